@@ -1,0 +1,11 @@
+namespace Wendmoor.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Verbose = 0,
+    Debug = 1,
+    Info = 2,
+    Warning = 3,
+    Error = 4,
+    None = 5,
+}

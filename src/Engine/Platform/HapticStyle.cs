@@ -1,0 +1,7 @@
+namespace Wendmoor.Engine.Platform;
+
+public enum HapticStyle
+{
+    MediumImpact,
+    HeavyImpact,
+}

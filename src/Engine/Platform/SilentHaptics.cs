@@ -1,0 +1,17 @@
+namespace Wendmoor.Engine.Platform;
+
+/// <summary>A device without a vibration motor: counts the requests, feels nothing.</summary>
+public sealed class SilentHaptics : IHaptics
+{
+    public int MediumCount { get; private set; }
+
+    public int HeavyCount { get; private set; }
+
+    public void Play(HapticStyle style)
+    {
+        if (style == HapticStyle.MediumImpact)
+            MediumCount++;
+        else
+            HeavyCount++;
+    }
+}

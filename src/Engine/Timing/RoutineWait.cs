@@ -1,0 +1,9 @@
+namespace Wendmoor.Engine.Timing;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    Seconds,
+    PhysicsStep,
+    EndOfFrame,
+}

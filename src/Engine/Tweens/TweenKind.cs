@@ -1,0 +1,14 @@
+namespace Wendmoor.Engine.Tweens;
+
+internal enum TweenKind
+{
+    LocalMove,
+    Move,
+    LocalJump,
+    LocalScale,
+    Scale,
+    LocalRotate,
+    Fill,
+    Color,
+    Alpha,
+}
