@@ -1,0 +1,10 @@
+namespace Wendmoor.Engine.Rendering;
+
+public enum ShapeKind
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Plane,
+    Capsule,
+}

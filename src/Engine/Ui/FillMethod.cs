@@ -1,0 +1,8 @@
+namespace Wendmoor.Engine.Ui;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Radial360,
+}

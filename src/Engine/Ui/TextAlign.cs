@@ -1,0 +1,8 @@
+namespace Wendmoor.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

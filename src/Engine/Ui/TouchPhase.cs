@@ -1,0 +1,9 @@
+namespace Wendmoor.Engine.Ui;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}
