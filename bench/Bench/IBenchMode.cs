@@ -1,0 +1,10 @@
+namespace Wendmoor.Bench;
+
+/// <summary>One benchmark the bench program can run by name.</summary>
+public interface IBenchMode
+{
+    string Name { get; }
+
+    /// <summary>Runs the benchmark and prints its one result line; returns the exit code.</summary>
+    int Run(string[] args);
+}

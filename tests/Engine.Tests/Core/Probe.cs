@@ -1,0 +1,32 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
+
+namespace Wendmoor.Engine.Tests.Core;
+
+/// <summary>Records every lifecycle call it receives, with the frame number it came in.</summary>
+internal sealed class Probe : Component
+{
+    public static readonly List<string> Journal = [];
+
+    public string Label { get; set; } = "probe";
+
+    public List<int> StepFrames { get; } = [];
+
+    public int Frames { get; private set; }
+
+    protected override void OnWake() => Journal.Add($"{Label}.wake");
+
+    protected override void OnEnabled() => Journal.Add($"{Label}.enable");
+
+    protected override void OnStart() => Journal.Add($"{Label}.start");
+
+    protected override void OnDisabled() => Journal.Add($"{Label}.disable");
+
+    protected override void OnDestroyed() => Journal.Add($"{Label}.destroy");
+
+    protected override void OnPhysicsStep() => StepFrames.Add(Time.FrameCount);
+
+    protected override void OnFrame() => Frames++;
+
+    protected override void OnVolumeEnter(Collider other) => Journal.Add($"{Label}.enter");
+}
