@@ -17,8 +17,9 @@ namespace Wendmoor.Engine.Physics;
 /// Each call goes to the volume's object (with the mover as argument) and then to the mover's object
 /// (with the volume), to the components that override a volume callback and are active, enabled and
 /// started. A collider that stops taking part (disabled, object switched off or destroyed) drops its
-/// pairs at once; their Leave comes at the next step and reaches only the side that is still there,
-/// since components that went away hear nothing.
+/// pairs at once; their Leave comes at the next step, to whichever side is there then: a side that went
+/// away hears nothing, one that came back meanwhile hears Leave before its new Enter, so every Enter a
+/// component hears is closed by one Leave while it stays around.
 /// </summary>
 internal sealed class VolumeTracker(PhysicsWorld physics)
 {
