@@ -15,7 +15,7 @@ public sealed class PhysicsWorld
     public const uint AllLayers = uint.MaxValue;
 
     private const int CorrectionPasses = 4;
-    private const int MaxSubsteps = 64;
+    private const int MaxSubsteps = 256;
 
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
