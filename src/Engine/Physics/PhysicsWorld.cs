@@ -72,7 +72,7 @@ public sealed class PhysicsWorld
     /// Where the mover's object ends up when it tries to move to desiredPosition. The character is a
     /// circle on the ground plane (a sphere's radius, or half the larger ground extent of a box) that
     /// stops at solid colliders and slides along them; solids below its bottom + <see cref="StepOffset"/>
-    /// or above its top are passed over. Moves longer than half the radius are taken in sub-steps so
+    /// or above its top are passed over. Moves longer than half the radius are taken in sub-steps (up to 256) so
     /// walls and corners cannot be tunnelled. The height is taken from desiredPosition as it is.
     /// The caller sets the position; nothing is moved here.
     /// </summary>
