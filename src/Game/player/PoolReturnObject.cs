@@ -1,25 +1,28 @@
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Effects;
 
 namespace Wendmoor.Game.player;
 
-/// <summary>Sends a particle-effect instance back to the pool under its own key when the burst is over.</summary>
+/// <summary>Sends a particle-effect instance back to the pool under its own key when its burst has stopped.</summary>
 public sealed class PoolReturnObject : Component
 {
     /// <summary>The pool key of this instance (scene-set).</summary>
     public string key = string.Empty;
 
-    /// <summary>How long the burst plays before the instance goes back.</summary>
-    public float lifetime = 1f;
+    private ParticleBurst? _burst;
 
-    private float _left;
-
-    protected override void OnEnabled() => _left = lifetime;
-
-    protected override void OnFrame()
+    protected override void OnWake()
     {
-        // The burst is timed by its lifetime until bursts report their own stop.
-        _left -= Time.DeltaTime;
-        if (_left <= 0f)
-            PoolManager.ReturnPoolObject(key, Object);
+        _burst = GetComponent<ParticleBurst>();
+        if (_burst != null)
+            _burst.Stopped += OnBurstStopped;
     }
+
+    protected override void OnDestroyed()
+    {
+        if (_burst != null)
+            _burst.Stopped -= OnBurstStopped;
+    }
+
+    private void OnBurstStopped(ParticleBurst burst) => PoolManager.ReturnPoolObject(key, Object);
 }

@@ -5,22 +5,15 @@ namespace Wendmoor.Game.presentation;
 /// <summary>
 /// The game's two sound effects, made in memory at start: a soft pop for items that land and a
 /// bright two-note coin chime for collected notes. Quiet peaks, soft attacks and fade-outs keep
-/// them from clicking or grating when they repeat many times a second.
+/// them from clicking or grating when they repeat many times a second. Each stage makes its own
+/// copies, so a clip never carries one audio device's handle into another world.
 /// </summary>
 public static class SfxSynth
 {
     public const int SampleRate = 22050;
 
-    private static AudioClip? _pop;
-    private static AudioClip? _coin;
-
     /// <summary>A short rounded "bloop": a sine sweeping quickly downwards.</summary>
-    public static AudioClip Pop() => _pop ??= MakePop();
-
-    /// <summary>A coin chime: B5 then a ringing E6, with soft overtones.</summary>
-    public static AudioClip Coin() => _coin ??= MakeCoin();
-
-    private static AudioClip MakePop()
+    public static AudioClip Pop()
     {
         const float Length = 0.09f;
         const float Peak = 0.42f;
@@ -40,7 +33,8 @@ public static class SfxSynth
         return new AudioClip(SoundCtrl.Pop, samples, SampleRate);
     }
 
-    private static AudioClip MakeCoin()
+    /// <summary>A coin chime: B5 then a ringing E6, with soft overtones.</summary>
+    public static AudioClip Coin()
     {
         const float Length = 0.45f;
         const float Peak = 0.3f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Effects;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
@@ -22,20 +23,35 @@ public static class ShopTemplates
         item.type = 1;
     });
 
-    public static Template SmokeBoom(StagePalette palette) =>
-        Burst(LogicCtrl.SmokeBoomKey, palette.smoke, new Vector3(1.6f, 1.2f, 1.6f), 0.8f);
+    /// <summary>The smoke burst of a completed purchase: a big soft grey puff.</summary>
+    public static Template SmokeBoom(StagePalette palette) => Burst(LogicCtrl.SmokeBoomKey, burst =>
+    {
+        burst.Count = 16;
+        burst.Lifetime = 0.8f;
+        burst.Speed = 3.2f;
+        burst.Size = 0.7f;
+        burst.EndSize = 0.2f;
+        burst.Color = palette.smoke.Color.WithAlpha(0.85f);
+    });
 
-    public static Template Dust(StagePalette palette) =>
-        Burst(LogicCtrl.DustKey, palette.dust, new Vector3(0.7f, 0.35f, 0.7f), 0.5f);
+    /// <summary>The dust puff of an item landing on a stack: small and quick.</summary>
+    public static Template Dust(StagePalette palette) => Burst(LogicCtrl.DustKey, burst =>
+    {
+        burst.Count = 8;
+        burst.Lifetime = 0.45f;
+        burst.Speed = 1.6f;
+        burst.Size = 0.3f;
+        burst.EndSize = 0.08f;
+        burst.Gravity = 2f;
+        burst.Color = palette.dust.Color.WithAlpha(0.8f);
+    });
 
     /// <summary>One voice of the sound controller.</summary>
     public static Template SoundVoice() => new("Voice", static root => root.AddComponent<AudioSource>());
 
-    private static Template Burst(string key, Material material, Vector3 size, float lifetime) => new(key, root =>
+    private static Template Burst(string key, Action<ParticleBurst> tune) => new(key, root =>
     {
-        Shapes.Put(root, ShapeKind.Sphere, size, material, new Vector3(0f, size.Y * 0.5f, 0f));
-        var back = root.AddComponent<PoolReturnObject>();
-        back.key = key;
-        back.lifetime = lifetime;
+        tune(root.AddComponent<ParticleBurst>());
+        root.AddComponent<PoolReturnObject>().key = key;
     });
 }
