@@ -86,6 +86,8 @@ internal sealed class UiPointerInput
     {
         if (IndexOf(id) >= 0)
             return; // already down: the host missed a release
+        if (!_ui.MultiTouchEnabled && _touches.Count > 0)
+            return; // its moves and release are ignored too: it never went down
         var target = TargetAt(pos);
         _touches.Add(new Touch(id, pos, TouchPhase.Began));
         _pressed.Add(target);

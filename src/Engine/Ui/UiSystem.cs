@@ -46,6 +46,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>When false only one finger at a time is on the screen: a finger that goes down while another is held is ignored.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
     /// <summary>Fingers on the screen, in the order they went down. A finger leaves the list once its release is delivered.</summary>
     public IReadOnlyList<Touch> Touches => _input.Touches;
 

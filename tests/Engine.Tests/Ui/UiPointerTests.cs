@@ -83,6 +83,28 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void With_multi_touch_off_a_second_finger_never_goes_down()
+    {
+        var shop = new Shop();
+        var ui = shop.World.Ui;
+        ui.MultiTouchEnabled = false;
+
+        ui.PointerDown(0, new Vector2(100f, 100f));
+        ui.PointerDown(1, new Vector2(200f, 100f));
+        ui.PointerMove(1, new Vector2(220f, 100f));
+        shop.World.RunFrame(TestWorlds.Frame60);
+        Assert.Equal([0], ui.Touches.Select(t => t.FingerId));
+
+        ui.PointerUp(0, new Vector2(100f, 100f));
+        ui.PointerUp(1, new Vector2(220f, 100f));
+        ui.PointerDown(2, new Vector2(300f, 100f));
+        shop.World.RunFrame(TestWorlds.Frame60);
+
+        Assert.Equal(["down 0 (100,100)", "up 0 (100,100)", "down 2 (300,100)"], shop.Stick.Events);
+        Assert.Equal([2], ui.Touches.Select(t => t.FingerId));
+    }
+
+    [Fact]
     public void A_panel_opened_by_a_click_stops_the_next_press_of_the_same_frame()
     {
         var shop = new Shop();
