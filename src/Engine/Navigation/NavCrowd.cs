@@ -6,11 +6,15 @@ namespace Wendmoor.Engine.Navigation;
 /// Keeps agents from melting into one body: every pair that overlaps (closer than the sum of
 /// their radii) is nudged apart, each taking its share, a halted agent none. The nudge leans a
 /// little to the side so two agents meeting head-on step past each other instead of stalling.
-/// The nudge is only collected here; the agents take it, capped and kept on the surface.
+/// Two walkers about to meet each step to their own right, as people do in a corridor. The
+/// nudge is only collected here; the agents take it, capped and kept on the surface.
 /// </summary>
 internal sealed class NavCrowd
 {
     private const float SideLean = 0.3f;
+
+    /// <summary>How far ahead (seconds) walkers look for someone coming their way.</summary>
+    private const float LookAhead = 0.6f;
 
     public void Separate(List<NavAgent> agents)
     {
@@ -27,7 +31,11 @@ internal sealed class NavCrowd
                 float dx = pb.X - pa.X, dz = pb.Z - pa.Z;
                 float d2 = (dx * dx) + (dz * dz);
                 if (d2 >= reach * reach)
+                {
+                    GiveWay(a, b, dx, dz, reach);
                     continue;
+                }
+
                 float wa = a.Movable ? 1f : 0f, wb = b.Movable ? 1f : 0f;
                 if (wa + wb == 0f)
                     continue;
@@ -52,6 +60,34 @@ internal sealed class NavCrowd
                 b.Push += away * (share * wb);
             }
         }
+    }
+
+    /// <summary>Both walking and on course to bump within the look-ahead: each steps to its right.</summary>
+    private static void GiveWay(NavAgent a, NavAgent b, float dx, float dz, float reach)
+    {
+        var va = a.Velocity;
+        var vb = b.Velocity;
+        if (va == Vector3.Zero || vb == Vector3.Zero)
+            return;
+        float rvx = vb.X - va.X, rvz = vb.Z - va.Z;
+        float rv2 = (rvx * rvx) + (rvz * rvz);
+        if (rv2 < 1e-6f)
+            return;
+        float t = -((dx * rvx) + (dz * rvz)) / rv2;
+        if (t <= 0f || t >= LookAhead)
+            return;
+        float cx = dx + (rvx * t), cz = dz + (rvz * t);
+        if ((cx * cx) + (cz * cz) >= reach * reach)
+            return;
+        float urgency = (1f - (t / LookAhead)) * reach;
+        a.Push += RightOf(va) * urgency;
+        b.Push += RightOf(vb) * urgency;
+    }
+
+    private static Vector3 RightOf(Vector3 v)
+    {
+        float len = MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
+        return new Vector3(v.Z / len, 0f, -v.X / len);
     }
 
     /// <summary>

@@ -6,6 +6,8 @@ namespace Wendmoor.Engine.Navigation;
 /// The walkable surface as a grid of square cells on the ground. A cell is walkable when its
 /// centre lies on a floor piece and farther than the agent radius from every obstacle. Cells
 /// that reach each other (8 neighbours, no cutting past a blocked corner) share a region number.
+/// Cells are stored with a border of never-walkable cells, so a neighbour is always at
+/// index ± 1 or ± <see cref="Stride"/> with no bounds test; an index means a stored cell.
 /// Buffers are kept between rebuilds and only grow.
 /// </summary>
 internal sealed class NavGrid
@@ -28,7 +30,11 @@ internal sealed class NavGrid
 
     public int Depth { get; private set; }
 
-    public int Count => Width * Depth;
+    /// <summary>Cells in a stored row (the width plus the border on both sides).</summary>
+    public int Stride => Width + 2;
+
+    /// <summary>Stored cells, border included: the size of per-cell buffers.</summary>
+    public int Count => (Width + 2) * (Depth + 2);
 
     public int WalkableCount { get; private set; }
 
@@ -44,7 +50,7 @@ internal sealed class NavGrid
         MinZ = minZ;
         Width = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / cell));
         Depth = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cell));
-        int n = Width * Depth;
+        int n = Count;
         if (_flags.Length < n)
         {
             _flags = new byte[n];
@@ -81,13 +87,20 @@ internal sealed class NavGrid
 
     public bool IsWalkable(int index) => _flags[index] == Floor;
 
-    public bool IsWalkable(int cx, int cz) => InBounds(cx, cz) && _flags[cx + (cz * Width)] == Floor;
+    public bool IsWalkable(int cx, int cz) => InBounds(cx, cz) && _flags[Index(cx, cz)] == Floor;
+
+    /// <summary>The stored index of the cell at (cx, cz).</summary>
+    public int Index(int cx, int cz) => cx + 1 + ((cz + 1) * (Width + 2));
+
+    public int ColumnOf(int index) => (index % (Width + 2)) - 1;
+
+    public int RowOf(int index) => (index / (Width + 2)) - 1;
 
     /// <summary>The cell under a world point, or -1 off the grid.</summary>
     public int IndexAt(float x, float z)
     {
         int cx = CellX(x), cz = CellZ(z);
-        return InBounds(cx, cz) ? cx + (cz * Width) : -1;
+        return InBounds(cx, cz) ? Index(cx, cz) : -1;
     }
 
     public int RegionOf(int index) => _region[index];
@@ -96,8 +109,7 @@ internal sealed class NavGrid
 
     public Vector3 CenterOf(int index)
     {
-        int cx = index % Width, cz = index / Width;
-        return new Vector3(CenterX(cx), _height[index], CenterZ(cz));
+        return new Vector3(CenterX(ColumnOf(index)), _height[index], CenterZ(RowOf(index)));
     }
 
     /// <summary>Marks the cells whose centre lies on the floor rectangle; the higher floor wins.</summary>
@@ -107,7 +119,7 @@ internal sealed class NavGrid
         for (int cz = z0; cz <= z1; cz++)
         {
             float z = CenterZ(cz);
-            int row = cz * Width;
+            int row = Index(0, cz);
             for (int cx = x0; cx <= x1; cx++)
             {
                 if (!r.Contains(CenterX(cx), z))
@@ -134,7 +146,7 @@ internal sealed class NavGrid
         for (int cz = z0; cz <= z1; cz++)
         {
             float z = CenterZ(cz);
-            int row = cz * Width;
+            int row = Index(0, cz);
             for (int cx = x0; cx <= x1; cx++)
             {
                 if (r.DistanceSquared(CenterX(cx), z) < r2 || (radius <= 0f && r.Contains(CenterX(cx), z)))
@@ -151,7 +163,7 @@ internal sealed class NavGrid
         for (int cz = z0; cz <= z1; cz++)
         {
             float dz = CenterZ(cz) - z;
-            int row = cz * Width;
+            int row = Index(0, cz);
             for (int cx = x0; cx <= x1; cx++)
             {
                 float dx = CenterX(cx) - x;
@@ -161,10 +173,13 @@ internal sealed class NavGrid
         }
     }
 
-    /// <summary>Numbers the connected walkable areas (same moves as the path search).</summary>
+    /// <summary>
+    /// Numbers the connected walkable areas. A diagonal step needs both cells beside it free,
+    /// so it can always be made as two straight steps: side neighbours alone give the same areas.
+    /// </summary>
     public void LabelRegions()
     {
-        int n = Count;
+        int n = Count, stride = Stride;
         Array.Fill(_region, -1, 0, n);
         int walkable = 0, regions = 0;
         for (int seed = 0; seed < n; seed++)
@@ -178,20 +193,10 @@ internal sealed class NavGrid
             {
                 int i = _stack[--top];
                 walkable++;
-                int cx = i % Width, cz = i / Width;
-                for (int dz = -1; dz <= 1; dz++)
-                {
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        if ((dx == 0 && dz == 0) || !CanStep(cx, cz, dx, dz))
-                            continue;
-                        int j = cx + dx + ((cz + dz) * Width);
-                        if (_region[j] >= 0)
-                            continue;
-                        _region[j] = regions;
-                        _stack[top++] = j;
-                    }
-                }
+                Spread(i + 1, regions, ref top);
+                Spread(i - 1, regions, ref top);
+                Spread(i + stride, regions, ref top);
+                Spread(i - stride, regions, ref top);
             }
 
             regions++;
@@ -201,12 +206,12 @@ internal sealed class NavGrid
         RegionCount = regions;
     }
 
-    /// <summary>A move to a neighbour; a diagonal needs both cells beside it free.</summary>
-    public bool CanStep(int cx, int cz, int dx, int dz)
+    private void Spread(int i, int region, ref int top)
     {
-        if (!IsWalkable(cx + dx, cz + dz))
-            return false;
-        return dx == 0 || dz == 0 || (IsWalkable(cx + dx, cz) && IsWalkable(cx, cz + dz));
+        if (_flags[i] != Floor || _region[i] >= 0)
+            return;
+        _region[i] = region;
+        _stack[top++] = i;
     }
 
     /// <summary>
@@ -307,7 +312,7 @@ internal sealed class NavGrid
         int best = Nearest(x, z, region);
         if (best < 0)
             return best;
-        int bx = best % Width, bz = best / Width;
+        int bx = ColumnOf(best), bz = RowOf(best);
         float ddx = CenterX(bx) - x, ddz = CenterZ(bz) - z;
         float limit = MathF.Sqrt((ddx * ddx) + (ddz * ddz)) + (Cell * 0.5f);
         float limit2 = limit * limit;
@@ -321,7 +326,7 @@ internal sealed class NavGrid
             float dz = CenterZ(cz) - z, qz = CenterZ(cz) - prefZ;
             for (int cx = x0; cx <= x1; cx++)
             {
-                int i = cx + (cz * Width);
+                int i = Index(cx, cz);
                 if (_flags[i] != Floor || (region >= 0 && _region[i] != region))
                     continue;
                 float dx = CenterX(cx) - x;
@@ -344,7 +349,7 @@ internal sealed class NavGrid
     {
         if (!InBounds(cx, cz))
             return;
-        int i = cx + (cz * Width);
+        int i = Index(cx, cz);
         if (_flags[i] != Floor || (region >= 0 && _region[i] != region))
             return;
         float dx = CenterX(cx) - x, dz = CenterZ(cz) - z;

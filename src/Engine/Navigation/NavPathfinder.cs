@@ -10,31 +10,29 @@ namespace Wendmoor.Engine.Navigation;
 internal sealed class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
-    private const byte Open = 1;
-    private const byte Closed = 2;
-
-    private readonly NavHeap _open = new();
+    private readonly NavBucketQueue _open = new();
     private float[] _g = [];
     private int[] _parent = [];
-    private int[] _seen = [];
-    private byte[] _state = [];
+
+    // Per cell: 2 x search number while open in that search, one more once closed; older means unseen.
+    private int[] _mark = [];
     private int[] _trail = [];
-    private int _search;
+    private int _open2;
 
     /// <summary>Cells taken off the open list by the last search (for the bench).</summary>
     public int LastExpanded { get; private set; }
 
-    public void EnsureCapacity(int cellCount)
+    public void EnsureCapacity(int cellCount, int width, int depth)
     {
-        _open.EnsureCapacity(cellCount);
+        _open.EnsureRange((width + depth) * 4f);
+        _open.EnsureEntries(cellCount * 2);
         if (_g.Length >= cellCount)
             return;
         _g = new float[cellCount];
         _parent = new int[cellCount];
-        _seen = new int[cellCount];
-        _state = new byte[cellCount];
+        _mark = new int[cellCount];
         _trail = new int[cellCount];
-        _search = 0;
+        _open2 = 0;
     }
 
     /// <summary>
@@ -45,6 +43,7 @@ internal sealed class NavPathfinder
     public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, NavPath path)
     {
         path.Clear();
+        LastExpanded = 0;
         if (grid.IsEmpty)
             return false;
 
@@ -102,25 +101,28 @@ internal sealed class NavPathfinder
     /// <summary>A* from start to goal; leaves the cells start..goal in _trail and returns their count.</summary>
     private int Search(NavGrid grid, int start, int goal)
     {
-        if (++_search == int.MaxValue)
+        _open2 += 2;
+        if (_open2 >= int.MaxValue - 2)
         {
-            Array.Clear(_seen);
-            _search = 1;
+            Array.Clear(_mark);
+            _open2 = 2;
         }
 
-        int id = _search;
-        int width = grid.Width;
-        int gx = goal % width, gz = goal / width;
+        int open = _open2, closed = _open2 + 1;
+        int stride = grid.Stride;
+        int gx = goal % stride, gz = goal / stride;
         _open.Clear();
-        Visit(start, id, 0f, -1);
-        _open.Push(start, Heuristic(start % width, start / width, gx, gz));
+        Visit(start, open, 0f, -1);
+        _open.Push(start, Heuristic(start % stride, start / stride, gx, gz));
         int expanded = 0;
         bool found = false;
 
         while (_open.Count > 0)
         {
             int cell = _open.Pop();
-            _state[cell] = Closed;
+            if (_mark[cell] == closed)
+                continue; // a stale entry: the cell was reached cheaper and already done
+            _mark[cell] = closed;
             expanded++;
             if (cell == goal)
             {
@@ -128,29 +130,28 @@ internal sealed class NavPathfinder
                 break;
             }
 
-            int cx = cell % width, cz = cell / width;
+            int cx = cell % stride, cz = cell / stride;
             float g = _g[cell];
-            for (int dz = -1; dz <= 1; dz++)
-            {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if ((dx == 0 && dz == 0) || !grid.CanStep(cx, cz, dx, dz))
-                        continue;
-                    int next = cell + dx + (dz * width);
-                    float ng = g + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                    if (_seen[next] != id)
-                    {
-                        Visit(next, id, ng, cell);
-                        _open.Push(next, ng + Heuristic(cx + dx, cz + dz, gx, gz));
-                    }
-                    else if (_state[next] == Open && ng < _g[next])
-                    {
-                        _g[next] = ng;
-                        _parent[next] = cell;
-                        _open.Lower(next, ng + Heuristic(cx + dx, cz + dz, gx, gz));
-                    }
-                }
-            }
+            bool east = grid.IsWalkable(cell + 1), west = grid.IsWalkable(cell - 1);
+            bool north = grid.IsWalkable(cell + stride), south = grid.IsWalkable(cell - stride);
+            if (east)
+                Relax(cell + 1, cell, g + 1f, cx + 1, cz, gx, gz, open);
+            if (west)
+                Relax(cell - 1, cell, g + 1f, cx - 1, cz, gx, gz, open);
+            if (north)
+                Relax(cell + stride, cell, g + 1f, cx, cz + 1, gx, gz, open);
+            if (south)
+                Relax(cell - stride, cell, g + 1f, cx, cz - 1, gx, gz, open);
+
+            // Diagonals only where both cells beside the corner are free.
+            if (east && north && grid.IsWalkable(cell + stride + 1))
+                Relax(cell + stride + 1, cell, g + Diagonal, cx + 1, cz + 1, gx, gz, open);
+            if (west && north && grid.IsWalkable(cell + stride - 1))
+                Relax(cell + stride - 1, cell, g + Diagonal, cx - 1, cz + 1, gx, gz, open);
+            if (east && south && grid.IsWalkable(cell - stride + 1))
+                Relax(cell - stride + 1, cell, g + Diagonal, cx + 1, cz - 1, gx, gz, open);
+            if (west && south && grid.IsWalkable(cell - stride - 1))
+                Relax(cell - stride - 1, cell, g + Diagonal, cx - 1, cz - 1, gx, gz, open);
         }
 
         LastExpanded = expanded;
@@ -164,19 +165,28 @@ internal sealed class NavPathfinder
         return count;
     }
 
-    private void Visit(int cell, int id, float g, int parent)
+    private void Relax(int next, int from, float ng, int nx, int nz, int gx, int gz, int open)
     {
-        _seen[cell] = id;
-        _state[cell] = Open;
+        int mark = _mark[next];
+        if (mark == open + 1 || (mark == open && ng >= _g[next]))
+            return;
+        Visit(next, open, ng, from);
+        _open.Push(next, ng + Heuristic(nx, nz, gx, gz));
+    }
+
+    private void Visit(int cell, int open, float g, int parent)
+    {
+        _mark[cell] = open;
         _g[cell] = g;
         _parent[cell] = parent;
     }
 
-    // Octile distance, nudged up a hair so ties favour cells nearer the goal.
+    // Octile distance, weighted: the search heads for the goal and looks at far fewer cells, for
+    // paths about 1 % longer once pulled straight (measured in the nav bench).
     private static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return ((hi - lo) + (lo * Diagonal)) * 1.001f;
+        return ((hi - lo) + (lo * Diagonal)) * 1.3f;
     }
 }

@@ -37,7 +37,7 @@ public sealed class NavigationWorld
     public float CellSize { get; set; } = DefaultCellSize;
 
     /// <summary>How fast (units per second) overlapping agents are nudged apart.</summary>
-    public float SeparationSpeed { get; set; } = 1.5f;
+    public float SeparationSpeed { get; set; } = 2f;
 
     /// <summary>True once the surface has been built (a path query builds it the first time if needed).</summary>
     public bool IsBuilt { get; private set; }
@@ -51,7 +51,8 @@ public sealed class NavigationWorld
 
     internal NavGrid Grid { get; } = new();
 
-    internal NavPathfinder Pathfinder => _pathfinder;
+    /// <summary>Cells the last path search looked at (0 when the way was straight); for the bench.</summary>
+    public int LastSearchCells => _pathfinder.LastExpanded;
 
     /// <summary>
     /// Builds the surface from what stands in the scene now; agents with a path find it again.
@@ -92,7 +93,7 @@ public sealed class NavigationWorld
             for (int i = 0; i < _obstacles.Count; i++)
                 _obstacles[i].Carve(Grid, radius);
             Grid.LabelRegions();
-            _pathfinder.EnsureCapacity(Grid.Count);
+            _pathfinder.EnsureCapacity(Grid.Count, Grid.Width, Grid.Depth);
         }
 
         for (int i = 0; i < _agents.Count; i++)
@@ -214,7 +215,16 @@ public sealed class NavigationWorld
 
     internal void AddFloor(NavFloor floor) => _floors.Add(floor);
 
-    internal void RemoveFloor(NavFloor floor) => _floors.Remove(floor);
+    internal void RemoveFloor(NavFloor floor)
+    {
+        _floors.Remove(floor);
+        if (_floors.Count > 0)
+            return;
+
+        // The scene that held the floor is gone: the next scene builds its own surface.
+        Grid.Clear();
+        IsBuilt = false;
+    }
 
     internal void AddObstacle(NavObstacle obstacle) => _obstacles.Add(obstacle);
 

@@ -46,7 +46,7 @@ public class NavCrowdTests
     }
 
     [Fact]
-    public void Two_agents_meeting_head_on_in_a_corridor_both_get_through()
+    public void Two_agents_meeting_head_on_in_a_corridor_step_aside_and_both_get_through()
     {
         var scene = new NavScene();
         scene.Wall(new Vector3(0f, 0f, 1.75f), new Vector3(12f, 2f, 1f));
@@ -59,7 +59,9 @@ public class NavCrowdTests
         a.SetDestination(east);
         b.SetDestination(west);
 
-        Assert.True(scene.RunUntilArrived(15f, null, a, b));
+        float closest = float.MaxValue;
+        Assert.True(scene.RunUntilArrived(15f, () => closest = MathF.Min(closest, NavScene.Flat(a.Object.Position, b.Object.Position)), a, b));
+        Assert.True(closest >= 0.6f, $"passed {closest} apart, bodies of 0.4 run into each other");
         Assert.True(NavScene.Flat(a.Object.Position, east) < 0.9f);
         Assert.True(NavScene.Flat(b.Object.Position, west) < 0.9f);
     }
