@@ -155,8 +155,10 @@ public sealed class NavAgent : Component
     /// <summary>After a rebuild: walk on over the new surface.</summary>
     internal void OnSurfaceRebuilt()
     {
-        if (_hasPath)
-            Repath();
+        if (!_hasPath)
+            return;
+        SyncFromObject();
+        Repath();
     }
 
     /// <summary>Frame part 1: take over moves made to the object since the last frame.</summary>

@@ -17,7 +17,7 @@ internal sealed class NavPathfinder
     // Per cell: 2 x search number while open in that search, one more once closed; older means unseen.
     private int[] _mark = [];
     private int[] _trail = [];
-    private int _open2;
+    private int _openMark;
 
     /// <summary>Cells taken off the open list by the last search (for the bench).</summary>
     public int LastExpanded { get; private set; }
@@ -32,7 +32,7 @@ internal sealed class NavPathfinder
         _parent = new int[cellCount];
         _mark = new int[cellCount];
         _trail = new int[cellCount];
-        _open2 = 0;
+        _openMark = 0;
     }
 
     /// <summary>
@@ -76,8 +76,9 @@ internal sealed class NavPathfinder
         int length = Search(grid, start, goal);
         if (length < 2)
         {
-            path.Add(endPoint);
-            return true;
+            // Cannot happen while the regions are right; never fall back to a line through walls.
+            path.Clear();
+            return false;
         }
 
         // String pulling: keep a cell only where the sight line from the last corner breaks.
@@ -101,14 +102,14 @@ internal sealed class NavPathfinder
     /// <summary>A* from start to goal; leaves the cells start..goal in _trail and returns their count.</summary>
     private int Search(NavGrid grid, int start, int goal)
     {
-        _open2 += 2;
-        if (_open2 >= int.MaxValue - 2)
+        _openMark += 2;
+        if (_openMark >= int.MaxValue - 2)
         {
             Array.Clear(_mark);
-            _open2 = 2;
+            _openMark = 2;
         }
 
-        int open = _open2, closed = _open2 + 1;
+        int open = _openMark, closed = _openMark + 1;
         int stride = grid.Stride;
         int gx = goal % stride, gz = goal / stride;
         _open.Clear();

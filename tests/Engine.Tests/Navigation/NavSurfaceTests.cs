@@ -38,6 +38,29 @@ public class NavSurfaceTests
     }
 
     [Fact]
+    public void A_floor_sized_by_its_box_collider_is_walkable_over_its_turned_top()
+    {
+        var scene = new NavScene(floorSize: 4f);
+        var stage = scene.World.CreateObject("stage");
+        stage.Layer = NavScene.FloorLayer;
+        stage.Position = new Vector3(10f, 0.2f, 0f);
+        stage.EulerAngles = new Vector3(0f, 45f, 0f);
+        stage.AddComponent(new BoxCollider { Size = new Vector3(4f, 0.4f, 4f), IsTrigger = true });
+        stage.AddComponent<NavFloor>();
+        scene.Build();
+        var nav = scene.World.Navigation;
+
+        Assert.True(nav.IsWalkable(new Vector3(10f, 0f, 0f)));
+        Assert.True(nav.IsWalkable(new Vector3(12.6f, 0f, 0f))); // along the turned diagonal
+        Assert.False(nav.IsWalkable(new Vector3(11.8f, 0f, 1.8f))); // a corner of its unturned square
+
+        var agent = scene.Agent(new Vector3(9f, 0f, 0f));
+        Assert.True(agent.SetDestination(new Vector3(11f, 0f, 0f)));
+        Assert.True(scene.RunUntilArrived(3f, null, agent));
+        Assert.Equal(0.4f, agent.Object.Position.Y, 4); // stands on the top of the box
+    }
+
+    [Fact]
     public void Only_solid_colliders_marked_as_obstacles_block_the_way()
     {
         var scene = new NavScene();
