@@ -161,7 +161,7 @@ public sealed class NavAgent : Component
         Repath();
     }
 
-    /// <summary>Frame part 1: take over moves made to the object since the last frame.</summary>
+    /// <summary>First in the frame: take over moves made to the object since the last frame.</summary>
     internal void SyncFromObject()
     {
         Push = Vector3.Zero;
@@ -181,7 +181,7 @@ public sealed class NavAgent : Component
             _yaw = YawOf(Object.Forward);
     }
 
-    /// <summary>Frame part 2: follow the path.</summary>
+    /// <summary>Then: follow the path.</summary>
     internal void Walk(float dt, NavigationWorld nav)
     {
         _walkDirection = Vector3.Zero;
@@ -222,7 +222,7 @@ public sealed class NavAgent : Component
             Arrive();
     }
 
-    /// <summary>Frame part 3: take the crowd's nudge, stand on the surface, write the transform.</summary>
+    /// <summary>Last in the frame: take the crowd's nudge, stand on the surface, write the transform.</summary>
     internal void Finish(float dt, NavigationWorld nav, float maxPush)
     {
         var push = Push;

@@ -35,7 +35,7 @@ public sealed class NavFloor : Component
         var box = Object.GetComponent<BoxCollider>();
         if (box != null)
         {
-            rect = NavRect.FromBox(Object, box.Center, box.Size);
+            rect = NavRect.FromCollider(box);
             return rect.HalfX > 0f && rect.HalfZ > 0f;
         }
 

@@ -4,8 +4,9 @@ using Wendmoor.Engine.Physics;
 namespace Wendmoor.Engine.Navigation;
 
 /// <summary>
-/// Marks its object's solid colliders (box and sphere, not trigger volumes) as obstacles that
-/// agents walk around: walls, tables, machines. The player carries none, so agents pass it.
+/// Marks its object's solid colliders (box and sphere; not trigger volumes, not movers) as
+/// obstacles that agents walk around: walls, tables, machines. The player carries none, so agents
+/// pass it. Each is carved as physics sees it from above (a turned rectangle or a circle).
 /// The next surface rebuild carves them out, grown by the agent radius, while the object is active.
 /// </summary>
 public sealed class NavObstacle : Component
@@ -28,19 +29,16 @@ public sealed class NavObstacle : Component
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Collider c || c.IsTrigger || !c.IsActiveAndEnabled)
+            if (comps[i] is not Collider c || !c.IsSolid || !c.IsActiveAndEnabled)
                 continue;
             if (c is BoxCollider box)
             {
-                var rect = NavRect.FromBox(obj, box.Center, box.Size);
-                grid.CarveRect(rect, radius);
+                grid.CarveRect(NavRect.FromCollider(box), radius);
             }
             else if (c is SphereCollider sphere)
             {
-                var p = obj.TransformPoint(sphere.Center);
-                var s = obj.LossyScale;
-                float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-                grid.CarveCircle(p.X, p.Z, (sphere.Radius * scale) + radius);
+                sphere.RefreshShape();
+                grid.CarveCircle(sphere.Shape.Center.X, sphere.Shape.Center.Z, sphere.Shape.Radius + radius);
             }
         }
 

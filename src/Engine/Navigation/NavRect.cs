@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
 
 namespace Wendmoor.Engine.Navigation;
 
@@ -62,6 +63,14 @@ internal readonly struct NavRect
 
         float halfY = MathF.Abs(size.Y * s.Y) * 0.5f;
         return new NavRect(c.X, c.Z, rx / len, rz / len, MathF.Abs(size.X * s.X) * 0.5f, MathF.Abs(size.Z * s.Z) * 0.5f, c.Y + halfY);
+    }
+
+    /// <summary>The ground rectangle of a box collider as physics sees it; its top is the box's highest point.</summary>
+    public static NavRect FromCollider(BoxCollider box)
+    {
+        box.RefreshShape();
+        var f = GroundFootprint.From(box);
+        return new NavRect(f.Center.X, f.Center.Y, f.U.X, f.U.Y, f.HalfU, f.HalfW, box.Shape.Max.Y);
     }
 
     /// <summary>Squared distance on the ground from (x, z) to the rectangle; 0 inside.</summary>
