@@ -74,6 +74,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         sound.cnt = SoundVoices;
 
         Logic.upgradeManager = World.CreateObject("UpgradeManager").AddComponent<StatusUpgradeCtrl>();
+        ThemeSetup.AddSwapper(World, Palette);
     }
 
     private void Containers(SceneObject logicObject)

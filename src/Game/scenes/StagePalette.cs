@@ -12,12 +12,15 @@ public sealed class StagePalette
     public Material wall_line { get; } = Make("wall_line", 0x8C5A3C, 0xA8714F, 0x6E452D);
     public Material player_pool { get; } = Make("player_pool", 0x6CC3A0, 0x8ED8B8, 0x4E9E80);
     public Material characters { get; } = Make("characters", 0x4F7BD9, 0x79A0F0, 0x3A5DAA);
+    public Material chair { get; } = Make("chair", 0xC98A55, 0xE0A877, 0x9E673C);
+    public Material wall_door { get; } = Make("wall_door", 0x8B5A3C, 0xA8714F, 0x6A432B);
+    public Material staff { get; } = Make("staff", 0xF2B134, 0xFFCB66, 0xC98B1C);
     public Material money { get; } = Make("money", 0x4DB56A, 0x7FD693, 0x2F8A4A);
     public Material guide { get; } = Make("guide", 0xFFB23E, 0xFFD07F, 0xD98A1C);
     public Material smoke { get; } = Make("smoke", 0xDADADA, 0xFFFFFF, 0xB0B0B0);
     public Material dust { get; } = Make("dust", 0xE8D7B5, 0xF8EBD0, 0xC6B38E);
 
-    private static Material Make(string name, int main, int highlight, int shade)
+    public static Material Make(string name, int main, int highlight, int shade)
     {
         var m = new Material(name);
         m.SetColor(Material.MainColor, Color.FromRgb(main));

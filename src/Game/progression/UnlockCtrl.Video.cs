@@ -1,0 +1,60 @@
+using Wendmoor.Game.core;
+using Wendmoor.Game.shop;
+
+namespace Wendmoor.Game.progression;
+
+public sealed partial class UnlockCtrl
+{
+    /// <summary>
+    /// One physics step of a video pad while the player stands on it: the gauge fills in 2 s, then the
+    /// pad fires once (a free purchase, or a video whose completion buys) and stays fired until the
+    /// player steps off.
+    /// </summary>
+    private void VideoStep(float dt)
+    {
+        if (gaugePoint >= 1f && !useCheck)
+        {
+            gaugePoint = 0f;
+            useCheck = true;
+            if (IsFreeVideoPad())
+                VideoPurchase();
+            else
+                LogicCtrl.inst.AD_USEVideo(_videoDone!);
+            return;
+        }
+
+        gaugePoint += dt * GaugeRate;
+        ShowRing(gaugePoint);
+    }
+
+    /// <summary>No video is needed when videos are switched off or the pad shows no video icon.</summary>
+    private bool IsFreeVideoPad()
+    {
+        var icon = videoImg;
+        return PlatformHooks.Config().unlockVideo == 0 || icon == null || icon.IsDestroyed || !icon.Object.ActiveSelf;
+    }
+
+    /// <summary>
+    /// The reward of a video pad. An object pad buys its item (its other reveals wait for the next
+    /// start); a fever pad sends the last active machine into fever mode and saves nothing.
+    /// </summary>
+    private void VideoPurchase()
+    {
+        if (IsDestroyed)
+            return;
+        if (mode_RV_Object)
+        {
+            SetTObject();
+            return;
+        }
+
+        var lc = LogicCtrl.inst;
+        var machine = lc.GetAvailableCreator();
+        if (machine != null)
+            FeverSwitch(machine);
+        lc.PlaySmokeBoom(Object);
+        Object.SetActive(false);
+    }
+
+    private static void FeverSwitch(StackObjectCreator machine) => machine.Object.SendMessage("OnFeverSwitch");
+}
