@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Rendering;
@@ -11,8 +12,9 @@ namespace Wendmoor.Game.presentation.models;
 /// Origin on the floor between the feet, facing +z. Footprint about 1.1 wide (arms) by 0.7 deep;
 /// height 2.3 (the player's cap 2.4). Parts: "Rig" (bobs) with "Body", "Head", "Arm_L", "Arm_R",
 /// "Leg_L", "Leg_R" under it; arms and legs are pivots at the shoulder and hip, so turning their
-/// local x swings them (negative x swings forward). Every character root carries a
-/// <see cref="CharacterPose"/>; add the animator the game drives on the same root.
+/// local x swings them (negative x swings forward). Every character root carries the
+/// <see cref="Animator"/> the game drives ("myAnim") and a <see cref="CharacterPose"/> reading it;
+/// companions have no animator of their own and follow their guest's.
 /// </summary>
 public static class CharacterModels
 {
@@ -86,7 +88,7 @@ public static class CharacterModels
         var guys = Node(parent, ModelParts.Companions);
         for (int i = 0; i < 2; i++)
         {
-            var g = BuildDressedGuest(guys, m, seed * 7 + 31 + i, "Guy_" + i);
+            var g = BuildDressedGuest(guys, m, (seed * 7) + 31 + i, "Guy_" + i, withAnimator: false);
             g.LocalPosition = new Vector3(i == 0 ? -0.95f : 0.95f, 0f, -0.6f);
             g.LocalScale = new Vector3(0.88f);
             g.GetComponent<CharacterPose>()!.FollowParentAnimator = true;
@@ -111,10 +113,10 @@ public static class CharacterModels
         return car;
     }
 
-    private static SceneObject BuildDressedGuest(SceneObject parent, ModelMaterials m, int seed, string name)
+    private static SceneObject BuildDressedGuest(SceneObject parent, ModelMaterials m, int seed, string name, bool withAnimator = true)
     {
         var look = CharacterLook.ForGuest(m, seed);
-        var root = BuildRig(parent, m, name, look, out var head, out _);
+        var root = BuildRig(parent, m, name, look, out var head, out _, withAnimator);
         var hair = look.Hair;
         switch (look.HairStyle)
         {
@@ -141,7 +143,8 @@ public static class CharacterModels
 
     /// <summary>Root, "Rig", body, head with eyes, arms with hands, legs with shoes (12 shapes).</summary>
     private static SceneObject BuildRig(
-        SceneObject parent, ModelMaterials m, string name, CharacterLook look, out SceneObject head, out SceneObject body)
+        SceneObject parent, ModelMaterials m, string name, CharacterLook look, out SceneObject head, out SceneObject body,
+        bool withAnimator = true)
     {
         var x = look.Skin;
         var root = Node(parent, name);
@@ -171,6 +174,8 @@ public static class CharacterModels
             Box(leg, "Shoe" + suffix, new(0.27f, 0.14f, 0.38f), new(0f, -0.65f, 0.06f), m.Extra.Rubber);
         }
 
+        if (withAnimator)
+            root.AddComponent<Animator>();
         root.AddComponent<CharacterPose>();
         return root;
     }

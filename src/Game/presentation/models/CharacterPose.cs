@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 
@@ -9,7 +10,7 @@ namespace Wendmoor.Game.presentation.models;
 /// frame callback so it shows what the frame's game code set: legs and arms swing while "Walk",
 /// arms reach forward while "Carry", the rider stands still on the balance car ("InBalanceCar"),
 /// the body bobs, and "Eat" / "Drink" lift the right hand to the mouth. <see cref="Seated"/> folds
-/// the legs under a table. Nothing is allocated per frame.
+/// the legs under a table. A switched-off animator freezes the pose. Nothing is allocated per frame.
 /// </summary>
 public sealed class CharacterPose : Component
 {
@@ -45,11 +46,14 @@ public sealed class CharacterPose : Component
     private float _idle;
     private float _action = -1f;
     private bool _drinking;
+    private int _triggerSerial;
+    private bool _searched;
 
-    /// <summary>The flags to read; when null the pose stands idle (or seated).</summary>
-    public IPoseFlags? Flags { get; set; }
+    /// <summary>The flags to read; when null, the animator on this object (or above it with
+    /// <see cref="FollowParentAnimator"/>) is found at the first frame. Without one the pose stands idle.</summary>
+    public Animator? Animator { get; set; }
 
-    /// <summary>Reads the flags of the nearest character pose above this one (companions walk with their guest).</summary>
+    /// <summary>Reads the nearest animator above this object (companions walk with their guest).</summary>
     public bool FollowParentAnimator { get; set; }
 
     /// <summary>Sitting at a table: legs forward, hands resting on the table top, no walking.</summary>
@@ -69,13 +73,12 @@ public sealed class CharacterPose : Component
         bool walk = false, carry = false, car = false;
         if (flags != null)
         {
+            if (!flags.Enabled)
+                return;
             walk = flags.GetBool(Walk);
             carry = flags.GetBool(Carry);
             car = flags.GetBool(InBalanceCar);
-            if (flags.ConsumeTrigger(Eat))
-                StartAction(false);
-            if (flags.ConsumeTrigger(Drink))
-                StartAction(true);
+            ReadTriggers(flags);
         }
 
         if (Seated || car)
@@ -105,21 +108,44 @@ public sealed class CharacterPose : Component
         _drinking = drink;
     }
 
-    private IPoseFlags? Source()
+    // Triggers are taken off the animator; one taken by another reader first is still seen through
+    // the animator's serial, so the bite plays either way.
+    private void ReadTriggers(Animator flags)
     {
-        if (Flags != null || !FollowParentAnimator)
-            return Flags;
-        for (var p = Object.Parent; p != null; p = p.Parent)
+        int serial = flags.TriggerSerial;
+        if (serial == _triggerSerial)
+            return;
+        _triggerSerial = serial;
+        bool eat = flags.ConsumeTrigger(Eat);
+        bool drink = flags.ConsumeTrigger(Drink);
+        if (!eat && !drink)
         {
-            var pose = p.GetComponent<CharacterPose>();
-            if (pose != null && pose.Flags != null)
-            {
-                Flags = pose.Flags;
-                return Flags;
-            }
+            eat = ReferenceEquals(flags.LastTrigger, Eat) || string.Equals(flags.LastTrigger, Eat, StringComparison.Ordinal);
+            drink = !eat && string.Equals(flags.LastTrigger, Drink, StringComparison.Ordinal);
         }
 
-        return null;
+        if (eat)
+            StartAction(false);
+        else if (drink)
+            StartAction(true);
+    }
+
+    private Animator? Source()
+    {
+        if (Animator != null || _searched)
+            return Animator;
+        _searched = true;
+        if (FollowParentAnimator)
+        {
+            for (var p = Object.Parent; p != null && Animator == null; p = p.Parent)
+                Animator = p.GetComponent<Animator>();
+        }
+        else
+        {
+            Animator = Object.GetComponent<Animator>();
+        }
+
+        return Animator;
     }
 
     private void Apply()

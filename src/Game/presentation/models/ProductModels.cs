@@ -75,7 +75,7 @@ public static class ProductModels
         Box(root, "Box", new(0.85f, 0.18f, 0.7f), new(0f, 0.09f, 0f), x.Cardboard);
         Box(root, "Ribbon_A", new(0.87f, 0.185f, 0.08f), new(0f, 0.0925f, 0f), x.Ribbon);
         Box(root, "Ribbon_B", new(0.08f, 0.185f, 0.72f), new(0f, 0.0925f, 0f), x.Ribbon);
-        Sphere(root, "Bow", new(0.2f, 0.03f, 0.14f), new(0f, 0.19f, 0f), x.Ribbon);
+        Sphere(root, "Bow", new(0.2f, 0.03f, 0.14f), new(0f, 0.185f, 0f), x.Ribbon);
         return root;
     }
 

@@ -10,7 +10,7 @@ namespace Wendmoor.Game.presentation.models;
 public readonly record struct SlotColors(Color Color, Color HColor, Color SColor, string? MainTex = null)
 {
     private static readonly Color WarmWhite = new(1f, 0.98f, 0.93f);
-    private static readonly Color CoolDark = new(0.16f, 0.13f, 0.22f);
+    private static readonly Color CoolDark = new(0.1f, 0.08f, 0.14f);
 
     /// <summary>A slot from its main colour; highlight and shade are mixed from it.</summary>
     public static SlotColors From(int rgb, string? mainTex = null) => From(rgb, mainTex, 0.32f);

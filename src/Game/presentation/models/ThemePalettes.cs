@@ -14,13 +14,13 @@ public static class ThemePalettes
     [
         // Wendmoor Shop: warm creams, teal trim, caramel wood.
         Theme(1, ShopKind.Wendmoor, "Cream Café", 0xA9DDE9,
-            player: 0x1FA89C, guests: 0xF08A5D, chair: 0xC98A55, wall: 0xF6E7CF, line: 0x2F9C93, door: 0x8B5A3C,
+            player: 0x1FA89C, guests: 0xF08A5D, chair: 0xC98A55, wall: 0xF6E7CF, line: 0x267F79, door: 0x8B5A3C,
             floor: 0xE9D3AE, floorTex: ThemeTextures.Checker, flat: 0xB9D7A8, flatTex: ThemeTextures.Grass, staff: 0xF2B134),
         Theme(2, ShopKind.Wendmoor, "Mint Latte", 0xB4E2E6,
             player: 0x2A9D8F, guests: 0xE76F51, chair: 0x6BBFB5, wall: 0xFBEFD9, line: 0xD98E5F, door: 0x5E8C7E,
             floor: 0xD7B98E, floorTex: ThemeTextures.Planks, flat: 0xC7DDB5, flatTex: ThemeTextures.Grass, staff: 0xE9C46A),
         Theme(3, ShopKind.Wendmoor, "Cocoa Corner", 0x9ED2DF,
-            player: 0x168F89, guests: 0xF4A261, chair: 0x8D5B4C, wall: 0xEADBC8, line: 0x1E7F7A, door: 0x6D4C41,
+            player: 0x168F89, guests: 0xF4A261, chair: 0x8D5B4C, wall: 0xEADBC8, line: 0x23635F, door: 0x6D4C41,
             floor: 0xC9A886, floorTex: ThemeTextures.Planks, flat: 0xA9C9A4, flatTex: ThemeTextures.Grass, staff: 0xF28482),
         Theme(4, ShopKind.Wendmoor, "Vanilla Terrace", 0xBFE6EE,
             player: 0x3BB8B0, guests: 0xD9767A, chair: 0xE0B06A, wall: 0xFFF3DE, line: 0x5FAE9F, door: 0xA0704F,
