@@ -1,2 +1,2 @@
-// Game singletons are static: game tests run one at a time.
+// Game singletons are static, so game tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -21,6 +21,9 @@ public sealed class UiSystem
     /// <summary>Window size in pixels, set by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>When false only the first finger down drives pointer events; the others are ignored.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
     /// <summary>Fingers on the screen this frame, in the order they went down.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
