@@ -40,7 +40,7 @@ public static class CharacterModels
         var x = m.Extra;
         var look = new CharacterLook(m.Theme.player_pool, Color.White, x.Skins[0], x.Trousers[0], x.Hairs[1], 0);
         var root = BuildRig(parent, m, name, look, out var head, out var body);
-        Box(body, "Apron", new(0.58f, 0.6f, 0.1f), new(0f, -0.1f, 0.31f), x.Apron);
+        Box(body, "Apron", new(0.46f, 0.5f, 0.04f), new(0f, -0.06f, 0.33f), x.Apron);
         Sphere(head, "Cap", new(0.84f, 0.5f, 0.84f), new(0f, HeadCentre + 0.17f, -0.02f), m.Theme.player_pool);
         Box(head, "Brim", new(0.58f, 0.05f, 0.34f), new(0f, HeadCentre + 0.17f, 0.38f), m.Theme.player_pool)
             .Tinted(new Color(0.82f, 0.82f, 0.82f));
@@ -56,7 +56,7 @@ public static class CharacterModels
         var look = new CharacterLook(m.Theme.staff, Color.White, x.Skins[Pick(seed, 2, x.Skins.Count)],
             x.Trousers[0], x.Hairs[0], 0);
         var root = BuildRig(parent, m, name, look, out var head, out var body);
-        Box(body, "Apron", new(0.58f, 0.6f, 0.1f), new(0f, -0.1f, 0.31f), x.Apron);
+        Box(body, "Apron", new(0.46f, 0.5f, 0.04f), new(0f, -0.06f, 0.33f), x.Apron);
         Cylinder(head, "Hat", new(0.52f, 0.34f, 0.52f), new(0f, HeadCentre + 0.4f, 0f), x.White);
         Sphere(head, "HatPuff", new(0.7f, 0.34f, 0.7f), new(0f, HeadCentre + 0.6f, 0f), x.White);
         return root;
@@ -132,8 +132,9 @@ public static class CharacterModels
                 Box(head, "HairBack", new(0.7f, 0.62f, 0.22f), new(0f, HeadCentre - 0.12f, -0.26f), hair);
                 break;
             default:
-                Sphere(head, "Beanie", new(0.84f, 0.52f, 0.84f), new(0f, HeadCentre + 0.18f, -0.01f), m.Theme.characters)
-                    .Tinted(new Color(0.75f, 0.75f, 0.8f));
+                var wool = Pick(seed, 6, 3) switch { 0 => m.Extra.Accent, 1 => m.Extra.Ribbon, _ => m.Extra.White };
+                Sphere(head, "Beanie", new(0.84f, 0.52f, 0.84f), new(0f, HeadCentre + 0.18f, -0.01f), wool)
+                    .Tinted(new Color(0.92f, 0.92f, 0.92f));
                 Sphere(head, "Pompom", new(0.22f, 0.22f, 0.22f), new(0f, HeadCentre + 0.46f, 0f), m.Extra.White);
                 break;
         }

@@ -48,7 +48,7 @@ public static class FixedColors
     public static readonly Color MoneyLight = Color.FromRgb(0xC8F0CE);
 
     public static readonly Color PadEdge = Color.FromRgb(0xFFFFFF);
-    public static readonly Color PadPlate = Color.FromRgb(0x2F4858, 0.72f);
+    public static readonly Color PadPlate = Color.FromRgb(0x35556A, 0.62f);
     public static readonly Color UpgradePlate = Color.FromRgb(0x3D6CE0, 0.85f);
     public static readonly Color UpgradeEdge = Color.FromRgb(0xCFE0FF);
     public static readonly Color Accent = Color.FromRgb(0xFFC93C);

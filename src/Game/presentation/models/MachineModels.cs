@@ -14,8 +14,19 @@ public static class MachineModels
     /// <summary>Local angles of the open lid (the machine's "moveRot"): tipped up and back.</summary>
     public static readonly Vector3 LidOpen = new(-70f, 0f, 0f);
 
-    /// <summary>Scale of a shelf's "StackPoint": the shelf rule's row heights (6.15 cups, 1.51 flat items) become 1.0 and 0.246.</summary>
-    public static readonly Vector3 StackPointScale = new(1f, 1f / 6.15f, 1f);
+    /// <summary>The shelf rule's column step and row heights (local to the stack point).</summary>
+    public const float ShelfColumn = 0.551f;
+
+    public const float ShelfRowTall = 6.15f;
+    public const float ShelfRowFlat = 1.51f;
+
+    /// <summary>
+    /// Scale of a shelf's "StackPoint", so that items parented there keeping their world size stand a
+    /// little apart: columns 0.64 apart for cups (0.9 for flat items), rows 1.0 for cups and 0.246 for
+    /// flat items.
+    /// </summary>
+    public static Vector3 StackPointScale(bool flatItems) =>
+        new((flatItems ? 0.9f : 0.64f) / ShelfColumn, 1f / ShelfRowTall, 1f);
 
     /// <summary>
     /// A product machine: coffee machine for the Wendmoor Shop, fryer for the Chicken Shop, oven for
@@ -68,25 +79,29 @@ public static class MachineModels
     }
 
     /// <summary>
-    /// The output shelf: a counter with two marked columns. Footprint 1.4 wide by 1.0 deep, top at 0.66.
-    /// "StackPoint" sits on the top at the first column (the second is 0.551 to its right) with
-    /// <see cref="StackPointScale"/>, so items parented there keeping their world size stack one
-    /// cup (1.0) or one flat item (0.246) per row.
+    /// The output shelf: a counter with two marked columns, for cups or (flatItems) for flat products and
+    /// packages. Footprint 1.4 × 1.0 (1.9 × 1.0 for flat items), top at 0.66. "StackPoint" sits on the top
+    /// at the first column with <see cref="StackPointScale"/>; the second column is one shelf column
+    /// (0.551 local) to its right.
     /// </summary>
-    public static SceneObject BuildShelf(SceneObject parent, ModelMaterials m, string name = "Shelf")
+    public static SceneObject BuildShelf(SceneObject parent, ModelMaterials m, bool flatItems = false, string name = "Shelf")
     {
         var x = m.Extra;
+        var scale = StackPointScale(flatItems);
+        float half = ShelfColumn * scale.X * 0.5f;
+        float w = flatItems ? 1.9f : 1.4f;
         var root = Node(parent, name);
-        Box(root, "Counter", new(1.3f, 0.6f, 0.9f), new(0f, 0.3f, 0f), x.Wood, shadow: true);
-        Box(root, "Top", new(1.4f, 0.06f, 1.0f), new(0f, 0.63f, 0f), x.Metal);
-        Box(root, "Strip", new(1.0f, 0.16f, 0.03f), new(0f, 0.42f, 0.46f), m.Theme.wall_line);
+        Box(root, "Counter", new(w - 0.1f, 0.6f, 0.9f), new(0f, 0.3f, 0f), x.Wood, shadow: true);
+        Box(root, "Top", new(w, 0.06f, 1.0f), new(0f, 0.63f, 0f), x.Metal);
+        Box(root, "Strip", new(w - 0.4f, 0.16f, 0.03f), new(0f, 0.42f, 0.46f), m.Theme.wall_line);
         Box(root, "Divider", new(0.04f, 0.06f, 0.86f), new(0f, 0.69f, 0f), x.MetalDark);
-        Cylinder(root, "Mat_0", new(0.5f, 0.01f, 0.5f), new(-0.2755f, 0.665f, 0f), m.Theme.wall_line)
+        float mat = flatItems ? 0.8f : 0.56f;
+        Cylinder(root, "Mat_0", new(mat, 0.01f, mat), new(-half, 0.665f, 0f), m.Theme.wall_line)
             .Tinted(new Color(0.9f, 0.9f, 0.9f));
-        Cylinder(root, "Mat_1", new(0.5f, 0.01f, 0.5f), new(0.2755f, 0.665f, 0f), m.Theme.wall_line)
+        Cylinder(root, "Mat_1", new(mat, 0.01f, mat), new(half, 0.665f, 0f), m.Theme.wall_line)
             .Tinted(new Color(0.9f, 0.9f, 0.9f));
-        var point = Node(root, ModelParts.StackPoint, new Vector3(-0.2755f, 0.66f, 0f));
-        point.LocalScale = StackPointScale;
+        var point = Node(root, ModelParts.StackPoint, new Vector3(-half, 0.66f, 0f));
+        point.LocalScale = scale;
         return root;
     }
 }

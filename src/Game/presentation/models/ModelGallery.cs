@@ -134,9 +134,9 @@ public static class ModelGallery
             var machine = Facing(MachineModels.BuildMachine(row, m, kind, "Machine_" + kind), x, 0f);
             if (kind == theme.Kind)
                 machine.FindChild(ModelParts.Lid)!.LocalEulerAngles = MachineModels.LidOpen;
-            var shelf = Facing(MachineModels.BuildShelf(row, m, "Shelf_" + kind), x + 2f, 0f);
+            var shelf = Facing(MachineModels.BuildShelf(row, m, kind != ShopKind.Wendmoor, "Shelf_" + kind), x + 2.2f, 0f);
             FillShelf(shelf, m, kind, kind == ShopKind.Wendmoor ? 6 : 9);
-            x += 4.6f;
+            x += 5f;
         }
 
         var bike = Facing(BikeModels.BuildExpressBike(row, m), 4.5f, 0f);
@@ -162,7 +162,7 @@ public static class ModelGallery
     {
         // Items keep their world size under the squashed stack point, as the shelf lays them out.
         var point = shelf.FindChild(ModelParts.StackPoint)!;
-        float h = kind == ShopKind.Wendmoor ? 6.15f : 1.51f;
+        float h = kind == ShopKind.Wendmoor ? MachineModels.ShelfRowTall : MachineModels.ShelfRowFlat;
         for (int i = 0; i < count; i++)
         {
             var item = kind switch
@@ -171,8 +171,9 @@ public static class ModelGallery
                 ShopKind.Chicken => ProductModels.BuildChickenBox(point, m),
                 _ => ProductModels.BuildPie(point, m),
             };
-            item.LocalScale = new Vector3(1f, 1f / MachineModels.StackPointScale.Y, 1f);
-            item.LocalPosition = new Vector3((i % 2) * 0.551f, (i / 2) * h, 0f);
+            var scale = point.LocalScale;
+            item.LocalScale = new Vector3(1f / scale.X, 1f / scale.Y, 1f / scale.Z);
+            item.LocalPosition = new Vector3((i % 2) * MachineModels.ShelfColumn, (i / 2) * h, 0f);
         }
     }
 

@@ -18,15 +18,15 @@ public static class ProductModels
     /// <summary>Gap-free layer spacing of notes on a money pile.</summary>
     public const float NoteLayer = 0.23f;
 
-    /// <summary>A take-away cup with sleeve and lid ("lvl0_Object"). 0.62 across, 0.99 tall.</summary>
+    /// <summary>A take-away cup with sleeve and lid ("lvl0_Object"). 0.56 across, 0.99 tall.</summary>
     public static SceneObject BuildCup(SceneObject parent, ModelMaterials m, string name = "Cup")
     {
         var x = m.Extra;
         var root = Node(parent, name);
-        Cylinder(root, "Body", new(0.54f, 0.8f, 0.54f), new(0f, 0.4f, 0f), x.CupPaper);
-        Cylinder(root, "Sleeve", new(0.57f, 0.32f, 0.57f), new(0f, 0.42f, 0f), m.Theme.wall_line);
-        Cylinder(root, "Lid", new(0.62f, 0.08f, 0.62f), new(0f, 0.84f, 0f), x.CupLid);
-        Cylinder(root, "Dome", new(0.5f, 0.11f, 0.5f), new(0f, 0.93f, 0f), x.CupLid).Tinted(new Color(0.85f, 0.85f, 0.85f));
+        Cylinder(root, "Body", new(0.48f, 0.8f, 0.48f), new(0f, 0.4f, 0f), x.CupPaper);
+        Cylinder(root, "Sleeve", new(0.51f, 0.32f, 0.51f), new(0f, 0.42f, 0f), m.Theme.wall_line);
+        Cylinder(root, "Lid", new(0.56f, 0.08f, 0.56f), new(0f, 0.84f, 0f), x.CupLid);
+        Cylinder(root, "Dome", new(0.44f, 0.11f, 0.44f), new(0f, 0.93f, 0f), x.CupLid).Tinted(new Color(0.85f, 0.85f, 0.85f));
         return root;
     }
 
@@ -55,15 +55,14 @@ public static class ProductModels
         return root;
     }
 
-    /// <summary>A paper take-away bag (a tall package, "lvl0_Packing"). 0.62 × 0.42, 0.97 tall.</summary>
+    /// <summary>A paper take-away bag (a tall package, "lvl0_Packing"). 0.62 × 0.42, 0.94 tall.</summary>
     public static SceneObject BuildPackageBag(SceneObject parent, ModelMaterials m, string name = "PackageBag")
     {
         var x = m.Extra;
         var root = Node(parent, name);
-        Box(root, "Bag", new(0.62f, 0.78f, 0.42f), new(0f, 0.39f, 0f), x.Kraft);
-        Box(root, "Fold", new(0.64f, 0.08f, 0.44f), new(0f, 0.8f, 0f), x.Kraft).Tinted(new Color(0.86f, 0.86f, 0.86f));
-        Box(root, "Handle", new(0.3f, 0.12f, 0.04f), new(0f, 0.9f, 0f), x.Kraft).Tinted(new Color(0.7f, 0.7f, 0.7f));
-        Box(root, "Label", new(0.34f, 0.26f, 0.02f), new(0f, 0.42f, 0.215f), m.Theme.wall_line);
+        Box(root, "Bag", new(0.62f, 0.88f, 0.42f), new(0f, 0.44f, 0f), x.Kraft);
+        Box(root, "Fold", new(0.64f, 0.08f, 0.44f), new(0f, 0.9f, 0f), x.Kraft).Tinted(new Color(0.86f, 0.86f, 0.86f));
+        Box(root, "Label", new(0.34f, 0.26f, 0.44f), new(0f, 0.46f, 0f), m.Theme.wall_line);
         return root;
     }
 

@@ -14,17 +14,17 @@ public static class ThemePalettes
     [
         // Wendmoor Shop: warm creams, teal trim, caramel wood.
         Theme(1, ShopKind.Wendmoor, "Cream Café", 0xA9DDE9,
-            player: 0x1FA89C, guests: 0xF08A5D, chair: 0xC98A55, wall: 0xF6E7CF, line: 0x267F79, door: 0x8B5A3C,
+            player: 0x1FA89C, guests: 0x5B8DEF, chair: 0xC98A55, wall: 0xF6E7CF, line: 0x267F79, door: 0x8B5A3C,
             floor: 0xE9D3AE, floorTex: ThemeTextures.Checker, flat: 0xB9D7A8, flatTex: ThemeTextures.Grass, staff: 0xF2B134),
         Theme(2, ShopKind.Wendmoor, "Mint Latte", 0xB4E2E6,
-            player: 0x2A9D8F, guests: 0xE76F51, chair: 0x6BBFB5, wall: 0xFBEFD9, line: 0xD98E5F, door: 0x5E8C7E,
+            player: 0x2A9D8F, guests: 0x8E7CC3, chair: 0x6BBFB5, wall: 0xFBEFD9, line: 0xD98E5F, door: 0x5E8C7E,
             floor: 0xD7B98E, floorTex: ThemeTextures.Planks, flat: 0xC7DDB5, flatTex: ThemeTextures.Grass, staff: 0xE9C46A),
         Theme(3, ShopKind.Wendmoor, "Cocoa Corner", 0x9ED2DF,
-            player: 0x168F89, guests: 0xF4A261, chair: 0x8D5B4C, wall: 0xEADBC8, line: 0x23635F, door: 0x6D4C41,
+            player: 0x168F89, guests: 0x4C9F70, chair: 0x8D5B4C, wall: 0xEADBC8, line: 0x23635F, door: 0x6D4C41,
             floor: 0xC9A886, floorTex: ThemeTextures.Planks, flat: 0xA9C9A4, flatTex: ThemeTextures.Grass, staff: 0xF28482),
         Theme(4, ShopKind.Wendmoor, "Vanilla Terrace", 0xBFE6EE,
-            player: 0x3BB8B0, guests: 0xD9767A, chair: 0xE0B06A, wall: 0xFFF3DE, line: 0x5FAE9F, door: 0xA0704F,
-            floor: 0xEBD6B0, floorTex: ThemeTextures.Tiles, flat: 0xB7D9C2, flatTex: ThemeTextures.Paving, staff: 0x7D8CC4),
+            player: 0x3BB8B0, guests: 0x6C8EBF, chair: 0xE0B06A, wall: 0xFFF3DE, line: 0x5FAE9F, door: 0xA0704F,
+            floor: 0xEBD6B0, floorTex: ThemeTextures.Tiles, flat: 0xB7D9C2, flatTex: ThemeTextures.Paving, staff: 0xF4A259),
 
         // Chicken Shop: tomato red, mustard, butter walls.
         Theme(5, ShopKind.Chicken, "Red Rooster", 0xFFE0B5,
@@ -48,7 +48,7 @@ public static class ThemePalettes
             player: 0xB5446E, guests: 0x3F88C5, chair: 0xD4A373, wall: 0xF7E1D7, line: 0x6D2E46, door: 0x7F5539,
             floor: 0xE6C9A8, floorTex: ThemeTextures.Tiles, flat: 0xC3B1E1, flatTex: ThemeTextures.Grass, staff: 0xF6BD60),
         Theme(11, ShopKind.Pie, "Blackberry Pantry", 0xD2C4E6,
-            player: 0x7B2D5B, guests: 0xE07A5F, chair: 0xA66E4E, wall: 0xEFD9E3, line: 0x4E2A4F, door: 0x8A5A44,
+            player: 0x7B2D5B, guests: 0x5FA8D3, chair: 0xA66E4E, wall: 0xEFD9E3, line: 0x4E2A4F, door: 0x8A5A44,
             floor: 0xD9B48F, floorTex: ThemeTextures.Checker, flat: 0xBFA8C6, flatTex: ThemeTextures.Paving, staff: 0x81B29A),
         Theme(12, ShopKind.Pie, "Cherry Crumble", 0xE8D6F0,
             player: 0xC44569, guests: 0x5C7AEA, chair: 0xE6B17E, wall: 0xFCE8EC, line: 0xA23B72, door: 0x6B4226,

@@ -20,6 +20,7 @@ public class ModelBuilderTests
         ["fryer"] = ((p, m) => MachineModels.BuildMachine(p, m, ShopKind.Chicken), ["Lid", "Display"]),
         ["oven"] = ((p, m) => MachineModels.BuildMachine(p, m, ShopKind.Pie), ["Lid", "Display"]),
         ["shelf"] = ((p, m) => MachineModels.BuildShelf(p, m), ["StackPoint"]),
+        ["flat shelf"] = ((p, m) => MachineModels.BuildShelf(p, m, flatItems: true), ["StackPoint"]),
         ["cup"] = ((p, m) => ProductModels.BuildCup(p, m), []),
         ["chicken"] = ((p, m) => ProductModels.BuildChickenBox(p, m), []),
         ["pie"] = ((p, m) => ProductModels.BuildPie(p, m), []),
@@ -61,6 +62,8 @@ public class ModelBuilderTests
         Assert.NotEmpty(shapes);
         Assert.All(shapes, s => Assert.NotNull(s.Material));
         Assert.All(shapes, s => Assert.True(s.Size.X > 0f && s.Size.Y > 0f && s.Size.Z > 0f, s.Object.Name));
+        if (model is not ("party 4" or "guest"))
+            Assert.True(shapes.Count <= 20, $"{model} has {shapes.Count} shapes");
         foreach (var part in parts)
             Assert.True(root.FindDescendant(part) != null, $"{model} has no '{part}'");
 
