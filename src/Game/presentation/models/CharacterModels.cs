@@ -32,7 +32,7 @@ public static class CharacterModels
     public const float SegwayRide = 0.5f;
 
     /// <summary>
-    /// The player: teal-shirt rig with a cap and an apron, and the balance car "Segway" as a direct
+    /// The player: a rig in the player_pool colour with a cap and an apron, and the balance car "Segway" as a direct
     /// child of the root, hidden (the carry stack shows it and lifts the root by 0.5).
     /// </summary>
     public static SceneObject BuildPlayer(SceneObject parent, ModelMaterials m, string name = "PlayerModel")

@@ -18,7 +18,7 @@ public static class ThemeSlots
     /// <summary>The main face of the shop walls.</summary>
     public const string wall = "wall";
 
-    /// <summary>Wall trim (top cap, skirting, rail), door frames and machine accents.</summary>
+    /// <summary>Wall trim (cap, rail, skirting), door frames, and the shop's brand accent: the coffee machine, shelf strips, cup sleeves, bag labels, the bike crate.</summary>
     public const string wall_line = "wall_line";
 
     /// <summary>Door leaves.</summary>
