@@ -193,6 +193,7 @@ public sealed class World
             t.InPhysicsStep = true;
             t.DeltaTime = step;
             Call(_physicsList, ComponentHooks.PhysicsStep);
+            RunStarts(); // anything the step callbacks switched on starts before it hears a trigger
             Physics.Step();
             Routines.ResumeAfterPhysicsStep();
             t.InPhysicsStep = false;
