@@ -52,6 +52,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         var options = StageHud.OptionsPanel(World);
         StageHud.TopBar(World, Logic, options);
         StageHud.LoadingCover(World, Logic);
+        UpgradePanels.Build(World, Logic.upgradeManager!);
         return this;
     }
 

@@ -1,26 +1,44 @@
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Rendering;
+using Wendmoor.Game.presentation.models;
 
 namespace Wendmoor.Game.scenes;
 
-/// <summary>The shared materials a stage draws with; a colour theme recolours them all at once.</summary>
+/// <summary>
+/// The shared materials a stage draws with. The nine theme slots are the colour swapper's targets:
+/// the stage's theme is copied into them at start, so everything drawn with them follows. The model
+/// builders draw with <see cref="Models"/>, whose theme slots are these same materials.
+/// </summary>
 public sealed class StagePalette
 {
-    public Material poor_Flat { get; } = Make("poor_Flat", 0xE9C99B, 0xF6DDB6, 0xC9A678);
-    public Material poor_Playboard { get; } = Make("poor_Playboard", 0xF3E2C3, 0xFFF1DA, 0xD8C19C);
-    public Material wall { get; } = Make("wall", 0xF7EEDF, 0xFFFFFF, 0xD9CDBA);
-    public Material wall_line { get; } = Make("wall_line", 0x8C5A3C, 0xA8714F, 0x6E452D);
-    public Material player_pool { get; } = Make("player_pool", 0x6CC3A0, 0x8ED8B8, 0x4E9E80);
-    public Material characters { get; } = Make("characters", 0x4F7BD9, 0x79A0F0, 0x3A5DAA);
-    public Material chair { get; } = Make("chair", 0xC98A55, 0xE0A877, 0x9E673C);
-    public Material wall_door { get; } = Make("wall_door", 0x8B5A3C, 0xA8714F, 0x6A432B);
-    public Material staff { get; } = Make("staff", 0xF2B134, 0xFFCB66, 0xC98B1C);
+    public StagePalette()
+    {
+        Theme = ThemePalettes.All[0].CreateMaterials();
+        Models = new ModelMaterials(Theme, ExtraMaterials.Create());
+    }
+
+    /// <summary>The nine slots, in swapper order.</summary>
+    public ThemeMaterials Theme { get; }
+
+    /// <summary>What the low-poly model builders take: the theme slots plus the fixed extras.</summary>
+    public ModelMaterials Models { get; }
+
+    public Material player_pool => Theme.player_pool;
+    public Material characters => Theme.characters;
+    public Material chair => Theme.chair;
+    public Material wall => Theme.wall;
+    public Material wall_line => Theme.wall_line;
+    public Material wall_door => Theme.wall_door;
+    public Material poor_Playboard => Theme.poor_Playboard;
+    public Material poor_Flat => Theme.poor_Flat;
+    public Material staff => Theme.staff;
+
     public Material money { get; } = Make("money", 0x4DB56A, 0x7FD693, 0x2F8A4A);
     public Material guide { get; } = Make("guide", 0xFFB23E, 0xFFD07F, 0xD98A1C);
     public Material smoke { get; } = Make("smoke", 0xDADADA, 0xFFFFFF, 0xB0B0B0);
     public Material dust { get; } = Make("dust", 0xE8D7B5, 0xF8EBD0, 0xC6B38E);
 
-    public static Material Make(string name, int main, int highlight, int shade)
+    private static Material Make(string name, int main, int highlight, int shade)
     {
         var m = new Material(name);
         m.SetColor(Material.MainColor, Color.FromRgb(main));
