@@ -4,10 +4,9 @@ namespace Wendmoor.Game.core;
 
 /// <summary>
 /// Base of a scene component with one live instance. At wake-up the first one becomes
-/// <see cref="Instance"/> and runs <see cref="GameSetup"/>; a later one destroys its own scene object.
-/// An instance that was destroyed, or that belongs to another world (an earlier run), no longer
-/// counts, so the next one takes over; <see cref="Instance"/> keeps referring to it until then.
-/// Derived classes override <see cref="OnWake"/> and call the base first.
+/// <see cref="Instance"/> and runs <see cref="GameSetup"/>; a later one destroys its own scene
+/// object. A destroyed instance (or one of another world) counts as no instance, so the next one
+/// takes over. Derived classes override <see cref="OnWake"/> and call the base first.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
@@ -23,7 +22,7 @@ public abstract class Singleton<T> : Component
     {
         TypeName = typeof(T).FullName ?? typeof(T).Name;
         var current = Instance;
-        if (current == null || current.IsDestroyed || !ReferenceEquals(current.World, World))
+        if (current == null || !current.IsLiveIn(World))
         {
             Instance = (T)this;
             GameSetup();

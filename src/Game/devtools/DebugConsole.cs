@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.devtools;
 
@@ -16,9 +17,6 @@ public sealed class DebugConsole : Component
     public const string ObjectName = "DebugConsole";
     public const int CanvasSortOrder = 900;
     public const double MoneyGift = 1_000_000_000;
-
-    /// <summary>Adds money on the running stage (the logic controller's AddMoney); null: no stage to add to.</summary>
-    public static Action<double>? MoneyAdder { get; set; }
 
     /// <summary>Opens the stage menu; null until the stage menu exists, and the option stays greyed out.</summary>
     public static Action? StageMenuOpener { get; set; }
@@ -62,7 +60,7 @@ public sealed class DebugConsole : Component
 
     public void Open()
     {
-        UiBlocks.SetInteractable(moneyButton, MoneyAdder != null, UiBlocks.ButtonColor);
+        UiBlocks.SetInteractable(moneyButton, StageLogic != null, UiBlocks.ButtonColor);
         UiBlocks.SetInteractable(stageMenuButton, StageMenuOpener != null, UiBlocks.ButtonColor);
         panel.SetActive(true);
     }
@@ -76,12 +74,13 @@ public sealed class DebugConsole : Component
         Log.Debug($"{GameInfo.LogTag} debug console: all saved state cleared");
     }
 
+    /// <summary>Adds the gift through the running stage's logic controller; nothing between stages.</summary>
     public void AddMoney()
     {
-        var add = MoneyAdder;
-        if (add == null)
+        var logic = StageLogic;
+        if (logic == null)
             return;
-        add(MoneyGift);
+        logic.AddMoney(MoneyGift);
         Log.Debug($"{GameInfo.LogTag} debug console: added 1000000000 money");
     }
 
@@ -93,6 +92,8 @@ public sealed class DebugConsole : Component
         Close();
         open();
     }
+
+    private LogicCtrl? StageLogic => LogicCtrl.inst.IsLiveIn(World) ? LogicCtrl.inst : null;
 
     private void Build(SceneObject root)
     {

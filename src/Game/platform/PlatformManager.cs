@@ -62,6 +62,8 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
 
     private readonly OnVideoCallBack _pullCallBack;
     private readonly Action _onlineClosed;
+    private readonly Action<Action<bool, bool>> _gameVideo;
+    private readonly Action _gameInterstitial;
     private bool _startDue;
     private bool _startActionRan;
 
@@ -69,6 +71,8 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     {
         _pullCallBack = PullVideoAnswered;
         _onlineClosed = ScheduleOnlineReward;
+        _gameVideo = ShowVideoForGame;
+        _gameInterstitial = ShowInterstitialForGame;
     }
 
     /// <summary>The bridge's host runs as Android (a native activity was installed for this world).</summary>
@@ -101,6 +105,8 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         RemoteConfigRequests.SendSwitchFile(World, RemoteConfigSettings.Current, OnSwitchFileReply);
         enterGameTime = NowMs();
         GameStartInit();
+        VideoAds.Show = _gameVideo;
+        VideoAds.ShowInterstitialAd = _gameInterstitial;
         Invoke(nameof(StartWithoutLookup), StartWithoutLookupDelay);
     }
 
@@ -164,6 +170,27 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         _startActionRan = true;
         configAction();
     }
+
+    /// <summary>The logic controller's video wrappers come here through <see cref="VideoAds"/>.</summary>
+    private void ShowVideoForGame(Action<bool, bool> done)
+    {
+        // A bridge that is gone answers as the game does without one: granted at once.
+        if (!IsServing)
+        {
+            done(true, false);
+            return;
+        }
+
+        ShowVideo(new OnVideoCallBack(done));
+    }
+
+    private void ShowInterstitialForGame()
+    {
+        if (IsServing)
+            ShowInterstitialAd();
+    }
+
+    private bool IsServing => ReferenceEquals(Instance, this) && !IsDestroyed;
 
     private long NowMs() => World.WallClock.UnixMilliseconds();
 

@@ -3,12 +3,13 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Web;
+using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Desktop.Tests.HostSim;
 
-public sealed class DesktopHostSimulatorTests
+public sealed class DesktopHostSimulatorTests : IDisposable
 {
     private readonly World _world;
     private readonly DesktopHostSimulator _sim;
@@ -29,6 +30,12 @@ public sealed class DesktopHostSimulatorTests
         _sim = DesktopHostSimulator.Install(_world);
         _world.Scenes.Register(BootScene.Name, BootScene.Build);
         _world.Scenes.LoadSceneNow(0);
+    }
+
+    public void Dispose()
+    {
+        VideoAds.Reset();
+        PlatformViews.Reset();
     }
 
     private PlatformManager Bridge => _world.FindComponent<PlatformManager>()!;

@@ -3,7 +3,7 @@ using Wendmoor.Game.Tests.platform;
 
 namespace Wendmoor.Game.Tests.devtools;
 
-public sealed class DebugConsoleTests
+public sealed class DebugConsoleTests : BridgeTest
 {
     private readonly BridgeWorld _w = BridgeWorld.OffAndroid();
 
@@ -43,25 +43,36 @@ public sealed class DebugConsoleTests
     }
 
     [Fact]
-    public void The_money_and_stage_menu_options_work_only_once_something_takes_them()
+    public void The_stage_menu_option_works_only_once_something_opens_the_menu()
     {
         var console = StartFromSwitchFile();
         console.Open();
         Assert.False(console.moneyButton.Interactable);
         Assert.False(console.stageMenuButton.Interactable);
+        console.moneyButton.Click();
 
-        var added = new List<double>();
         int menus = 0;
-        DebugConsole.MoneyAdder = added.Add;
         DebugConsole.StageMenuOpener = () => menus++;
         console.Close();
         console.Open();
-        console.moneyButton.Click();
         console.stageMenuButton.Click();
 
-        Assert.Equal([1_000_000_000d], added);
         Assert.Equal(1, menus);
         Assert.False(console.IsOpen);
+    }
+
+    [Fact]
+    public void Add_money_gives_a_billion_to_the_running_stage()
+    {
+        var game = new GameWorld().StartStage1();
+        var console = DebugConsole.Start(game.World);
+        double before = game.Logic.money;
+
+        console.Open();
+        Assert.True(console.moneyButton.Interactable);
+        console.moneyButton.Click();
+
+        Assert.Equal(before + 1_000_000_000, game.Logic.money);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class BootSceneTests
+public sealed class BootSceneTests : BridgeTest
 {
     private const string StageName = "Stand-in stage";
 

@@ -21,7 +21,6 @@ internal sealed class BridgeWorld
     private BridgeWorld(bool android, bool withBridge)
     {
         PlatformViews.Reset();
-        DebugConsole.MoneyAdder = null;
         DebugConsole.StageMenuOpener = null;
         World = new World(new WorldServices
         {

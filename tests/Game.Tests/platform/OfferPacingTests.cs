@@ -2,7 +2,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class OfferPacingTests
+public sealed class OfferPacingTests : BridgeTest
 {
     [Theory]
     [InlineData(1, 0, new[] { 1 })]

@@ -5,7 +5,7 @@ using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class SceneLoadingTests
+public sealed class SceneLoadingTests : BridgeTest
 {
     [Theory]
     [InlineData(10)]

@@ -3,7 +3,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class SwitchFileTests
+public sealed class SwitchFileTests : BridgeTest
 {
     [Fact]
     public void Wake_up_sends_the_region_lookup_then_the_switch_file_and_starts_on_defaults()
