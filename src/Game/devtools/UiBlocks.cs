@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Game.devtools;
 
@@ -40,28 +41,12 @@ public static class UiBlocks
     }
 
     /// <summary>An element anchored at one point of its parent, its pivot there too.</summary>
-    public static UiRect Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var o = parent.World.CreateObject(name, parent);
-        var r = o.AddComponent<UiRect>();
-        r.AnchorMin = anchor;
-        r.AnchorMax = anchor;
-        r.Pivot = anchor;
-        r.AnchoredPosition = position;
-        r.SizeDelta = size;
-        return r;
-    }
+    public static UiRect Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Rect(parent, name, anchor, position, size).GetComponent<UiRect>()!;
 
     /// <summary>An element that covers its parent, inset by margin on every side.</summary>
-    public static UiRect Fill(SceneObject parent, string name, float margin = 0f)
-    {
-        var o = parent.World.CreateObject(name, parent);
-        var r = o.AddComponent<UiRect>();
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.SizeDelta = new Vector2(-2f * margin, -2f * margin);
-        return r;
-    }
+    public static UiRect Fill(SceneObject parent, string name, float margin = 0f) =>
+        UiBuild.Stretch(parent, name, margin).GetComponent<UiRect>()!;
 
     public static UiImage Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = PanelRadius)
     {

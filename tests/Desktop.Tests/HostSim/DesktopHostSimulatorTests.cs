@@ -2,6 +2,7 @@ using Wendmoor.Desktop.HostSim;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Timing;
+using Wendmoor.Engine.Ui;
 using Wendmoor.Engine.Web;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
@@ -71,6 +72,24 @@ public sealed class DesktopHostSimulatorTests : IDisposable
         _world.RunFor(1);
         _sim.Overlay.videoSkip.Click();
         Assert.Equal([(true, false), (false, true)], answers);
+    }
+
+    [Fact]
+    public void The_skip_button_takes_a_click_over_the_game_and_the_debug_console()
+    {
+        _world.RunFrame(1f / 60f);
+        _web.Reply("/switch/", """{"showDebug":1}""");
+        var answers = new List<(bool, bool)>();
+        Bridge.ShowVideo((c, e) => answers.Add((c, e)));
+        _world.RunFrame(1f / 60f);
+
+        _world.Ui.Layout();
+        var at = _sim.Overlay.videoSkip.GetComponent<UiRect>()!.ScreenRect.Center;
+        _world.Ui.PointerDown(0, at);
+        _world.Ui.PointerUp(0, at);
+        _world.RunFrame(1f / 60f);
+
+        Assert.Equal([(false, true)], answers);
     }
 
     [Fact]
