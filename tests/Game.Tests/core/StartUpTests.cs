@@ -203,7 +203,7 @@ public class StartUpTests
     public void The_boot_scene_goes_on_to_stage_1()
     {
         var game = new GameWorld();
-        Assert.Equal(0, game.World.Scenes.IndexOf(GameScenes.BootScene));
+        Assert.Equal(0, game.World.Scenes.IndexOf(GameScenes.BootSceneName));
         Assert.Equal(1, game.World.Scenes.IndexOf(GameScenes.StageScene(1)));
 
         game.World.Scenes.LoadSceneNow(0);
