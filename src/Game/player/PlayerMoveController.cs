@@ -5,6 +5,7 @@ using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.player;
 
@@ -22,7 +23,7 @@ public sealed class PlayerMoveController : Component
     /// <summary>How fast the camera catches up: the fraction per second of the way it covers.</summary>
     public const float CameraFollowRate = 10f;
 
-    /// <summary>The switch's value in force until the platform bridge holds a switch record.</summary>
+    /// <summary>The switch's value while no platform bridge is awake (a stage started on its own).</summary>
     public const float DefaultLerpTime = 0.75f;
 
     public static readonly Vector3 StartCameraOffset = new(-1.181319f, 18.94506f, -21.54616f);
@@ -43,8 +44,12 @@ public sealed class PlayerMoveController : Component
     private Collider? _mover;
     private Camera? _camera;
 
-    /// <summary>The remote switch playerLerpTime, read at the moment of use.</summary>
-    public static float PlayerLerpTime() => DefaultLerpTime;
+    /// <summary>The remote switch playerLerpTime of the bridge's current record, read at the moment of use.</summary>
+    public float PlayerLerpTime()
+    {
+        var bridge = PlatformManager.Instance;
+        return bridge.IsLiveIn(World) ? bridge!.RemoteGameConfig.playerLerpTime : DefaultLerpTime;
+    }
 
     protected override void OnStart()
     {
