@@ -5,6 +5,7 @@ using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
+using Wendmoor.Game.presentation.models;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.shop;
 
@@ -91,7 +92,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
 
     private void Player()
     {
-        var body = PlayerRig.Build(World, Palette, PlayerStart);
+        var body = PlayerRig.Build(World, ModelMaterials.ForStage(Stage), PlayerStart);
         Logic.body_Player = body;
         Logic.playerCharcterController = body.GetComponent<PlayerController>();
         Logic.playerControll = body.GetComponent<PlayerMoveController>();
