@@ -11,9 +11,9 @@ public sealed partial class StatusUpgradeCtrl
 
     public void Open_SupportUpgrade() => Open(UI_SupportUpgrade);
 
-    public void Close_PlayerUpgrade() => Close(UI_PlayerUpgrade);
+    public void Close_PlayerUpgrade() => Close(UI_PlayerUpgrade, World);
 
-    public void Close_SupportUpgrade() => Close(UI_SupportUpgrade);
+    public void Close_SupportUpgrade() => Close(UI_SupportUpgrade, World);
 
     /// <summary>Closes the open upgrade panel (the desktop's Esc key); false when none was open.</summary>
     public bool CloseTopPanel()
@@ -42,11 +42,11 @@ public sealed partial class StatusUpgradeCtrl
     }
 
     /// <summary>Only a close of a shown panel counts towards the treasure box.</summary>
-    private static void Close(SceneObject? panel)
+    private static void Close(SceneObject? panel, World world)
     {
         if (!IsShown(panel))
             return;
         panel!.SetActive(false);
-        PlatformHooks.ShowBoxView();
+        PlatformHooks.ShowBoxView(world);
     }
 }

@@ -152,7 +152,7 @@ public sealed class StatusUpgradeTests : IDisposable
     {
         int interstitials = 0, boxes = 0;
         VideoAds.ShowInterstitialAd = () => interstitials++;
-        PlatformHooks.ShowBoxView = () => boxes++;
+        PlatformHooks.ShowBoxView = _ => boxes++;
         UpgradeShopOpenner player = null!, staff = null!;
         var game = Start(GameWorld.KeptSave(), b =>
         {

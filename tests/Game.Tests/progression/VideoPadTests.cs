@@ -34,7 +34,7 @@ public sealed class VideoPadTests : IDisposable
 
     private void Videos(bool watched, int unlockVideo = 1)
     {
-        PlatformHooks.Config = () => new RemoteGameConfig { unlockVideo = unlockVideo };
+        PlatformHooks.Config = _ => new RemoteGameConfig { unlockVideo = unlockVideo };
         VideoAds.Show = done =>
         {
             _videos++;
@@ -108,7 +108,7 @@ public sealed class VideoPadTests : IDisposable
     [Fact]
     public void With_no_ads_the_icon_hides_and_the_pad_is_free_even_with_videos_on()
     {
-        PlatformHooks.Config = () => new RemoteGameConfig { unlockVideo = 1, noAd = 1 };
+        PlatformHooks.Config = _ => new RemoteGameConfig { unlockVideo = 1, noAd = 1 };
         VideoAds.Show = done => _videos++;
         var (game, pad, item, _) = OnePad();
         Assert.False(pad.videoImg!.Object.ActiveSelf);
