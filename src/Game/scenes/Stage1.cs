@@ -10,6 +10,12 @@ public static class Stage1
 
     public static readonly Vector3 PlayerStart = Vector3.Zero;
 
+    /// <summary>The piece of the right wall that the second room's pad takes away.</summary>
+    public const string GateWall = "Wall_Right_Gate";
+
+    public const float GateFrom = -1f;
+    public const float GateTo = 3f;
+
     public static StageBuilder Build(World world) => Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon());
 
     /// <summary>The shop floor, its walls, the start money pile, the guide and the guest entrance.</summary>
@@ -21,13 +27,17 @@ public static class Stage1
 
         b.Wall("Wall_Back", new Vector3(-11f, 0f, 17f), new Vector3(11f, 0f, 17f));
         b.Wall("Wall_Left", new Vector3(-11f, 0f, -9f), new Vector3(-11f, 0f, 17f));
-        b.Wall("Wall_Right", new Vector3(11f, 0f, -9f), new Vector3(11f, 0f, 17f));
+        b.Wall("Wall_Right_Front", new Vector3(11f, 0f, -9f), new Vector3(11f, 0f, GateFrom));
+        b.Wall(GateWall, new Vector3(11f, 0f, GateFrom), new Vector3(11f, 0f, GateTo));
+        b.Wall("Wall_Right_Back", new Vector3(11f, 0f, GateTo), new Vector3(11f, 0f, 17f));
 
         b.Logic.moneyTable = b.MoneyPile(b.Shop, "MoneyTable", new Vector3(2.5f, 0.02f, -3.5f));
-        b.Logic.point_SupporterCreatePoint.Position = new Vector3(-4f, 0f, 2f);
-        b.Logic.point_HarfAnchor.Position = new Vector3(-6f, 0f, 6f);
+        b.Logic.point_SupporterCreatePoint.Position = new Vector3(0f, 0f, -1f);
+        b.Logic.point_HarfAnchor.Position = new Vector3(-8.5f, 0f, 6.5f);
 
-        b.StartGuide(new Vector3(-4f, 0f, 4.5f), new Vector3(4f, 0f, 4.5f), new Vector3(0f, 0f, 2.5f));
+        // The rail keeps the player off the guest lane until the shop opens; the arrow points through
+        // the kitchen door at the first pad, the cup machine's.
+        b.StartGuide(new Vector3(-10.5f, 0f, -6.2f), new Vector3(10.5f, 0f, -6.2f), new Vector3(1f, 0f, 5.5f));
         b.GuestStation(new Vector3(0f, 0f, -8f));
         return b;
     }

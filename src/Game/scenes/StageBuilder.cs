@@ -162,8 +162,11 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         return station;
     }
 
-    /// <summary>The start guide of a first run: a guard rail between two points and an arrow at a spot.</summary>
-    public void StartGuide(Vector3 railFrom, Vector3 railTo, Vector3 arrowAt)
+    /// <summary>
+    /// The start guide of a first run: a guard rail between two points and an arrow on the floor at a
+    /// spot, pointing along yaw (0 = +z) at the first pad.
+    /// </summary>
+    public void StartGuide(Vector3 railFrom, Vector3 railTo, Vector3 arrowAt, float arrowYaw = 0f)
     {
         var rail = World.CreateObject("body_StartGuardRail", Shop);
         var d = railTo - railFrom;
@@ -174,8 +177,9 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         rail.SetActive(false);
         Logic.body_StartGuardRail = rail;
 
-        var arrow = Shapes.Add(World, Shop, "other_DirectionArrow", ShapeKind.Box, arrowAt, new Vector3(0.6f, 0.05f, 1.4f),
-            Palette.guide, new Vector3(0f, 0.03f, 0f));
+        var arrow = SignModels.BuildGuideArrow(Shop, Palette.Models, "other_DirectionArrow");
+        arrow.Position = arrowAt;
+        arrow.LocalEulerAngles = new Vector3(0f, arrowYaw, 0f);
         arrow.Tag = "Arrow";
         arrow.SetActive(false);
         Logic.other_DirectionArrow = arrow;
