@@ -16,6 +16,9 @@ public static class Stage1
     public const float GateFrom = -1f;
     public const float GateTo = 3f;
 
+    /// <summary>The start guard rail runs across the shop here, between the floor and the guest lane.</summary>
+    public const float GuardRailZ = -6.2f;
+
     public static StageBuilder Build(World world) => Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon());
 
     /// <summary>The shop floor, its walls, the start money pile, the guide and the guest entrance.</summary>
@@ -37,7 +40,7 @@ public static class Stage1
 
         // The rail keeps the player off the guest lane until the shop opens; the arrow points through
         // the kitchen door at the first pad, the cup machine's.
-        b.StartGuide(new Vector3(-10.5f, 0f, -6.2f), new Vector3(10.5f, 0f, -6.2f), new Vector3(1f, 0f, 5.5f));
+        b.StartGuide(new Vector3(-10.5f, 0f, GuardRailZ), new Vector3(10.5f, 0f, GuardRailZ), new Vector3(1f, 0f, 5.5f));
         b.GuestStation(new Vector3(0f, 0f, -8f));
         return b;
     }

@@ -55,6 +55,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         StageHud.TopBar(World, Logic, options);
         StageHud.LoadingCover(World, Logic);
         UpgradePanels.Build(World, Logic.upgradeManager!);
+        BonusPanels.Build(World, Logic);
         Logic.playerControll!.Joystick = StickHud.Build(World);
         return this;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Rendering;
+using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Game.Tests.player;
 
@@ -88,12 +89,12 @@ public class MovementTests
         var s = new PlayerStage(freshSave: true);
         Assert.True(s.Logic.body_StartGuardRail!.ActiveSelf);
 
-        s.Hold(new Vector2(0f, 1f));
+        s.Hold(new Vector2(0f, -1f));
         s.Game.RunFor(2.0);
         float stop = s.Body.Position.Z;
         s.Game.RunFor(0.5);
 
-        Assert.Equal(4.5f - 0.075f - 0.45f, stop, 0.01f); // the rail's half thickness, the body's radius
+        Assert.Equal(Stage1.GuardRailZ + 0.075f + 0.45f, stop, 0.01f); // the rail's half thickness, the body's radius
         Assert.Equal(stop, s.Body.Position.Z);
         Assert.Equal(0f, s.Body.Position.X, Tolerance);
     }
