@@ -1,5 +1,6 @@
 using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.player;
 
@@ -22,7 +23,8 @@ public sealed class GuestCtrl : Component
     /// <summary>Where the guest walks: a table, or the station's end point.</summary>
     public SceneObject? target;
 
-    public GuestWalker? myNav;
+    /// <summary>Walks the guest over the shop's navigation surface.</summary>
+    public NavAgent? myNav;
 
     /// <summary>The companions shown with the guest (may be absent).</summary>
     public SceneObject? guys;
