@@ -62,6 +62,20 @@ public class TableTests
         Assert.Equal(1, table._eattingPizzaCnt);
     }
 
+    [Fact]
+    public void A_party_of_four_wanting_22_gets_up_after_the_step_that_reaches_it()
+    {
+        var (game, table) = OneTable(seats: 4);
+        Seat(table, wanted: 22, products: 30);
+
+        game.RunFor(0.5 + (5 * 4.5) + 0.3);
+        Assert.Equal(24, table._eattingPizzaCnt);
+        Assert.True(table._onTableMan);
+        game.RunFor(4.5);
+        Assert.False(table._onTableMan);
+        Assert.Equal(6, table.stackObjects.Count);
+    }
+
     [Theory]
     [InlineData(10, 5)]
     [InlineData(13, 6)]
