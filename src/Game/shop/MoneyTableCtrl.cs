@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Tweens;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
 
@@ -19,12 +20,6 @@ public sealed class MoneyTableCtrl : Component
     public const int BurstSize = 3;
     public const float NoteFlight = 0.3f;
     public const float NoteJumpPower = 2.5f;
-
-    /// <summary>
-    /// Where the platform bridge plugs in its pull video (asked for, without a callback, each time
-    /// a collection starts); until it does, stepping on a pile offers no ad.
-    /// </summary>
-    public static Action? PullShowVideo { get; set; }
 
     private static readonly Action<object?> NoteLanded = static o =>
     {
@@ -50,7 +45,11 @@ public sealed class MoneyTableCtrl : Component
     {
         if (enableCheck || moneyObjects.Count == 0 || !other.Object.CompareTag(PlayerTag))
             return;
-        PullShowVideo?.Invoke();
+
+        // Stepping on a pile is a moment for an ad break; the bridge decides whether one shows.
+        var bridge = PlatformManager.Instance;
+        if (bridge.IsLiveIn(World))
+            bridge!.PullShowVideo();
         var sound = SoundCtrl.inst;
         if (sound.IsLiveIn(World))
             sound.playAudio(SoundCtrl.Crash);

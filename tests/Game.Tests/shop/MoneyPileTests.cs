@@ -1,19 +1,16 @@
 using System.Numerics;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes;
+using Wendmoor.Game.Tests.platform;
 using Wendmoor.Game.player;
 using Wendmoor.Game.shop;
 using static Wendmoor.Game.Tests.shop.Serving;
 
 namespace Wendmoor.Game.Tests.shop;
 
-public sealed class MoneyPileTests : IDisposable
+public sealed class MoneyPileTests
 {
-    private int _pulls;
-
-    public MoneyPileTests() => MoneyTableCtrl.PullShowVideo = () => _pulls++;
-
-    public void Dispose() => MoneyTableCtrl.PullShowVideo = null;
-
     private static (GameWorld Game, TableManager Table) TableWithNotes(int notes, int value = 5)
     {
         TableManager table = null!;
@@ -75,7 +72,6 @@ public sealed class MoneyPileTests : IDisposable
             Assert.InRange(landed[i] - left[i], 0.3 - Frame - 1e-6, 0.3 + Frame + 1e-6);
         Assert.Equal(7 * gain, game.Store.GetInt(SaveKeys.Money));
 
-        Assert.Equal(1, _pulls);
         Assert.Equal(sounds + 1, game.Audio.PlayCount);
         Assert.Equal(haptics + 2, game.Haptics.MediumCount);
         Assert.False(pile.enableCheck);
@@ -99,14 +95,39 @@ public sealed class MoneyPileTests : IDisposable
         game.RunFor(1);
         Assert.Empty(pile.moneyObjects);
         Assert.Equal(35, game.Logic.money);
-        Assert.Equal(2, _pulls);
 
         // Still standing there: the table pays again and the pickup starts at once.
         Pay(table, 1, 5);
         game.RunFor(0.05);
         Assert.Empty(pile.moneyObjects);
-        Assert.Equal(3, _pulls);
         game.RunFor(0.4);
         Assert.Equal(40, game.Logic.money);
+    }
+
+    [Fact]
+    public void Stepping_on_a_pile_asks_the_bridge_for_a_pull_video()
+    {
+        try
+        {
+            var w = BridgeWorld.OnAndroid();
+            w.ReplySwitch(new { pullVideo = 1 });
+            w.Advance(1);
+            GameScenes.RegisterAll(w.World);
+            w.World.Scenes.LoadSceneNow(GameScenes.StageScene(1));
+            w.World.RunFrame(Frame);
+            var logic = LogicCtrl.inst;
+            var pile = logic.moneyTable!;
+
+            logic._nowControll = false;
+            logic.body_Player.Position = VolumeSpot(pile.Object);
+            w.World.RunFor(0.1, Frame);
+            Assert.Equal(1, w.NativeSide.CountOf(HostMethods.ShowVideoAd));
+            Assert.True(pile.enableCheck);
+        }
+        finally
+        {
+            VideoAds.Reset();
+            PlatformViews.Reset();
+        }
     }
 }
