@@ -1,0 +1,10 @@
+namespace Wendmoor.Desktop.Rendering;
+
+/// <summary>The meshes the renderer owns; a capsule is drawn as a cylinder and two spheres.</summary>
+internal enum MeshKind
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Plane,
+}
