@@ -1,29 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
-using Wendmoor.Engine.Mathematics;
-using Color = Wendmoor.Engine.Mathematics.Color;
 using Wendmoor.Engine.Rendering;
-using EngineMaterial = Wendmoor.Engine.Rendering.Material;
+using Color = Wendmoor.Engine.Mathematics.Color;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's shapes: every shape goes into the group of its mesh and colours, and each
-/// group is one instanced draw with the lit shader. Shapes that cast a blob shadow add one soft
-/// quad on the ground, all drawn in one more instanced call. Opaque groups first, then shadows,
-/// then translucent groups. Nothing is allocated once the groups have grown to the scene's size.
+/// Draws the frame's shapes: each group of <see cref="ShapeBatcher"/> (one mesh in one colour) is one
+/// instanced draw with the lit shader, and all blob shadows (soft quads on the ground) one more.
+/// Opaque groups first, then shadows, then translucent groups. Nothing is allocated once the
+/// groups have grown to the scene's size.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Height of the floor the blob shadows lie on.</summary>
-    public const float GroundHeight = 0f;
-
     private const int CullFront = 0;
     private const int CullBack = 1;
-    private const int PruneEvery = 120;
-    private const float ShadowLift = 0.02f;
-    private const float ShadowSpread = 1.25f;
 
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     private static readonly Raylib_cs.Color ShadowColor = new(20, 24, 40, 110);
@@ -37,12 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int _shadeLoc;
     private readonly int _toLightLoc;
     private readonly int _lightColorLoc;
-    private readonly Dictionary<ShapeGroupKey, ShapeGroup> _index = [];
-    private readonly List<ShapeGroup> _groups = [];
-    private readonly Stack<ShapeGroup> _spare = new();
-    private Matrix4x4[] _shadows = new Matrix4x4[64];
-    private int _shadowCount;
-    private int _frame;
+    private readonly ShapeBatcher _batcher = new();
 
     public SceneRenderer()
     {
@@ -66,14 +53,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Mesh instances of the last frame (a capsule counts three).</summary>
-    public int Instances { get; private set; }
+    public int Instances => _batcher.Instances;
 
-    public int GroupCount => _groups.Count;
+    public int GroupCount => _batcher.Groups.Count;
 
     public void Draw(FrameScene scene, RenderView view)
     {
-        _frame++;
-        Fill(scene.Shapes);
+        _batcher.Batch(scene.Shapes);
         SetLight(scene.Lighting);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
@@ -86,9 +72,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawGroups(translucent: true, scene.Lighting);
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
-
-        if (_frame % PruneEvery == 0)
-            Prune();
     }
 
     public void Dispose()
@@ -96,103 +79,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         Raylib.UnloadShader(_litShader);
         Raylib.UnloadShader(_shadowShader);
-    }
-
-    private void Fill(List<Shape> shapes)
-    {
-        for (int i = 0; i < _groups.Count; i++)
-            _groups[i].Clear();
-        _shadowCount = 0;
-        int instances = 0;
-        for (int i = 0; i < shapes.Count; i++)
-            instances += Add(shapes[i]);
-        Instances = instances;
-    }
-
-    private int Add(Shape s)
-    {
-        var mat = s.Material;
-        var color = mat != null ? RenderColors.Multiply(mat.Color, s.Tint) : s.Tint;
-        uint packed = RenderColors.Pack(color);
-        if ((packed & 0xFFu) == 0)
-            return 0;
-        uint high = mat != null && mat.HasColor(EngineMaterial.HighlightColor)
-            ? RenderColors.Pack(mat.GetColor(EngineMaterial.HighlightColor)) | 0xFFu
-            : 0xFFFFFFFFu;
-        uint shade = mat != null && mat.HasColor(EngineMaterial.ShadeColor)
-            ? RenderColors.Pack(mat.GetColor(EngineMaterial.ShadeColor)) | 0xFFu
-            : 0u;
-
-        var local = Matrix4x4.CreateFromQuaternion(s.Rotation);
-        local.Translation = s.Offset;
-        var frame = local * s.Object.LocalToWorld;
-        var size = s.Size;
-        int count = 1;
-        switch (s.Kind)
-        {
-            case ShapeKind.Capsule:
-                count = AddCapsule(size, frame, packed, high, shade);
-                break;
-            case ShapeKind.Cylinder:
-                Group(MeshKind.Cylinder, packed, high, shade).Add(Matrix4x4.CreateScale(size) * frame);
-                break;
-            case ShapeKind.Sphere:
-                Group(MeshKind.Sphere, packed, high, shade).Add(Matrix4x4.CreateScale(size) * frame);
-                break;
-            case ShapeKind.Plane:
-                Group(MeshKind.Plane, packed, high, shade).Add(Matrix4x4.CreateScale(size) * frame);
-                break;
-            default:
-                Group(MeshKind.Box, packed, high, shade).Add(Matrix4x4.CreateScale(size) * frame);
-                break;
-        }
-
-        if (s.CastsBlobShadow)
-            AddShadow(Matrix4x4.CreateScale(size) * frame);
-        return count;
-    }
-
-    /// <summary>A capsule of full extents size: a cylinder between two half-spheres of the smaller width.</summary>
-    private int AddCapsule(Vector3 size, in Matrix4x4 frame, uint packed, uint high, uint shade)
-    {
-        float r = MathF.Min(MathF.Min(size.X, size.Z) * 0.5f, size.Y * 0.5f);
-        float body = size.Y - (2f * r);
-        float capY = (size.Y * 0.5f) - r;
-        var spheres = Group(MeshKind.Sphere, packed, high, shade);
-        var capScale = Matrix4x4.CreateScale(size.X, 2f * r, size.Z);
-        spheres.Add(capScale * Matrix4x4.CreateTranslation(0f, capY, 0f) * frame);
-        spheres.Add(capScale * Matrix4x4.CreateTranslation(0f, -capY, 0f) * frame);
-        if (body <= 1e-4f)
-            return 2;
-        Group(MeshKind.Cylinder, packed, high, shade).Add(Matrix4x4.CreateScale(size.X, body, size.Z) * frame);
-        return 3;
-    }
-
-    private void AddShadow(in Matrix4x4 world)
-    {
-        float across = MathF.Sqrt((world.M11 * world.M11) + (world.M13 * world.M13));
-        float deep = MathF.Sqrt((world.M31 * world.M31) + (world.M33 * world.M33));
-        float d = MathF.Max(across, deep) * ShadowSpread;
-        if (_shadowCount == _shadows.Length)
-            Array.Resize(ref _shadows, _shadows.Length * 2);
-        var m = Matrix4x4.CreateScale(d, 1f, d);
-        m.Translation = new Vector3(world.M41, GroundHeight + ShadowLift, world.M43);
-        _shadows[_shadowCount++] = Matrix4x4.Transpose(m);
-    }
-
-    private ShapeGroup Group(MeshKind mesh, uint color, uint high, uint shade)
-    {
-        var key = new ShapeGroupKey(mesh, color, high, shade);
-        if (!_index.TryGetValue(key, out var group))
-        {
-            group = _spare.Count > 0 ? _spare.Pop() : new ShapeGroup();
-            group.Reset(key);
-            _index.Add(key, group);
-            _groups.Add(group);
-        }
-
-        group.LastUsedFrame = _frame;
-        return group;
     }
 
     private void SetLight(SceneLighting? light)
@@ -207,9 +93,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawGroups(bool translucent, SceneLighting? light)
     {
         var ambient = Rgb(light?.Ambient ?? new Color(0.45f, 0.47f, 0.55f));
-        for (int i = 0; i < _groups.Count; i++)
+        var groups = _batcher.Groups;
+        for (int i = 0; i < groups.Count; i++)
         {
-            var g = _groups[i];
+            var g = groups[i];
             if (g.Count == 0 || g.Translucent != translucent)
                 continue;
             var key = g.Key;
@@ -224,33 +111,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadows()
     {
-        if (_shadowCount == 0)
+        if (_batcher.ShadowCount == 0)
             return;
         Rlgl.DisableDepthMask();
-        fixed (Matrix4x4* transforms = _shadows)
-            Raylib.DrawMeshInstanced(_meshes[MeshKind.Plane], _shadow, transforms, _shadowCount);
+        fixed (Matrix4x4* transforms = _batcher.Shadows)
+            Raylib.DrawMeshInstanced(_meshes[MeshKind.Plane], _shadow, transforms, _batcher.ShadowCount);
         Rlgl.EnableDepthMask();
         DrawCalls++;
-    }
-
-    /// <summary>Recycles groups no shape has used for a while (a colour fade leaves a trail of them).</summary>
-    private void Prune()
-    {
-        int keep = 0;
-        for (int i = 0; i < _groups.Count; i++)
-        {
-            var g = _groups[i];
-            if (_frame - g.LastUsedFrame > PruneEvery)
-            {
-                _index.Remove(g.Key);
-                _spare.Push(g);
-                continue;
-            }
-
-            _groups[keep++] = g;
-        }
-
-        _groups.RemoveRange(keep, _groups.Count - keep);
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -8,7 +8,7 @@ namespace Wendmoor.Desktop.Ui;
 /// labels stay sharp from small to big, plus each glyph's advance for measuring text without
 /// calling into raylib.
 /// </summary>
-internal sealed unsafe class FontSet : IDisposable
+internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 {
     public const int BaseSize = 64;
     public const string RegularFile = "DejaVuSans.ttf";

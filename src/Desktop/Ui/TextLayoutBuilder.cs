@@ -9,7 +9,7 @@ namespace Wendmoor.Desktop.Ui;
 /// </summary>
 internal static class TextLayoutBuilder
 {
-    public static void Build(TextLayout layout, string text, bool bold, bool rich, FontSet fonts)
+    public static void Build(TextLayout layout, string text, bool bold, bool rich, IGlyphMetrics fonts)
     {
         layout.Source = text;
         layout.Bold = bold;
@@ -57,7 +57,7 @@ internal static class TextLayoutBuilder
             layout.LineWidths[layout.Runs[r].Line] += layout.Runs[r].Width;
     }
 
-    private static void Flush(TextLayout layout, ReadOnlySpan<char> piece, ref int write, int line, bool bold, uint color, FontSet fonts)
+    private static void Flush(TextLayout layout, ReadOnlySpan<char> piece, ref int write, int line, bool bold, uint color, IGlyphMetrics fonts)
     {
         if (piece.IsEmpty)
             return;
