@@ -5,6 +5,9 @@ internal enum MeshKind
 {
     Box,
     Cylinder,
+
+    /// <summary>A cylinder of fewer sides for cups and legs far from the camera.</summary>
+    CylinderLow,
     Sphere,
     Plane,
 }

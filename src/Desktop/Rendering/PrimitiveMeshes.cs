@@ -11,14 +11,16 @@ namespace Wendmoor.Desktop.Rendering;
 internal sealed class PrimitiveMeshes : IDisposable
 {
     public const int CylinderSlices = 12;
-    public const int SphereRings = 6;
+    public const int LowCylinderSlices = 7;
+    public const int SphereRings = 8;
 
-    private readonly Mesh[] _meshes = new Mesh[4];
+    private readonly Mesh[] _meshes = new Mesh[5];
 
     public PrimitiveMeshes()
     {
         _meshes[(int)MeshKind.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[(int)MeshKind.Cylinder] = MakeCylinder(CylinderSlices);
+        _meshes[(int)MeshKind.CylinderLow] = MakeCylinder(LowCylinderSlices);
         _meshes[(int)MeshKind.Sphere] = MakeSphere(SphereRings, CylinderSlices);
         _meshes[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }

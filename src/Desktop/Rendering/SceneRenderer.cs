@@ -59,7 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(FrameScene scene, RenderView view)
     {
-        _batcher.Batch(scene.Shapes);
+        _batcher.Batch(scene.Shapes, new ViewFrustum(view));
         SetLight(scene.Lighting);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);

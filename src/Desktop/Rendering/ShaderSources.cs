@@ -70,9 +70,9 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            float r = length(fragTexCoord - vec2(0.5)) * 2.0;
-            float a = 1.0 - smoothstep(0.25, 1.0, r);
-            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * a);
+            vec2 d = (fragTexCoord - vec2(0.5)) * 2.0;
+            float a = clamp(1.0 - dot(d, d), 0.0, 1.0);
+            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * a * a);
         }
         """;
 }

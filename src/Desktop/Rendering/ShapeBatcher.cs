@@ -17,7 +17,7 @@ internal sealed class ShapeBatcher
 
     public const int PruneEvery = 120;
     public const float ShadowLift = 0.02f;
-    public const float ShadowSpread = 1.25f;
+    public const float ShadowSpread = 1.2f;
 
     private readonly Dictionary<ShapeGroupKey, ShapeGroup> _index = [];
     private readonly List<ShapeGroup> _groups = [];
@@ -37,9 +37,16 @@ internal sealed class ShapeBatcher
     /// <summary>Mesh instances of the last frame (a capsule counts three).</summary>
     public int Instances { get; private set; }
 
-    public void Batch(List<Shape> shapes)
+    /// <summary>Cylinders narrower than this on screen use the lighter mesh.</summary>
+    public const float DetailPixels = 24f;
+
+    private ViewFrustum _view;
+
+    /// <summary>Batches the shapes seen through view; the default view sees everything at full detail.</summary>
+    public void Batch(List<Shape> shapes, ViewFrustum view = default)
     {
         _frame++;
+        _view = view;
         Fill(shapes);
         if (_frame % PruneEvery == 0)
             Prune();
@@ -58,6 +65,20 @@ internal sealed class ShapeBatcher
 
     private int Add(Shape s)
     {
+        var local = Matrix4x4.CreateFromQuaternion(s.Rotation);
+        local.Translation = s.Offset;
+        var frame = local * s.Object.LocalToWorld;
+        var size = s.Size;
+        var world = Matrix4x4.CreateScale(size) * frame;
+        var centre = world.Translation;
+        if (s.CastsBlobShadow)
+            AddShadow(world);
+
+        // Half the diagonal of the unit box bounds every mesh (a capsule fills the same box).
+        float radius = 0.5f * MathF.Sqrt(Axis(world.M11, world.M12, world.M13) + Axis(world.M21, world.M22, world.M23) + Axis(world.M31, world.M32, world.M33));
+        if (_view.Culls(centre, radius))
+            return 0;
+
         var mat = s.Material;
         var color = mat != null ? RenderColors.Multiply(mat.Color, s.Tint) : s.Tint;
         uint packed = RenderColors.Pack(color);
@@ -70,34 +91,28 @@ internal sealed class ShapeBatcher
             ? RenderColors.Pack(mat.GetColor(EngineMaterial.ShadeColor)) | 0xFFu
             : 0u;
 
-        var local = Matrix4x4.CreateFromQuaternion(s.Rotation);
-        local.Translation = s.Offset;
-        var frame = local * s.Object.LocalToWorld;
-        var size = s.Size;
-        int count = 1;
         switch (s.Kind)
         {
             case ShapeKind.Capsule:
-                count = AddCapsule(size, frame, packed, high, shade);
-                break;
+                return AddCapsule(size, frame, packed, high, shade);
             case ShapeKind.Cylinder:
-                Group(MeshKind.Cylinder, packed, high, shade).Add(Matrix4x4.CreateScale(size) * frame);
-                break;
+                float diameter = MathF.Sqrt(MathF.Max(Axis(world.M11, world.M12, world.M13), Axis(world.M31, world.M32, world.M33)));
+                var mesh = _view.PixelsAcross(centre, diameter) < DetailPixels ? MeshKind.CylinderLow : MeshKind.Cylinder;
+                Group(mesh, packed, high, shade).Add(world);
+                return 1;
             case ShapeKind.Sphere:
-                Group(MeshKind.Sphere, packed, high, shade).Add(Matrix4x4.CreateScale(size) * frame);
-                break;
+                Group(MeshKind.Sphere, packed, high, shade).Add(world);
+                return 1;
             case ShapeKind.Plane:
-                Group(MeshKind.Plane, packed, high, shade).Add(Matrix4x4.CreateScale(size) * frame);
-                break;
+                Group(MeshKind.Plane, packed, high, shade).Add(world);
+                return 1;
             default:
-                Group(MeshKind.Box, packed, high, shade).Add(Matrix4x4.CreateScale(size) * frame);
-                break;
+                Group(MeshKind.Box, packed, high, shade).Add(world);
+                return 1;
         }
-
-        if (s.CastsBlobShadow)
-            AddShadow(Matrix4x4.CreateScale(size) * frame);
-        return count;
     }
+
+    private static float Axis(float x, float y, float z) => (x * x) + (y * y) + (z * z);
 
     /// <summary>A capsule of full extents size: a cylinder between two half-spheres of the smaller width.</summary>
     private int AddCapsule(Vector3 size, in Matrix4x4 frame, uint packed, uint high, uint shade)
@@ -120,10 +135,13 @@ internal sealed class ShapeBatcher
         float across = MathF.Sqrt((world.M11 * world.M11) + (world.M13 * world.M13));
         float deep = MathF.Sqrt((world.M31 * world.M31) + (world.M33 * world.M33));
         float d = MathF.Max(across, deep) * ShadowSpread;
+        var at = new Vector3(world.M41, GroundHeight + ShadowLift, world.M43);
+        if (_view.Culls(at, d * 0.5f))
+            return;
         if (_shadowCount == _shadows.Length)
             Array.Resize(ref _shadows, _shadows.Length * 2);
         var m = Matrix4x4.CreateScale(d, 1f, d);
-        m.Translation = new Vector3(world.M41, GroundHeight + ShadowLift, world.M43);
+        m.Translation = at;
         _shadows[_shadowCount++] = Matrix4x4.Transpose(m);
     }
 

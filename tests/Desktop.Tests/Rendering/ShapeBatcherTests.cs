@@ -116,4 +116,21 @@ public class ShapeBatcherTests
 
         Assert.True(_batcher.Groups.Count <= ShapeBatcher.PruneEvery + 1, $"{_batcher.Groups.Count} groups kept");
     }
+
+    [Fact]
+    public void Shapes_outside_the_view_are_culled_and_small_far_cylinders_use_the_light_mesh()
+    {
+        var eye = new Vector3(-1.2f, 18.9f, -21.5f);
+        var view = new RenderView();
+        view.Set(eye, -eye, Vector3.UnitY, 40f, 0.3f, 300f, 1280, 720);
+        Add(ShapeKind.Cylinder, Vector3.Zero, size: new Vector3(0.32f, 0.4f, 0.32f));
+        Add(ShapeKind.Cylinder, eye + (Vector3.Normalize(-eye) * 3f), size: new Vector3(0.32f, 0.4f, 0.32f));
+        Add(ShapeKind.Box, new Vector3(60f, 0f, 0f));
+        Add(ShapeKind.Box, eye - (Vector3.Normalize(-eye) * 2f));
+        Add(ShapeKind.Plane, new Vector3(40f, 0f, 0f), size: new Vector3(100f, 1f, 100f));
+
+        _batcher.Batch(_shapes, new ViewFrustum(view));
+
+        Assert.Equal([(MeshKind.CylinderLow, 1), (MeshKind.Cylinder, 1), (MeshKind.Plane, 1)], NonEmpty().Select(g => (g.Key.Mesh, g.Count)));
+    }
 }
