@@ -8,6 +8,7 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Tweens;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Engine.Web;
 
 namespace Wendmoor.Engine.Core;
 
@@ -54,6 +55,7 @@ public sealed class World
         Ui = new UiSystem(this);
         Audio = new AudioSystem(services.AudioBackend);
         Scenes = new SceneManager(this);
+        Web = services.Web?.Invoke(this) ?? new OfflineWebClient(Log);
     }
 
     public GameClock Time { get; }
@@ -69,6 +71,9 @@ public sealed class World
     public IHaptics Haptics { get; }
 
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>JSON over HTTPS; replies are posted to <see cref="MainThread"/>.</summary>
+    public IWebClient Web { get; }
 
     public RoutineScheduler Routines { get; }
 
@@ -188,6 +193,7 @@ public sealed class World
             t.InPhysicsStep = true;
             t.DeltaTime = step;
             Call(_physicsList, ComponentHooks.PhysicsStep);
+            RunStarts(); // anything the step callbacks switched on starts before it hears a trigger
             Physics.Step();
             Routines.ResumeAfterPhysicsStep();
             t.InPhysicsStep = false;

@@ -4,6 +4,7 @@ using Wendmoor.Engine.Platform;
 using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
+using Wendmoor.Engine.Web;
 
 namespace Wendmoor.Engine.Core;
 
@@ -21,4 +22,10 @@ public sealed class WorldServices
     public IHaptics? Haptics { get; init; }
 
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>
+    /// Makes the web client for the new world (it needs the world's main-thread queue and log),
+    /// e.g. <c>HttpWebClient.For</c>. Left null, the world is offline: every request fails at once.
+    /// </summary>
+    public Func<World, IWebClient>? Web { get; init; }
 }

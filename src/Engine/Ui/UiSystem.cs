@@ -4,43 +4,110 @@ using Wendmoor.Engine.Core;
 namespace Wendmoor.Engine.Ui;
 
 /// <summary>
-/// Pointer input and the UI elements it reaches. The host queues pointer events between frames
-/// (mouse = pointer 0); the world delivers them at the start of the frame's update, topmost element
-/// first. Screen positions are pixels with the origin at the bottom-left corner, y up.
-/// (Layout and delivery are filled in by the UI work.)
+/// The UI model: layout of the canvases and the pointer input that reaches their elements.
+/// The host queues pointer events between frames (mouse = pointer 0); the world delivers them in
+/// the frame's input phase, before the frame callbacks, in the order they came. Screen positions
+/// are pixels with the origin at the bottom-left corner, y up.
+/// <para>A press goes to the topmost element under the pointer that takes pointers (a blocking image,
+/// a button, a pointer handler): canvases with a higher SortOrder first, later siblings over earlier
+/// ones, children over parents. From there it goes to the nearest element, itself or an ancestor,
+/// that handles pointers (so a button's icon does not eat its clicks). That element then gets the
+/// pointer's drags and its release, wherever they land. A button clicks when the release would press
+/// it again. World-space canvases take no pointers.</para>
 /// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
-    private readonly List<Touch> _touches = [];
+    private readonly UiLayout _layout;
+    private readonly UiPointerInput _input;
+    private Vector2 _screenSize = new(1280f, 720f);
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(World world)
+    {
+        _world = world;
+        _layout = new UiLayout(this);
+        _input = new UiPointerInput(this);
+    }
 
     internal World World => _world;
 
+    internal UiLayout LayoutModel => _layout;
+
     /// <summary>Window size in pixels, set by the host.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
-
-    /// <summary>Fingers on the screen this frame, in the order they went down.</summary>
-    public IReadOnlyList<Touch> Touches => _touches;
-
-    public void PointerDown(int pointerId, Vector2 screenPosition)
+    public Vector2 ScreenSize
     {
+        get => _screenSize;
+        set
+        {
+            if (_screenSize == value)
+                return;
+            _screenSize = value;
+            _layout.Invalidate();
+        }
     }
 
-    public void PointerMove(int pointerId, Vector2 screenPosition)
+    /// <summary>When false only one finger at a time is on the screen: a finger that goes down while another is held is ignored.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Fingers on the screen, in the order they went down. A finger leaves the list once its release is delivered.</summary>
+    public IReadOnlyList<Touch> Touches => _input.Touches;
+
+    /// <summary>The visible elements of the last <see cref="Layout"/>, in drawing order (use a for loop).</summary>
+    public IReadOnlyList<UiDrawItem> Visible => _layout.DrawList;
+
+    /// <summary>Index in <see cref="Touches"/> of the finger with that id, or -1.</summary>
+    public int TouchIndexOf(int fingerId) => _input.IndexOf(fingerId);
+
+    public void PointerDown(int pointerId, Vector2 screenPosition) => _input.Enqueue(PointerAction.Down, pointerId, screenPosition);
+
+    public void PointerMove(int pointerId, Vector2 screenPosition) => _input.Enqueue(PointerAction.Move, pointerId, screenPosition);
+
+    public void PointerUp(int pointerId, Vector2 screenPosition) => _input.Enqueue(PointerAction.Up, pointerId, screenPosition);
+
+    /// <summary>
+    /// Lays out every active element of every enabled canvas and rebuilds the drawing order
+    /// (canvases by SortOrder, then hierarchy order). The world runs it before delivering input;
+    /// the renderer runs it again before drawing.
+    /// </summary>
+    public void Layout() => _layout.Layout();
+
+    /// <summary>Copies the drawing order of the last <see cref="Layout"/> into a list the caller keeps.</summary>
+    public void CollectVisible(List<UiDrawItem> into)
     {
+        into.Clear();
+        into.AddRange(_layout.DrawList);
     }
 
-    public void PointerUp(int pointerId, Vector2 screenPosition)
+    /// <summary>The topmost element at the position that takes pointers (lays out first), or null.</summary>
+    public UiRect? HitTest(Vector2 screenPosition)
     {
+        _layout.Layout();
+        return _layout.Raycast(screenPosition);
     }
 
-    /// <summary>True when an element that blocks pointers lies under the position.</summary>
-    public bool IsOverUi(Vector2 screenPosition) => false;
+    /// <summary>True when an element that takes pointers lies under the position.</summary>
+    public bool IsOverUi(Vector2 screenPosition) => HitTest(screenPosition) != null;
 
-    /// <summary>Delivers the pointer events queued since the last frame.</summary>
-    internal void DispatchInput()
+    /// <summary>
+    /// Maps a screen point into the canvas's own space (canvas units, origin at the canvas's pivot,
+    /// its centre unless the canvas object's UiRect says otherwise). Camera canvases are drawn as
+    /// overlays on the desktop, so they map like overlays. False for world-space canvases.
+    /// </summary>
+    public bool TryScreenToCanvas(Canvas canvas, Vector2 screenPosition, out Vector2 local)
     {
+        if (canvas.Mode == CanvasMode.WorldSpace)
+        {
+            local = Vector2.Zero;
+            return false;
+        }
+
+        local = _layout.RootFrameOf(canvas).ToLocal(screenPosition);
+        return true;
     }
+
+    /// <summary>The screen point of a point in the canvas's own space (the inverse of <see cref="TryScreenToCanvas"/>).</summary>
+    public Vector2 CanvasToScreen(Canvas canvas, Vector2 local) => _layout.RootFrameOf(canvas).ToScreen(local);
+
+    /// <summary>Delivers the pointer events queued since the last frame (the frame's input phase).</summary>
+    internal void DispatchInput() => _input.Dispatch();
 }

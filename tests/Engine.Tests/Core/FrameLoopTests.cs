@@ -38,27 +38,27 @@ public class FrameLoopTests
     [Fact]
     public void A_scene_wakes_every_object_before_any_is_enabled_or_started()
     {
-        Probe.Journal.Clear();
+        var journal = new List<string>();
         var world = TestWorlds.Create();
         world.Build(() =>
         {
-            world.CreateObject("a").AddComponent(new Probe { Label = "a" });
-            world.CreateObject("b").AddComponent(new Probe { Label = "b" });
+            world.CreateObject("a").AddComponent(new Probe { Label = "a", Journal = journal });
+            world.CreateObject("b").AddComponent(new Probe { Label = "b", Journal = journal });
         });
-        Assert.Equal(["a.wake", "b.wake", "a.enable", "b.enable"], Probe.Journal);
+        Assert.Equal(["a.wake", "b.wake", "a.enable", "b.enable"], journal);
         world.RunFrame(TestWorlds.Frame60);
         world.RunFrame(TestWorlds.Frame60);
-        Assert.Equal(["a.wake", "b.wake", "a.enable", "b.enable", "a.start", "b.start"], Probe.Journal);
+        Assert.Equal(["a.wake", "b.wake", "a.enable", "b.enable", "a.start", "b.start"], journal);
     }
 
     [Fact]
     public void Deactivation_disables_and_reactivation_enables_without_a_second_wake_or_start()
     {
-        Probe.Journal.Clear();
+        var journal = new List<string>();
         var world = TestWorlds.Create();
         var parent = world.CreateObject("parent");
         var child = world.CreateObject("child", parent);
-        child.AddComponent(new Probe { Label = "c" });
+        child.AddComponent(new Probe { Label = "c", Journal = journal });
         world.RunFrame(TestWorlds.Frame60);
         parent.SetActive(false);
         Assert.False(child.ActiveInHierarchy);
@@ -66,21 +66,21 @@ public class FrameLoopTests
         parent.SetActive(true);
         world.RunFrame(TestWorlds.Frame60);
         child.Destroy();
-        Assert.Equal(["c.wake", "c.enable", "c.start", "c.disable", "c.enable", "c.disable", "c.destroy"], Probe.Journal);
+        Assert.Equal(["c.wake", "c.enable", "c.start", "c.disable", "c.enable", "c.disable", "c.destroy"], journal);
     }
 
     [Fact]
     public void An_object_created_inactive_wakes_when_first_activated()
     {
-        Probe.Journal.Clear();
+        var journal = new List<string>();
         var world = TestWorlds.Create();
         var holder = world.CreateObject("holder");
         holder.SetActive(false);
         var o = world.CreateObject("o", holder);
-        o.AddComponent(new Probe { Label = "o" });
-        Assert.Empty(Probe.Journal);
+        o.AddComponent(new Probe { Label = "o", Journal = journal });
+        Assert.Empty(journal);
         holder.SetActive(true);
-        Assert.Equal(["o.wake", "o.enable"], Probe.Journal);
+        Assert.Equal(["o.wake", "o.enable"], journal);
     }
 
     [Fact]

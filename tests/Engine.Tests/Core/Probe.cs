@@ -3,10 +3,11 @@ using Wendmoor.Engine.Physics;
 
 namespace Wendmoor.Engine.Tests.Core;
 
-/// <summary>Records every lifecycle call it receives, with the frame number it came in.</summary>
+/// <summary>Records every lifecycle call it receives into its journal, and the frames of its physics steps.</summary>
 internal sealed class Probe : Component
 {
-    public static readonly List<string> Journal = [];
+    /// <summary>Shared by the probes of one test, so they record one sequence.</summary>
+    public List<string> Journal { get; init; } = [];
 
     public string Label { get; set; } = "probe";
 

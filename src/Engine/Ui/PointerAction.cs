@@ -1,0 +1,8 @@
+namespace Wendmoor.Engine.Ui;
+
+internal enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,152 @@
+using System.Net;
+using System.Text.Json;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
+
+namespace Wendmoor.Engine.Web;
+
+/// <summary>
+/// The real web client. Each request runs on the thread pool; its reply handler, and the debug
+/// line of a failure, are posted to the world's <see cref="MainThreadQueue"/> and so run on the
+/// game thread at the start of the next frame.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IDisposable
+{
+    /// <summary>Long enough for a slow phone network, short enough that a dead one gives up.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>Config replies are a few hundred bytes; anything past this is not ours.</summary>
+    public const int MaxReplyBytes = 1 << 20;
+
+    private readonly MainThreadQueue _mainThread;
+    private readonly ILog _log;
+    private readonly HttpClient _http;
+    private readonly CancellationTokenSource _closing = new();
+    private readonly CancellationToken _closingToken;
+
+    public HttpWebClient(MainThreadQueue mainThread, ILog log, TimeSpan? timeout = null)
+        : this(mainThread, log, CreateHandler(), timeout)
+    {
+    }
+
+    /// <summary>For tools that need their own handler; the client owns and disposes it.</summary>
+    public HttpWebClient(MainThreadQueue mainThread, ILog log, HttpMessageHandler handler, TimeSpan? timeout = null)
+    {
+        _mainThread = mainThread;
+        _log = log;
+        _http = new HttpClient(handler, disposeHandler: true)
+        {
+            Timeout = timeout ?? DefaultTimeout,
+            MaxResponseContentBufferSize = MaxReplyBytes,
+        };
+        _http.DefaultRequestHeaders.Accept.ParseAdd("application/json");
+        _closingToken = _closing.Token;
+    }
+
+    /// <summary>Builds the client for a world: replies go to its main-thread queue, failures to its log.</summary>
+    public static HttpWebClient For(World world) => new(world.MainThread, world.Log);
+
+    public void GetJson(Uri url, Action<JsonElement> onSuccess)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        if (_closing.IsCancellationRequested)
+        {
+            PostFailure(url, "the web client is closed");
+            return;
+        }
+
+        if (!WebHost.IsAllowedUrl(url))
+        {
+            PostFailure(url, "refused: only https, or http to a loopback host, is allowed");
+            return;
+        }
+
+        // Off the game thread from the first byte: even name resolution must not stall a frame.
+        _ = Task.Run(() => FetchAsync(url, onSuccess));
+    }
+
+    public void Dispose()
+    {
+        if (_closing.IsCancellationRequested)
+            return;
+        _closing.Cancel();
+        _http.Dispose();
+        _closing.Dispose();
+    }
+
+    private async Task FetchAsync(Uri url, Action<JsonElement> onSuccess)
+    {
+        string? failure;
+        try
+        {
+            using var reply = await _http.GetAsync(url, HttpCompletionOption.ResponseContentRead, _closingToken)
+                .ConfigureAwait(false);
+            if (!reply.IsSuccessStatusCode)
+            {
+                failure = $"status {(int)reply.StatusCode} {reply.ReasonPhrase}";
+            }
+            else
+            {
+                byte[] body = await reply.Content.ReadAsByteArrayAsync(_closingToken).ConfigureAwait(false);
+                if (TryDecode(body, out var root, out failure))
+                {
+                    _mainThread.Post(() => onSuccess(root));
+                    return;
+                }
+            }
+        }
+        catch (OperationCanceledException) when (_closingToken.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (OperationCanceledException)
+        {
+            failure = $"no reply within {_http.Timeout.TotalSeconds:0.#} s";
+        }
+        catch (HttpRequestException ex)
+        {
+            failure = ex.HttpRequestError == HttpRequestError.Unknown ? ex.Message : $"{ex.HttpRequestError}: {ex.Message}";
+        }
+        catch (Exception ex)
+        {
+            // Whatever else the network stack throws stays here: the game only ever sees a reply or nothing.
+            failure = ex.GetType().Name + ": " + ex.Message;
+        }
+
+        // A reply that lands after the client was closed is nobody's business any more.
+        if (!_closingToken.IsCancellationRequested)
+            PostFailure(url, failure);
+    }
+
+    private static bool TryDecode(byte[] body, out JsonElement root, out string? failure)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(body);
+            root = doc.RootElement.Clone();
+            failure = null;
+            return true;
+        }
+        catch (JsonException ex)
+        {
+            root = default;
+            failure = "the reply is not JSON: " + ex.Message;
+            return false;
+        }
+    }
+
+    private void PostFailure(Uri url, string? reason)
+    {
+        // The log belongs to the game thread, so the line is written there too.
+        string line = $"Wendmoor web: GET {url} failed: {reason}";
+        _mainThread.Post(() => _log.Debug(line));
+    }
+
+    private static SocketsHttpHandler CreateHandler() => new()
+    {
+        AutomaticDecompression = DecompressionMethods.All,
+        ConnectTimeout = DefaultTimeout,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+    };
+}

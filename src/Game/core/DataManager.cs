@@ -1,0 +1,105 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
+
+namespace Wendmoor.Game.core;
+
+/// <summary>
+/// Builds the base values, price lists and bought levels at every stage start, hands them to the
+/// logic controller and writes them back. Player levels are shared by every stage; supporter
+/// levels carry the stage number.
+/// </summary>
+public sealed class DataManager : Component
+{
+    public static DataManager inst = null!;
+
+    protected override void OnWake() => inst = this;
+
+    public void InitPlayerData()
+    {
+        var lc = LogicCtrl.inst;
+        var store = World.Store;
+        var data = new PlayerDatas();
+        lc.playerData_Base = data;
+        lc.playerMaxStackSize = data.player_MaxStackSize;
+        lc.player_MoveSpeed = data.player_MoveSpeed;
+        Log.Debug(GameInfo.LogTag + " player_MoveSpeed " + lc.player_MoveSpeed);
+        lc.playerPPrice = data.player_PizzaPrice;
+        lc.supportMaxStackSize = data.support_MaxStackSize;
+        lc.supportMoveSpeed = data.support_MoveSpeed;
+        lc.supportCount = data.support_Count;
+        data.support_Count_RV = store.GetInt(SaveKeys.SupportCountRV, 0);
+        lc.supportCountAD = data.support_Count_RV;
+        lc.money = store.GetInt(SaveKeys.Money, 0);
+    }
+
+    public void InitPrices() => LogicCtrl.inst.prices = new UpgradePrice();
+
+    public void InitUpgrade()
+    {
+        var lc = LogicCtrl.inst;
+        var store = World.Store;
+        int stage = lc.stage;
+        lc.upgradeCount = new UpgradeCount
+        {
+            player_MaxStackSize = store.GetInt(SaveKeys.UpgradePlayerMaxStackSize, 0),
+            player_MoveSpeed = store.GetInt(SaveKeys.UpgradePlayerMoveSpeed, 0),
+            player_PizzaPrice = store.GetInt(SaveKeys.UpgradePlayerPizzaPrice, 0),
+            support_MaxStackSize = store.GetInt(SaveKeys.UpgradeSupportMaxStackSize(stage), 0),
+            support_MoveSpeed = store.GetInt(SaveKeys.UpgradeSupportMoveSpeed(stage), 0),
+            support_Count = store.GetInt(SaveKeys.UpgradeSupportCount(stage), 0),
+        };
+    }
+
+    /// <summary>Saves the six levels; called after every level change and every recomputation.</summary>
+    public void SaverUpgradeCount()
+    {
+        var lc = LogicCtrl.inst;
+        var levels = lc.upgradeCount;
+        if (levels == null)
+            return;
+        var store = World.Store;
+        int stage = lc.stage;
+        store.SetInt(SaveKeys.UpgradePlayerMaxStackSize, levels.player_MaxStackSize);
+        store.SetInt(SaveKeys.UpgradePlayerMoveSpeed, levels.player_MoveSpeed);
+        store.SetInt(SaveKeys.UpgradePlayerPizzaPrice, levels.player_PizzaPrice);
+        store.SetInt(SaveKeys.UpgradeSupportMaxStackSize(stage), levels.support_MaxStackSize);
+        store.SetInt(SaveKeys.UpgradeSupportMoveSpeed(stage), levels.support_MoveSpeed);
+        store.SetInt(SaveKeys.UpgradeSupportCount(stage), levels.support_Count);
+    }
+
+    /// <summary>Writes the live values at start; it runs before the levels apply, so these hold the base values.</summary>
+    public void SaverPlayer()
+    {
+        var lc = LogicCtrl.inst;
+        var store = World.Store;
+        int stage = lc.stage;
+        store.SetInt(SaveKeys.PlayerMaxStackSize, lc.playerMaxStackSize);
+        store.SetFloat(SaveKeys.PlayerMoveSpeed, lc.player_MoveSpeed);
+        store.SetInt(SaveKeys.PlayerPizzaPrice, lc.playerPPrice);
+        store.SetInt(SaveKeys.PlayerSupportMaxStackSize(stage), lc.supportMaxStackSize);
+        store.SetFloat(SaveKeys.PlayerSupportMoveSpeed(stage), lc.supportMoveSpeed);
+        store.SetInt(SaveKeys.PlayerSupportCount(stage), lc.supportCount);
+        store.SetInt(SaveKeys.PlayerSupportCountRV(stage), lc.supportCountAD);
+        lc.SaveMoney();
+    }
+
+    /// <summary>Zeroes the keys of the older save format for this stage (the save conversion).</summary>
+    public void DataReSaver()
+    {
+        var store = World.Store;
+        int stage = LogicCtrl.inst.stage;
+        store.SetInt(SaveKeys.OldPlayerMaxStackSize(stage), 0);
+        store.SetFloat(SaveKeys.OldPlayerMoveSpeed(stage), 0f);
+        store.SetInt(SaveKeys.OldPlayerPizzaPrice(stage), 0);
+        store.SetInt(SaveKeys.PlayerSupportMaxStackSize(stage), 0);
+        store.SetFloat(SaveKeys.PlayerSupportMoveSpeed(stage), 0f);
+        store.SetInt(SaveKeys.PlayerSupportCount(stage), 0);
+        store.SetInt(SaveKeys.PlayerSupportCountRV(stage), 0);
+        store.SetInt(SaveKeys.OldUpgradePlayerMaxStackSize(stage), 0);
+        store.SetInt(SaveKeys.OldUpgradePlayerMoveSpeed(stage), 0);
+        store.SetInt(SaveKeys.OldUpgradePlayerPizzaPrice(stage), 0);
+        store.SetInt(SaveKeys.UpgradeSupportMaxStackSize(stage), 0);
+        store.SetInt(SaveKeys.UpgradeSupportMoveSpeed(stage), 0);
+        store.SetInt(SaveKeys.UpgradeSupportCount(stage), 0);
+    }
+}

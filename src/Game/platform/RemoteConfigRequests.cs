@@ -1,0 +1,62 @@
+using System.Globalization;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Timing;
+using Wendmoor.Engine.Web;
+
+namespace Wendmoor.Game.platform;
+
+/// <summary>
+/// The two requests to the configuration service. Each carries the current UTC time in ms as its
+/// only query parameter, which keeps caches from answering. Replies are handled on the game thread;
+/// a failed request, or a reply that is not a JSON object, runs no handler.
+/// </summary>
+public static class RemoteConfigRequests
+{
+    public const string RegionLookupPath = "/ip2Region";
+    public const string SwitchFilePath = "/switch/Wendmoor/tallowbay/tallowbay_0210/tallowbay.json";
+
+    /// <summary>GET lookupHost/ip2Region?random=&lt;utc ms&gt;.</summary>
+    public static Uri RegionLookupUrl(Uri lookupHost, IWallClock clock) =>
+        WebHost.Combine(lookupHost, RegionLookupPath, "random=" + Stamp(clock));
+
+    /// <summary>GET configHost/switch/.../tallowbay.json?j=&lt;utc ms&gt;.</summary>
+    public static Uri SwitchFileUrl(Uri configHost, IWallClock clock) =>
+        WebHost.Combine(configHost, SwitchFilePath, "j=" + Stamp(clock));
+
+    /// <summary>Sends the region lookup through the world's web client; onReply runs on the game thread.</summary>
+    public static void SendRegionLookup(World world, RemoteConfigSettings settings, Action<CityBlockConfig> onReply)
+    {
+        var url = RegionLookupUrl(settings.LookupHost, world.WallClock);
+        var log = world.Log;
+        world.Web.GetJson(url, reply =>
+        {
+            var record = RemoteConfigReader.ReadCityBlock(reply);
+            if (record == null)
+                log.Debug($"{GameInfo.LogTag} region lookup: the reply is not a JSON object ({reply.ValueKind}); ignored");
+            else
+                onReply(record);
+        });
+    }
+
+    /// <summary>
+    /// Sends the switch-file request through the world's web client; onReply receives the decoded
+    /// record as the file says it (audit overrides are the receiver's step), on the game thread.
+    /// </summary>
+    public static void SendSwitchFile(World world, RemoteConfigSettings settings, Action<RemoteGameConfig> onReply)
+    {
+        var url = SwitchFileUrl(settings.ConfigHost, world.WallClock);
+        var log = world.Log;
+        world.Web.GetJson(url, reply =>
+        {
+            var record = RemoteConfigReader.ReadGameConfig(reply);
+            if (record == null)
+                log.Debug($"{GameInfo.LogTag} switch file: the reply is not a JSON object ({reply.ValueKind}); ignored");
+            else
+                onReply(record);
+        });
+    }
+
+    private static string Stamp(IWallClock clock) =>
+        clock.UnixMilliseconds().ToString(CultureInfo.InvariantCulture);
+}

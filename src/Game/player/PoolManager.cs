@@ -1,0 +1,100 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Game.core;
+
+namespace Wendmoor.Game.player;
+
+/// <summary>
+/// The keyed object pool: everything that shows up and vanishes many times a minute is taken by key
+/// and handed back under the same key, switched off and parked under the pool. A queue that runs
+/// empty grows by one fresh instance; the pool never shrinks. The pool survives scene loads; the
+/// pool of a newly loaded scene takes over <see cref="Instance"/>.
+/// </summary>
+public sealed class PoolManager : Component
+{
+    public const string MoneyKey = "Money";
+
+    public static PoolManager Instance = null!;
+
+    /// <summary>The pool list, in order (scene-set).</summary>
+    public List<PoolItem> objects = [];
+
+    /// <summary>Parked instances per key, oldest first.</summary>
+    public Dictionary<string, Queue<SceneObject>> items = new(StringComparer.Ordinal);
+
+    protected override void OnWake()
+    {
+        Instance = this;
+        ObjectPool();
+        Object.KeepAlive();
+    }
+
+    /// <summary>Builds every queue with its advance instances.</summary>
+    public static void ObjectPool()
+    {
+        var pool = Instance;
+        for (int i = 0; i < pool.objects.Count; i++)
+        {
+            var entry = pool.objects[i];
+            if (pool.items.ContainsKey(entry.key))
+                throw new InvalidOperationException($"{GameInfo.LogTag} pool lists the key \"{entry.key}\" twice.");
+            var queue = new Queue<SceneObject>(Math.Max(entry.poolCnt, 4));
+            for (int n = 0; n < entry.poolCnt; n++)
+                queue.Enqueue(CreateObject(i));
+            pool.items[entry.key] = queue;
+        }
+    }
+
+    /// <summary>An inactive instance under the pool object; the caller positions, re-parents and shows it.</summary>
+    public static SceneObject GetPoolItem(string key)
+    {
+        var queue = QueueOf(key);
+        return queue.Count == 0 ? CreateObject(ReturnListCount(key)) : queue.Dequeue();
+    }
+
+    /// <summary>Parks obj under key (a money note first gets its scale back).</summary>
+    public static void ReturnPoolObject(string key, SceneObject obj)
+    {
+        var queue = QueueOf(key);
+        if (string.Equals(key, MoneyKey, StringComparison.Ordinal))
+            obj.LocalScale = Vector3.One;
+        obj.SetActive(false);
+        obj.SetParent(Instance.Object, keepWorld: false);
+        queue.Enqueue(obj);
+    }
+
+    /// <summary>Index of the first entry with that key, 0 if none.</summary>
+    public static int ReturnListCount(string key)
+    {
+        var list = Instance.objects;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (string.Equals(list[i].key, key, StringComparison.Ordinal))
+                return i;
+        }
+
+        return 0;
+    }
+
+    /// <summary>A fresh, inactive instance of the entry at index id, under the pool object.</summary>
+    public static SceneObject CreateObject(int id)
+    {
+        var pool = Instance;
+        return pool.objects[id].item.Instantiate(pool.World, pool.Object, active: false);
+    }
+
+    /// <summary>True when the pool list has an entry for key (stages add keys as their stations arrive).</summary>
+    public static bool HasKey(string key) => Instance != null && Instance.items.ContainsKey(key);
+
+    /// <summary>Parked instances of key.</summary>
+    public static int ParkedCount(string key) => QueueOf(key).Count;
+
+    private static Queue<SceneObject> QueueOf(string key)
+    {
+        if (Instance == null)
+            throw new InvalidOperationException($"{GameInfo.LogTag} no pool is awake to serve the key \"{key}\".");
+        if (!Instance.items.TryGetValue(key, out var queue))
+            throw new InvalidOperationException($"{GameInfo.LogTag} pool has no entry with the key \"{key}\".");
+        return queue;
+    }
+}

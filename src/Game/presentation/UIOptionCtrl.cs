@@ -1,0 +1,72 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+
+namespace Wendmoor.Game.presentation;
+
+/// <summary>
+/// The options panel: the sound and vibration switches. The switches live in the logic controller
+/// and are saved as "sound" and "haptic" at every toggle; the master volume follows the sound
+/// switch each time the panel is enabled.
+/// </summary>
+public sealed class UIOptionCtrl : Component
+{
+    public static UIOptionCtrl? inst;
+
+    public Canvas optionCanvas = null!;
+
+    /// <summary>The vibration row; when absent the row is not updated on opening.</summary>
+    public SceneObject? vibelate;
+
+    /// <summary>The sound row; when absent the row is not updated on opening.</summary>
+    public SceneObject? sounds;
+
+    /// <summary>On-marker of the vibration switch.</summary>
+    public SceneObject? VibePoint;
+
+    /// <summary>On-marker of the sound switch.</summary>
+    public SceneObject? soundsPoint;
+
+    protected override void OnWake() => inst = this;
+
+    protected override void OnEnabled()
+    {
+        if (vibelate != null)
+            VibePoint?.SetActive(LogicCtrl.GetHaptic());
+        if (sounds != null)
+        {
+            bool on = LogicCtrl.GetSounds();
+            soundsPoint?.SetActive(on);
+            World.Audio.MasterVolume = on ? 1f : 0f;
+        }
+    }
+
+    public void VibelateSet()
+    {
+        bool on = !LogicCtrl.GetHaptic();
+        LogicCtrl.SetHaptic(on);
+        World.Store.SetInt(SaveKeys.Haptic, on ? 1 : 0);
+        VibePoint?.SetActive(on);
+    }
+
+    public void SoundsSet()
+    {
+        bool on = !LogicCtrl.GetSounds();
+        LogicCtrl.SetSounds(on);
+        World.Store.SetInt(SaveKeys.Sound, on ? 1 : 0);
+        soundsPoint?.SetActive(on);
+    }
+
+    public void OpenOption()
+    {
+        LogicCtrl.inst.useOption = true;
+        optionCanvas.Object.SetActive(true);
+        VideoAds.ShowInterstitialAd();
+    }
+
+    public void CloseOption()
+    {
+        LogicCtrl.inst.useOption = false;
+        optionCanvas.Object.SetActive(false);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Rendering;
+using Wendmoor.Game.core;
+using Wendmoor.Game.player;
+using Wendmoor.Game.presentation;
+using Wendmoor.Game.progression;
+using Wendmoor.Game.shop;
+
+namespace Wendmoor.Game.scenes;
+
+/// <summary>
+/// Builds a stage scene. <see cref="BuildCommon"/> makes what every stage has (managers, pool,
+/// light, camera, player, the logic controller with its containers, the screen layer); the
+/// stage's own layout then adds floors, walls and stations through the area helpers. The logic
+/// controller is made first so that it wakes first: its wake-up may wipe the save before anyone
+/// reads it. The order of children under the containers is part of the save format.
+/// </summary>
+public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
+{
+    public const int SoundVoices = 6;
+
+    public World World { get; } = world;
+
+    public int Stage { get; } = stage;
+
+    public Vector3 PlayerStart { get; } = playerStart;
+
+    public StagePalette Palette { get; } = new();
+
+    public LogicCtrl Logic { get; private set; } = null!;
+
+    public PoolManager Pool { get; private set; } = null!;
+
+    /// <summary>Parent of the floors and walls; it carries the navigation surface.</summary>
+    public SceneObject Shop { get; private set; } = null!;
+
+    public StageBuilder BuildCommon()
+    {
+        var logicObject = World.CreateObject("LogicCtrl");
+        Logic = logicObject.AddComponent<LogicCtrl>();
+        Logic.stage = Stage;
+
+        Managers();
+        Shop = World.CreateObject("Shop");
+        Logic.myNav = Shop;
+        World.CreateObject("SceneLighting").AddComponent<SceneLighting>();
+        Containers(logicObject);
+        Player();
+        MainCamera();
+
+        var options = StageHud.OptionsPanel(World);
+        StageHud.TopBar(World, Logic, options);
+        StageHud.LoadingCover(World, Logic);
+        return this;
+    }
+
+    // ---- what every stage has -------------------------------------------------------------------
+
+    private void Managers()
+    {
+        World.CreateObject("DelayTimeManager").AddComponent<DelayTimeManager>();
+        World.CreateObject("DataManager").AddComponent<DataManager>();
+
+        Pool = World.CreateObject("PoolManager").AddComponent<PoolManager>();
+        Pool.objects.Add(new PoolItem(PoolManager.MoneyKey, ShopTemplates.MoneyNote(Palette), 40));
+        Pool.objects.Add(new PoolItem(LogicCtrl.SmokeBoomKey, ShopTemplates.SmokeBoom(Palette), 2));
+        Pool.objects.Add(new PoolItem(LogicCtrl.DustKey, ShopTemplates.Dust(Palette), 4));
+
+        var sound = World.CreateObject("SoundCtrl").AddComponent<SoundCtrl>();
+        sound.audios.Add(new AudioItem(SoundCtrl.Pop, SfxSynth.Pop()));
+        sound.audios.Add(new AudioItem(SoundCtrl.Crash, SfxSynth.Coin()));
+        sound.bodyObject = ShopTemplates.SoundVoice();
+        sound.cnt = SoundVoices;
+
+        Logic.upgradeManager = World.CreateObject("UpgradeManager").AddComponent<StatusUpgradeCtrl>();
+    }
+
+    private void Containers(SceneObject logicObject)
+    {
+        Logic.body_Table = World.CreateObject("body_Table", logicObject);
+        Logic.body_Machine = World.CreateObject("body_Machine", logicObject);
+        Logic.body_Supporter = World.CreateObject("body_Supporter", logicObject);
+        Logic.body_Unlockers = World.CreateObject("body_Unlockers", logicObject);
+        Logic.body_RVUnlockers = World.CreateObject("body_RVUnlockers", logicObject);
+        Logic.point_SupporterCreatePoint = Point(logicObject, "point_SupporterCreatePoint", PlayerStart);
+        Logic.point_HarfAnchor = Point(logicObject, "point_HarfAnchor", PlayerStart);
+    }
+
+    private void Player()
+    {
+        var body = World.CreateObject("Player");
+        body.Tag = "Player";
+        body.Position = PlayerStart;
+        Shapes.Put(body, ShapeKind.Capsule, new Vector3(0.9f, 2f, 0.9f), Palette.characters, new Vector3(0f, 1f, 0f))
+            .CastsBlobShadow = true;
+        Shapes.Add(World, body, "Face", ShapeKind.Box, new Vector3(0f, 1.45f, 0.4f), new Vector3(0.5f, 0.18f, 0.12f),
+            Palette.wall);
+        Logic.body_Player = body;
+        Logic.playerCharcterController = body.AddComponent<PlayerController>();
+        Logic.playerControll = body.AddComponent<PlayerMoveController>();
+    }
+
+    private void MainCamera()
+    {
+        var o = World.CreateObject("Main Camera");
+        o.Tag = Camera.MainCameraTag;
+        o.AddComponent<Camera>();
+        o.Position = PlayerStart + Logic.playerControll!.CameraOffset;
+        o.LookAt(PlayerStart);
+    }
+
+    // ---- area helpers ---------------------------------------------------------------------------
+
+    public SceneObject Point(SceneObject parent, string name, Vector3 position)
+    {
+        var o = World.CreateObject(name, parent);
+        o.Position = position;
+        return o;
+    }
+
+    /// <summary>A floor slab whose top lies at y = 0.</summary>
+    public SceneObject Floor(string name, Vector3 center, Vector2 size, Material material)
+    {
+        const float Thickness = 0.2f;
+        return Shapes.Add(World, Shop, name, ShapeKind.Box, center, new Vector3(size.X, Thickness, size.Y), material,
+            new Vector3(0f, -Thickness * 0.5f, 0f));
+    }
+
+    /// <summary>A straight wall on the floor from one end point to the other, with a darker base line.</summary>
+    public SceneObject Wall(string name, Vector3 from, Vector3 to, float height = 2.4f)
+    {
+        const float Thickness = 0.35f;
+        var d = to - from;
+        float length = d.Length();
+        var o = World.CreateObject(name, Shop);
+        o.Position = (from + to) * 0.5f;
+        o.LookAt(o.Position + d);
+        Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness, height, length), Palette.wall, new Vector3(0f, height * 0.5f, 0f));
+        Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness + 0.04f, 0.3f, length), Palette.wall_line,
+            new Vector3(0f, 0.15f, 0f));
+        return o;
+    }
+
+    /// <summary>A money pile; its only children are its notes.</summary>
+    public MoneyTableCtrl MoneyPile(SceneObject parent, string name, Vector3 position)
+    {
+        var o = World.CreateObject(name, parent);
+        o.Position = position;
+        return o.AddComponent<MoneyTableCtrl>();
+    }
+
+    /// <summary>The guest station, shown when the shop opens to guests.</summary>
+    public GuestStationCtrl GuestStation(Vector3 position)
+    {
+        var o = World.CreateObject("GuestStation");
+        o.Position = position;
+        Shapes.Add(World, o, "Door", ShapeKind.Box, Vector3.Zero, new Vector3(2.4f, 0.1f, 1.2f), Palette.player_pool);
+        var station = o.AddComponent<GuestStationCtrl>();
+        o.SetActive(false);
+        Logic.guestStation = station;
+        return station;
+    }
+
+    /// <summary>The start guide of a first run: a guard rail between two points and an arrow at a spot.</summary>
+    public void StartGuide(Vector3 railFrom, Vector3 railTo, Vector3 arrowAt)
+    {
+        var rail = World.CreateObject("body_StartGuardRail", Shop);
+        var d = railTo - railFrom;
+        rail.Position = (railFrom + railTo) * 0.5f;
+        rail.LookAt(rail.Position + d);
+        Shapes.Put(rail, ShapeKind.Box, new Vector3(0.15f, 0.9f, d.Length()), Palette.guide, new Vector3(0f, 0.45f, 0f));
+        rail.SetActive(false);
+        Logic.body_StartGuardRail = rail;
+
+        var arrow = Shapes.Add(World, Shop, "other_DirectionArrow", ShapeKind.Box, arrowAt, new Vector3(0.6f, 0.05f, 1.4f),
+            Palette.guide, new Vector3(0f, 0.03f, 0f));
+        arrow.Tag = "Arrow";
+        arrow.SetActive(false);
+        Logic.other_DirectionArrow = arrow;
+    }
+}

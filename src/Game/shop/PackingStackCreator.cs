@@ -1,0 +1,11 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Game.player;
+
+namespace Wendmoor.Game.shop;
+
+/// <summary>A packing station. Only what the logic controller reads is here yet; packing comes with the station's own work.</summary>
+public sealed class PackingStackCreator : Component
+{
+    /// <summary>Products waiting to be packed, newest on top.</summary>
+    public Stack<StackObject> stackObjects = new();
+}

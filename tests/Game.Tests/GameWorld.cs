@@ -1,0 +1,83 @@
+using Wendmoor.Engine.Audio;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Platform;
+using Wendmoor.Engine.Randomness;
+using Wendmoor.Engine.Storage;
+using Wendmoor.Engine.Timing;
+using Wendmoor.Game.core;
+using Wendmoor.Game.scenes;
+
+namespace Wendmoor.Game.Tests;
+
+/// <summary>A headless game on a manual clock: seeded random, in-memory store, errors rethrown.</summary>
+internal sealed class GameWorld
+{
+    public const float Frame = 1f / 60f;
+
+    private int _extraScenes;
+
+    public GameWorld(MemorySettingsStore? store = null)
+    {
+        Store = store ?? new MemorySettingsStore();
+        World = new World(new WorldServices
+        {
+            Store = Store,
+            Random = new SeededRandom(1),
+            Log = Log,
+            WallClock = new ManualWallClock(new DateTime(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc)),
+            Haptics = Haptics,
+            AudioBackend = Audio,
+        })
+        {
+            RethrowErrors = true,
+        };
+        GameScenes.RegisterAll(World);
+    }
+
+    public World World { get; }
+
+    public MemorySettingsStore Store { get; }
+
+    public RecordingLog Log { get; } = new();
+
+    public SilentHaptics Haptics { get; } = new();
+
+    public SilentAudioBackend Audio { get; } = new();
+
+    public LogicCtrl Logic => LogicCtrl.inst;
+
+    /// <summary>A store that keeps its save across launches: the tutorial is done and the format is current.</summary>
+    public static MemorySettingsStore KeptSave()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SaveKeys.StartTypeCheck, 2);
+        store.SetInt(SaveKeys.PlayerTypeCheck, 2);
+        store.SetInt(SaveKeys.Sound, 1);
+        return store;
+    }
+
+    /// <summary>Loads stage 1 and runs its first frame (the start-up).</summary>
+    public GameWorld StartStage1()
+    {
+        World.Scenes.LoadSceneNow(GameScenes.StageScene(1));
+        World.RunFrame(Frame);
+        return this;
+    }
+
+    /// <summary>Loads a stage built like stage 1 but with its own number and extras, and runs its first frame.</summary>
+    public GameWorld StartStage(int stage, Action<StageBuilder>? extra = null)
+    {
+        string name = "test_stage_" + (++_extraScenes);
+        World.Scenes.Register(name, w =>
+        {
+            var b = Stage1.Layout(new StageBuilder(w, stage, Stage1.PlayerStart).BuildCommon());
+            extra?.Invoke(b);
+        });
+        World.Scenes.LoadSceneNow(name);
+        World.RunFrame(Frame);
+        return this;
+    }
+
+    public void RunFor(double seconds) => World.RunFor(seconds, Frame);
+}

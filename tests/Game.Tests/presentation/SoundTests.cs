@@ -1,0 +1,57 @@
+using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
+using Wendmoor.Game.scenes;
+
+namespace Wendmoor.Game.Tests.presentation;
+
+public class SoundTests
+{
+    [Fact]
+    public void Sounds_rotate_through_the_voices()
+    {
+        var game = new GameWorld().StartStage1();
+        var sound = SoundCtrl.inst;
+        Assert.Equal(StageBuilder.SoundVoices, sound.sfxObjects.Count);
+        var first = sound.sfxObjects.Peek();
+
+        sound.playAudio(SoundCtrl.Pop);
+        Assert.Equal(1, game.Audio.PlayCount);
+        Assert.Same(first, sound.sfxObjects.Last());
+        Assert.Equal(SoundCtrl.Pop, first.Clip!.Name);
+
+        var next = sound.sfxObjects.Peek();
+        sound.playAudio("SFX_Missing");
+        Assert.Equal(1, game.Audio.PlayCount);
+        Assert.Same(next, sound.sfxObjects.Last());
+
+        sound.playAudio(SoundCtrl.Crash);
+        Assert.Equal(2, game.Audio.PlayCount);
+    }
+
+    [Fact]
+    public void With_sound_off_no_voice_is_taken()
+    {
+        var game = new GameWorld().StartStage1();
+        var sound = SoundCtrl.inst;
+        var head = sound.sfxObjects.Peek();
+        LogicCtrl.SetSounds(false);
+
+        sound.playAudio(SoundCtrl.Pop);
+
+        Assert.Equal(0, game.Audio.PlayCount);
+        Assert.Same(head, sound.sfxObjects.Peek());
+    }
+
+    [Fact]
+    public void The_clips_are_short_soft_and_end_in_silence()
+    {
+        foreach (var clip in new[] { SfxSynth.Pop(), SfxSynth.Coin() })
+        {
+            Assert.InRange(clip.Length, 0.05f, 0.6f);
+            int peak = clip.Samples.Max(s => Math.Abs((int)s));
+            Assert.InRange(peak, short.MaxValue / 10, short.MaxValue / 2);
+            Assert.Equal(0, clip.Samples[^1]);
+            Assert.True(Math.Abs((int)clip.Samples[0]) < 200);
+        }
+    }
+}
