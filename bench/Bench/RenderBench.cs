@@ -48,7 +48,7 @@ public sealed class RenderBench : IBenchMode
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
         var r = window.Renderer;
-        Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} instances={r.Instances} groups={r.GroupCount} draw_calls={r.DrawCalls} canvases={window.Scene.Canvases.Count}");
+        Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} instances={r.Instances} groups={r.GroupCount} draw_calls={r.DrawCalls}");
         Console.WriteLine($"render: frames={frames} p50_ms={Percentile(times, 0.5):0.00} p99_ms={Percentile(times, 0.99):0.00} alloc_bytes_per_frame={allocated / frames}");
         return 0;
     }

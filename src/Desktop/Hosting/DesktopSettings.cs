@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Storage;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -48,12 +49,5 @@ public sealed record DesktopSettings
     public string SettingsFile => Path.Combine(SaveDir, FileName);
 
     /// <summary>$XDG_DATA_HOME/wendmoor, else ~/.local/share/wendmoor.</summary>
-    public static string DefaultSaveDir()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, "wendmoor");
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "wendmoor");
-    }
+    public static string DefaultSaveDir() => SaveLocation.DefaultDirectory();
 }

@@ -76,7 +76,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RenderColors.ToRaylib(sky.WithAlpha(1f)));
         _renderer.Draw(_scene, _view);
-        _ui.Draw(_scene, _view);
+        _ui.Draw(world, _view);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
 

@@ -14,7 +14,8 @@ internal static class HeadlessRunner
 
     public static int Run(DesktopSettings settings, ILog log)
     {
-        var world = GameSetup.CreateWorld(settings, log, new SilentAudioBackend());
+        using var setup = GameSetup.Create(settings, log, new SilentAudioBackend());
+        var world = setup.World;
         bool stop = false;
         Console.CancelKeyPress += (_, e) =>
         {

@@ -1,13 +1,15 @@
 using System.Text.Json;
+using Wendmoor.Engine.Storage;
+using Wendmoor.Game.platform;
 
 namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>Builds the one settings record from the layers: settings.json, then environment, then command line.</summary>
 public static class SettingsLoader
 {
-    public const string SaveDirVariable = "WENDMOOR_SAVE_DIR";
-    public const string ConfigHostVariable = "WENDMOOR_CONFIG_HOST";
-    public const string LookupHostVariable = "WENDMOOR_LOOKUP_HOST";
+    public const string SaveDirVariable = SaveLocation.EnvironmentVariable;
+    public const string ConfigHostVariable = RemoteConfigSettings.ConfigHostVariable;
+    public const string LookupHostVariable = RemoteConfigSettings.LookupHostVariable;
     public const string LogLevelVariable = "WENDMOOR_LOG_LEVEL";
 
     private static readonly JsonSerializerOptions JsonOptions = new()

@@ -14,7 +14,8 @@ internal static class WindowRunner
         var audio = RaylibAudioBackend.Open(log);
         try
         {
-            var world = GameSetup.CreateWorld(settings, log, audio);
+            using var setup = GameSetup.Create(settings, log, audio);
+            var world = setup.World;
             using var window = GameWindow.Open(settings, log);
             world.Drawer = window.Draw;
             int frame = 0;

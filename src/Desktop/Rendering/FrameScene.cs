@@ -1,18 +1,15 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Rendering;
-using Wendmoor.Engine.Ui;
 
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// What the frame draws, gathered in one walk of the active scene graph: the shapes, the canvases
-/// (in scene order) and the scene's light. The lists are kept between frames.
+/// What the frame's 3D pass draws, gathered in one walk of the active scene graph: the shapes and
+/// the scene's light (the UI comes from the UI system's drawing list). The list is kept between frames.
 /// </summary>
 internal sealed class FrameScene
 {
     public List<Shape> Shapes { get; } = new(1024);
-
-    public List<Canvas> Canvases { get; } = new(16);
 
     public SceneLighting? Lighting { get; private set; }
 
@@ -21,7 +18,6 @@ internal sealed class FrameScene
     public void Collect(World world)
     {
         Shapes.Clear();
-        Canvases.Clear();
         Lighting = null;
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
@@ -43,9 +39,6 @@ internal sealed class FrameScene
             {
                 case Shape s:
                     Shapes.Add(s);
-                    break;
-                case Canvas canvas:
-                    Canvases.Add(canvas);
                     break;
                 case SceneLighting light:
                     Lighting ??= light;

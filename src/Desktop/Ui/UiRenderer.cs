@@ -7,20 +7,21 @@ using Wendmoor.Engine.Ui;
 namespace Wendmoor.Desktop.Ui;
 
 /// <summary>
-/// Draws the UI model over the 3D frame: world-space canvases first (labels over tables and pads,
-/// projected to the screen and facing the camera, far ones first), then screen canvases by sort
-/// order. In a canvas, elements draw in scene order, depth first, an object's image before its text.
+/// Draws the UI model over the 3D frame from the UI system's drawing list: world-space elements
+/// first (labels over tables and pads: each at its object's world position, facing the camera, far
+/// ones first), then the screen canvases in the list's order. An element's image goes under its
+/// slider fill and its text.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    /// <summary>The fill of a slider (progress bars), which carries no colour of its own.</summary>
+    public static readonly Color SliderFill = new(255, 183, 3, 255);
+
     private readonly FontSet _fonts;
     private readonly TextPainter _text;
-    private readonly List<Canvas> _screen = [];
-    private WorldCanvasEntry[] _world = new WorldCanvasEntry[16];
+    private WorldItem[] _world = new WorldItem[32];
     private int _worldCount;
     private float _screenHeight;
-    private Canvas? _current;
-    private bool _useLaidOutRects;
 
     public UiRenderer(FontSet fonts)
     {
@@ -28,129 +29,82 @@ internal sealed class UiRenderer : IDisposable
         _text = new TextPainter(fonts);
     }
 
-    public FontSet Fonts => _fonts;
-
-    public void Draw(FrameScene scene, RenderView view)
+    public void Draw(World world, RenderView view)
     {
         _text.BeginFrame();
         _screenHeight = view.Height;
-        var screenSize = new Vector2(view.Width, view.Height);
-        SortCanvases(scene.Canvases, view);
+        var ui = world.Ui;
+        ui.Layout();
+        var items = ui.Visible;
 
+        SortWorldItems(items, view);
         for (int i = 0; i < _worldCount; i++)
-        {
-            ref var e = ref _world[i];
-            DrawWorldCanvas(e);
-        }
+            DrawWorldItem(items[_world[i].Index], view);
 
-        for (int i = 0; i < _screen.Count; i++)
-            DrawScreenCanvas(_screen[i], screenSize);
-        _current = null;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.IsWorldSpace)
+                continue;
+            var area = ToRaylib(item.ScreenRect);
+            DrawParts(item, area, item.Scale);
+        }
     }
 
     public void Dispose() => _fonts.Dispose();
 
-    private void SortCanvases(List<Canvas> canvases, RenderView view)
+    private void SortWorldItems(IReadOnlyList<UiDrawItem> items, RenderView view)
     {
-        _screen.Clear();
         _worldCount = 0;
-        for (int i = 0; i < canvases.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            var c = canvases[i];
-            if (c.Mode != CanvasMode.WorldSpace)
-            {
-                // Stable insertion by sort order: equal orders keep scene order.
-                int at = _screen.Count;
-                while (at > 0 && _screen[at - 1].SortOrder > c.SortOrder)
-                    at--;
-                _screen.Insert(at, c);
+            var item = items[i];
+            if (!item.IsWorldSpace)
                 continue;
-            }
-
-            if (!view.Project(c.Object.Position, out var screen, out float ppu))
+            float depth = Vector3.Dot(item.Rect.WorldPosition - view.Eye, view.Forward);
+            if (depth <= view.Near)
                 continue;
             if (_worldCount == _world.Length)
                 Array.Resize(ref _world, _world.Length * 2);
-            var entry = new WorldCanvasEntry
-            {
-                Canvas = c,
-                Screen = screen,
-                Depth = Vector3.Dot(c.Object.Position - view.Eye, view.Forward),
-                PixelsPerUnit = ppu * c.WorldScale * MathF.Abs(c.Object.LossyScale.X),
-            };
+            // Stable insertion, far to near: within one label, parts keep their order.
             int k = _worldCount++;
-            while (k > 0 && _world[k - 1].Depth < entry.Depth)
+            while (k > 0 && _world[k - 1].Depth < depth)
             {
                 _world[k] = _world[k - 1];
                 k--;
             }
 
-            _world[k] = entry;
+            _world[k] = new WorldItem { Index = i, Depth = depth };
         }
     }
 
-    private void DrawScreenCanvas(Canvas canvas, Vector2 screen)
+    /// <summary>An element of a world canvas: its pivot at its object's world position, its size the world size it spans.</summary>
+    private void DrawWorldItem(in UiDrawItem item, RenderView view)
     {
-        var own = canvas.Object.GetComponent<UiRect>();
-        // The UI system lays a screen canvas out over the whole window; until it has, place elements here.
-        _useLaidOutRects = own != null && own.ScreenRect.Width > 0f;
-        float scale = _useLaidOutRects ? canvas.ScaleFactor : UiLayout.ScaleFactor(canvas, screen);
-        _current = canvas;
-        Visit(canvas.Object, new PixelRect(0f, 0f, screen.X, screen.Y), scale, root: true);
-    }
-
-    private void DrawWorldCanvas(in WorldCanvasEntry e)
-    {
-        float s = e.PixelsPerUnit;
-        if (s <= 0.01f)
+        var rect = item.Rect;
+        if (!view.Project(rect.WorldPosition, out var at, out float pixelsPerUnit))
             return;
-        var canvas = e.Canvas;
-        var own = canvas.Object.GetComponent<UiRect>();
-        var size = own != null ? own.SizeDelta * s : Vector2.Zero;
-        var pivot = own?.Pivot ?? new Vector2(0.5f, 0.5f);
-        float x = e.Screen.X, y = _screenHeight - e.Screen.Y;
-        var rect = new PixelRect(x - (size.X * pivot.X), y - (size.Y * pivot.Y), size.X, size.Y);
-        _useLaidOutRects = false;
-        _current = canvas;
-        Visit(canvas.Object, rect, s, root: true);
-    }
-
-    private void Visit(SceneObject o, PixelRect parent, float scale, bool root)
-    {
-        if (!o.ActiveInHierarchy)
+        var canvas = item.Canvas;
+        float perCanvasUnit = pixelsPerUnit * canvas.WorldScale * MathF.Abs(canvas.Object.LossyScale.Y) * item.Scale;
+        var size = rect.WorldSize * pixelsPerUnit;
+        var pivot = rect.Pivot;
+        var area = new Rectangle(at.X - (size.X * pivot.X), at.Y - (size.Y * (1f - pivot.Y)), size.X, size.Y);
+        if (area.X > view.Width || area.Y > view.Height || area.X + area.Width < 0f || area.Y + area.Height < 0f)
             return;
-        var comps = o.Components;
-        var rect = parent;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case Canvas c when !root && c != _current:
-                    return;
-                case UiRect r when !root:
-                    rect = _useLaidOutRects ? FromScreenRect(r.ScreenRect) : UiLayout.Resolve(r, parent, scale);
-                    break;
-            }
-        }
-
-        var area = rect.ToRaylib(_screenHeight);
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed || !c.Enabled)
-                continue;
-            if (c is UiImage image)
-                DrawImage(image, area, scale);
-            else if (c is UiText text)
-                _text.Draw(text, area, text.FontSize * scale);
-        }
-
-        var children = o.Children;
-        for (int i = 0; i < children.Count; i++)
-            Visit(children[i], rect, scale, root: false);
+        DrawParts(item, area, perCanvasUnit);
     }
 
-    private static PixelRect FromScreenRect(UiScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
+    private void DrawParts(in UiDrawItem item, Rectangle area, float scale)
+    {
+        if (item.Image is { } image)
+            DrawImage(image, area, scale);
+        if (item.Slider is { } slider)
+            DrawSlider(slider, item.Image, area, scale);
+        if (item.Text is { } text)
+            _text.Draw(text, area, text.FontSize * scale);
+    }
+
+    private Rectangle ToRaylib(UiScreenRect r) => new(r.X, _screenHeight - (r.Y + r.Height), r.Width, r.Height);
 
     private static void DrawImage(UiImage image, Rectangle area, float scale)
     {
@@ -170,7 +124,23 @@ internal sealed class UiRenderer : IDisposable
                 break;
         }
 
-        float radius = image.CornerRadius * scale;
+        DrawPanel(area, image.CornerRadius * scale, color);
+    }
+
+    /// <summary>A slider shows its value as a bar filling its element from the left, inside the track's corners.</summary>
+    private static void DrawSlider(UiSlider slider, UiImage? track, Rectangle area, float scale)
+    {
+        float value = slider.Normalized;
+        if (value <= 0f || area.Width <= 0f)
+            return;
+        float inset = MathF.Min(3f * scale, area.Height * 0.2f);
+        var bar = new Rectangle(area.X + inset, area.Y + inset, (area.Width - (2f * inset)) * value, area.Height - (2f * inset));
+        float radius = MathF.Max(0f, ((track?.CornerRadius ?? 0f) * scale) - inset);
+        DrawPanel(bar, radius, SliderFill);
+    }
+
+    private static void DrawPanel(Rectangle area, float radius, Color color)
+    {
         float shortSide = MathF.Min(area.Width, area.Height);
         if (radius >= 0.5f && shortSide > 1f)
             Raylib.DrawRectangleRounded(area, MathF.Min(1f, 2f * radius / shortSide), 0, color);

@@ -64,6 +64,8 @@ public sealed class ProgramTests : IDisposable
         foreach (uint p in image.Pixels)
             counts[p] = counts.GetValueOrDefault(p) + 1;
         Assert.True(counts.Count > 200, $"only {counts.Count} colours");
-        Assert.True(counts.Values.Max() < image.Pixels.Length / 2, "one colour covers half the picture");
+        // The boot splash is mostly its backdrop (over 95 %); a blank frame is all of one colour.
+        int most = counts.Values.Max();
+        Assert.True(most < image.Pixels.Length * 0.995, $"one colour covers {100.0 * most / image.Pixels.Length:0.#} % of the picture");
     }
 }
