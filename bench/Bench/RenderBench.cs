@@ -10,6 +10,7 @@ namespace Wendmoor.Bench;
 /// The desktop renderer on a busy synthetic shop (<see cref="RenderBenchScene"/>) in a real
 /// 1280x720 window with 4x MSAA, frame rate uncapped. Run it on a display or under xvfb-run.
 /// Prints the cost of a whole frame (world update, 3D, UI, present) and the managed memory it takes.
+/// Arguments: [frames (600)] [screenshot.png of the last frame, to look the scene over].
 /// </summary>
 public sealed class RenderBench : IBenchMode
 {
@@ -20,6 +21,7 @@ public sealed class RenderBench : IBenchMode
     public int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 600;
+        string? shot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
         string? why = DisplayProbe.WhyNoDisplay();
         if (why != null)
         {
@@ -40,6 +42,8 @@ public sealed class RenderBench : IBenchMode
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            if (shot != null && i == frames - 1)
+                window.RequestScreenshot(shot);
             long start = Stopwatch.GetTimestamp();
             Frame(window, world);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

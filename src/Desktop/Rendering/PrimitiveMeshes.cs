@@ -22,15 +22,23 @@ internal sealed class PrimitiveMeshes : IDisposable
         _meshes[(int)MeshKind.Cylinder] = MakeCylinder(CylinderSlices);
         _meshes[(int)MeshKind.CylinderLow] = MakeCylinder(LowCylinderSlices);
         _meshes[(int)MeshKind.Sphere] = MakeSphere(SphereRings, CylinderSlices);
-        _meshes[(int)MeshKind.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[(int)MeshKind.Plane] = MakePlane();
     }
 
     public Mesh this[MeshKind kind] => _meshes[(int)kind];
+
+    /// <summary>
+    /// The blob shadows' quad. A mesh keeps the attribute layout of the last shader that drew it
+    /// instanced (the instance matrix takes over locations that shader leaves free), so the shadow
+    /// shader gets a quad of its own rather than sharing the lit plane.
+    /// </summary>
+    public Mesh ShadowQuad { get; } = MakePlane();
 
     public void Dispose()
     {
         foreach (var m in _meshes)
             Raylib.UnloadMesh(m);
+        Raylib.UnloadMesh(ShadowQuad);
     }
 
     /// <summary>A cylinder of diameter 1 from y = -0.5 to 0.5: a smooth side and two flat caps.</summary>
@@ -93,6 +101,34 @@ internal sealed class PrimitiveMeshes : IDisposable
             idx[t++] = (ushort)(bottomCentre + 1 + j);
         }
 
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>A flat square of side 1 at y = 0 facing up: two triangles, with texture coordinates 0 to 1.</summary>
+    private static Mesh MakePlane()
+    {
+        var mesh = new Mesh(4, 2);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var pos = mesh.VerticesAs<Vector3>();
+        var nrm = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var idx = mesh.IndicesAs<ushort>();
+        pos[0] = new Vector3(-0.5f, 0f, -0.5f);
+        pos[1] = new Vector3(-0.5f, 0f, 0.5f);
+        pos[2] = new Vector3(0.5f, 0f, 0.5f);
+        pos[3] = new Vector3(0.5f, 0f, -0.5f);
+        for (int i = 0; i < 4; i++)
+        {
+            nrm[i] = Vector3.UnitY;
+            uv[i] = new Vector2(pos[i].X + 0.5f, pos[i].Z + 0.5f);
+        }
+
+        ReadOnlySpan<ushort> order = [0, 1, 2, 0, 2, 3];
+        order.CopyTo(idx);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

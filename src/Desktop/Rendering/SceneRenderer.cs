@@ -115,7 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         Rlgl.DisableDepthMask();
         fixed (Matrix4x4* transforms = _batcher.Shadows)
-            Raylib.DrawMeshInstanced(_meshes[MeshKind.Plane], _shadow, transforms, _batcher.ShadowCount);
+            Raylib.DrawMeshInstanced(_meshes.ShadowQuad, _shadow, transforms, _batcher.ShadowCount);
         Rlgl.EnableDepthMask();
         DrawCalls++;
     }
