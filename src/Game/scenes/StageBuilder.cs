@@ -54,6 +54,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         var options = StageHud.OptionsPanel(World);
         StageHud.TopBar(World, Logic, options);
         StageHud.LoadingCover(World, Logic);
+        BonusPanels.Build(World, Logic);
         Logic.playerControll!.Joystick = StickHud.Build(World);
         return this;
     }
