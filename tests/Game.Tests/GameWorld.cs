@@ -47,13 +47,14 @@ internal sealed class GameWorld
 
     public LogicCtrl Logic => LogicCtrl.inst;
 
-    /// <summary>A store that keeps its save across launches: the tutorial is done and the format is current.</summary>
+    /// <summary>A store that keeps its save across launches: the tutorial is done (the entrance was shown) and the format is current.</summary>
     public static MemorySettingsStore KeptSave()
     {
         var store = new MemorySettingsStore();
         store.SetInt(SaveKeys.StartTypeCheck, 2);
         store.SetInt(SaveKeys.PlayerTypeCheck, 2);
         store.SetInt(SaveKeys.Sound, 1);
+        store.SetInt(SaveKeys.GuestStation, 1);
         return store;
     }
 

@@ -3,7 +3,7 @@ using Wendmoor.Engine.Core;
 
 namespace Wendmoor.Game.scenes;
 
-/// <summary>Stage 1, "Wendmoor Shop 1": the first shop floor. Its stations and pads come area by area.</summary>
+/// <summary>Stage 1, "Wendmoor Shop 1": the first shop floor, then its serving loop (<see cref="Stage1Serving"/>).</summary>
 public static class Stage1
 {
     public const int Number = 1;
@@ -19,7 +19,9 @@ public static class Stage1
     /// <summary>The start guard rail runs across the shop here, between the floor and the guest lane.</summary>
     public const float GuardRailZ = -6.2f;
 
-    public static StageBuilder Build(World world) => Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon());
+    /// <summary>The floor, then the serving stations (<see cref="Stage1Serving"/>), then the pads that buy them (<see cref="Stage1Pads"/>).</summary>
+    public static StageBuilder Build(World world) =>
+        Stage1Pads.Place(Stage1Serving.Build(Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon())));
 
     /// <summary>The shop floor, its walls, the start money pile, the guide and the guest entrance.</summary>
     public static StageBuilder Layout(StageBuilder b)
@@ -41,7 +43,7 @@ public static class Stage1
         // The rail keeps the player off the guest lane until the shop opens; the arrow points through
         // the kitchen door at the first pad, the cup machine's.
         b.StartGuide(new Vector3(-10.5f, 0f, GuardRailZ), new Vector3(10.5f, 0f, GuardRailZ), new Vector3(1f, 0f, 5.5f));
-        b.GuestStation(new Vector3(0f, 0f, -8f));
+        Stage1Serving.GuestStation(b);
         return b;
     }
 }

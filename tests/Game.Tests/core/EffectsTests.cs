@@ -10,7 +10,7 @@ public class EffectsTests
     [Fact]
     public void A_camera_view_flies_to_its_point_and_pauses_movement_for_3_seconds()
     {
-        var game = new GameWorld().StartStage1();
+        var game = new GameWorld().StartStage(1);
         var logic = game.Logic;
         var point = game.World.CreateObject("View");
         point.Position = new Vector3(5f, 0f, 10f);
@@ -34,7 +34,7 @@ public class EffectsTests
     [Fact]
     public void A_camera_view_without_its_point_ends_at_once()
     {
-        var game = new GameWorld().StartStage1();
+        var game = new GameWorld().StartStage(1);
         var camera = Camera.FindMain(game.World)!.Object;
         var before = camera.Position;
 
@@ -48,7 +48,7 @@ public class EffectsTests
     [Fact]
     public void Bursts_come_from_the_pool_at_the_spot_and_go_back_by_themselves()
     {
-        var game = new GameWorld().StartStage1();
+        var game = new GameWorld().StartStage(1);
         var spot = game.World.CreateObject("Spot", game.Logic.body_Machine);
         spot.Position = new Vector3(3f, 0.5f, 4f);
         int parked = PoolManager.ParkedCount(LogicCtrl.SmokeBoomKey);

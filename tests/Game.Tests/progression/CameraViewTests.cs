@@ -37,13 +37,15 @@ public class CameraViewTests
     public void The_guest_station_shows_the_entrance_the_first_time_it_is_switched_on()
     {
         SceneObject station = null!;
+        var store = GameWorld.KeptSave();
+        store.DeleteKey(SaveKeys.GuestStation);
         var game = PadStage.StartWithMoney(0, b =>
         {
             b.Stage.Logic.cameraMoveList.Add(b.Stage.Point(b.Stage.Shop, "View_Entrance", new Vector3(0f, 0f, -8f)));
             station = b.Stage.World.CreateObject("Station");
             station.AddComponent<OnEnableCameraViewSwitch>();
             station.SetActive(false);
-        });
+        }, game: new GameWorld(store));
 
         station.SetActive(true);
         game.RunFor(0.1);

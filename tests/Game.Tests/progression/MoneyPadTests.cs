@@ -141,7 +141,7 @@ public class MoneyPadTests
             pad.unlock_other.AddRange([next.Object, floor, arrow, null]);
             pad.close_other.AddRange([old, null]);
         });
-        var floorShape = floor.GetComponentInChildren<Wendmoor.Engine.Rendering.Shape>()!;
+        var floorShape = floor.GetComponentInChildren<Wendmoor.Engine.Rendering.Shape>(includeInactive: true)!;
         floorShape.Material = null;
 
         PadStage.StepOn(game, pad);

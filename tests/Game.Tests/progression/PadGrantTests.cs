@@ -94,7 +94,7 @@ public class PadGrantTests
             second = b.MoneyPad("Start_B", new Vector3(-3f, 0f, 3f), 10f, null, "TABLE", shown: true);
             first.startObjectCheck = second.startObjectCheck = true;
             b.Stage.StartGuide(new Vector3(-4f, 0f, 6f), new Vector3(4f, 0f, 6f), Vector3.Zero);
-            b.Stage.GuestStation(new Vector3(0f, 0f, -8f));
+            Stage1Serving.GuestStation(b.Stage);
         });
         game.Store.SetInt(SaveKeys.StartTypeCheck, 0);
         game.Logic.body_StartGuardRail!.SetActive(true);
