@@ -56,5 +56,5 @@ public sealed partial class UnlockCtrl
         Object.SetActive(false);
     }
 
-    private static void FeverSwitch(StackObjectCreator machine) => machine.Object.SendMessage("OnFeverSwitch");
+    private static void FeverSwitch(StackObjectCreator machine) => machine.OnFeverSwitch();
 }

@@ -146,17 +146,9 @@ public sealed class ServingBuilder(StageBuilder stage)
         return table;
     }
 
-    /// <summary>The fever pad of a video table: a video pad among the others, beside its table.</summary>
-    private UnlockCtrl FeverPad(string name, Vector3 position)
-    {
-        var o = World.CreateObject(name, Logic.body_RVUnlockers);
-        o.Position = position;
-        FloorModels.BuildUnlockPad(o, Models);
-        Volume(o, new Vector3(FloorModels.PadSize, 1f, FloorModels.PadSize), new Vector3(0f, 0.5f, 0f));
-        var pad = o.AddComponent<UnlockCtrl>();
-        pad.mode_RV = true;
-        return pad;
-    }
+    /// <summary>The fever pad of a video table: a video pad among the others, beside its table, with its gauge ring.</summary>
+    private UnlockCtrl FeverPad(string name, Vector3 position) =>
+        new PadBuilder(Stage).VideoPad(name, position, null, "FEVER", shown: true);
 
     private TableManager TableBody(string name, Vector3 position, float yaw, int seats)
     {

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Game.core;
+using Wendmoor.Game.progression;
+
+namespace Wendmoor.Game.Tests.progression;
+
+/// <summary>Stage 1 as a first-time player meets it, moved by hand from spot to spot.</summary>
+public class Stage1FlowTests
+{
+    private static UnlockCtrl Pad(LogicCtrl logic, string name) =>
+        logic.body_Unlockers.FindChild(name)!.GetComponent<UnlockCtrl>()!;
+
+    private static void Stand(GameWorld game, Vector3 at)
+    {
+        game.Logic._nowControll = false;
+        game.Logic.body_Player.Position = new Vector3(at.X, 0f, at.Z);
+    }
+
+    /// <summary>The middle of the object's trigger volume, on the floor.</summary>
+    private static Vector3 Spot(SceneObject o)
+    {
+        var box = o.Components.OfType<BoxCollider>().First(b => b.IsTrigger);
+        var p = o.TransformPoint(box.Center);
+        return new Vector3(p.X, 0f, p.Z);
+    }
+
+    [Fact]
+    public void The_start_notes_buy_both_start_pads_open_the_shop_and_come_back_silently()
+    {
+        var game = new GameWorld().StartStage1();
+        var logic = game.Logic;
+        var machinePad = Pad(logic, "Unlock_Machine_0");
+        var tablePad = Pad(logic, "Unlock_Table_0");
+        var machine = logic.machines[0];
+        var table = logic.tables[0];
+        Assert.True(logic.body_StartGuardRail!.ActiveSelf);
+        Assert.True(logic.other_DirectionArrow!.ActiveSelf);
+        Assert.Equal("$100", machinePad.price!.Text);
+        Assert.Equal("$100", tablePad.price!.Text);
+        Assert.False(machine.Object.ActiveSelf);
+        Assert.False(logic.guestStation!.Object.ActiveSelf);
+
+        Stand(game, Spot(logic.moneyTable!.Object));
+        game.RunFor(2);
+        Assert.Equal(200, logic.money);
+
+        Stand(game, machinePad.Object.Position);
+        game.RunFor(2.5);
+        Assert.True(machine.Object.ActiveSelf);
+        Assert.False(machinePad.Object.ActiveSelf);
+        Assert.False(logic.other_DirectionArrow.ActiveSelf);
+        Assert.Equal(1, game.Store.GetInt(SaveKeys.StartTypeCheck));
+        Assert.True(logic.body_StartGuardRail.ActiveSelf);
+
+        Stand(game, tablePad.Object.Position);
+        game.RunFor(2.5);
+        Assert.True(table.Object.ActiveSelf);
+        Assert.Equal(0, logic.money);
+        Assert.Equal(2, game.Store.GetInt(SaveKeys.StartTypeCheck));
+        Assert.False(logic.body_StartGuardRail.ActiveSelf);
+        Assert.True(logic.guestStation.Object.ActiveSelf);
+        Assert.Equal(1, game.Store.GetInt(SaveKeys.GuestStation));
+        Assert.True(logic.playerControllClose); // the camera shows the entrance
+        Assert.True(Pad(logic, "Unlock_Table_3").Object.ActiveSelf);
+        Assert.True(Pad(logic, "Unlock_Zone_Player").Object.ActiveSelf);
+
+        var again = new GameWorld(game.Store).StartStage1();
+        var l2 = again.Logic;
+        again.RunFor(0.2);
+        Assert.True(l2.machines[0].Object.ActiveSelf);
+        Assert.True(l2.tables[0].Object.ActiveSelf);
+        Assert.False(Pad(l2, "Unlock_Machine_0").Object.ActiveSelf);
+        Assert.False(Pad(l2, "Unlock_Table_0").Object.ActiveSelf);
+        Assert.Equal("$150", Pad(l2, "Unlock_Table_3").price!.Text);
+        Assert.True(Pad(l2, "Unlock_Zone_Player").Object.ActiveSelf);
+        Assert.False(Pad(l2, "Unlock_Table_4").Object.ActiveSelf);
+        Assert.False(l2.body_StartGuardRail!.ActiveSelf);
+        Assert.False(l2.other_DirectionArrow!.ActiveSelf);
+        Assert.True(l2.guestStation!.Object.ActiveSelf);
+        Assert.False(l2.playerControllClose);
+        Assert.Empty(l2.moneyTable!.moneyObjects);
+        Assert.Equal(0, l2.money);
+        Assert.Equal(2, again.Store.GetInt(SaveKeys.StartTypeCheck));
+    }
+
+    [Fact]
+    public void The_video_table_fever_pad_sends_the_machine_into_fever_and_comes_back_after_it()
+    {
+        var store = GameWorld.KeptSave();
+        foreach (var key in new[] { SaveKeys.UnlockData(0, 1), SaveKeys.UnlockRV(2, 1) })
+            store.SetInt(key, 1);
+        var game = new GameWorld(store).StartStage1();
+        var logic = game.Logic;
+        var videoTable = logic.tables.Single(t => t.RV_Table);
+        Assert.True(videoTable.Object.ActiveSelf);
+        var fever = videoTable.unlockManager!;
+        Assert.True(fever.Object.ActiveSelf);
+        var machine = logic.machines[0];
+
+        Stand(game, fever.Object.Position);
+        game.RunFor(2.2);
+        Assert.True(machine.onFever);
+        Assert.False(fever.Object.ActiveSelf);
+        Assert.True(videoTable.RV_UI!.ActiveSelf);
+
+        Stand(game, new Vector3(0f, 0f, -3f));
+        game.RunFor(machine.RV_Timer + 0.5f);
+        Assert.False(machine.onFever);
+        Assert.True(fever.Object.ActiveSelf);
+        Assert.False(fever.useCheck);
+        Assert.Equal(0f, fever.circle!.FillAmount);
+    }
+}
