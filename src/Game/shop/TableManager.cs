@@ -17,4 +17,7 @@ public sealed class TableManager : Component
 
     /// <summary>Products on the table, newest on top.</summary>
     public Stack<StackObject> stackObjects = new();
+
+    /// <summary>Station upgrade level, written by the table's upgrade pad; 0 when never upgraded.</summary>
+    public int boostCnt;
 }
