@@ -108,6 +108,37 @@ public class SubUpgradeLevelTests
     }
 
     [Fact]
+    public void A_machine_bought_to_level_2_makes_a_product_every_half_second_right_away()
+    {
+        var s = new SubUpgradeStage(prices: [20f, 40f, 80f]);
+        var pad = s.Machine0;
+        var machine = (StackObjectCreator)pad._myBody!;
+        var shelf = machine.tableManager!.moneyObjects;
+        s.Logic.money = 10_000;
+        s.StandOn(pad);
+        Assert.True(s.RunUntilBought(pad));
+        s.Game.RunFor(1.05);
+        Assert.True(s.RunUntilBought(pad));
+        Assert.Equal(2, machine.boostCnt);
+        double bought = s.World.Time.Time;
+
+        // The wait under way keeps its old length; every interval after it is 0.5 s.
+        var made = new List<double>();
+        int count = shelf.Count;
+        while (made.Count < 6)
+        {
+            s.World.RunFrame(GameWorld.Frame);
+            if (shelf.Count > count)
+                made.Add(s.World.Time.Time);
+            count = shelf.Count;
+        }
+
+        for (int i = 1; i < made.Count; i++)
+            Assert.InRange(made[i] - made[i - 1], 0.5 - GameWorld.Frame - 1e-6, 0.5 + GameWorld.Frame + 1e-6);
+        Assert.InRange(made[0] - bought, 0.0, 0.65 + GameWorld.Frame); // the first comes within the old wait
+    }
+
+    [Fact]
     public void Stations_of_the_same_index_keep_separate_levels_per_stage_and_kind()
     {
         var store = GameWorld.KeptSave();

@@ -11,13 +11,16 @@ namespace Wendmoor.Game.Tests.progression;
 
 /// <summary>
 /// A bare stage (the common parts only) with two tables under body_Table and a product machine and a
-/// packing station under body_Machine, each carrying an upgrade pad with the same prices (and one
+/// packing station under body_Machine (the machine a working one, with its shelf), each carrying an upgrade pad with the same prices (and one
 /// more pad on a plain object after the tables). The pads
 /// lie in a row at z = 4; the player starts at the origin, away from all of them.
 /// </summary>
 internal sealed class SubUpgradeStage
 {
     public static readonly float[] DefaultPrices = [200f, 400f];
+
+    /// <summary>Where each pad sits from its station: behind it, clear of the station's own volumes.</summary>
+    private static readonly Vector3 PadOffset = new(0f, 0f, -2f);
 
     private static int _scenes;
 
@@ -71,9 +74,9 @@ internal sealed class SubUpgradeStage
         Station(w, b.Logic.body_Table, "Table_1", -2f, models, prices).AddComponent<TableManager>();
         Station(w, b.Logic.body_Table, "Decor_2", -10f, models, prices);
 
-        var machine = Station(w, b.Logic.body_Machine, "Machine_0", 2f, models, prices);
-        machine.Tag = LogicCtrl.ObjectCreatorTag;
-        machine.AddComponent<StackObjectCreator>();
+        // A real cup machine with its shelf, so its production shows the bought level.
+        var machine = new ServingBuilder(b).RegisterTemplates().Machine("Machine_0", new Vector3(2f, 0f, 6f), 0f, 0).Object;
+        StationUpgradePads.Build(machine, models, PadOffset, prices);
         var packing = Station(w, b.Logic.body_Machine, "Packing_1", 6f, models, prices);
         packing.Tag = LogicCtrl.PackingCreatorTag;
         packing.AddComponent<PackingStackCreator>();
@@ -84,7 +87,7 @@ internal sealed class SubUpgradeStage
     {
         var o = w.CreateObject(name, container);
         o.Position = new Vector3(x, 0f, 6f);
-        StationUpgradePads.Build(o, models, new Vector3(0f, 0f, -2f), prices);
+        StationUpgradePads.Build(o, models, PadOffset, prices);
         return o;
     }
 
