@@ -4,6 +4,7 @@ using Wendmoor.Desktop.Rendering;
 using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Game.devtools;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -19,6 +20,7 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameScene _scene = new();
     private readonly RenderView _view = new();
     private readonly PointerInput _input = new();
+    private readonly DesktopControls _controls = new();
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
     private readonly ILog _log;
@@ -58,12 +60,15 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The next drawn frame is also written to path as a PNG.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    /// <summary>Call before the world's frame: window keys, then the mouse as the UI's pointer.</summary>
+    /// <summary>Call before the world's frame: window keys, the mouse as the UI's pointer, then keys and pad on the stick.</summary>
     public void PollInput(World world)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+            DebugConsole.Toggle();
         _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _controls.Update(world);
     }
 
     /// <summary>The world's drawer: runs inside the world's frame, after the late callbacks.</summary>

@@ -82,6 +82,9 @@ public sealed class BonusMoneyController : Component
             Collect(logic, money * VideoMultiplier);
     }
 
+    /// <summary>The smallest offer the panel shows; anything less rounds to $0 in the money format.</summary>
+    public const double MinimumShownOffer = 0.5;
+
     /// <summary>Works out the offer, writes it and shows the panel when it is worth something.</summary>
     private bool Offer(double seconds, double rate)
     {
@@ -95,7 +98,8 @@ public sealed class BonusMoneyController : Component
         if (panel == null)
             return false;
         bool wasShown = panel.ActiveSelf;
-        bool show = money > 0;
+        // An offer under half a dollar would read "$0" on the panel: not worth stopping the player for.
+        bool show = money >= MinimumShownOffer;
         panel.SetActive(show);
         if (show)
             logic.isViewShow = true;

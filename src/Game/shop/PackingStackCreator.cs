@@ -8,4 +8,7 @@ public sealed class PackingStackCreator : Component
 {
     /// <summary>Products waiting to be packed, newest on top.</summary>
     public Stack<StackObject> stackObjects = new();
+
+    /// <summary>Station upgrade level, written by the station's upgrade pad; 0 when never upgraded.</summary>
+    public int boostCnt;
 }

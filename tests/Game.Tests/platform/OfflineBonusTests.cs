@@ -97,4 +97,18 @@ public sealed class OfflineBonusTests : OfflineTest
         Assert.Contains("Wendmoor SetMoney_FirstTime  LogicCtrl.inst.ui_BonusMoney.activeSelf  False", game.Log.Lines);
         Assert.Equal(0, _interstitials);
     }
+
+    [Fact]
+    public void An_offer_that_would_read_zero_dollars_is_not_shown()
+    {
+        // 0.5 s away at one table: 0.5 x 0.051 x 10 x 0.5 = 0.13, which the panel would show as "$0".
+        var game = Game((2, Ago(TimeSpan.FromSeconds(0.5)))).StartStage(2, Tables(1));
+
+        var logic = game.Logic;
+        Assert.True(logic.bonusManager!.money > 0);
+        Assert.False(logic.ui_BonusMoney!.ActiveSelf);
+        Assert.False(logic.isViewShow);
+        Assert.Contains("Wendmoor SetMoney_FirstTime  LogicCtrl.inst.ui_BonusMoney.activeSelf  False", game.Log.Lines);
+        Assert.Equal(0, _interstitials);
+    }
 }
