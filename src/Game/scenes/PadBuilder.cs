@@ -23,6 +23,11 @@ public sealed class PadBuilder(StageBuilder b)
 
     public const float LabelHeight = 0.9f;
 
+    /// <summary>World height of a pad's caption above its ring's centre, and of a video badge above the price.</summary>
+    public const float CaptionLift = 1.3f;
+
+    public const float BadgeLift = 0.5f;
+
     private static readonly Color VideoTint = Color.FromRgb(0xB48CFF);
     private static readonly Color FeverTint = Color.FromRgb(0xFFB347);
     private static readonly Color VideoBadge = Color.FromRgb(0x8E5BE8);
@@ -108,35 +113,37 @@ public sealed class PadBuilder(StageBuilder b)
         var pad = o.AddComponent<UnlockCtrl>();
         pad.mode_Pump = true;
 
-        var canvas = LabelCanvas(o, new Vector2(200f, 200f), LabelHeight);
-        var back = UiBuild.Image(UiBuild.Stretch(canvas, "RingBack"), FixedColors.RingBack);
+        // World labels are drawn at each part's own place, so the parts sit centred and are lifted in 3D:
+        // the ring with the price (or the video badge) inside, the caption above it.
+        var canvas = LabelCanvas(o, new Vector2(260f, 280f), LabelHeight);
+        var disc = UiBuild.Rect(canvas, "Ring", UiBuild.Centre, Vector2.Zero, new Vector2(210f, 210f));
+        var back = UiBuild.Image(UiBuild.Stretch(disc, "RingBack"), FixedColors.RingBack);
         back.Fill = FillMethod.Radial360;
         back.RingThickness = 0.16f;
         back.BlocksPointer = false;
-        var ring = UiBuild.Image(UiBuild.Stretch(canvas, "circle"), FixedColors.RingFill);
+        var ring = UiBuild.Image(UiBuild.Stretch(disc, "circle"), FixedColors.RingFill);
         ring.Fill = FillMethod.Radial360;
         ring.FillAmount = 0f;
         ring.RingThickness = 0.16f;
         ring.BlocksPointer = false;
         pad.circle = ring;
 
-        var cap = UiBuild.Text(UiBuild.Rect(canvas, "Caption", UiBuild.Centre, new Vector2(0f, 36f), new Vector2(170f, 40f)),
-            caption, 26f, CaptionColor, bold: true);
+        var capRect = UiBuild.Rect(canvas, "Caption", UiBuild.Centre, Vector2.Zero, new Vector2(260f, 64f));
+        capRect.LocalPosition = new Vector3(0f, CaptionLift, 0f);
+        var cap = UiBuild.Text(capRect, caption, 40f, CaptionColor, bold: true);
         cap.Outline = FixedColors.PriceOutline;
 
         // A video pad's label shares its parent with the video icon; the pad finds the icon there.
-        var info = UiBuild.Rect(canvas, "Info", UiBuild.Centre, new Vector2(0f, -14f), new Vector2(170f, 56f));
+        var info = UiBuild.Rect(disc, "Info", UiBuild.Centre, Vector2.Zero, new Vector2(170f, 70f));
         if (video)
         {
-            var icon = UiBuild.Rect(info, "VideoIcon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(52f, 40f));
-            UiBuild.Image(icon, VideoBadge, 10f).BlocksPointer = false;
-            UiBuild.Text(UiBuild.Stretch(icon, "Text"), "AD", 22f, Color.White, bold: true).Outline = null;
+            var icon = UiBuild.Rect(info, "VideoIcon", UiBuild.Centre, Vector2.Zero, new Vector2(70f, 44f));
+            icon.LocalPosition = new Vector3(0f, BadgeLift, 0f);
+            UiBuild.Image(icon, VideoBadge, 12f).BlocksPointer = false;
+            UiBuild.Text(UiBuild.Stretch(icon, "Text"), "AD", 30f, Color.White, bold: true).Outline = null;
         }
 
-        var label = video
-            ? UiBuild.Rect(info, "price", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(112f, 56f))
-            : UiBuild.Stretch(info, "price");
-        var price = UiBuild.Text(label, video ? "FREE" : "$0", 44f, FixedColors.PriceText, bold: true);
+        var price = UiBuild.Text(UiBuild.Stretch(info, "price"), video ? "FREE" : "$0", 60f, FixedColors.PriceText, bold: true);
         price.Outline = FixedColors.PriceOutline;
         pad.price = price;
         return pad;
