@@ -8,4 +8,7 @@ public sealed class PackingStackCreator : Component
 {
     /// <summary>Products waiting to be packed, newest on top.</summary>
     public Stack<StackObject> stackObjects = new();
+
+    /// <summary>Where supporters stop to unload; without it supporters are not served here.</summary>
+    public SceneObject? npcMovePoint;
 }

@@ -17,4 +17,7 @@ public sealed class TableManager : Component
 
     /// <summary>Products on the table, newest on top.</summary>
     public Stack<StackObject> stackObjects = new();
+
+    /// <summary>Where supporters stop to unload; without it supporters are not served here.</summary>
+    public SceneObject? npcMovePoint;
 }

@@ -162,9 +162,7 @@ public class StartUpTests
         var store = GameWorld.KeptSave();
         store.SetInt(SaveKeys.UpgradeSupportCount(1), 2);
         store.SetInt(SaveKeys.SupportCountRV, 1);
-        var supporter = new Template(LogicCtrl.SupporterKey, static _ => { });
-
-        var game = new GameWorld(store).StartStage(1, b => b.Pool.objects.Add(new PoolItem(LogicCtrl.SupporterKey, supporter, 1)));
+        var game = new GameWorld(store).StartStage1();
 
         var logic = game.Logic;
         Assert.Equal(2, logic.supportCount);
