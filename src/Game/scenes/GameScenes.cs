@@ -5,7 +5,7 @@ namespace Wendmoor.Game.scenes;
 /// <summary>The game's scenes in build order: "Boot" at 0, then one scene per stage ("onPlay_" + stage).</summary>
 public static class GameScenes
 {
-    public const string BootScene = "Boot";
+    public const string BootSceneName = "Boot";
     public const string StagePrefix = "onPlay_";
 
     public static string StageScene(int stage) => StagePrefix + stage;
@@ -13,7 +13,7 @@ public static class GameScenes
     /// <summary>Registers every scene with the world; the host calls this once before loading the first scene.</summary>
     public static void RegisterAll(World world)
     {
-        world.Scenes.Register(BootScene, BootStandIn.Build);
+        world.Scenes.Register(BootSceneName, BootScene.Build);
         world.Scenes.Register(StageScene(1), static w => Stage1.Build(w));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.player;
 using Wendmoor.Game.scenes;
 
@@ -201,15 +202,24 @@ public class StartUpTests
     public void The_boot_scene_goes_on_to_stage_1()
     {
         var game = new GameWorld();
-        Assert.Equal(0, game.World.Scenes.IndexOf(GameScenes.BootScene));
+        Assert.Equal(0, game.World.Scenes.IndexOf(GameScenes.BootSceneName));
         Assert.Equal(1, game.World.Scenes.IndexOf(GameScenes.StageScene(1)));
 
-        game.World.Scenes.LoadSceneNow(0);
-        game.World.RunFrames(2, GameWorld.Frame);
+        try
+        {
+            // Offline: no region reply comes, so the boot scene moves on after its 3 s wait.
+            game.World.Scenes.LoadSceneNow(0);
+            game.World.RunFor(4.0, GameWorld.Frame);
 
-        Assert.Equal(GameScenes.StageScene(1), game.World.Scenes.ActiveScene!.Name);
-        Assert.Equal(1, LogicCtrl.inst.stage);
-        Assert.Same(game.World, LogicCtrl.inst.World);
+            Assert.Equal(GameScenes.StageScene(1), game.World.Scenes.ActiveScene!.Name);
+            Assert.Equal(1, LogicCtrl.inst.stage);
+            Assert.Same(game.World, LogicCtrl.inst.World);
+        }
+        finally
+        {
+            VideoAds.Reset();
+            PlatformViews.Reset();
+        }
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)

@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.devtools;
+using Wendmoor.Game.platform;
+
+namespace Wendmoor.Desktop.HostSim;
+
+/// <summary>
+/// The simulator's placeholder ads on one screen canvas above the game, kept across scenes. Times run
+/// on unscaled game time, so a paused game still counts the video down.
+/// </summary>
+public sealed class HostSimOverlay : Component
+{
+    public const string ObjectName = "HostSimulator";
+    public const int CanvasSortOrder = 1000;
+    public const float VideoSeconds = 5f;
+    public const float LoginNoticeSeconds = 2.5f;
+
+    private static readonly Color AdColor = Color.FromRgb(0x2E3A4F);
+    private static readonly Color AccentColor = Color.FromRgb(0xF2A93B);
+
+    private DesktopHostSimulator _host = null!;
+    private float _videoLeft;
+    private float _loginLeft;
+    private int _shownSeconds = -1;
+
+    public SceneObject video = null!;
+    public UiText videoCountdown = null!;
+    public UiButton videoSkip = null!;
+    public SceneObject interstitial = null!;
+    public UiText interstitialTitle = null!;
+    public UiText interstitialInfo = null!;
+    public UiButton interstitialClose = null!;
+    public SceneObject banner = null!;
+    public SceneObject bigAd = null!;
+    public UiButton bigAdClose = null!;
+    public SceneObject agreement = null!;
+    public UiButton agreementAccept = null!;
+    public SceneObject loginNotice = null!;
+
+    public bool IsVideoShown => video.ActiveSelf;
+
+    internal static HostSimOverlay Create(World world, DesktopHostSimulator host)
+    {
+        var canvas = UiBlocks.ScreenCanvas(world, ObjectName, CanvasSortOrder);
+        canvas.Object.KeepAlive();
+        var overlay = canvas.Object.AddComponent<HostSimOverlay>();
+        overlay._host = host;
+        overlay.Build(canvas.Object);
+        return overlay;
+    }
+
+    public void ShowVideo()
+    {
+        _videoLeft = VideoSeconds;
+        _shownSeconds = -1;
+        UpdateCountdown();
+        video.SetActive(true);
+    }
+
+    /// <summary>The player skipped: no reward.</summary>
+    public void SkipVideo()
+    {
+        if (!IsVideoShown)
+            return;
+        video.SetActive(false);
+        _host.Send(nameof(PlatformManager.VideoFailCallBack));
+    }
+
+    public void ShowInterstitial(string title, object[] args)
+    {
+        interstitialTitle.Text = title;
+        interstitialInfo.Text = args.Length == 3
+            ? string.Format(CultureInfo.InvariantCulture, "button delay {0}, animated {1}, scale {2}", args[0], args[1], args[2])
+            : string.Empty;
+        interstitial.SetActive(true);
+    }
+
+    public void CloseInterstitial()
+    {
+        if (!interstitial.ActiveSelf)
+            return;
+        interstitial.SetActive(false);
+        _host.Send(nameof(PlatformManager.CloseInterstitialAd));
+    }
+
+    public void SetBanner(bool shown) => banner.SetActive(shown);
+
+    public void SetBigAd(bool shown) => bigAd.SetActive(shown);
+
+    /// <summary>The player closed the big ad: the bridge hides it and brings the banner back.</summary>
+    public void CloseBigAd()
+    {
+        bigAd.SetActive(false);
+        _host.Send(nameof(PlatformManager.CloseNativeExpressAd));
+    }
+
+    public void ShowAgreement() => agreement.SetActive(true);
+
+    public void AcceptAgreement() => agreement.SetActive(false);
+
+    public void ShowLoginNotice()
+    {
+        _loginLeft = LoginNoticeSeconds;
+        loginNotice.SetActive(true);
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        if (IsVideoShown)
+        {
+            _videoLeft -= dt;
+            if (_videoLeft <= 0f)
+            {
+                video.SetActive(false);
+                _host.Send(nameof(PlatformManager.VideoSucessCallBack));
+            }
+            else
+            {
+                UpdateCountdown();
+            }
+        }
+
+        if (loginNotice.ActiveSelf)
+        {
+            _loginLeft -= dt;
+            if (_loginLeft <= 0f)
+                loginNotice.SetActive(false);
+        }
+    }
+
+    private void UpdateCountdown()
+    {
+        int seconds = (int)MathF.Ceiling(_videoLeft);
+        if (seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
+        videoCountdown.Text = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+    }
+
+    private void Build(SceneObject root)
+    {
+        banner = UiBlocks.Panel(root, "Banner", UiBlocks.Bottom, new Vector2(0f, 8f), new Vector2(760f, 90f), AdColor, 16f).Object;
+        UiBlocks.Label(banner, "Label", "Banner ad", 30f, UiBlocks.MutedTextColor, bold: true);
+
+        bigAd = UiBlocks.Shade(root, "BigAd", UiBlocks.ShadeColor).Object;
+        var bigBox = UiBlocks.Panel(bigAd, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(640f, 480f), AdColor).Object;
+        UiBlocks.Label(bigBox, "Title", "Native ad", 44f, UiBlocks.Center, new Vector2(0f, 40f), new Vector2(560f, 80f), AccentColor, bold: true);
+        UiBlocks.Label(bigBox, "Info", "A big native ad would show here", 26f, UiBlocks.Center, new Vector2(0f, -30f), new Vector2(560f, 50f), UiBlocks.MutedTextColor);
+        bigAdClose = UiBlocks.Button(bigBox, "Close", "Close", UiBlocks.Bottom, new Vector2(0f, 28f), new Vector2(220f, 60f), UiBlocks.ButtonColor, CloseBigAd);
+
+        interstitial = UiBlocks.Shade(root, "Interstitial", UiBlocks.ShadeColor).Object;
+        var interBox = UiBlocks.Panel(interstitial, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(720f, 520f), AdColor).Object;
+        interstitialTitle = UiBlocks.Label(interBox, "Title", "Interstitial ad", 44f, UiBlocks.Center, new Vector2(0f, 60f), new Vector2(640f, 80f), AccentColor, bold: true);
+        interstitialInfo = UiBlocks.Label(interBox, "Info", string.Empty, 24f, UiBlocks.Center, new Vector2(0f, -10f), new Vector2(640f, 44f), UiBlocks.MutedTextColor);
+        interstitialClose = UiBlocks.Button(interBox, "Close", "Close", UiBlocks.Bottom, new Vector2(0f, 32f), new Vector2(220f, 60f), UiBlocks.ButtonColor, CloseInterstitial);
+
+        video = UiBlocks.Shade(root, "RewardedVideo", new Color(0f, 0f, 0f, 0.85f)).Object;
+        var videoBox = UiBlocks.Panel(video, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(760f, 440f), AdColor).Object;
+        UiBlocks.Label(videoBox, "Title", "Rewarded video", 46f, UiBlocks.Center, new Vector2(0f, 80f), new Vector2(680f, 80f), AccentColor, bold: true);
+        videoCountdown = UiBlocks.Label(videoBox, "Countdown", string.Empty, 34f, UiBlocks.Center, new Vector2(0f, 0f), new Vector2(680f, 60f));
+        videoSkip = UiBlocks.Button(videoBox, "Skip", "Skip (no reward)", UiBlocks.Bottom, new Vector2(0f, 32f), new Vector2(300f, 60f), UiBlocks.DangerColor, SkipVideo);
+
+        agreement = UiBlocks.Shade(root, "Agreement", UiBlocks.ShadeColor).Object;
+        var agreeBox = UiBlocks.Panel(agreement, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(720f, 460f), UiBlocks.PanelColor).Object;
+        UiBlocks.Label(agreeBox, "Title", "Privacy agreement", 40f, UiBlocks.Top, new Vector2(0f, -28f), new Vector2(640f, 60f), bold: true);
+        UiBlocks.Label(agreeBox, "Text", "The terms of service and the privacy policy would show here.", 24f, UiBlocks.Center, new Vector2(0f, 10f), new Vector2(640f, 120f), UiBlocks.MutedTextColor);
+        agreementAccept = UiBlocks.Button(agreeBox, "Agree", "Agree", UiBlocks.Bottom, new Vector2(0f, 32f), new Vector2(220f, 60f), UiBlocks.ButtonColor, AcceptAgreement);
+
+        loginNotice = UiBlocks.Panel(root, "LoginNotice", UiBlocks.Top, new Vector2(0f, -24f), new Vector2(520f, 70f), UiBlocks.PanelColor, 35f).Object;
+        UiBlocks.Label(loginNotice, "Label", "Signed in as guest (simulated)", 26f, bold: true);
+
+        banner.SetActive(false);
+        bigAd.SetActive(false);
+        interstitial.SetActive(false);
+        video.SetActive(false);
+        agreement.SetActive(false);
+        loginNotice.SetActive(false);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+
+namespace Wendmoor.Game.devtools;
+
+/// <summary>
+/// The in-game debug console: a small "Debug" tab that opens a panel with the developer options
+/// (clear all saved state, add 1,000,000,000 money, open the stage menu). The switch file starts it
+/// with showDebug = 1 (never in audit mode); it then lives for the run, kept across scene loads, on a
+/// canvas above the game. The desktop toggles it with a key through <see cref="Toggle"/>.
+/// </summary>
+public sealed class DebugConsole : Component
+{
+    public const string ObjectName = "DebugConsole";
+    public const int CanvasSortOrder = 900;
+    public const double MoneyGift = 1_000_000_000;
+
+    /// <summary>Opens the stage menu; null until the stage menu exists, and the option stays greyed out.</summary>
+    public static Action? StageMenuOpener { get; set; }
+
+    /// <summary>The console of the current run, or null before it started.</summary>
+    public static DebugConsole? Current { get; private set; }
+
+    public SceneObject panel = null!;
+    public UiButton clearButton = null!;
+    public UiButton moneyButton = null!;
+    public UiButton stageMenuButton = null!;
+
+    public bool IsOpen => panel.ActiveSelf;
+
+    /// <summary>Starts the console in world, once; a second start returns the running one.</summary>
+    public static DebugConsole Start(World world)
+    {
+        var running = Current;
+        if (running != null && !running.IsDestroyed && ReferenceEquals(running.World, world))
+            return running;
+        var canvas = UiBlocks.ScreenCanvas(world, ObjectName, CanvasSortOrder);
+        canvas.Object.KeepAlive();
+        var console = canvas.Object.AddComponent<DebugConsole>();
+        console.Build(canvas.Object);
+        Current = console;
+        world.Log.Debug($"{GameInfo.LogTag} debug console started");
+        return console;
+    }
+
+    /// <summary>Opens or closes the panel; does nothing before the console was started.</summary>
+    public static void Toggle()
+    {
+        var console = Current;
+        if (console == null || console.IsDestroyed)
+            return;
+        if (console.IsOpen)
+            console.Close();
+        else
+            console.Open();
+    }
+
+    public void Open()
+    {
+        UiBlocks.SetInteractable(moneyButton, StageLogic != null, UiBlocks.ButtonColor);
+        UiBlocks.SetInteractable(stageMenuButton, StageMenuOpener != null, UiBlocks.ButtonColor);
+        panel.SetActive(true);
+    }
+
+    public void Close() => panel.SetActive(false);
+
+    /// <summary>Deletes every saved key; the current stage keeps running on what it has loaded.</summary>
+    public void ClearSavedState()
+    {
+        World.Store.DeleteAll();
+        Log.Debug($"{GameInfo.LogTag} debug console: all saved state cleared");
+    }
+
+    /// <summary>Adds the gift through the running stage's logic controller; nothing between stages.</summary>
+    public void AddMoney()
+    {
+        var logic = StageLogic;
+        if (logic == null)
+            return;
+        logic.AddMoney(MoneyGift);
+        Log.Debug($"{GameInfo.LogTag} debug console: added 1000000000 money");
+    }
+
+    public void OpenStageMenu()
+    {
+        var open = StageMenuOpener;
+        if (open == null)
+            return;
+        Close();
+        open();
+    }
+
+    private LogicCtrl? StageLogic => LogicCtrl.inst.IsLiveIn(World) ? LogicCtrl.inst : null;
+
+    private void Build(SceneObject root)
+    {
+        UiBlocks.Button(root, "DebugTab", "Debug", UiBlocks.TopLeft, new Vector2(16f, -16f), new Vector2(120f, 48f),
+            UiBlocks.DisabledColor, Toggle);
+
+        var shade = UiBlocks.Shade(root, "Panel", UiBlocks.ShadeColor);
+        panel = shade.Object;
+        var box = UiBlocks.Panel(panel, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(560f, 470f), UiBlocks.PanelColor).Object;
+        UiBlocks.Label(box, "Title", "Debug console", 34f, UiBlocks.Top, new Vector2(0f, -24f), new Vector2(500f, 50f), bold: true);
+
+        var size = new Vector2(460f, 64f);
+        clearButton = UiBlocks.Button(box, "ClearSaves", "Clear all saved state", UiBlocks.Top, new Vector2(0f, -100f), size,
+            UiBlocks.DangerColor, ClearSavedState);
+        moneyButton = UiBlocks.Button(box, "AddMoney", "Add 1,000,000,000 money", UiBlocks.Top, new Vector2(0f, -184f), size,
+            UiBlocks.ButtonColor, AddMoney);
+        stageMenuButton = UiBlocks.Button(box, "StageMenu", "Open stage menu", UiBlocks.Top, new Vector2(0f, -268f), size,
+            UiBlocks.ButtonColor, OpenStageMenu);
+        UiBlocks.Button(box, "Close", "Close", UiBlocks.Bottom, new Vector2(0f, 28f), new Vector2(220f, 60f),
+            UiBlocks.DisabledColor, Close);
+
+        Open();
+        Close();
+    }
+}

@@ -1,0 +1,116 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes;
+
+namespace Wendmoor.Game.Tests.platform;
+
+public sealed class BootSceneTests : BridgeTest
+{
+    private const string StageName = "Stand-in stage";
+
+    private readonly BridgeWorld _w = BridgeWorld.Empty();
+    private readonly List<string> _loaded = [];
+
+    public BootSceneTests()
+    {
+        var scenes = _w.World.Scenes;
+        scenes.Register(BootScene.Name, BootScene.Build);
+        scenes.Register(StageName, static world => world.CreateObject("Floor"));
+        scenes.SceneLoaded += s => _loaded.Add(s.Name);
+        scenes.LoadSceneNow(BootScene.Name);
+    }
+
+    private Scene Active => _w.World.Scenes.ActiveScene!;
+
+    private int LoadFrames => _w.World.Scenes.BackgroundLoadFrames + 2;
+
+    [Fact]
+    public void The_first_region_reply_leaves_for_the_first_stage_and_the_bridge_comes_along()
+    {
+        _w.World.RunFrames(3);
+        Assert.Equal(BootScene.Name, Active.Name);
+
+        _w.ReplyRegion();
+        _w.World.RunFrames(LoadFrames);
+
+        Assert.Equal(1, Active.BuildIndex);
+        var bridge = _w.World.Find(PlatformManager.ObjectName)?.GetComponent<PlatformManager>();
+        Assert.NotNull(bridge);
+        Assert.Same(PlatformManager.Instance, bridge);
+        Assert.Null(_w.World.Find("Splash"));
+
+        // The second lookup (after the switch file) and the time-out load nothing more.
+        _w.ReplySwitch(new { isLogin = true });
+        _w.ReplyRegion();
+        _w.World.RunFor(5);
+        Assert.Equal([BootScene.Name, StageName], _loaded);
+    }
+
+    [Fact]
+    public void Without_any_reply_the_game_starts_after_three_seconds()
+    {
+        _w.World.RunFor(2.9);
+        Assert.Equal(BootScene.Name, Active.Name);
+        Assert.False(PlatformManager.Instance!.HasStarted);
+
+        _w.World.RunFor(0.15);
+        Assert.True(PlatformManager.Instance.HasStarted);
+        _w.World.RunFrames(LoadFrames);
+        Assert.Equal(StageName, Active.Name);
+
+        // A reply that comes late starts nothing a second time.
+        _w.ReplyRegion();
+        _w.World.RunFrames(LoadFrames);
+        Assert.Equal([BootScene.Name, StageName], _loaded);
+    }
+
+    [Fact]
+    public void A_reply_before_the_transfer_started_still_starts_the_game_at_once()
+    {
+        // The reply lands between the build and the first frame, before the transfer hands over its action.
+        _w.ReplyRegion();
+        _w.World.RunFrames(LoadFrames);
+
+        Assert.Equal(StageName, Active.Name);
+    }
+
+    [Fact]
+    public void The_splash_bar_only_grows()
+    {
+        var bar = _w.World.Find("ProgressBar")!.GetComponent<Wendmoor.Engine.Ui.UiSlider>()!;
+        float last = 0f;
+        for (int i = 0; i < 150; i++)
+        {
+            _w.World.RunFrame(1f / 60f);
+            if (Active.Name != BootScene.Name)
+                break;
+            Assert.True(bar.Value >= last);
+            last = bar.Value;
+        }
+
+        Assert.InRange(last, 0.3f, 1f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void A_transfer_to_index_0_or_past_the_build_loads_nothing(int sceneIndex)
+    {
+        var w = BridgeWorld.Empty();
+        w.World.Scenes.Register(StageName, static world => world.CreateObject("Floor"));
+        w.World.Scenes.Register("Boot stand-in", world =>
+        {
+            world.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>();
+            world.CreateObject("Transfer").AddComponent<AsyncSceneTransfer>().sceneIndex = sceneIndex;
+        });
+        w.World.Scenes.LoadSceneNow(1);
+
+        w.ReplyRegion();
+        w.World.RunFor(5);
+
+        Assert.Equal(1, w.World.Scenes.ActiveScene!.BuildIndex);
+        Assert.Null(PlatformManager.Instance!.configAction);
+        Assert.Null(w.World.FindComponent<AsyncSceneTransfer>()!.asyncOp);
+    }
+}
