@@ -63,7 +63,7 @@ public sealed partial class SupportController : Component
     /// <summary>Parent of the carried items (the carry point).</summary>
     public SceneObject stackPlace = null!;
 
-    public NavAgent myNav = null!;
+    public NavAgent? myNav;
 
     // ---- run-time state -------------------------------------------------------------------------
 
@@ -97,6 +97,15 @@ public sealed partial class SupportController : Component
     public int _recycleCnt;
 
     private static LogicCtrl Logic => LogicCtrl.inst;
+
+    protected override void OnWake()
+    {
+        // A supporter put together without its template still works: it carries on itself and
+        // walks with whatever agent it has.
+        myNav ??= GetComponent<NavAgent>();
+        if (stackPlace == null)
+            stackPlace = Object;
+    }
 
     protected override void OnStart()
     {
@@ -168,7 +177,7 @@ public sealed partial class SupportController : Component
         }
 
         var nav = myNav;
-        if (nav.IsStopped)
+        if (nav != null && nav.IsStopped)
         {
             SetAnimation(WalkFlag);
             if (_stopCountdown <= 0f)
@@ -185,7 +194,7 @@ public sealed partial class SupportController : Component
         else
         {
             // Released but with nowhere to go, the supporter stands rather than walks on the spot.
-            SetAnimation(WalkFlag, nav.HasPath);
+            SetAnimation(WalkFlag, nav != null && nav.HasPath);
         }
 
         SetAnimation(CarryFlag, stackObjects.Count > 0);
@@ -318,6 +327,8 @@ public sealed partial class SupportController : Component
     public void NowMoveSupport()
     {
         var nav = myNav;
+        if (nav == null)
+            return;
         nav.ResetPath();
         nav.Speed = CurrentSpeed();
         nav.IsStopped = false;
@@ -329,10 +340,14 @@ public sealed partial class SupportController : Component
     public void StopMoveSupport()
     {
         var nav = myNav;
-        nav.IsStopped = true;
-        nav.UpdatePosition = false;
-        nav.UpdateRotation = false;
-        nav.Velocity = Vector3.Zero;
+        if (nav != null)
+        {
+            nav.IsStopped = true;
+            nav.UpdatePosition = false;
+            nav.UpdateRotation = false;
+            nav.Velocity = Vector3.Zero;
+        }
+
         _onMove = false;
         _onNow = false;
     }
@@ -344,7 +359,7 @@ public sealed partial class SupportController : Component
         var t = target;
         if (t == null)
             return;
-        myNav.SetDestination(t.Position);
+        myNav?.SetDestination(t.Position);
         oldTarget = t;
     }
 

@@ -34,7 +34,7 @@ public class SupporterSearchTests
         shop.RunFor(0.1);
         Assert.True(npc._LastMission_SideCheck);
         Assert.True(npc._sideMenuInCheck);
-        Assert.True(npc.myNav.IsStopped);
+        Assert.True(npc.myNav!.IsStopped);
 
         // A second later the side machine lets it go; the next decision goes to the product machine.
         shop.RunFor(1.5);

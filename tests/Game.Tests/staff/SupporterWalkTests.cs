@@ -22,7 +22,7 @@ public class SupporterWalkTests
         var npc = shop.Spawn(new Vector3(-4f, 0f, 2f));
 
         shop.RunFor(2.1);
-        Assert.Equal(speed, npc.myNav.Speed, 4);
+        Assert.Equal(speed, npc.myNav!.Speed, 4);
     }
 
     [Fact]
@@ -44,11 +44,11 @@ public class SupporterWalkTests
         var o = npc.Object;
         int haltedAtOther = 0, haltedAtMachine = 0;
         bool walkedOnFromMachine = false;
-        for (int frame = 0; frame < 60 * 12 && !(npc.myNav.IsStopped && o.Position.X > 5f); frame++)
+        for (int frame = 0; frame < 60 * 12 && !(npc.myNav!.IsStopped && o.Position.X > 5f); frame++)
         {
             shop.World.RunFrame(GameWorld.Frame);
             float x = o.Position.X;
-            bool halted = npc.myNav.IsStopped;
+            bool halted = npc.myNav!.IsStopped;
             if (halted && MathF.Abs(x + 5f) < 1.6f)
                 haltedAtOther++;
             if (halted && MathF.Abs(x) < 1.6f)
@@ -62,7 +62,7 @@ public class SupporterWalkTests
         Assert.True(walkedOnFromMachine);
 
         // At its own table it halts and stays busy while the table unloads it.
-        Assert.True(npc.myNav.IsStopped);
+        Assert.True(npc.myNav!.IsStopped);
         Assert.InRange(o.Position.X, 6f - 0.6f, 8f + 0.6f);
         Assert.True(npc._onNow);
         Assert.False(npc._onMove);
@@ -122,5 +122,19 @@ public class SupporterWalkTests
         cup.Object.LocalPosition = new Vector3(0f, 2f, 0f);
         shop.RunFor(0.2);
         Assert.Equal(new Vector3(0f, 2f, 0f), cup.Object.LocalPosition);
+    }
+
+    [Fact]
+    public void A_supporter_built_without_its_template_carries_on_itself_and_keeps_deciding()
+    {
+        var shop = Start(b => Machine(b, "Machine", new Vector3(6f, 0f, 12f)));
+        var o = shop.World.CreateObject("BareSupporter");
+        var npc = o.AddComponent<SupportController>();
+
+        shop.RunFor(3);
+        var cup = shop.Item(0);
+        npc.ObjectStacker(cup);
+        Assert.Same(o, cup.Object.Parent);
+        Assert.Same(shop.Logic.machines[0].stackPoint, npc.target);
     }
 }
