@@ -1,9 +1,11 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
+using Wendmoor.Game.presentation.models;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.shop;
 
@@ -52,6 +54,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         var options = StageHud.OptionsPanel(World);
         StageHud.TopBar(World, Logic, options);
         StageHud.LoadingCover(World, Logic);
+        Logic.playerControll!.Joystick = StickHud.Build(World);
         return this;
     }
 
@@ -90,16 +93,10 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
 
     private void Player()
     {
-        var body = World.CreateObject("Player");
-        body.Tag = "Player";
-        body.Position = PlayerStart;
-        Shapes.Put(body, ShapeKind.Capsule, new Vector3(0.9f, 2f, 0.9f), Palette.characters, new Vector3(0f, 1f, 0f))
-            .CastsBlobShadow = true;
-        Shapes.Add(World, body, "Face", ShapeKind.Box, new Vector3(0f, 1.45f, 0.4f), new Vector3(0.5f, 0.18f, 0.12f),
-            Palette.wall);
+        var body = PlayerRig.Build(World, ModelMaterials.ForStage(Stage), PlayerStart);
         Logic.body_Player = body;
-        Logic.playerCharcterController = body.AddComponent<PlayerController>();
-        Logic.playerControll = body.AddComponent<PlayerMoveController>();
+        Logic.playerCharcterController = body.GetComponent<PlayerController>();
+        Logic.playerControll = body.GetComponent<PlayerMoveController>();
     }
 
     private void MainCamera()
@@ -140,6 +137,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness, height, length), Palette.wall, new Vector3(0f, height * 0.5f, 0f));
         Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness + 0.04f, 0.3f, length), Palette.wall_line,
             new Vector3(0f, 0.15f, 0f));
+        o.AddComponent(new BoxCollider { Size = new Vector3(Thickness, height, length), Center = new Vector3(0f, height * 0.5f, 0f) });
         return o;
     }
 
@@ -171,6 +169,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         rail.Position = (railFrom + railTo) * 0.5f;
         rail.LookAt(rail.Position + d);
         Shapes.Put(rail, ShapeKind.Box, new Vector3(0.15f, 0.9f, d.Length()), Palette.guide, new Vector3(0f, 0.45f, 0f));
+        rail.AddComponent(new BoxCollider { Size = new Vector3(0.15f, 0.9f, d.Length()), Center = new Vector3(0f, 0.45f, 0f) });
         rail.SetActive(false);
         Logic.body_StartGuardRail = rail;
 
