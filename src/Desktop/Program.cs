@@ -1,10 +1,81 @@
+using Wendmoor.Desktop.Hosting;
+using Wendmoor.Engine.Diagnostics;
+
 namespace Wendmoor.Desktop;
 
+/// <summary>The desktop program: reads the settings, then runs the game in a window or headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Wendmoor: the window shell is not built yet.");
-        return args.Length >= 0 ? 0 : 1;
+        SettingsLayer commandLine;
+        bool help;
+        try
+        {
+            commandLine = CommandLine.Parse(args, out help);
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e);
+        }
+
+        if (help)
+        {
+            Console.Out.Write(CommandLine.Usage());
+            return ExitCodes.Ok;
+        }
+
+        DesktopSettings settings;
+        var warnings = new List<string>();
+        try
+        {
+            settings = SettingsLoader.Load(commandLine, Environment.GetEnvironmentVariable, warnings);
+            if (settings.Headless && settings.ScreenshotPath != null)
+                throw new UsageException("--screenshot needs a window; drop --headless.");
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e);
+        }
+
+        var log = new ConsoleLog(settings.LogLevel);
+        foreach (var w in warnings)
+            log.Warning(w);
+        try
+        {
+            Directory.CreateDirectory(settings.SaveDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot use the save folder {settings.SaveDir}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        try
+        {
+            if (settings.Headless)
+                return HeadlessRunner.Run(settings, log);
+            string? why = DisplayProbe.WhyNoDisplay();
+            if (why != null)
+            {
+                Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot open a window: {why}.");
+                Console.Error.WriteLine("Run it on a desktop, under xvfb-run, or with --headless.");
+                return ExitCodes.Failure;
+            }
+
+            return WindowRunner.Run(settings, log);
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e);
+        }
+    }
+
+    private static int UsageError(UsageException e)
+    {
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+        Console.Error.WriteLine();
+        Console.Error.Write(CommandLine.Usage());
+        return ExitCodes.Usage;
     }
 }

@@ -21,6 +21,12 @@ public sealed class UnlockCtrl : Component
         // The silent replay of an object purchase lives with the pads' own work.
     }
 
+    /// <summary>A fever pad shown again when its table's fever ended: waiting, with an empty ring.</summary>
+    public void ResetManager()
+    {
+        // Clearing the pad's flags and ring lives with the pads' own work.
+    }
+
     public void DoReSaver()
     {
         // Zeroing the pad's key lives with the pads' own work.

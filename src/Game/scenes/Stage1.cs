@@ -3,14 +3,15 @@ using Wendmoor.Engine.Core;
 
 namespace Wendmoor.Game.scenes;
 
-/// <summary>Stage 1, "Wendmoor Shop 1": the first shop floor. Its stations and pads come area by area.</summary>
+/// <summary>Stage 1, "Wendmoor Shop 1": the first shop floor, then its serving loop (<see cref="Stage1Serving"/>).</summary>
 public static class Stage1
 {
     public const int Number = 1;
 
     public static readonly Vector3 PlayerStart = Vector3.Zero;
 
-    public static StageBuilder Build(World world) => Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon());
+    public static StageBuilder Build(World world) =>
+        Stage1Serving.Build(Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon()));
 
     /// <summary>The shop floor, its walls, the start money pile, the guide and the guest entrance.</summary>
     public static StageBuilder Layout(StageBuilder b)
@@ -28,7 +29,7 @@ public static class Stage1
         b.Logic.point_HarfAnchor.Position = new Vector3(-6f, 0f, 6f);
 
         b.StartGuide(new Vector3(-4f, 0f, 4.5f), new Vector3(4f, 0f, 4.5f), new Vector3(0f, 0f, 2.5f));
-        b.GuestStation(new Vector3(0f, 0f, -8f));
+        Stage1Serving.GuestStation(b);
         return b;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
@@ -46,6 +47,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         Managers();
         Shop = World.CreateObject("Shop");
         Logic.myNav = Shop;
+        NavigationSurface();
         World.CreateObject("SceneLighting").AddComponent<SceneLighting>();
         Containers(logicObject);
         Player();
@@ -54,6 +56,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         var options = StageHud.OptionsPanel(World);
         StageHud.TopBar(World, Logic, options);
         StageHud.LoadingCover(World, Logic);
+        BonusPanels.Build(World, Logic);
         Logic.playerControll!.Joystick = StickHud.Build(World);
         return this;
     }
@@ -108,6 +111,14 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         o.LookAt(PlayerStart);
     }
 
+    // ---- navigation -----------------------------------------------------------------------------
+
+    /// <summary>Floors revealed by pads are moved to this layer; together with the base floor's layer they are walkable.</summary>
+    public const int PoolLayer = 8;
+
+    /// <summary>The shop's navigation surface on <see cref="Shop"/>: floors are walkable, walls, tables and machines are not.</summary>
+    private void NavigationSurface() => Shop.AddComponent<NavSurface>().LayerMask = (1 << 0) | (1 << PoolLayer);
+
     // ---- area helpers ---------------------------------------------------------------------------
 
     public SceneObject Point(SceneObject parent, string name, Vector3 position)
@@ -121,8 +132,10 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
     public SceneObject Floor(string name, Vector3 center, Vector2 size, Material material)
     {
         const float Thickness = 0.2f;
-        return Shapes.Add(World, Shop, name, ShapeKind.Box, center, new Vector3(size.X, Thickness, size.Y), material,
+        var o = Shapes.Add(World, Shop, name, ShapeKind.Box, center, new Vector3(size.X, Thickness, size.Y), material,
             new Vector3(0f, -Thickness * 0.5f, 0f));
+        o.AddComponent<NavFloor>().Size = size;
+        return o;
     }
 
     /// <summary>A straight wall on the floor from one end point to the other, with a darker base line.</summary>
@@ -137,8 +150,19 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness, height, length), Palette.wall, new Vector3(0f, height * 0.5f, 0f));
         Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness + 0.04f, 0.3f, length), Palette.wall_line,
             new Vector3(0f, 0.15f, 0f));
-        o.AddComponent(new BoxCollider { Size = new Vector3(Thickness, height, length), Center = new Vector3(0f, height * 0.5f, 0f) });
+        Solid(o, new Vector3(Thickness, height, length), new Vector3(0f, height * 0.5f, 0f));
         return o;
+    }
+
+    /// <summary>A solid box that stops walkers and that guests and supporters walk around.</summary>
+    public static BoxCollider Solid(SceneObject o, Vector3 size, Vector3 center)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = center;
+        if (o.GetComponent<NavObstacle>() == null)
+            o.AddComponent<NavObstacle>();
+        return box;
     }
 
     /// <summary>A money pile; its only children are its notes.</summary>
@@ -146,19 +170,8 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
     {
         var o = World.CreateObject(name, parent);
         o.Position = position;
+        ServingBuilder.PileVolume(o);
         return o.AddComponent<MoneyTableCtrl>();
-    }
-
-    /// <summary>The guest station, shown when the shop opens to guests.</summary>
-    public GuestStationCtrl GuestStation(Vector3 position)
-    {
-        var o = World.CreateObject("GuestStation");
-        o.Position = position;
-        Shapes.Add(World, o, "Door", ShapeKind.Box, Vector3.Zero, new Vector3(2.4f, 0.1f, 1.2f), Palette.player_pool);
-        var station = o.AddComponent<GuestStationCtrl>();
-        o.SetActive(false);
-        Logic.guestStation = station;
-        return station;
     }
 
     /// <summary>The start guide of a first run: a guard rail between two points and an arrow at a spot.</summary>

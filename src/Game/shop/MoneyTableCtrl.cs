@@ -1,11 +1,107 @@
+using System.Collections;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Tweens;
+using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.player;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.shop;
 
-/// <summary>A money pile. Its notes lie here; the player's pickup comes with the pile's own work.</summary>
+/// <summary>
+/// A money pile, with its trigger volume. While the player is on it the notes jump into the
+/// character in bursts of three, 0.05 s apart with a 0.01 s pause between bursts; each note's
+/// value is added to the money when it lands.
+/// </summary>
 public sealed class MoneyTableCtrl : Component
 {
+    public const string PlayerTag = "Player";
+    public const int BurstSize = 3;
+    public const float NoteFlight = 0.3f;
+    public const float NoteJumpPower = 2.5f;
+
+    private static readonly Action<object?> NoteLanded = static o =>
+    {
+        var note = (StackObject)o!;
+        if (note.IsDestroyed || note.Object.IsDestroyed)
+            return;
+        var lc = LogicCtrl.inst;
+        lc.AddMoney(note.price);
+        var player = lc.playerCharcterController;
+        if (player != null)
+            player.MoneyStacker(note);
+        else
+            PoolManager.ReturnPoolObject(PoolManager.MoneyKey, note.Object);
+    };
+
     /// <summary>The notes on the pile, newest on top.</summary>
     public Stack<StackObject> moneyObjects = new();
+
+    /// <summary>The collection routine runs.</summary>
+    public bool enableCheck;
+
+    protected override void OnVolumeStay(Collider other)
+    {
+        if (enableCheck || moneyObjects.Count == 0 || !other.Object.CompareTag(PlayerTag))
+            return;
+
+        // Stepping on a pile is a moment for an ad break; the bridge decides whether one shows.
+        var bridge = PlatformManager.Instance;
+        if (bridge.IsLiveIn(World))
+            bridge!.PullShowVideo();
+        var sound = SoundCtrl.inst;
+        if (sound.IsLiveIn(World))
+            sound.playAudio(SoundCtrl.Crash);
+        LogicCtrl.inst.Haptic(true);
+        enableCheck = true;
+        StartRoutine(MoneyStacker());
+    }
+
+    protected override void OnVolumeLeave(Collider other)
+    {
+        // Notes already in the air land and count; the rest stay for the next visit.
+        if (enableCheck && other.Object.CompareTag(PlayerTag))
+            enableCheck = false;
+    }
+
+    /// <summary>The collection: three notes 0.05 s apart, a short pause, and again, until the pile is empty or the player has gone.</summary>
+    private IEnumerator MoneyStacker()
+    {
+        var waits = DelayTimeManager.inst;
+        var lc = LogicCtrl.inst;
+        int k = 0;
+        while (moneyObjects.Count > 0 && enableCheck)
+        {
+            if (k < BurstSize)
+            {
+                SendNote(moneyObjects.Pop(), lc.body_Player);
+                k++;
+                yield return waits._dotHalf;
+            }
+            else
+            {
+                k = 0;
+                yield return waits._doubleDotOne;
+            }
+        }
+
+        lc.Haptic(true);
+        yield return waits._doubleDotOne;
+        enableCheck = false;
+    }
+
+    /// <summary>
+    /// The note leaves the pile (so notes laid meanwhile find their places) and jumps at where the
+    /// player's body is now.
+    /// </summary>
+    private void SendNote(StackObject note, SceneObject body)
+    {
+        var o = note.Object;
+        o.KillTweens();
+        var flyParent = Object.Parent;
+        o.SetParent(flyParent, keepWorld: true);
+        var to = flyParent == null ? body.Position : flyParent.InverseTransformPoint(body.Position);
+        o.TweenLocalJump(to, NoteJumpPower, 1, NoteFlight).SetEase(Ease.Linear).OnComplete(NoteLanded, note);
+    }
 }

@@ -1,11 +1,148 @@
+using System.Collections;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Tweens;
+using Wendmoor.Game.core;
 using Wendmoor.Game.player;
+using Wendmoor.Game.staff;
 
 namespace Wendmoor.Game.shop;
 
-/// <summary>An output shelf of a machine or packing station. Hand-over comes with the machine's own work.</summary>
+/// <summary>
+/// An output shelf of a machine or packing station, with its trigger volume. The player standing
+/// in it takes the top item every 0.1 s while the key fits and there is room; a supporter gets
+/// any item every 0.05 s for a loading window of 2 s, then is sent on. Anything leaving the
+/// volume frees the shelf for the next hand-over.
+/// </summary>
 public sealed class ObjectTableCtrl : Component
 {
+    public const string PlayerTag = "Player";
+    public const string NpcTag = "NPC";
+
+    public const string PlayerRoutine = "PlayerStacker";
+    public const string SupportRoutine = "SupportStacker";
+
+    /// <summary>How long a supporter is loaded before it is sent on.</summary>
+    public const float LoadingWindow = 2f;
+
+    /// <summary>Supporters are not served here (scene).</summary>
+    public bool _npcBlock;
+
     /// <summary>The items on the shelf, newest on top (the name is the same on every shelf).</summary>
     public Stack<StackObject> moneyObjects = new();
+
+    /// <summary>A hand-over has been started and not yet released.</summary>
+    public bool enableCheck;
+
+    /// <summary>The supporter hand-over runs.</summary>
+    public bool _onPopStack;
+
+    /// <summary>The supporter's loading window counts.</summary>
+    public bool _onTimer;
+
+    /// <summary>Loading window left, in seconds.</summary>
+    public float _timer;
+
+    /// <summary>The supporter being served.</summary>
+    public SupportController? npc;
+
+    protected override void OnVolumeStay(Collider other)
+    {
+        var o = other.Object;
+        if (o.CompareTag(PlayerTag))
+        {
+            if (moneyObjects.Count > 0 && !enableCheck)
+            {
+                enableCheck = true;
+                StartRoutine(PlayerStacker(), PlayerRoutine);
+            }
+        }
+        else if (o.CompareTag(NpcTag))
+        {
+            if (!enableCheck && moneyObjects.Count > 0 && !_npcBlock)
+            {
+                enableCheck = true;
+                npc = o.GetComponent<SupportController>();
+                if (!_onPopStack)
+                {
+                    _timer = LoadingWindow;
+                    _onTimer = true;
+                    StartRoutine(SupportStacker(), SupportRoutine);
+                }
+            }
+        }
+    }
+
+    protected override void OnVolumeLeave(Collider other)
+    {
+        var o = other.Object;
+        if (o.CompareTag(PlayerTag) && enableCheck)
+            StopRoutine(PlayerRoutine);
+        else if (o.CompareTag(NpcTag) && enableCheck && !_npcBlock)
+            StopRoutine(SupportRoutine);
+
+        // Whatever leaves, the shelf is free again; someone still inside is picked up at the next step.
+        _onPopStack = false;
+        enableCheck = false;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (_onTimer && _timer > 0f)
+            _timer -= Time.DeltaTime;
+    }
+
+    /// <summary>
+    /// The player takes the top item while the key fits and there is room. Ending on an empty shelf
+    /// keeps the shelf reserved until someone leaves the volume.
+    /// </summary>
+    private IEnumerator PlayerStacker()
+    {
+        var lc = LogicCtrl.inst;
+        var waits = DelayTimeManager.inst;
+        while (moneyObjects.Count > 0 && enableCheck)
+        {
+            var player = lc.playerCharcterController;
+            if (player != null && lc.StackTChecker() && moneyObjects.TryPeek(out var top) &&
+                player.StackTypeChecker(top.stackObjectKey))
+            {
+                moneyObjects.Pop();
+                top.Object.KillTweens();
+                player.ObjectStacker(top);
+                lc.Haptic(true);
+            }
+
+            yield return waits._dotOne;
+        }
+    }
+
+    /// <summary>The supporter takes any item while it has room and its loading window is open, then is sent on.</summary>
+    private IEnumerator SupportStacker()
+    {
+        var lc = LogicCtrl.inst;
+        var waits = DelayTimeManager.inst;
+        _onPopStack = true;
+        while (moneyObjects.Count > 0 && enableCheck)
+        {
+            var worker = npc;
+            if (lc.SupportStackTChecker(worker) && _timer > 0f)
+            {
+                var item = moneyObjects.Pop();
+                item.Object.KillTweens();
+                worker!.ObjectStacker(item);
+                yield return waits._dotHalf;
+                continue;
+            }
+
+            enableCheck = false;
+            if (worker != null)
+            {
+                worker._onNow = false;
+                worker.target = null;
+            }
+
+            _onPopStack = false;
+            yield break;
+        }
+    }
 }

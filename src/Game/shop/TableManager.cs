@@ -1,13 +1,97 @@
+using System.Collections;
+using System.Numerics;
+using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Timing;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
 using Wendmoor.Game.player;
+using Wendmoor.Game.presentation;
+using Wendmoor.Game.progression;
+using Wendmoor.Game.staff;
 
 namespace Wendmoor.Game.shop;
 
-/// <summary>A customer table. Only what the logic controller reads is here yet; the serving comes with the table's own work.</summary>
-public sealed class TableManager : Component
+/// <summary>
+/// A customer table, with its trigger volume: products come in from the standing player (by
+/// <see cref="useKey"/>), from supporters, or from a machine in fever mode; the seated party eats
+/// them one per guest per eating step, and every eaten product pays two notes onto the table's
+/// money pile. Ordinary tables seat queued guests and let them go once they have eaten what they
+/// wanted; permanent-guest tables (<see cref="MODE_SWITCH_2"/>) are always seated; video tables
+/// (<see cref="RV_Table"/>) are fed only in fever mode.
+/// </summary>
+public sealed partial class TableManager : Component
 {
+    public const string PlayerTag = "Player";
+    public const string NpcTag = "NPC";
+    public const string TableTag = "Table";
+    public const string MainStackTag = "MainStack";
+    public const string SideStackTag = "SideStack";
+
+    public const string PlayerRoutine = "CNGStackObject";
+    public const string SupportRoutine = "SupportStacker";
+
+    /// <summary>A table just shown takes nothing from the player for this long.</summary>
+    public const float FreezeTime = 1.5f;
+
+    // ---- scene-set ----------------------------------------------------------------------------
+
+    /// <summary>Permanent-guest table: always seated, never queued.</summary>
+    public bool MODE_SWITCH_2;
+
+    /// <summary>Item keys taken from the player.</summary>
+    public List<string> useKey = [];
+
     /// <summary>Video table: fed only by a machine in fever mode, never by queued guests.</summary>
     public bool RV_Table;
+
+    /// <summary>Shown while a machine in fever mode feeds the table.</summary>
+    public SceneObject? RV_UI;
+
+    /// <summary>Ring of the fever time left.</summary>
+    public UiImage? RV_Circle;
+
+    /// <summary>The table's fever pad.</summary>
+    public UnlockCtrl? unlockManager;
+
+    /// <summary>Shown over a seated party that has nothing to eat.</summary>
+    public SceneObject? boredFX;
+
+    /// <summary>The seated party.</summary>
+    public SceneObject? tableMan;
+
+    /// <summary>Parent of the products on the table.</summary>
+    public SceneObject? stackPlace;
+
+    /// <summary>Where side items are put down.</summary>
+    public SceneObject? sideStackPlace;
+
+    /// <summary>The table's money pile.</summary>
+    public MoneyTableCtrl? moneyTable;
+
+    /// <summary>Parent of the notes on the pile; notes for eaten products start here.</summary>
+    public SceneObject? moneyStackPlace;
+
+    /// <summary>Where the note for a side item starts.</summary>
+    public SceneObject? moneyCreatePoint;
+
+    /// <summary>Where supporters walk to; a table without it is not served by supporters.</summary>
+    public SceneObject? npcMovePoint;
+
+    /// <summary>One per seated guest; the count is the party size.</summary>
+    public List<Animator> _guestAnim = [];
+
+    /// <summary>The "served/wanted" counter over the table.</summary>
+    public UiText? _pizzaCntText;
+
+    /// <summary>Size a product grows to before it is eaten.</summary>
+    public Vector3 _sizeUpScale = new(1.2f, 1.2f, 1.2f);
+
+    /// <summary>Guests drink instead of eat.</summary>
+    public bool _isDrinkAni;
+
+    // ---- run time -----------------------------------------------------------------------------
 
     /// <summary>A party is seated.</summary>
     public bool _onTableMan;
@@ -18,6 +102,178 @@ public sealed class TableManager : Component
     /// <summary>Products on the table, newest on top.</summary>
     public Stack<StackObject> stackObjects = new();
 
-    /// <summary>Where supporters stop to unload; without it supporters are not served here.</summary>
-    public SceneObject? npcMovePoint;
+    /// <summary>A player hand-over runs or is reserved; set while the table is frozen after being shown.</summary>
+    public bool enableCheck = true;
+
+    public bool support_EnableCheck;
+
+    public bool eattingCheck;
+
+    /// <summary>Value of each note paid for an eaten product.</summary>
+    public int price;
+
+    public int _wantPizzaCnt;
+    public int _takePizzaCnt;
+    public int _eattingPizzaCnt;
+
+    /// <summary>The supporter being served.</summary>
+    public SupportController? npc;
+
+    /// <summary>Station upgrade level.</summary>
+    public int boostCnt;
+
+    private readonly Action<object?> _videoLanded;
+    private readonly Action<object?> _sideGone;
+    private readonly Action<object?> _grown;
+    private readonly Action<object?> _eaten;
+    private WaitSeconds? _eatWait;
+    private int _eatWaitLevel = -1;
+    private int _eatWaitParty = -1;
+
+    public TableManager()
+    {
+        _videoLanded = OnVideoLanded;
+        _sideGone = OnSideGone;
+        _grown = OnGrown;
+        _eaten = OnEaten;
+    }
+
+    private bool IsOrdinary => !RV_Table && !MODE_SWITCH_2;
+
+    protected override void OnEnabled()
+    {
+        Invoke(nameof(unFreeze), FreezeTime);
+        if (MODE_SWITCH_2)
+            _onTableMan = true;
+        if (RV_Table)
+            FeverStopper();
+    }
+
+    private void unFreeze() => enableCheck = false;
+
+    public bool GetTableType() => RV_Table;
+
+    /// <summary>Shows the party; for use from the scene.</summary>
+    public void OnTableMan()
+    {
+        tableMan?.SetActive(true);
+        _onTableMan = true;
+    }
+
+    /// <summary>The player carries something and the top item's key is taken here.</summary>
+    public bool StackCheck()
+    {
+        var player = LogicCtrl.inst.playerCharcterController;
+        return player != null && player.stackObjects.TryPeek(out var top) && useKey.Contains(top.stackObjectKey);
+    }
+
+    // ---- player and supporter hand-overs ------------------------------------------------------
+
+    protected override void OnVolumeEnter(Collider other)
+    {
+        // A permanent-guest table starts its hand-over only as the player walks in.
+        if (MODE_SWITCH_2 && !RV_Table && other.Object.CompareTag(PlayerTag))
+            TryStartPlayer();
+    }
+
+    protected override void OnVolumeStay(Collider other)
+    {
+        var o = other.Object;
+        if (o.CompareTag(PlayerTag))
+        {
+            if (RV_Table)
+                return;
+            var lc = LogicCtrl.inst;
+            if (!MODE_SWITCH_2 && !lc._nowControll)
+                TryStartPlayer();
+            if (lc._nowControll)
+                StopPlayer();
+        }
+        else if (o.CompareTag(NpcTag))
+        {
+            if (RV_Table || support_EnableCheck)
+                return;
+            support_EnableCheck = true;
+            npc = o.GetComponent<SupportController>();
+            if (npcMovePoint == null || npc == null || npc._onMove)
+                support_EnableCheck = false;
+            else
+                StartRoutine(SupportStacker(), SupportRoutine);
+        }
+    }
+
+    protected override void OnVolumeLeave(Collider other)
+    {
+        if (!RV_Table && enableCheck && other.Object.CompareTag(PlayerTag))
+            StopPlayer();
+    }
+
+    private void TryStartPlayer()
+    {
+        var player = LogicCtrl.inst.playerCharcterController;
+        if (enableCheck || player == null || player._nowUsed || !StackCheck())
+            return;
+        enableCheck = true;
+        player._nowUsed = true;
+        StartRoutine(CNGStackObject(), PlayerRoutine);
+    }
+
+    private void StopPlayer()
+    {
+        enableCheck = false;
+        var player = LogicCtrl.inst.playerCharcterController;
+        if (player != null)
+            player._nowUsed = false;
+        StopRoutine(PlayerRoutine);
+    }
+
+    /// <summary>
+    /// Takes the player's top item while its key is taken here. When the key stops fitting the
+    /// routine ends but the table and the player stay reserved until the player steers or leaves.
+    /// </summary>
+    private IEnumerator CNGStackObject()
+    {
+        var lc = LogicCtrl.inst;
+        var waits = DelayTimeManager.inst;
+        while (StackCheck())
+        {
+            var item = lc.playerCharcterController!.ReturnStack();
+            if (item != null)
+            {
+                ObjectStacker(item);
+                PlaySound(SoundCtrl.Pop);
+                lc.Haptic(true);
+            }
+
+            StartEating();
+            yield return MODE_SWITCH_2 ? waits._oneFrame : waits._dotOne;
+        }
+    }
+
+    /// <summary>Takes everything the supporter carries, then sends it on to its next station.</summary>
+    private IEnumerator SupportStacker()
+    {
+        var waits = DelayTimeManager.inst;
+        var worker = npc!;
+        while (worker.ReturnStack() is { } item)
+        {
+            if (item.Object.CompareTag(SideStackTag))
+                SideObjectStacker(item);
+            else
+                ObjectStacker(item);
+            StartEating();
+            yield return waits._dotOne;
+        }
+
+        worker.target = worker.stackObjects.Count == 0 ? worker.SearchMachine(true) : worker.SearchTarget();
+        worker._onMove = false;
+        support_EnableCheck = false;
+    }
+
+    private void PlaySound(string key)
+    {
+        var sound = SoundCtrl.inst;
+        if (sound.IsLiveIn(World))
+            sound.playAudio(key);
+    }
 }

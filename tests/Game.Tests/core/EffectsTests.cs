@@ -48,7 +48,7 @@ public class EffectsTests
     [Fact]
     public void Bursts_come_from_the_pool_at_the_spot_and_go_back_by_themselves()
     {
-        var game = new GameWorld().StartStage1();
+        var game = new GameWorld().StartStage(1);
         var spot = game.World.CreateObject("Spot", game.Logic.body_Machine);
         spot.Position = new Vector3(3f, 0.5f, 4f);
         int parked = PoolManager.ParkedCount(LogicCtrl.SmokeBoomKey);

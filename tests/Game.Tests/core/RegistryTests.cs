@@ -96,7 +96,7 @@ public class RegistryTests
     [Fact]
     public void Guests_are_sent_to_free_ordinary_tables_one_each()
     {
-        var game = new GameWorld().StartStage1();
+        var game = new GameWorld().StartStage(1);
         var logic = game.Logic;
         var video = AddTable(game, "Video");
         video.RV_Table = true;
@@ -124,7 +124,7 @@ public class RegistryTests
     [Fact]
     public void The_creator_is_searched_from_the_end()
     {
-        var game = new GameWorld().StartStage1();
+        var game = new GameWorld().StartStage(1);
         var logic = game.Logic;
         var machines = new[] { "A", "B", "C" }
             .Select(n => game.World.CreateObject(n).AddComponent<StackObjectCreator>()).ToArray();

@@ -175,7 +175,9 @@ public class StartUpTests
             Assert.True(npc.ActiveSelf);
             Assert.InRange(npc.Position.X - origin.X, -3f, 3f);
             Assert.InRange(npc.Position.Z - origin.Z, -3f, 3f);
-            Assert.Equal(origin.Y, npc.Position.Y, 4);
+
+            // Their agents stand them on the floor below, which may be the play mat a little higher.
+            Assert.Equal(origin.Y, npc.Position.Y, 1);
         }
 
         logic.InitSupporters();

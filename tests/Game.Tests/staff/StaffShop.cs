@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
@@ -12,7 +11,7 @@ using Wendmoor.Game.staff;
 namespace Wendmoor.Game.Tests.staff;
 
 /// <summary>
-/// A stage-1 shop with walkable floor and stand-in stations for supporter tests. The stations are
+/// A stage-1 shop floor with stand-in stations for supporter tests. The stations are
 /// the real components switched off: they hold their markers and flags for the supporter's search
 /// but run no hand-over, so a test sees the supporter's own rules. Their volumes are tagged child
 /// objects, which is what a supporter hears.
@@ -29,19 +28,9 @@ internal sealed class StaffShop
 
     public LogicCtrl Logic => Game.Logic;
 
-    /// <summary>Starts the shop with the stations that build adds, then builds its navigation surface.</summary>
-    public static StaffShop Start(Action<StageBuilder>? build = null, MemorySettingsStore? save = null)
-    {
-        var game = new GameWorld(save ?? GameWorld.KeptSave()).StartStage(1, b =>
-        {
-            var floor = b.World.CreateObject("WalkableFloor", b.Shop);
-            floor.Position = new Vector3(0f, 0f, 4f);
-            floor.AddComponent<NavFloor>().Size = new Vector2(22f, 26f);
-            build?.Invoke(b);
-        });
-        game.World.Navigation.Rebuild();
-        return new StaffShop(game);
-    }
+    /// <summary>Starts the shop with the stations that build adds; the stage bakes its navigation surface at start.</summary>
+    public static StaffShop Start(Action<StageBuilder>? build = null, MemorySettingsStore? save = null) =>
+        new(new GameWorld(save ?? GameWorld.KeptSave()).StartStage(1, build));
 
     public static StackObjectCreator Machine(StageBuilder b, string name, Vector3 at, bool volume = false)
     {

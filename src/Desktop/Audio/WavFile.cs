@@ -1,0 +1,33 @@
+using System.Buffers.Binary;
+
+namespace Wendmoor.Desktop.Audio;
+
+/// <summary>Writes 16-bit mono PCM samples as the bytes of a WAV file, for raylib to load from memory.</summary>
+internal static class WavFile
+{
+    public const int HeaderSize = 44;
+
+    public static byte[] FromSamples(ReadOnlySpan<short> samples, int sampleRate)
+    {
+        int dataBytes = samples.Length * 2;
+        var bytes = new byte[HeaderSize + dataBytes];
+        var s = bytes.AsSpan();
+        "RIFF"u8.CopyTo(s);
+        BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(s[8..]);
+        "fmt "u8.CopyTo(s[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
+        "data"u8.CopyTo(s[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
+        var data = s[HeaderSize..];
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
+        return bytes;
+    }
+}

@@ -1,0 +1,53 @@
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Storage;
+
+namespace Wendmoor.Desktop.Hosting;
+
+/// <summary>
+/// Everything the desktop host is told at start-up. Read in layers, later wins: defaults,
+/// "settings.json" in the save directory, WENDMOOR_* environment variables, the command line.
+/// The run options (headless, frames, screenshot, stage, view) come from the command line only.
+/// </summary>
+public sealed record DesktopSettings
+{
+    public const string FileName = "settings.json";
+
+    public string SaveDir { get; init; } = DefaultSaveDir();
+
+    /// <summary>Host of the remote switch file; null leaves the game's own default.</summary>
+    public string? ConfigHost { get; init; }
+
+    /// <summary>Host of the region lookup; null leaves the game's own default.</summary>
+    public string? LookupHost { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Makes the platform bridge behave as on Android against the desktop stand-in.</summary>
+    public bool HostSimulator { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>No window: the world runs on a fixed 1/60 s clock.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Exit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Written from the last frame (needs <see cref="Frames"/> or is taken when the window closes).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Build index of the scene to start in; null starts at scene 0.</summary>
+    public int? Stage { get; init; }
+
+    /// <summary>A named review view (a fixed camera placement) for looking at the scene.</summary>
+    public string? View { get; init; }
+
+    public string SettingsFile => Path.Combine(SaveDir, FileName);
+
+    /// <summary>$XDG_DATA_HOME/wendmoor, else ~/.local/share/wendmoor.</summary>
+    public static string DefaultSaveDir() => SaveLocation.DefaultDirectory();
+}

@@ -1,0 +1,142 @@
+using Raylib_cs;
+using Wendmoor.Desktop.Input;
+using Wendmoor.Desktop.Rendering;
+using Wendmoor.Desktop.Ui;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Game.devtools;
+
+namespace Wendmoor.Desktop.Hosting;
+
+/// <summary>
+/// The game's window: a resizable 4x MSAA window that Esc does not close (the game uses Esc for its
+/// panels), F11 full screen, and the drawing of a world's frame (3D, then UI). Open it only after
+/// <see cref="DisplayProbe"/> found a display.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Wendmoor";
+
+    private readonly FrameScene _scene = new();
+    private readonly RenderView _view = new();
+    private readonly PointerInput _input = new();
+    private readonly DesktopControls _controls = new();
+    private readonly SceneRenderer _renderer;
+    private readonly UiRenderer _ui;
+    private readonly ILog _log;
+    private string? _screenshotPath;
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    private GameWindow(DesktopSettings settings, ILog log, int targetFps)
+    {
+        _log = log;
+        Raylib.SetTraceLogLevel(RaylibLogLevel(settings.LogLevel));
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetWindowMinSize(SettingValues.MinWindowSize, 240);
+        _windowedWidth = settings.Width;
+        _windowedHeight = settings.Height;
+        if (settings.Fullscreen)
+            ToggleFullscreen();
+        _renderer = new SceneRenderer();
+        _ui = new UiRenderer(FontSet.Load(AssetPaths.Fonts, log));
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public SceneRenderer Renderer => _renderer;
+
+    public FrameScene Scene => _scene;
+
+    /// <summary>Opens the window; targetFps 0 draws as fast as it can (benchmarks).</summary>
+    public static GameWindow Open(DesktopSettings settings, ILog log, int targetFps = 60) => new(settings, log, targetFps);
+
+    /// <summary>Seconds the last frame took, for the world's clock.</summary>
+    public static float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>The next drawn frame is also written to path as a PNG.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>Call before the world's frame: window keys, the mouse as the UI's pointer, then keys and pad on the stick.</summary>
+    public void PollInput(World world)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+            DebugConsole.Toggle();
+        _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _controls.Update(world);
+    }
+
+    /// <summary>The world's drawer: runs inside the world's frame, after the late callbacks.</summary>
+    public void Draw(World world)
+    {
+        _scene.Collect(world);
+        _view.Set(_scene.Camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var sky = _scene.Lighting?.Sky ?? _scene.Camera?.Background ?? new Engine.Mathematics.Color(0.62f, 0.83f, 0.9f);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RenderColors.ToRaylib(sky.WithAlpha(1f)));
+        _renderer.Draw(_scene, _view);
+        _ui.Draw(world, _view);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+
+        if (_screenshotPath != null)
+        {
+            SaveScreenshot(_screenshotPath);
+            _screenshotPath = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        string? dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok)
+            _log.Info($"Wendmoor screenshot: {path}");
+        else
+            _log.Error($"Wendmoor screenshot: could not write {path}");
+    }
+
+    /// <summary>Full screen at the monitor's own size; back to the last windowed size on the way out.</summary>
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    public static TraceLogLevel RaylibLogLevel(LogLevel level) => level switch
+    {
+        LogLevel.Verbose => TraceLogLevel.All,
+        LogLevel.Debug => TraceLogLevel.Info,
+        LogLevel.Error => TraceLogLevel.Error,
+        LogLevel.None => TraceLogLevel.None,
+        _ => TraceLogLevel.Warning,
+    };
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Wendmoor.Engine.Audio;
+using Wendmoor.Engine.Diagnostics;
+
+namespace Wendmoor.Desktop.Hosting;
+
+/// <summary>
+/// Runs the world with no window on a fixed 1/60 s clock: as fast as it goes for --frames N,
+/// otherwise paced to real time until interrupted.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(DesktopSettings settings, ILog log)
+    {
+        using var setup = GameSetup.Create(settings, log, new SilentAudioBackend());
+        var world = setup.World;
+        bool stop = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+
+        int frames = settings.Frames ?? int.MaxValue;
+        bool paced = settings.Frames == null;
+        var clock = Stopwatch.StartNew();
+        int done = 0;
+        while (done < frames && !stop)
+        {
+            world.RunFrame(FrameSeconds);
+            done++;
+            if (paced)
+            {
+                double ahead = (done * FrameSeconds) - clock.Elapsed.TotalSeconds;
+                if (ahead > 0.001)
+                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+
+        log.Info($"Wendmoor headless: ran {done} frames ({world.Time.Time:0.##} s of game time).");
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,45 @@
+using Wendmoor.Desktop.Audio;
+using Wendmoor.Engine.Diagnostics;
+
+namespace Wendmoor.Desktop.Hosting;
+
+/// <summary>
+/// The windowed run: sound (or silence), the world, the window, then one world frame per drawn
+/// frame until the window closes or --frames is reached. The screenshot is taken of the last frame.
+/// </summary>
+internal static class WindowRunner
+{
+    public static int Run(DesktopSettings settings, ILog log)
+    {
+        var audio = RaylibAudioBackend.Open(log);
+        try
+        {
+            using var setup = GameSetup.Create(settings, log, audio);
+            var world = setup.World;
+            using var window = GameWindow.Open(settings, log);
+            world.Drawer = window.Draw;
+            int frame = 0;
+            while (true)
+            {
+                bool closing = window.CloseRequested;
+                bool last = closing || (settings.Frames is int n && frame + 1 >= n);
+                if (last && settings.ScreenshotPath != null)
+                    window.RequestScreenshot(settings.ScreenshotPath);
+                if (closing && settings.ScreenshotPath == null)
+                    break;
+                window.PollInput(world);
+                world.RunFrame(GameWindow.FrameTime);
+                frame++;
+                if (last)
+                    break;
+            }
+
+            log.Debug($"Wendmoor: drew {frame} frames.");
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Wendmoor.Engine.Mathematics;
+using RlColor = Raylib_cs.Color;
+
+namespace Wendmoor.Desktop.Rendering;
+
+/// <summary>Conversions between the engine's float colours and raylib's bytes.</summary>
+internal static class RenderColors
+{
+    public static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    /// <summary>RGBA packed as 0xRRGGBBAA.</summary>
+    public static uint Pack(Color c) =>
+        ((uint)Byte(c.R) << 24) | ((uint)Byte(c.G) << 16) | ((uint)Byte(c.B) << 8) | Byte(c.A);
+
+    public static RlColor Unpack(uint rgba) =>
+        new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+
+    public static RlColor ToRaylib(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    public static RlColor ToRaylib(Color c, float alpha) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alpha));
+
+    public static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+using Wendmoor.Desktop.Rendering;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Ui;
+
+namespace Wendmoor.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI model over the 3D frame from the UI system's drawing list: world-space elements
+/// first (labels over tables and pads: each at its object's world position, facing the camera, far
+/// ones first), then the screen canvases in the list's order. An element's image goes under its
+/// slider fill and its text.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    /// <summary>The fill of a slider (progress bars), which carries no colour of its own.</summary>
+    public static readonly Color SliderFill = new(255, 183, 3, 255);
+
+    private readonly FontSet _fonts;
+    private readonly TextPainter _text;
+    private WorldItem[] _world = new WorldItem[32];
+    private int _worldCount;
+    private float _screenHeight;
+
+    public UiRenderer(FontSet fonts)
+    {
+        _fonts = fonts;
+        _text = new TextPainter(fonts);
+    }
+
+    public void Draw(World world, RenderView view)
+    {
+        _text.BeginFrame();
+        _screenHeight = view.Height;
+        var ui = world.Ui;
+        ui.Layout();
+        var items = ui.Visible;
+
+        SortWorldItems(items, view);
+        for (int i = 0; i < _worldCount; i++)
+            DrawWorldItem(items[_world[i].Index], view);
+
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.IsWorldSpace)
+                continue;
+            var area = ToRaylib(item.ScreenRect);
+            DrawParts(item, area, item.Scale);
+        }
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void SortWorldItems(IReadOnlyList<UiDrawItem> items, RenderView view)
+    {
+        _worldCount = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!item.IsWorldSpace)
+                continue;
+            float depth = Vector3.Dot(item.Rect.WorldPosition - view.Eye, view.Forward);
+            if (depth <= view.Near)
+                continue;
+            if (_worldCount == _world.Length)
+                Array.Resize(ref _world, _world.Length * 2);
+            // Stable insertion, far to near: within one label, parts keep their order.
+            int k = _worldCount++;
+            while (k > 0 && _world[k - 1].Depth < depth)
+            {
+                _world[k] = _world[k - 1];
+                k--;
+            }
+
+            _world[k] = new WorldItem { Index = i, Depth = depth };
+        }
+    }
+
+    /// <summary>An element of a world canvas: its pivot at its object's world position, its size the world size it spans.</summary>
+    private void DrawWorldItem(in UiDrawItem item, RenderView view)
+    {
+        var rect = item.Rect;
+        if (!view.Project(rect.WorldPosition, out var at, out float pixelsPerUnit))
+            return;
+        var canvas = item.Canvas;
+        float perCanvasUnit = pixelsPerUnit * canvas.WorldScale * MathF.Abs(canvas.Object.LossyScale.Y) * item.Scale;
+        var size = rect.WorldSize * pixelsPerUnit;
+        var pivot = rect.Pivot;
+        var area = new Rectangle(at.X - (size.X * pivot.X), at.Y - (size.Y * (1f - pivot.Y)), size.X, size.Y);
+        if (area.X > view.Width || area.Y > view.Height || area.X + area.Width < 0f || area.Y + area.Height < 0f)
+            return;
+        DrawParts(item, area, perCanvasUnit);
+    }
+
+    private void DrawParts(in UiDrawItem item, Rectangle area, float scale)
+    {
+        if (item.Image is { } image)
+            DrawImage(image, area, scale);
+        if (item.Slider is { } slider)
+            DrawSlider(slider, item.Image, area, scale);
+        if (item.Text is { } text)
+            _text.Draw(text, area, text.FontSize * scale);
+    }
+
+    private Rectangle ToRaylib(UiScreenRect r) => new(r.X, _screenHeight - (r.Y + r.Height), r.Width, r.Height);
+
+    private static void DrawImage(UiImage image, Rectangle area, float scale)
+    {
+        if (image.Color.A <= 0f || area.Width <= 0f || area.Height <= 0f)
+            return;
+        var color = RenderColors.ToRaylib(image.Color);
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        switch (image.Fill)
+        {
+            case FillMethod.Radial360:
+                DrawRadial(area, fill, image.RingThickness, color);
+                return;
+            case FillMethod.Horizontal:
+                if (fill <= 0f)
+                    return;
+                area.Width *= fill;
+                break;
+        }
+
+        DrawPanel(area, image.CornerRadius * scale, color);
+    }
+
+    /// <summary>A slider shows its value as a bar filling its element from the left, inside the track's corners.</summary>
+    private static void DrawSlider(UiSlider slider, UiImage? track, Rectangle area, float scale)
+    {
+        float value = slider.Normalized;
+        if (value <= 0f || area.Width <= 0f)
+            return;
+        float inset = MathF.Min(3f * scale, area.Height * 0.2f);
+        var bar = new Rectangle(area.X + inset, area.Y + inset, (area.Width - (2f * inset)) * value, area.Height - (2f * inset));
+        float radius = MathF.Max(0f, ((track?.CornerRadius ?? 0f) * scale) - inset);
+        DrawPanel(bar, radius, SliderFill);
+    }
+
+    private static void DrawPanel(Rectangle area, float radius, Color color)
+    {
+        float shortSide = MathF.Min(area.Width, area.Height);
+        if (radius >= 0.5f && shortSide > 1f)
+            Raylib.DrawRectangleRounded(area, MathF.Min(1f, 2f * radius / shortSide), 0, color);
+        else
+            Raylib.DrawRectangleRec(area, color);
+    }
+
+    /// <summary>A ring filled clockwise from the top; a thickness of 1 or more fills the whole disc.</summary>
+    private static void DrawRadial(Rectangle area, float fill, float thickness, Color color)
+    {
+        if (fill <= 0f)
+            return;
+        var centre = new Vector2(area.X + (area.Width * 0.5f), area.Y + (area.Height * 0.5f));
+        float outer = MathF.Min(area.Width, area.Height) * 0.5f;
+        float inner = outer * (1f - Math.Clamp(thickness, 0f, 1f));
+        float end = -90f + (360f * fill);
+        if (inner < 0.5f)
+            Raylib.DrawCircleSector(centre, outer, -90f, end, 0, color);
+        else
+            Raylib.DrawRing(centre, inner, outer, -90f, end, 0, color);
+    }
+}

@@ -1,0 +1,84 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
+
+namespace Wendmoor.Game.platform;
+
+/// <summary>
+/// The online-reward dialog the bridge offers at its fixed interval. What it grants is bound to its
+/// button in the scene; the code only opens it, closes it and runs the bridge's action on close. It
+/// plugs itself into <see cref="PlatformViews"/> when it wakes, so keep it on an object that stays
+/// active and show or hide <see cref="dialog"/>.
+/// </summary>
+public sealed class OnLineCtl : Component
+{
+    /// <summary>The dialog that opens and closes; scene-set.</summary>
+    public SceneObject? dialog;
+
+    /// <summary>What runs when the player closes the dialog (the bridge schedules its next offer).</summary>
+    public Action? action;
+
+    private readonly Action<Action> _open;
+    private readonly Func<bool> _blocked;
+
+    public OnLineCtl()
+    {
+        _open = OpenOnLineCtl;
+        _blocked = IsOfferBlocked;
+    }
+
+    protected override void OnWake()
+    {
+        PlatformViews.OpenOnLineCtl = _open;
+        PlatformViews.IsOnlineOfferBlocked = _blocked;
+    }
+
+    protected override void OnDestroyed()
+    {
+        // A later stage's dialog may already have plugged itself in.
+        if (ReferenceEquals(PlatformViews.OpenOnLineCtl, _open))
+            PlatformViews.OpenOnLineCtl = null;
+        if (ReferenceEquals(PlatformViews.IsOnlineOfferBlocked, _blocked))
+            PlatformViews.IsOnlineOfferBlocked = null;
+    }
+
+    /// <summary>Opens the dialog over the game; _action runs when the player closes it.</summary>
+    public void OpenOnLineCtl(Action? _action)
+    {
+        var logic = LogicCtrl.inst;
+        if (logic.IsLiveIn(World))
+            logic.isViewShow = true;
+        action = _action;
+        dialog?.SetActive(true);
+        VideoAds.ShowInterstitialAd();
+    }
+
+    /// <summary>The dialog's button: closes it and runs the action.</summary>
+    public void OnBtnGetClick()
+    {
+        dialog?.SetActive(false);
+        action?.Invoke();
+    }
+
+    /// <summary>The backdrop: takes the tap so nothing behind the dialog gets it.</summary>
+    public void OnBtnNullClick()
+    {
+    }
+
+    /// <summary>
+    /// The online offer waits while another view covers the game: the treasure box, the options or the
+    /// offline-bonus panel. The upgrade panels and reward dialogs join here when they exist.
+    /// </summary>
+    private bool IsOfferBlocked()
+    {
+        var logic = LogicCtrl.inst;
+        if (!logic.IsLiveIn(World))
+            return false;
+        if (IsShown(logic.boxViewCtrl) || IsShown(logic.ui_BonusMoney))
+            return true;
+        var options = UIOptionCtrl.inst;
+        return options.IsLiveIn(World) && IsShown(options!.optionCanvas?.Object);
+    }
+
+    private static bool IsShown(SceneObject? o) => o != null && !o.IsDestroyed && o.ActiveInHierarchy;
+}

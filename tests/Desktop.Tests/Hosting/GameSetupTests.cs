@@ -1,0 +1,49 @@
+using Wendmoor.Desktop.Hosting;
+using Wendmoor.Engine.Audio;
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Storage;
+using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes;
+
+namespace Wendmoor.Desktop.Tests.Hosting;
+
+public sealed class GameSetupTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("wendmoor-setup-").FullName;
+    private readonly RecordingLog _log = new();
+
+    public void Dispose()
+    {
+        RemoteConfigSettings.Current = new RemoteConfigSettings();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private GameSetup Create(DesktopSettings settings) =>
+        GameSetup.Create(settings with { SaveDir = _dir }, _log, new SilentAudioBackend());
+
+    [Fact]
+    public void The_game_starts_at_its_boot_scene_with_the_save_in_the_save_folder_and_the_hosts_given()
+    {
+        using (var setup = Create(new DesktopSettings { ConfigHost = "http://127.0.0.1:5099", LookupHost = "https://lookup.example" }))
+        {
+            var world = setup.World;
+            Assert.Equal(GameScenes.BootSceneName, world.Scenes.ActiveScene!.Name);
+            Assert.Equal(new Uri("http://127.0.0.1:5099"), RemoteConfigSettings.Current.ConfigHost);
+            Assert.Equal(new Uri("https://lookup.example"), RemoteConfigSettings.Current.LookupHost);
+            world.Store.SetString("probe", "kept");
+        }
+
+        Assert.True(File.Exists(SaveLocation.FileIn(_dir)));
+        using var reopened = new SqliteSettingsStore(SaveLocation.FileIn(_dir), _log);
+        Assert.Equal("kept", reopened.GetString("probe"));
+    }
+
+    [Theory]
+    [InlineData(99, null, "--stage 99: there is no scene with that build index")]
+    [InlineData(null, "http://config.example", "is refused")]
+    public void A_stage_or_host_the_game_cannot_use_is_a_usage_error(int? stage, string? configHost, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => Create(new DesktopSettings { Stage = stage, ConfigHost = configHost }).Dispose());
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+}

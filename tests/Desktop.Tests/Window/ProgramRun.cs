@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Wendmoor.Desktop.Tests.Window;
+
+/// <summary>Runs the built desktop program as a player would start it, and collects what it prints.</summary>
+internal sealed record ProgramRun(int ExitCode, string Out, string Error)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    /// <summary>The program's build output beside this test build (same configuration).</summary>
+    public static string ProgramDll
+    {
+        get
+        {
+            var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = testDir.Name;
+            string configuration = testDir.Parent!.Name;
+            var root = testDir;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Wendmoor.slnx")))
+                root = root.Parent;
+            if (root == null)
+                throw new InvalidOperationException($"No Wendmoor.slnx above {AppContext.BaseDirectory}.");
+            return Path.Combine(root.FullName, "src", "Desktop", "bin", configuration, framework, "wendmoor.dll");
+        }
+    }
+
+    public static bool XvfbRunInstalled => FindOnPath("xvfb-run") != null;
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Runs the program; <paramref name="display"/> null removes DISPLAY, otherwise sets it.</summary>
+    public static ProgramRun Start(IEnumerable<string> args, string? display = "", bool underXvfb = false)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var psi = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (underXvfb)
+        {
+            psi.FileName = FindOnPath("xvfb-run")!;
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add("-screen 0 1280x720x24");
+            psi.ArgumentList.Add(dotnet);
+        }
+        else
+        {
+            psi.FileName = dotnet;
+        }
+
+        psi.ArgumentList.Add(ProgramDll);
+        foreach (var a in args)
+            psi.ArgumentList.Add(a);
+        foreach (var name in new[] { "WENDMOOR_SAVE_DIR", "WENDMOOR_CONFIG_HOST", "WENDMOOR_LOOKUP_HOST", "WENDMOOR_LOG_LEVEL" })
+            psi.Environment.Remove(name);
+        if (display == null)
+            psi.Environment.Remove("DISPLAY");
+        else if (display.Length > 0)
+            psi.Environment["DISPLAY"] = display;
+
+        using var process = Process.Start(psi)!;
+        var output = new StringBuilder();
+        var error = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (error) error.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"wendmoor {string.Join(' ', args)} did not exit within {Timeout}; it printed:\n{output}\n{error}");
+        }
+
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, output.ToString(), error.ToString());
+    }
+
+    /// <summary>An X display number with no server behind it.</summary>
+    public static string UnusedDisplay()
+    {
+        for (int n = 87; n > 10; n--)
+        {
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"))
+                return $":{n}";
+        }
+
+        throw new InvalidOperationException("Every display from :11 to :87 is taken.");
+    }
+
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Out}\n--- stderr\n{Error}";
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            string p = Path.Combine(dir, name);
+            if (dir.Length > 0 && File.Exists(p))
+                return p;
+        }
+
+        return null;
+    }
+}

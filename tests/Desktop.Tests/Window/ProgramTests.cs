@@ -1,0 +1,71 @@
+using Wendmoor.Desktop.Hosting;
+
+namespace Wendmoor.Desktop.Tests.Window;
+
+/// <summary>The built program, started as a process: options, missing display, and the window smoke run.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("wendmoor-run-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var run = ProgramRun.Start(["--help"]);
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        foreach (var o in CommandLine.Options)
+            Assert.Contains(o.Name, run.Out, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_option_prints_the_error_and_the_usage_and_exits_2()
+    {
+        var run = ProgramRun.Start(["--frames", "3", "--warp-speed"]);
+        Assert.True(run.ExitCode == ExitCodes.Usage, run.ToString());
+        Assert.Contains("unknown option '--warp-speed'", run.Error, StringComparison.Ordinal);
+        Assert.Contains("usage: wendmoor", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_instead_of_crashing()
+    {
+        foreach (string? display in new[] { null, ProgramRun.UnusedDisplay() })
+        {
+            var run = ProgramRun.Start(["--frames", "3", "--save-dir", _dir], display);
+            Assert.True(run.ExitCode == ExitCodes.Failure, run.ToString());
+            Assert.Contains("cannot open a window", run.Error, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", run.Error, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Headless_runs_its_frames_without_a_display()
+    {
+        var run = ProgramRun.Start(["--headless", "--frames", "90", "--save-dir", _dir], display: null);
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        Assert.Contains("ran 90 frames", run.Error, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void The_window_draws_120_frames_and_leaves_a_screenshot_that_is_not_blank()
+    {
+        string shot = Path.Combine(_dir, "shot.png");
+        var run = ProgramRun.Start(
+            ["--frames", "120", "--screenshot", shot, "--save-dir", _dir],
+            underXvfb: !ProgramRun.HasDisplay);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        Assert.True(File.Exists(shot), $"no screenshot\n{run}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        var counts = new Dictionary<uint, int>();
+        foreach (uint p in image.Pixels)
+            counts[p] = counts.GetValueOrDefault(p) + 1;
+        Assert.True(counts.Count > 200, $"only {counts.Count} colours");
+        // The boot splash is mostly its backdrop (over 95 %); a blank frame is all of one colour.
+        int most = counts.Values.Max();
+        Assert.True(most < image.Pixels.Length * 0.995, $"one colour covers {100.0 * most / image.Pixels.Length:0.#} % of the picture");
+    }
+}
