@@ -281,6 +281,7 @@ public sealed partial class SupportController : Component
         // Whatever moved the item before (its shelf) lets go: it now belongs to the carry point.
         World.Tweens.Kill(o);
         o.SetParent(stackPlace, keepWorld: true);
+        o.LocalScale = Vector3.One;
         float height = (obj.type == 0 ? TallSpacing : FlatSpacing) * stackObjects.Count;
         stackObjects.Push(obj);
         World.Tweens.LocalMove(o, new Vector3(0f, height, 0f), StackMoveTime)
