@@ -9,6 +9,9 @@ public sealed class PackingStackCreator : Component
     /// <summary>Products waiting to be packed, newest on top.</summary>
     public Stack<StackObject> stackObjects = new();
 
+    /// <summary>Where supporters stop to unload; without it supporters are not served here.</summary>
+    public SceneObject? npcMovePoint;
+
     /// <summary>Station upgrade level, written by the station's upgrade pad; 0 when never upgraded.</summary>
     public int boostCnt;
 }

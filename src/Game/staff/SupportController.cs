@@ -1,5 +1,9 @@
+using System.Collections;
 using System.Numerics;
+using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Navigation;
+using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Tweens;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
@@ -8,95 +12,372 @@ using Wendmoor.Game.shop;
 namespace Wendmoor.Game.staff;
 
 /// <summary>
-/// A supporter worker. Only what the logic controller and the stations touch is here yet, in a
-/// plain form: the carried stack, the busy and walking flags, the target, and the two searches.
-/// The decision tick, walking and arrival come with the worker's own work.
+/// A hired worker that runs the carrying loop on its own: walk to a machine, get loaded, walk to a
+/// table or packing station with room, get unloaded, start again. Three things drive it: the
+/// decision routine (first after 2 s, then every 0.5 s, in the frame's routine phase), the
+/// bookkeeping of each physics step (pause countdowns, walk and carry flags) and the arrival
+/// callbacks of station volumes. The stations do the loading and unloading themselves and write
+/// <see cref="target"/>, <see cref="_onNow"/> and <see cref="_onMove"/>; the last writer wins.
 /// </summary>
-public sealed class SupportController : Component
+public sealed partial class SupportController : Component
 {
-    private static readonly Action<object?> Landed = static o => ((SceneObject)o!).LocalRotation = Quaternion.Identity;
+    public const string NpcTag = "NPC";
+    public const string TableTag = "Table";
+    public const string WalkFlag = "Walk";
+    public const string CarryFlag = "Carry";
+
+    /// <summary>Carry spacing of tall items (cups); flat items lie closer.</summary>
+    public const float TallSpacing = 1.0f;
+
+    public const float FlatSpacing = 0.25f;
+
+    /// <summary>How long an item takes to move onto the carry point.</summary>
+    public const float StackMoveTime = 0.1f;
+
+    /// <summary>Speed gained per level of the stage's supporter-speed upgrade.</summary>
+    public const float SpeedPerLevel = 0.5f;
+
+    /// <summary>Walking speed when the base data is missing.</summary>
+    public const float FallbackSpeed = 4.5f;
+
+    /// <summary>A station volume drops the target and frees the decision this long after arrival.</summary>
+    public const float StackCloseDelay = 1f;
+
+    /// <summary>Time spent at a side-menu machine before the supporter is cleared.</summary>
+    public const float SideMenuStay = 1f;
+
+    private static readonly Action<object?> SnapToCarry = static state =>
+    {
+        if (state is StackObject item && !item.IsDestroyed)
+            item.Object.LocalRotation = Quaternion.Identity;
+    };
+
+    // ---- scene-set ------------------------------------------------------------------------------
+
+    /// <summary>Animation flags "Walk" and "Carry".</summary>
+    public Animator? myAnim;
+
+    /// <summary>Length of the pause after arriving at a station.</summary>
+    public float _stopTimer = 1f;
+
+    /// <summary>Parent of the carried items (the carry point).</summary>
+    public SceneObject stackPlace = null!;
+
+    public NavAgent? myNav;
+
+    // ---- run-time state -------------------------------------------------------------------------
 
     /// <summary>What the supporter carries, last loaded on top.</summary>
     public Stack<StackObject> stackObjects = new();
 
-    /// <summary>Parent of the carried items (the supporter's own object when unset).</summary>
-    public SceneObject? stackPlace;
-
-    /// <summary>Where the supporter is heading (a station's marker), or none.</summary>
+    /// <summary>Where the supporter is heading: a machine's stackPoint or a station's npcMovePoint.</summary>
     public SceneObject? target;
 
-    /// <summary>Busy: no new decision is taken.</summary>
+    /// <summary>The last destination handed to the agent.</summary>
+    public SceneObject? oldTarget;
+
+    /// <summary>Busy: the decision routine takes no new decision.</summary>
     public bool _onNow;
 
     /// <summary>Walking to a target.</summary>
     public bool _onMove;
 
-    /// <summary>Puts one item on the supporter.</summary>
+    /// <summary>Pause left at a station.</summary>
+    public float _stopCountdown;
+
+    /// <summary>Standing at a side-menu machine.</summary>
+    public bool _sideMenuInCheck;
+
+    public float _sideMenuCountDown;
+
+    /// <summary>The last station reached was a side-menu machine: the next load comes from a product machine.</summary>
+    public bool _LastMission_SideCheck;
+
+    /// <summary>Failed draws of the current delivery search.</summary>
+    public int _recycleCnt;
+
+    private static LogicCtrl Logic => LogicCtrl.inst;
+
+    protected override void OnWake()
+    {
+        // A supporter put together without its template still works: it carries on itself and
+        // walks with whatever agent it has.
+        myNav ??= GetComponent<NavAgent>();
+        if (stackPlace == null)
+            stackPlace = Object;
+    }
+
+    protected override void OnStart()
+    {
+        StartRoutine(AiTick());
+        myAnim?.ResetAll();
+    }
+
+    /// <summary>The decision routine: every 0.5 s, pick a target or send the agent on.</summary>
+    private IEnumerator AiTick()
+    {
+        var waits = DelayTimeManager.inst;
+        yield return waits._two;
+        bool first = true;
+        while (true)
+        {
+            if (!first)
+                WorkEndChecker();
+            first = false;
+
+            if (!_onNow)
+            {
+                _onNow = true;
+                if (stackObjects.Count >= Logic.supportMaxStackSize)
+                {
+                    if (!IsDeliveryWithRoom(target))
+                        target = SearchTarget();
+                    NowMoveSupport();
+                    _onMove = true;
+                    SupporterMover();
+                }
+                else if (target == null)
+                {
+                    target = stackObjects.Count > 0 ? SearchTarget() : SearchMachine(false);
+                    _onNow = false;
+
+                    // The destination goes out on a later tick.
+                    NowMoveSupport();
+                }
+                else
+                {
+                    NowMoveSupport();
+                    _onMove = true;
+                    SupporterMover();
+                }
+            }
+            else if (target != null && !ReferenceEquals(target, oldTarget))
+            {
+                // A station changed the target under way: decide again next tick.
+                _onNow = false;
+                target = null;
+            }
+
+            yield return waits._dotFive;
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        float dt = Time.FixedDeltaTime;
+        if (_onMove && target == null)
+            WorkEndChecker();
+
+        if (_sideMenuInCheck)
+        {
+            if (_sideMenuCountDown <= 0f)
+                Clear();
+            else
+                _sideMenuCountDown -= dt;
+        }
+
+        var nav = myNav;
+        if (nav != null && nav.IsStopped)
+        {
+            SetAnimation(WalkFlag);
+            if (_stopCountdown <= 0f)
+            {
+                _onNow = false;
+                target = null;
+                NowMoveSupport();
+            }
+            else
+            {
+                _stopCountdown -= dt;
+            }
+        }
+        else
+        {
+            // Released but with nowhere to go, the supporter stands rather than walks on the spot.
+            SetAnimation(WalkFlag, nav != null && nav.HasPath);
+        }
+
+        SetAnimation(CarryFlag, stackObjects.Count > 0);
+    }
+
+    /// <summary>Arrival: the supporter's mover entered a station's volume.</summary>
+    protected override void OnVolumeEnter(Collider other)
+    {
+        var station = other.Object;
+        if (station.CompareTag(TableTag))
+        {
+            var table = FindOn<TableManager>(station);
+            if (table != null && IsCurrentTarget(table.npcMovePoint))
+                ArriveAtDelivery();
+        }
+        else if (station.CompareTag(LogicCtrl.PackingCreatorTag))
+        {
+            var packing = FindOn<PackingStackCreator>(station);
+            if (packing != null && IsCurrentTarget(packing.npcMovePoint))
+                ArriveAtDelivery();
+        }
+        else if (station.CompareTag(LogicCtrl.ObjectCreatorTag))
+        {
+            // Any product machine halts the supporter, its target or not.
+            _LastMission_SideCheck = false;
+            _onMove = false;
+            _stopCountdown = _stopTimer;
+            StopMoveSupport();
+            Invoke(nameof(_stackCloser), StackCloseDelay);
+        }
+        else if (station.CompareTag(LogicCtrl.SideCreatorTag))
+        {
+            _onMove = false;
+            _LastMission_SideCheck = true;
+            _sideMenuInCheck = true;
+            _stopCountdown = _stopTimer;
+            _sideMenuCountDown = SideMenuStay;
+            StopMoveSupport();
+            _onNow = true;
+            Invoke(nameof(_stackCloser), StackCloseDelay);
+        }
+    }
+
+    private void ArriveAtDelivery()
+    {
+        _LastMission_SideCheck = false;
+        _stopCountdown = _stopTimer;
+        StopMoveSupport();
+        _onNow = true;
+    }
+
+    /// <summary>Called by name after a machine's volume was entered: free the next decision.</summary>
+    private void _stackCloser()
+    {
+        target = null;
+        _onNow = false;
+    }
+
+    private bool IsCurrentTarget(SceneObject? marker) => marker != null && ReferenceEquals(marker, target);
+
+    /// <summary>The component on the volume's object, or on the nearest object above it.</summary>
+    private static T? FindOn<T>(SceneObject o)
+        where T : Component
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            var c = p.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+
+        return null;
+    }
+
+    // ---- carrying -----------------------------------------------------------------------------
+
+    /// <summary>Puts one item on the carry point; a station calls this for each item it hands over.</summary>
     public void ObjectStacker(StackObject? obj)
     {
         if (obj == null)
             return;
         var o = obj.Object;
-        o.SetParent(stackPlace ?? Object, keepWorld: true);
+
+        // Whatever moved the item before (its shelf) lets go: it now belongs to the carry point.
+        World.Tweens.Kill(o);
+        o.SetParent(stackPlace, keepWorld: true);
         o.LocalScale = Vector3.One;
-        float h = obj.isWendmoor ? 1.0f : 0.25f;
-        var place = new Vector3(0f, h * stackObjects.Count, 0f);
+        float height = (obj.type == 0 ? TallSpacing : FlatSpacing) * stackObjects.Count;
         stackObjects.Push(obj);
-        o.TweenLocalMove(place, 0.1f).SetEase(Ease.Linear).OnComplete(Landed, o);
+        World.Tweens.LocalMove(o, new Vector3(0f, height, 0f), StackMoveTime)
+            .SetEase(Ease.Linear)
+            .OnComplete(SnapToCarry, obj);
     }
 
-    /// <summary>Takes the top item off, or none when empty.</summary>
-    public StackObject? ReturnStack() => stackObjects.TryPop(out var top) ? top : null;
-
-    /// <summary>A machine to load at: a random shown product machine that is not in fever mode.</summary>
-    public SceneObject? SearchMachine(bool value)
+    /// <summary>Takes the top item off, or null when empty-handed.</summary>
+    public StackObject? ReturnStack()
     {
-        var machines = LogicCtrl.inst.machines;
-        int n = 0;
-        for (int i = 0; i < machines.Count; i++)
-        {
-            if (Qualifies(machines[i]))
-                n++;
-        }
-
-        if (n == 0)
+        if (!stackObjects.TryPop(out var item))
             return null;
-        int pick = World.Random.Range(0, n);
-        for (int i = 0; i < machines.Count; i++)
-        {
-            if (Qualifies(machines[i]) && pick-- == 0)
-                return machines[i].stackPoint;
-        }
 
-        return null;
+        // The new owner places it; a carry move still running must not pull it back.
+        World.Tweens.Kill(item.Object);
+        return item;
     }
 
-    /// <summary>A table to deliver to: a random shown ordinary table with room.</summary>
-    public SceneObject? SearchTarget()
+    /// <summary>The top item without taking it, or null.</summary>
+    public StackObject? PeekStack() => stackObjects.TryPeek(out var item) ? item : null;
+
+    /// <summary>Forget the target and every pause; the next tick decides afresh.</summary>
+    public void Clear()
     {
-        var lc = LogicCtrl.inst;
-        var tables = lc.tables;
-        int n = 0;
-        for (int i = 0; i < tables.Count; i++)
-        {
-            var t = tables[i];
-            if (t.IsShown() && !t.RV_Table && lc.TableStackTChecker(t))
-                n++;
-        }
-
-        if (n == 0)
-            return null;
-        int pick = World.Random.Range(0, n);
-        for (int i = 0; i < tables.Count; i++)
-        {
-            var t = tables[i];
-            if (t.IsShown() && !t.RV_Table && lc.TableStackTChecker(t) && pick-- == 0)
-                return t.npcMovePoint;
-        }
-
-        return null;
+        target = null;
+        _stopCountdown = 0f;
+        _sideMenuCountDown = 0f;
+        _sideMenuInCheck = false;
+        _onNow = false;
     }
 
-    private static bool Qualifies(StackObjectCreator m) =>
-        m.IsShown() && m.Object.CompareTag(LogicCtrl.ObjectCreatorTag) && !m.onFever;
+    // ---- walking ------------------------------------------------------------------------------
+
+    /// <summary>With no target, picks one (a machine when empty-handed, a delivery otherwise) and frees the decision.</summary>
+    public void WorkEndChecker()
+    {
+        if (target != null)
+            return;
+        target = stackObjects.Count == 0 ? SearchMachine(false) : SearchTarget();
+        _onNow = false;
+    }
+
+    /// <summary>Releases the agent at the supporter speed of this stage; the path is cleared.</summary>
+    public void NowMoveSupport()
+    {
+        var nav = myNav;
+        if (nav == null)
+            return;
+        nav.ResetPath();
+        nav.Speed = CurrentSpeed();
+        nav.IsStopped = false;
+        nav.UpdatePosition = true;
+        nav.UpdateRotation = true;
+    }
+
+    /// <summary>Halts the agent where it stands.</summary>
+    public void StopMoveSupport()
+    {
+        var nav = myNav;
+        if (nav != null)
+        {
+            nav.IsStopped = true;
+            nav.UpdatePosition = false;
+            nav.UpdateRotation = false;
+            nav.Velocity = Vector3.Zero;
+        }
+
+        _onMove = false;
+        _onNow = false;
+    }
+
+    /// <summary>Sends the agent to the target (picking one first if there is none).</summary>
+    public void SupporterMover()
+    {
+        WorkEndChecker();
+        var t = target;
+        if (t == null)
+            return;
+        myNav?.SetDestination(t.Position);
+        oldTarget = t;
+    }
+
+    /// <summary>Sends the supporter to the shop's resting point.</summary>
+    public void ResetPoint() => target = Logic.point_HarfAnchor;
+
+    public void SetAnimation(string key, bool on) => myAnim?.SetBool(key, on);
+
+    /// <summary>Clears the flag.</summary>
+    public void SetAnimation(string key) => myAnim?.SetBool(key, false);
+
+    /// <summary>Base supporter speed plus 0.5 per level of the stage's supporter-speed upgrade.</summary>
+    public static float CurrentSpeed()
+    {
+        var logic = Logic;
+        float speed = logic.playerData_Base?.support_MoveSpeed ?? FallbackSpeed;
+        int level = logic.upgradeCount?.support_MoveSpeed ?? 0;
+        return speed + (SpeedPerLevel * level);
+    }
 }
