@@ -21,10 +21,10 @@ public static class StaffTemplates
     /// <summary>
     /// A supporter ("Supporter" in the pool): tag "NPC", the staff model with its animator, a mover
     /// sphere, a navigation agent and the carry point "stackPlace". Each copy gets its own skin tone.
+    /// It draws with the stage's shared materials, so the theme's staff colour reaches it.
     /// </summary>
-    public static Template Supporter(int stage)
+    public static Template Supporter(ModelMaterials materials)
     {
-        var materials = ModelMaterials.ForStage(stage);
         int copies = 0;
         return new Template(LogicCtrl.SupporterKey, root =>
         {

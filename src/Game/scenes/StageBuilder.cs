@@ -73,7 +73,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         Pool.objects.Add(new PoolItem(PoolManager.MoneyKey, ShopTemplates.MoneyNote(Palette), 40));
         Pool.objects.Add(new PoolItem(LogicCtrl.SmokeBoomKey, ShopTemplates.SmokeBoom(Palette), 2));
         Pool.objects.Add(new PoolItem(LogicCtrl.DustKey, ShopTemplates.Dust(Palette), 4));
-        Pool.objects.Add(new PoolItem(LogicCtrl.SupporterKey, StaffTemplates.Supporter(Stage), 0));
+        Pool.objects.Add(new PoolItem(LogicCtrl.SupporterKey, StaffTemplates.Supporter(Palette.Models), 0));
 
         var sound = World.CreateObject("SoundCtrl").AddComponent<SoundCtrl>();
         sound.audios.Add(new AudioItem(SoundCtrl.Pop, SfxSynth.Pop()));

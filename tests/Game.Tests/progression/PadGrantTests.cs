@@ -10,15 +10,12 @@ namespace Wendmoor.Game.Tests.progression;
 
 public class PadGrantTests
 {
-    private static readonly Template Supporter = new(LogicCtrl.SupporterKey, static _ => { });
-
     [Fact]
     public void The_free_supporter_is_granted_once_across_stages()
     {
         UnlockCtrl pad = null!;
         void Build(PadBuilder b)
         {
-            b.Stage.Pool.objects.Add(new PoolItem(LogicCtrl.SupporterKey, Supporter, 1));
             pad = b.MoneyPad("Helper", new Vector3(3f, 0f, 3f), 10f, PadStage.Item(b, "StaffCorner", new Vector3(3f, 0f, 6f)),
                 "HELPER", shown: true);
             pad.unlockAction_AddSupport = true;

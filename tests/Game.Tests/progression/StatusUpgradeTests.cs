@@ -11,8 +11,6 @@ namespace Wendmoor.Game.Tests.progression;
 
 public sealed class StatusUpgradeTests : IDisposable
 {
-    private static readonly Template Supporter = new(LogicCtrl.SupporterKey, static _ => { });
-
     public void Dispose()
     {
         VideoAds.Reset();
@@ -22,7 +20,6 @@ public sealed class StatusUpgradeTests : IDisposable
     private static GameWorld Start(MemorySettingsStore store, Action<PadBuilder>? extra = null) =>
         PadStage.Start(new GameWorld(store), 1, b =>
         {
-            b.Stage.Pool.objects.Add(new PoolItem(LogicCtrl.SupporterKey, Supporter, 1));
             extra?.Invoke(b);
         });
 

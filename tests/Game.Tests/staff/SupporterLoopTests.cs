@@ -12,6 +12,10 @@ public class SupporterLoopTests
     {
         var save = GameWorld.KeptSave();
         save.SetInt(SaveKeys.SupportCountRV, 1);
+
+        // The pads of the cup machine, the first table and the party table are bought.
+        foreach (int pad in new[] { 0, 1, 6 })
+            save.SetInt(SaveKeys.UnlockData(pad, 1), 1);
         var game = new GameWorld(save).StartStage1();
         var logic = game.Logic;
         Assert.Equal(1, logic.body_Supporter.ChildCount);
