@@ -5,6 +5,7 @@ using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Game.devtools;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -67,6 +68,8 @@ internal sealed class GameWindow : IDisposable
             ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F1))
             DebugConsole.Toggle();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            EscapeKey.CloseTopmost(world);
         _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _controls.Update(world);
     }
