@@ -39,9 +39,10 @@ public static class StageMenu
     /// <summary>Builds the panel and its opening button, and hands the panel to the logic controller.</summary>
     public static StageChangeCtrl Build(World world, LogicCtrl logic)
     {
+        // The controller stays awake while its panel is hidden.
+        var ctrl = world.CreateObject("StageChangeCtrl").AddComponent<StageChangeCtrl>();
         var canvas = UiBuild.Canvas(world, "Canvas_Stage", PanelOrder);
         var root = canvas.Object;
-        var ctrl = root.AddComponent<StageChangeCtrl>();
         ctrl.optionCanvas = canvas;
         logic.stageChangeManager = ctrl;
 
@@ -101,6 +102,7 @@ public static class StageMenu
         var locked = UiBuild.Rect(o, "_locked", new Vector2(0f, 0.5f), new Vector2(96f, -20f), new Vector2(150f, 36f));
         UiBuild.Image(locked, Gold, 18f).BlocksPointer = false;
         btn.stagePrice = UiBuild.Text(UiBuild.Stretch(locked, "stagePrice"), "$0", 26f, Ink, bold: true);
+        MoneyText.Write(btn.stagePrice, StagePrices.PriceOf(stage));
         btn.stagePrice.Outline = null;
         btn._locked = locked;
 
