@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Rendering;
-using Wendmoor.Game.presentation;
 using Wendmoor.Game.presentation.models;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.shop;
