@@ -21,6 +21,7 @@ public static class CommandLine
         new("--width", "W", "Window width in pixels (default 1280).", static (l, v) => l.Width = SettingValues.WindowSize("--width", v)),
         new("--height", "H", "Window height in pixels (default 720).", static (l, v) => l.Height = SettingValues.WindowSize("--height", v)),
         new("--fullscreen", null, "Start in full screen (F11 toggles it while playing).", static (l, _) => l.Fullscreen = true),
+        new("--no-msaa", null, "Draw without 4x multisampling (faster under a software renderer).", static (l, _) => l.Msaa = false),
         new("--host-sim", null, "Simulate the Android host: placeholder ads, agreement and login.", static (l, _) => l.HostSimulator = true),
         new("--config-host", "URL", "Host of the remote switch file.", static (l, v) => l.ConfigHost = SettingValues.Host("--config-host", v)),
         new("--lookup-host", "URL", "Host of the region lookup.", static (l, v) => l.LookupHost = SettingValues.Host("--lookup-host", v)),
