@@ -4,6 +4,7 @@ using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.presentation.models;
@@ -59,6 +60,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         UpgradePanels.Build(World, Logic.upgradeManager!);
         BonusPanels.Build(World, Logic);
         Logic.playerControll!.Joystick = StickHud.Build(World);
+        World.CreateObject("Banner").AddComponent<Banner>();
         return this;
     }
 
