@@ -10,9 +10,9 @@ namespace Wendmoor.Bench;
 
 /// <summary>
 /// The desktop renderer on a busy synthetic shop (<see cref="RenderBenchScene"/>) in a real
-/// 1280x720 window with 4x MSAA, frame rate uncapped. Run it on a display or under xvfb-run.
+/// 1280x720 window, frame rate uncapped. Run it on a display or under xvfb-run.
 /// Prints the cost of a whole frame (world update, 3D, UI, present) and the managed memory it takes.
-/// Arguments: [busy] [no-msaa] [frames (600)] [screenshot.png of the last frame, to look the scene over];
+/// Arguments: [busy] [msaa|no-msaa] [frames (600)] [screenshot.png of the last frame, to look the scene over];
 /// "busy" renders the real stage 1 with every pad bought, guests at the tables and the player
 /// carrying (the review state of that name) instead of the synthetic shop.
 /// </summary>
@@ -27,9 +27,14 @@ public sealed class RenderBench : IBenchMode
         bool busy = args.Length > 0 && args[0] == ReviewStates.Busy;
         if (busy)
             args = args[1..];
-        bool msaa = !(args.Length > 0 && args[0] == "no-msaa");
-        if (!msaa)
+        // Multisampling as the game chooses it (off under a software renderer) unless told.
+        bool? msaa = null;
+        if (args.Length > 0 && args[0] is "msaa" or "no-msaa")
+        {
+            msaa = args[0] == "msaa";
             args = args[1..];
+        }
+
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 600;
         string? shot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
         string? why = DisplayProbe.WhyNoDisplay();

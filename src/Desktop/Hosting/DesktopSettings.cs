@@ -29,8 +29,11 @@ public sealed record DesktopSettings
     /// <summary>Makes the platform bridge behave as on Android against the desktop stand-in.</summary>
     public bool HostSimulator { get; init; }
 
-    /// <summary>4x multisampling: smoother edges for 2–6 ms a frame under a software renderer.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// 4x multisampling: smoother edges for 2–6 ms a frame under a software renderer. Null (the default)
+    /// turns it on where the graphics are done in hardware and off under a software renderer.
+    /// </summary>
+    public bool? Msaa { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 

@@ -33,8 +33,15 @@ internal sealed class GameWindow : IDisposable
     {
         _log = log;
         Raylib.SetTraceLogLevel(RaylibLogLevel(settings.LogLevel));
-        Raylib.SetConfigFlags(settings.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        OpenNativeWindow(settings, settings.Msaa ?? true);
+        if (settings.Msaa == null && GraphicsInfo.IsSoftwareRenderer())
+        {
+            // Multisampling costs a software renderer the 60 fps; smooth edges are not worth that.
+            log.Info($"Wendmoor window: software renderer ({GraphicsInfo.Renderer()}), drawing without multisampling.");
+            Raylib.CloseWindow();
+            OpenNativeWindow(settings, msaa: false);
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
         Raylib.SetWindowMinSize(SettingValues.MinWindowSize, 240);
@@ -44,6 +51,12 @@ internal sealed class GameWindow : IDisposable
             ToggleFullscreen();
         _renderer = new SceneRenderer();
         _ui = new UiRenderer(FontSet.Load(AssetPaths.Fonts, log));
+    }
+
+    private static void OpenNativeWindow(DesktopSettings settings, bool msaa)
+    {
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
