@@ -89,6 +89,7 @@ public static class TreasureBoxPanel
         var pulse = UiBuild.Stretch(closed, "Button");
         var btn = pulse.AddComponent<BoxCellBtnCtrl>();
         btn.box = Chest(pulse, "box", BoxWood, BoxBand);
+        UiBuild.Image(UiBuild.Rect(btn.box, "Lock", UiBuild.Centre, new Vector2(0f, 6f), new Vector2(26f, 32f)), BoxBand, 7f);
         btn.adBox = Chest(pulse, "adBox", VideoOrange, VideoBand);
         var icon = UiBuild.Rect(pulse, "adImg", UiBuild.Centre, new Vector2(0f, -8f), new Vector2(64f, 40f));
         UiBuild.Image(icon, MoneyGreen, 12f);
