@@ -60,6 +60,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         StageHud.LoadingCover(World, Logic);
         UpgradePanels.Build(World, Logic.upgradeManager!);
         BonusPanels.Build(World, Logic);
+        TreasureBoxPanel.Build(World, Logic);
         Logic.playerControll!.Joystick = StickHud.Build(World);
         World.CreateObject("Banner").AddComponent<Banner>();
         return this;
