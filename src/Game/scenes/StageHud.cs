@@ -89,7 +89,9 @@ public static class StageHud
 
         var track = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(150f, 64f));
         UiBuild.Image(track, SwitchOff, 32f);
-        track.AddComponent<UiButton>().AddListener(toggle);
+        var button = track.AddComponent<UiButton>();
+        SoundCtrl.ClickOf(button);
+        button.AddListener(toggle);
         UiBuild.Text(UiBuild.Stretch(track, "Off"), "OFF", 28f, Color.White, bold: true);
         on = UiBuild.Stretch(track, "On");
         UiBuild.Image(on, SwitchOn, 32f).BlocksPointer = false;
