@@ -43,7 +43,7 @@ internal sealed class GameWorld
 
     public SilentHaptics Haptics { get; } = new();
 
-    public SilentAudioBackend Audio { get; } = new();
+    public RecordingAudio Audio { get; } = new();
 
     public LogicCtrl Logic => LogicCtrl.inst;
 

@@ -12,27 +12,42 @@ public static class MoneyText
 {
     private const int BufferSize = 64;
 
+    /// <summary>Recently shown amounts and their texts, one slot per hash (a pad drains through the same prices every time).</summary>
+    private const int CacheSlots = 256;
+
+    private static readonly long[] CachedAmounts = new long[CacheSlots];
+    private static readonly string?[] CachedTexts = new string?[CacheSlots];
+
+    /// <summary>The text of amount; repeated amounts come from a small cache and allocate nothing.</summary>
     public static string Format(double amount)
     {
+        long bits = BitConverter.DoubleToInt64Bits(amount);
+        int slot = Slot(bits);
+        var cached = CachedTexts[slot];
+        if (cached != null && CachedAmounts[slot] == bits)
+            return cached;
+
         Span<char> buf = stackalloc char[BufferSize];
-        return TryFormat(amount, buf, out int n) ? new string(buf[..n]) : FormatSlow(amount);
+        var text = TryFormat(amount, buf, out int n) ? new string(buf[..n]) : FormatSlow(amount);
+        CachedAmounts[slot] = bits;
+        CachedTexts[slot] = text;
+        return text;
     }
 
-    /// <summary>Writes the amount into label, allocating only when the shown text changes.</summary>
+    /// <summary>Writes the amount into label; a repeated amount reuses its cached text.</summary>
     public static void Write(UiText? label, double amount)
     {
         if (label == null)
             return;
-        Span<char> buf = stackalloc char[BufferSize];
-        if (!TryFormat(amount, buf, out int n))
-        {
-            label.Text = FormatSlow(amount);
-            return;
-        }
+        var text = Format(amount);
+        if (!ReferenceEquals(label.Text, text) && !string.Equals(label.Text, text, StringComparison.Ordinal))
+            label.Text = text;
+    }
 
-        var text = buf[..n];
-        if (!label.Text.AsSpan().SequenceEqual(text))
-            label.Text = new string(text);
+    private static int Slot(long bits)
+    {
+        ulong h = unchecked((ulong)bits * 0x9E3779B97F4A7C15UL);
+        return (int)(h >> 56) & (CacheSlots - 1);
     }
 
     private static bool TryFormat(double amount, Span<char> dest, out int written)

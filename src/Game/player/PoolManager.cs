@@ -7,8 +7,9 @@ namespace Wendmoor.Game.player;
 /// <summary>
 /// The keyed object pool: everything that shows up and vanishes many times a minute is taken by key
 /// and handed back under the same key, switched off and parked under the pool. A queue that runs
-/// empty grows by one fresh instance; the pool never shrinks. The pool survives scene loads; the
-/// pool of a newly loaded scene takes over <see cref="Instance"/>.
+/// empty grows by one fresh instance; the pool never shrinks. The pool survives scene loads with its
+/// parked instances; the pool of a newly loaded scene takes over <see cref="Instance"/> and lets the
+/// earlier one go (its instances are made from the earlier stage's templates and nobody asks it again).
 /// </summary>
 public sealed class PoolManager : Component
 {
@@ -24,7 +25,10 @@ public sealed class PoolManager : Component
 
     protected override void OnWake()
     {
+        var earlier = Instance;
         Instance = this;
+        if (earlier != null && !ReferenceEquals(earlier, this) && !earlier.Object.IsDestroyed)
+            earlier.Object.Destroy();
         ObjectPool();
         Object.KeepAlive();
     }

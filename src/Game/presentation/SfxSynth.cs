@@ -3,8 +3,9 @@ using Wendmoor.Engine.Audio;
 namespace Wendmoor.Game.presentation;
 
 /// <summary>
-/// The game's two sound effects, made in memory at start: a soft pop for items that land and a
-/// bright two-note coin chime for collected notes. Quiet peaks, soft attacks and fade-outs keep
+/// The game's sound effects, made in memory at start: a soft pop for items that land, a bright
+/// two-note coin chime for collected notes, a rising three-note chime for a finished purchase, a
+/// sparkling upward run for an upgrade and a light tick for buttons. Quiet peaks, soft attacks and fade-outs keep
 /// them from clicking or grating when they repeat many times a second. Each stage makes its own
 /// copies, so a clip never carries one audio device's handle into another world.
 /// </summary>
@@ -50,6 +51,57 @@ public static class SfxSynth
         }
 
         return new AudioClip(SoundCtrl.Crash, samples, SampleRate);
+    }
+
+    /// <summary>A purchase: a quick rising major arpeggio (C6, E6, G6) whose last note rings out.</summary>
+    public static AudioClip Buy() => Notes(SoundCtrl.Buy, 0.55f, 0.26f, 0.065, [1046.50, 1318.51, 1567.98], 0.16);
+
+    /// <summary>An upgrade: a brighter four-note run up to C7 with a ringing top.</summary>
+    public static AudioClip Upgrade() => Notes(SoundCtrl.Upgrade, 0.6f, 0.24f, 0.055, [783.99, 1046.50, 1318.51, 2093.00], 0.18);
+
+    /// <summary>A button: a soft wooden tick, 35 ms.</summary>
+    public static AudioClip Click()
+    {
+        const float Length = 0.035f;
+        const float Peak = 0.3f;
+        int n = (int)(Length * SampleRate);
+        var samples = new short[n];
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double t = i / (double)SampleRate;
+            double freq = 1400 - (500 * t / Length);
+            phase += 2 * Math.PI * freq / SampleRate;
+            double env = (1 - Math.Exp(-t / 0.0008)) * Math.Exp(-t / 0.008) * EdgeFade(i, n);
+            samples[i] = ToSample(Math.Sin(phase) * env * Peak);
+        }
+
+        return new AudioClip(SoundCtrl.Click, samples, SampleRate);
+    }
+
+    /// <summary>Chimes started one after another every gap seconds; each is damped when the next begins, the last rings with lastDecay.</summary>
+    private static AudioClip Notes(string key, float length, float peak, double gap, double[] freqs, double lastDecay)
+    {
+        int n = (int)(length * SampleRate);
+        var samples = new short[n];
+        for (int i = 0; i < n; i++)
+        {
+            double t = i / (double)SampleRate;
+            double v = 0;
+            for (int k = 0; k < freqs.Length; k++)
+            {
+                double start = k * gap;
+                if (t < start)
+                    break;
+                bool last = k == freqs.Length - 1;
+                double tone = Chime(freqs[k], t - start, last ? lastDecay : 0.06);
+                v += last ? tone : tone * Fade(start + gap + 0.02 - t, 0.02);
+            }
+
+            samples[i] = ToSample(v * peak * EdgeFade(i, n));
+        }
+
+        return new AudioClip(key, samples, SampleRate);
     }
 
     /// <summary>A bell-like tone started at t = 0: fundamental, octave and a faint inharmonic shimmer.</summary>

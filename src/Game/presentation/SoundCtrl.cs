@@ -1,5 +1,6 @@
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.presentation;
@@ -13,6 +14,9 @@ public sealed class SoundCtrl : Component
 {
     public const string Pop = "SFX_POP";
     public const string Crash = "SFX_Crash";
+    public const string Buy = "SFX_Buy";
+    public const string Upgrade = "SFX_Upgrade";
+    public const string Click = "SFX_Click";
 
     public static SoundCtrl inst = null!;
 
@@ -53,6 +57,24 @@ public sealed class SoundCtrl : Component
             voice.Play();
         sfxObjects.Enqueue(voice);
     }
+
+    /// <summary>Plays key on the sound controller of world, if that world has one awake (pads and panels outlive nothing).</summary>
+    public static void Cue(World world, string key)
+    {
+        var sound = inst;
+        if (sound.IsLiveIn(world))
+            sound.playAudio(key);
+    }
+
+    /// <summary>The button tick, for button listeners (a cached delegate: no closure per button).</summary>
+    public static void ClickOf(UiButton button) => button.AddListener(ClickCue);
+
+    private static readonly Action ClickCue = static () =>
+    {
+        var sound = inst;
+        if (sound != null && !sound.IsDestroyed)
+            sound.playAudio(Click);
+    };
 
     /// <summary>The clip of the first table entry with key.</summary>
     public AudioClip? GetSound(string key)

@@ -1,6 +1,7 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.progression;
 
@@ -167,6 +168,7 @@ public sealed partial class StatusUpgradeCtrl : Component
         SetLevel(levels, id, level + 1);
         DataManager.inst.SaverUpgradeCount();
         lc.Haptic(true);
+        SoundCtrl.Cue(World, SoundCtrl.Upgrade);
         StatusUpdate();
         UpdateAllButtons();
         return true;

@@ -114,6 +114,7 @@ public sealed partial class SubUpgradeCtrl
         string key = LevelKey();
         int level = store.GetInt(key, 0) + 1;
         store.SetInt(key, level);
+        SoundCtrl.Cue(World, SoundCtrl.Upgrade);
         BoostCntSetter(level);
         StartRoutine(UpdateNextUpgrade());
     }

@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Tweens;
 using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.progression;
 
@@ -19,6 +20,7 @@ public sealed partial class UnlockCtrl
         var lc = LogicCtrl.inst;
         var store = World.Store;
         lc.PlaySmokeBoom(Object);
+        SoundCtrl.Cue(World, SoundCtrl.Buy);
         unlock_Item?.SetActive(true);
         store.SetInt(SaveKey(), 1);
         if (unlock_Item != null)
@@ -59,6 +61,7 @@ public sealed partial class UnlockCtrl
     {
         var lc = LogicCtrl.inst;
         lc.PlaySmokeBoom(Object);
+        SoundCtrl.Cue(World, SoundCtrl.Buy);
         unlock_Item?.SetActive(true);
         World.Store.SetInt(SaveKey(), 1);
         motionManager?.OnMove();

@@ -19,9 +19,9 @@ public static class Stage1
     /// <summary>The start guard rail runs across the shop here, between the floor and the guest lane.</summary>
     public const float GuardRailZ = -6.2f;
 
-    /// <summary>The floor, then the serving stations (<see cref="Stage1Serving"/>), then the pads that buy them (<see cref="Stage1Pads"/>).</summary>
+    /// <summary>The floor, then the serving stations (<see cref="Stage1Serving"/>), then the pads that buy them (<see cref="Stage1Pads"/>), then the café's decoration (<see cref="Stage1Decor"/>).</summary>
     public static StageBuilder Build(World world) =>
-        Stage1Pads.Place(Stage1Serving.Build(Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon())));
+        Stage1Decor.Place(Stage1Pads.Place(Stage1Serving.Build(Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon()))));
 
     /// <summary>The shop floor, its walls, the start money pile, the guide and the guest entrance.</summary>
     public static StageBuilder Layout(StageBuilder b)

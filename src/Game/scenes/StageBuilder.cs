@@ -82,6 +82,9 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         var sound = World.CreateObject("SoundCtrl").AddComponent<SoundCtrl>();
         sound.audios.Add(new AudioItem(SoundCtrl.Pop, SfxSynth.Pop()));
         sound.audios.Add(new AudioItem(SoundCtrl.Crash, SfxSynth.Coin()));
+        sound.audios.Add(new AudioItem(SoundCtrl.Buy, SfxSynth.Buy()));
+        sound.audios.Add(new AudioItem(SoundCtrl.Upgrade, SfxSynth.Upgrade()));
+        sound.audios.Add(new AudioItem(SoundCtrl.Click, SfxSynth.Click()));
         sound.bodyObject = ShopTemplates.SoundVoice();
         sound.cnt = SoundVoices;
 

@@ -16,6 +16,8 @@ public static class StageHud
 
     private static readonly Color Ink = Color.FromRgb(0x3A2E25);
     private static readonly Color MoneyGreen = Color.FromRgb(0x2F8A4A, 0.92f);
+    private static readonly Color NoteLight = Color.FromRgb(0xBFF0C8);
+    private static readonly Color NoteDark = Color.FromRgb(0x3FA55C);
     private static readonly Color ButtonBlue = Color.FromRgb(0x4F7BD9);
     private static readonly Color Cream = Color.FromRgb(0xFFF6E6);
     private static readonly Color SwitchOff = Color.FromRgb(0xA8A29A);
@@ -26,12 +28,24 @@ public static class StageHud
     public static void TopBar(World world, LogicCtrl logic, UIOptionCtrl options)
     {
         var canvas = UiBuild.Canvas(world, "Canvas_Top", TopBarOrder).Object;
-        var pill = UiBuild.Rect(canvas, "MoneyPanel", UiBuild.TopCentre, new Vector2(0f, -16f), new Vector2(300f, 72f));
+        var pill = UiBuild.Rect(canvas, "MoneyPanel", UiBuild.TopCentre, new Vector2(0f, -16f), new Vector2(320f, 72f));
         UiBuild.Image(pill, MoneyGreen, 36f);
-        var label = UiBuild.Stretch(pill, "text_Money", 6f);
+        MoneyIcon(pill);
+        var label = UiBuild.Rect(pill, "text_Money", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(230f, 64f));
         logic.text_Money = UiBuild.Text(label, "$0", 44f, Color.White, bold: true);
         UiBuild.Button(canvas, "btn_Option", UiBuild.TopRight, new Vector2(-16f, -16f), new Vector2(150f, 64f),
             ButtonBlue, "Options", options.OpenOption);
+    }
+
+    /// <summary>A banknote at the pill's left end: a light note with a dark band and a coin mark.</summary>
+    private static void MoneyIcon(SceneObject pill)
+    {
+        var icon = UiBuild.Rect(pill, "MoneyIcon", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(64f, 44f));
+        UiBuild.Image(icon, NoteLight, 8f).BlocksPointer = false;
+        UiBuild.Image(UiBuild.Stretch(icon, "Band", 5f), NoteDark, 5f).BlocksPointer = false;
+        var coin = UiBuild.Rect(icon, "Coin", UiBuild.Centre, Vector2.Zero, new Vector2(26f, 26f));
+        UiBuild.Image(coin, NoteLight, 13f).BlocksPointer = false;
+        UiBuild.Text(UiBuild.Stretch(coin, "Mark"), "$", 20f, NoteDark, bold: true).Outline = null;
     }
 
     /// <summary>The options panel (shown by its button): the sound and vibration switches and a close button.</summary>
@@ -89,7 +103,9 @@ public static class StageHud
 
         var track = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(150f, 64f));
         UiBuild.Image(track, SwitchOff, 32f);
-        track.AddComponent<UiButton>().AddListener(toggle);
+        var button = track.AddComponent<UiButton>();
+        SoundCtrl.ClickOf(button);
+        button.AddListener(toggle);
         UiBuild.Text(UiBuild.Stretch(track, "Off"), "OFF", 28f, Color.White, bold: true);
         on = UiBuild.Stretch(track, "On");
         UiBuild.Image(on, SwitchOn, 32f).BlocksPointer = false;

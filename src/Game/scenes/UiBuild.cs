@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.scenes;
 
@@ -69,6 +70,7 @@ public static class UiBuild
         var o = Rect(parent, name, anchor, position, size);
         Image(o, color, size.Y * 0.3f);
         var button = o.AddComponent<UiButton>();
+        SoundCtrl.ClickOf(button);
         button.AddListener(onClick);
         var label = Stretch(o, "Text");
         Text(label, caption, size.Y * 0.42f, Color.White, bold: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 
 namespace Wendmoor.Game.scenes;
@@ -108,6 +109,7 @@ public static class UpgradePanels
         var o = UiBuild.Rect(row, name, new Vector2(1f, 0.5f), position, size);
         UiBuild.Image(o, color, size.Y * 0.3f);
         var button = o.AddComponent<UiButton>();
+        SoundCtrl.ClickOf(button);
         UiBuild.Text(UiBuild.Stretch(o, "Text"), caption, size.Y * 0.42f, Color.White, bold: true);
         return button;
     }

@@ -27,6 +27,32 @@ public class MoneyTests
     }
 
     [Fact]
+    public void A_label_shown_the_same_amount_again_gets_the_same_text_back()
+    {
+        var label = new GameWorld().World.CreateObject("Price").AddComponent<Wendmoor.Engine.Ui.UiText>();
+        MoneyText.Write(label, 1500);
+        var first = label.Text;
+        MoneyText.Write(label, 90);
+        Assert.Equal("$90", label.Text);
+        MoneyText.Write(label, 1500);
+
+        Assert.Equal("$1.50K", label.Text);
+        Assert.Same(first, label.Text);
+        Assert.Same(MoneyText.Format(2_000_000), MoneyText.Format(2_000_000));
+
+        // Amounts that share a cache slot still read their own text.
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < 3000; i += 7)
+            {
+                string expected = i < 1000 ? "$" + i.ToString(inv) : "$" + (i / 1000.0).ToString(i % 1000 == 0 ? "f0" : "f2", inv) + "K";
+                Assert.Equal(expected, MoneyText.Format(i));
+            }
+        }
+    }
+
+    [Fact]
     public void Double_income_doubles_what_is_added_and_the_counter_follows()
     {
         var game = new GameWorld().StartStage1();

@@ -105,14 +105,26 @@ public class PoolTests
     }
 
     [Fact]
-    public void The_pool_survives_a_scene_load_and_the_new_scene_brings_its_own()
+    public void The_pool_survives_a_scene_without_one_and_the_next_stage_pool_replaces_it()
     {
         var game = new GameWorld().StartStage1();
         var first = PoolManager.Instance;
-        game.StartStage1();
+        var parked = first.items[PoolManager.MoneyKey].Peek();
+        game.World.Scenes.Register("test_no_pool", static _ => { });
+        game.World.Scenes.LoadSceneNow("test_no_pool");
+        game.World.RunFrame(GameWorld.Frame);
 
+        Assert.Same(first, PoolManager.Instance);
+        Assert.False(parked.IsDestroyed);
+        Assert.Same(parked, PoolManager.GetPoolItem(PoolManager.MoneyKey));
+
+        // Two stage loads in one world: the second stage's pool takes over and the first one goes.
+        game.StartStage1();
+        game.StartStage(2);
         Assert.NotSame(first, PoolManager.Instance);
-        Assert.False(first.Object.IsDestroyed);
+        Assert.True(first.Object.IsDestroyed);
+        Assert.Single(game.World.Roots, static r => r.GetComponent<PoolManager>() != null);
         Assert.Equal(20, game.Logic.moneyTable!.moneyObjects.Count);
+        Assert.Same(PoolManager.Instance.Object, PoolManager.GetPoolItem(PoolManager.MoneyKey).Parent);
     }
 }

@@ -45,13 +45,47 @@ public class SoundTests
     [Fact]
     public void The_clips_are_short_soft_and_end_in_silence()
     {
-        foreach (var clip in new[] { SfxSynth.Pop(), SfxSynth.Coin() })
+        foreach (var clip in new[] { SfxSynth.Pop(), SfxSynth.Coin(), SfxSynth.Buy(), SfxSynth.Upgrade(), SfxSynth.Click() })
         {
-            Assert.InRange(clip.Length, 0.05f, 0.6f);
+            Assert.InRange(clip.Length, 0.02f, 0.6f);
             int peak = clip.Samples.Max(s => Math.Abs((int)s));
             Assert.InRange(peak, short.MaxValue / 10, short.MaxValue / 2);
             Assert.Equal(0, clip.Samples[^1]);
             Assert.True(Math.Abs((int)clip.Samples[0]) < 200);
         }
+    }
+
+    [Fact]
+    public void A_purchase_chimes_an_upgrade_sparkles_and_buttons_tick_behind_the_sound_switch()
+    {
+        var game = new GameWorld(GameWorld.KeptSave()).StartStage1();
+        var logic = game.Logic;
+        var pad = logic.body_Unlockers.FindChild("Unlock_Machine_0")!.GetComponent<Wendmoor.Game.progression.UnlockCtrl>()!;
+        logic.AddMoney(5000);
+        logic._nowControll = false;
+        logic.body_Player.Position = pad.Object.Position;
+        game.World.RunFor(3);
+        Assert.False(pad.Object.ActiveSelf);
+        Assert.Contains(SoundCtrl.Pop, game.Audio.Played);
+        Assert.Single(game.Audio.Played, SoundCtrl.Buy);
+
+        game.Audio.Played.Clear();
+        var options = game.World.Find("Canvas_Top")!.FindDescendant("btn_Option")!.GetComponent<Wendmoor.Engine.Ui.UiButton>()!;
+        options.Click();
+        Assert.Equal([SoundCtrl.Click], game.Audio.Played);
+
+        game.Audio.Played.Clear();
+        var upgrade = logic.upgradeManager!.playerBtn_A!.myBtn!;
+        for (var o = upgrade.Object; o != null; o = o.Parent)
+            o.SetActive(true);
+        upgrade.Click();
+        Assert.Equal([SoundCtrl.Click, SoundCtrl.Upgrade], game.Audio.Played);
+
+        game.Audio.Played.Clear();
+        LogicCtrl.SetSounds(false);
+        options.Click();
+        upgrade.Click();
+        Assert.Empty(game.Audio.Played);
+        LogicCtrl.SetSounds(true);
     }
 }

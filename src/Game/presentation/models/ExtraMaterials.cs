@@ -94,6 +94,16 @@ public sealed class ExtraMaterials
 
     public Material BikePaint { get; } = Make("bike_paint", FixedColors.BikePaint);
 
+    public Material Leaf { get; } = Make("leaf", FixedColors.Leaf);
+
+    public Material LeafDark { get; } = Make("leaf_dark", FixedColors.LeafDark);
+
+    public Material Pot { get; } = Make("pot", FixedColors.Pot);
+
+    public Material LampShade { get; } = Make("lamp_shade", FixedColors.LampShade);
+
+    public Material SignBoard { get; } = Make("sign_board", FixedColors.SignBoard);
+
     public static ExtraMaterials Create() => new();
 
     private static Material Make(string name, Color color)

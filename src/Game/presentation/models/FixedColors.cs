@@ -59,6 +59,13 @@ public static class FixedColors
     public static readonly Color CloudDark = Color.FromRgb(0x3F4650);
     public static readonly Color BikePaint = Color.FromRgb(0xF25C54);
 
+    // Decoration of the café: plants, pots, lamps and the shop sign.
+    public static readonly Color Leaf = Color.FromRgb(0x4FA65A);
+    public static readonly Color LeafDark = Color.FromRgb(0x2F7D45);
+    public static readonly Color Pot = Color.FromRgb(0xD9774A);
+    public static readonly Color LampShade = Color.FromRgb(0xFFF1C9);
+    public static readonly Color SignBoard = Color.FromRgb(0x7A4B2A);
+
     // UI drawn over the pads (labels and rings are UI objects; these are their colours).
     public static readonly Color RingFill = Color.FromRgb(0x5BE37D);
     public static readonly Color RingBack = Color.FromRgb(0x1E2A33, 0.45f);
