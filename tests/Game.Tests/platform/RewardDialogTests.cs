@@ -192,4 +192,15 @@ public sealed class RewardDialogTests : RewardTest
         game.RunFor(3);
         Assert.Equal(isVideoAni, game.World.Tweens.IsTweening(hud));
     }
+
+    [Fact]
+    public void An_open_reward_dialog_holds_back_the_online_offer()
+    {
+        Game().StartStage(1);
+        Assert.False(PlatformViews.IsOnlineOfferBlocked!());
+        Dialogs.ShowSpeedUpUI(null);
+        Assert.True(PlatformViews.IsOnlineOfferBlocked());
+        Dialogs._speedUpUI!.OnCloseBtn();
+        Assert.False(PlatformViews.IsOnlineOfferBlocked());
+    }
 }
