@@ -66,8 +66,8 @@ public sealed class OnLineCtl : Component
     }
 
     /// <summary>
-    /// The online offer waits while another view covers the game: the treasure box, the options or the
-    /// offline-bonus panel or an upgrade panel. The reward dialogs join here when they exist.
+    /// The online offer waits while another view covers the game: the treasure box, the options, the
+    /// offline-bonus panel, an upgrade panel or a reward dialog.
     /// </summary>
     private bool IsOfferBlocked()
     {
@@ -77,6 +77,9 @@ public sealed class OnLineCtl : Component
         if (IsShown(logic.boxViewCtrl) || IsShown(logic.ui_BonusMoney))
             return true;
         if (logic.upgradeManager != null && logic.upgradeManager.IsPanelOpen)
+            return true;
+        var dialogs = NewDialogsCtrl.inst;
+        if (dialogs.IsLiveIn(World) && dialogs!.IsAnyDialogShown)
             return true;
         var options = UIOptionCtrl.inst;
         return options.IsLiveIn(World) && IsShown(options!.optionCanvas?.Object);

@@ -61,6 +61,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         UpgradePanels.Build(World, Logic.upgradeManager!);
         BonusPanels.Build(World, Logic);
         TreasureBoxPanel.Build(World, Logic);
+        RewardPanels.Build(this);
         Logic.playerControll!.Joystick = StickHud.Build(World);
         World.CreateObject("Banner").AddComponent<Banner>();
         return this;

@@ -1,0 +1,129 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Game.core;
+
+namespace Wendmoor.Game.platform;
+
+/// <summary>
+/// Makes an offer every <c>SupporterShowInterval</c> seconds of running time: a free supporter for a
+/// video, or double income (the income dialog the first time in a run, the small income button after
+/// that). The timer stands still while an offer is open. The time counted and whether the dialog was
+/// offered belong to the run, not to the scene.
+/// </summary>
+public sealed class PopupButtonManager : Component
+{
+    public static PopupButtonManager? inst;
+
+    /// <summary>Seconds of running time counted towards the next offer, for the whole run.</summary>
+    public static float currentTime;
+
+    /// <summary>The income dialog has been offered once in this run.</summary>
+    public static bool showedIncomDialog;
+
+    public RewardVideoBtnManager? _supportBtn;
+    public IncomeBtn? _incomeBtn;
+
+    /// <summary>How often the offer timer fired in this scene.</summary>
+    public int showIndex;
+
+    /// <summary>The offer timer runs.</summary>
+    public bool canAddTime = true;
+
+    private readonly Action _supporterTaken;
+    private readonly Action _incomeClicked;
+    private readonly Action _firstDialogDone;
+
+    public PopupButtonManager()
+    {
+        _supporterTaken = SupporterTaken;
+        _incomeClicked = IncomeClicked;
+        _firstDialogDone = FirstDialogDone;
+    }
+
+    protected override void OnWake() => inst = this;
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(inst, this))
+            inst = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!canAddTime)
+            return;
+        currentTime += Time.DeltaTime;
+        var bridge = PlatformManager.Instance;
+        if (!bridge.IsLiveIn(World) || currentTime < (float)bridge!.RemoteGameConfig.SupporterShowInterval)
+            return;
+        currentTime = 0f;
+        var logic = LogicCtrl.inst;
+        if (World.Store.GetInt(SaveKeys.SupportCountRV, 0) == 1 && showIndex % 2 == 0)
+        {
+            canAddTime = false;
+            _supportBtn?.SetButton(_supporterTaken, null, null);
+        }
+        else if (logic.IsLiveIn(World) && !logic.DoubleMoney)
+        {
+            canAddTime = false;
+            if (showedIncomDialog)
+            {
+                _incomeBtn?.SetButton(_incomeClicked);
+            }
+            else
+            {
+                showedIncomDialog = true;
+                NewDialogsCtrl.inst?.ShowIncomeUI(_firstDialogDone);
+            }
+        }
+
+        showIndex++;
+    }
+
+    /// <summary>Resumes the offer timer (an offer was taken, declined or ran out).</summary>
+    public void HiddenPopup() => canAddTime = true;
+
+    /// <summary>Grants one more free supporter and spawns it.</summary>
+    public void RV_AddSupporter()
+    {
+        _supportBtn?.ResetButton();
+        var logic = LogicCtrl.inst;
+        if (!logic.IsLiveIn(World))
+            return;
+        logic.supportCountAD += 1;
+        World.Store.SetInt(SaveKeys.SupportCountRV, logic.supportCountAD);
+        logic.InitSupporters();
+    }
+
+    /// <summary>Forgets the run's offer timer (a new run, or a test).</summary>
+    public static void ResetRun()
+    {
+        currentTime = 0f;
+        showedIncomDialog = false;
+    }
+
+    private void SupporterTaken()
+    {
+        canAddTime = true;
+        RV_AddSupporter();
+    }
+
+    private void IncomeClicked()
+    {
+        _incomeBtn?.ResetButton();
+        NewDialogsCtrl.inst?.ShowIncomeUI(null);
+    }
+
+    private void FirstDialogDone()
+    {
+        var logic = LogicCtrl.inst;
+        if (logic.IsLiveIn(World) && !logic.DoubleMoney)
+        {
+            canAddTime = false;
+            _incomeBtn?.SetButton(_incomeClicked);
+        }
+        else
+        {
+            canAddTime = true;
+        }
+    }
+}
