@@ -28,8 +28,22 @@ public sealed partial class PackingStackCreator
     private WaitSeconds? _pause;
     private int _pauseLevel = -1;
 
+    /// <summary>Packages jumping to the shelf; they count against its room before they land.</summary>
+    private int _inFlight;
+
     /// <summary>Seconds between packages at station level level (none from level 4 on).</summary>
     public static float PauseOf(int level) => Math.Max(0f, BasePause - (BoostStep * level));
+
+    /// <summary>
+    /// The shelf has room for one more, counting packages still in the air: without the pause of the
+    /// top level the next cycle starts before the last package has landed.
+    /// </summary>
+    private bool HasRoom()
+    {
+        var lc = LogicCtrl.inst;
+        var shelf = tableManager;
+        return lc.MachineStackTChecker(shelf) && shelf!.moneyObjects.Count + _inFlight < lc.machine_MaxStackSize;
+    }
 
     private void StartPacking()
     {
@@ -49,7 +63,7 @@ public sealed partial class PackingStackCreator
         yield return waits._dotFive;
         while (true)
         {
-            bool room = lc.MachineStackTChecker(tableManager);
+            bool room = HasRoom();
             if (stackObjects.Count == 0 || !room)
             {
                 if (!room && ui_MaxCheck != null && !ui_MaxCheck.ActiveSelf)
@@ -155,7 +169,8 @@ public sealed partial class PackingStackCreator
             return;
         var o = package.Object;
         o.SetParent(packingStackPlace ?? shelf.Object, keepWorld: true);
-        float height = (package.isWendmoor ? CupHeight : FlatHeight) * shelf.moneyObjects.Count;
+        float height = (package.isWendmoor ? CupHeight : FlatHeight) * (shelf.moneyObjects.Count + _inFlight);
+        _inFlight++;
         var landing = _landings.Count > 0 ? _landings.Pop() : new PackageLanding(this);
         landing.Package = package;
         landing.Target = new Vector3(0f, height, 0f);
@@ -167,6 +182,7 @@ public sealed partial class PackingStackCreator
         var package = landing.Package!;
         landing.Package = null;
         _landings.Push(landing);
+        _inFlight--;
         var o = package.Object;
         o.LocalRotation = Quaternion.Identity;
         o.LocalPosition = landing.Target;

@@ -142,7 +142,7 @@ public sealed partial class PackingStackCreator : Component
 
     protected override void OnPhysicsStep()
     {
-        if (!eattingCheck && stackObjects.Count > 0 && LogicCtrl.inst.MachineStackTChecker(tableManager))
+        if (!eattingCheck && stackObjects.Count > 0 && HasRoom())
             StartPacking();
     }
 
