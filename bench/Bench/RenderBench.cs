@@ -3,6 +3,8 @@ using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Game.devtools;
+using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Bench;
 
@@ -10,7 +12,9 @@ namespace Wendmoor.Bench;
 /// The desktop renderer on a busy synthetic shop (<see cref="RenderBenchScene"/>) in a real
 /// 1280x720 window with 4x MSAA, frame rate uncapped. Run it on a display or under xvfb-run.
 /// Prints the cost of a whole frame (world update, 3D, UI, present) and the managed memory it takes.
-/// Arguments: [frames (600)] [screenshot.png of the last frame, to look the scene over].
+/// Arguments: [busy] [no-msaa] [frames (600)] [screenshot.png of the last frame, to look the scene over];
+/// "busy" renders the real stage 1 with every pad bought, guests at the tables and the player
+/// carrying (the review state of that name) instead of the synthetic shop.
 /// </summary>
 public sealed class RenderBench : IBenchMode
 {
@@ -20,6 +24,12 @@ public sealed class RenderBench : IBenchMode
 
     public int Run(string[] args)
     {
+        bool busy = args.Length > 0 && args[0] == ReviewStates.Busy;
+        if (busy)
+            args = args[1..];
+        bool msaa = !(args.Length > 0 && args[0] == "no-msaa");
+        if (!msaa)
+            args = args[1..];
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 600;
         string? shot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
         string? why = DisplayProbe.WhyNoDisplay();
@@ -31,8 +41,17 @@ public sealed class RenderBench : IBenchMode
 
         var log = new ConsoleLog(LogLevel.Warning);
         var world = new World(new WorldServices { Log = log, AudioBackend = new SilentAudioBackend() });
-        world.Build(() => RenderBenchScene.Build(world));
-        using var window = GameWindow.Open(new DesktopSettings { LogLevel = LogLevel.Warning }, log, targetFps: 0);
+        if (busy)
+        {
+            GameScenes.RegisterAll(world);
+            ReviewStates.Load(world, ReviewStates.Busy);
+        }
+        else
+        {
+            world.Build(() => RenderBenchScene.Build(world));
+        }
+
+        using var window = GameWindow.Open(new DesktopSettings { LogLevel = LogLevel.Warning, Msaa = msaa }, log, targetFps: 0);
         world.Drawer = window.Draw;
 
         for (int i = 0; i < WarmUpFrames; i++)

@@ -21,12 +21,17 @@ public static class CommandLine
         new("--width", "W", "Window width in pixels (default 1280).", static (l, v) => l.Width = SettingValues.WindowSize("--width", v)),
         new("--height", "H", "Window height in pixels (default 720).", static (l, v) => l.Height = SettingValues.WindowSize("--height", v)),
         new("--fullscreen", null, "Start in full screen (F11 toggles it while playing).", static (l, _) => l.Fullscreen = true),
+        new("--no-msaa", null, "Draw without 4x multisampling (faster under a software renderer).", static (l, _) => l.Msaa = false),
         new("--host-sim", null, "Simulate the Android host: placeholder ads, agreement and login.", static (l, _) => l.HostSimulator = true),
         new("--config-host", "URL", "Host of the remote switch file.", static (l, v) => l.ConfigHost = SettingValues.Host("--config-host", v)),
         new("--lookup-host", "URL", "Host of the region lookup.", static (l, v) => l.LookupHost = SettingValues.Host("--lookup-host", v)),
         new("--log-level", "LEVEL", $"Least important log lines shown: {SettingValues.LevelNames} (default info).", static (l, v) => l.LogLevel = SettingValues.Level("--log-level", v)),
-        new("--view", "NAME", $"Look at the scene from a named review view: {Scenes.ReviewViews.Names}.", static (l, v) => l.View = Scenes.ReviewViews.Exists(v) ? v : throw new UsageException($"--view must be one of {Scenes.ReviewViews.Names}, not '{v}'.")),
+        new("--view", "NAME", $"Developer review view: a game state ({ReviewNames}, on --stage or stage 1) or a camera angle ({Scenes.ReviewViews.Names}).", static (l, v) => l.View = IsView(v) ? v : throw new UsageException($"--view must be one of {ReviewNames}, {Scenes.ReviewViews.Names}, not '{v}'.")),
     ];
+
+    private static string ReviewNames => string.Join(", ", Game.devtools.ReviewStates.Names);
+
+    private static bool IsView(string v) => Game.devtools.ReviewStates.Exists(v) || Scenes.ReviewViews.Exists(v);
 
     /// <summary>Reads the arguments into a layer; <paramref name="help"/> tells whether --help was given.</summary>
     public static SettingsLayer Parse(IReadOnlyList<string> args, out bool help)

@@ -29,6 +29,9 @@ public sealed record DesktopSettings
     /// <summary>Makes the platform bridge behave as on Android against the desktop stand-in.</summary>
     public bool HostSimulator { get; init; }
 
+    /// <summary>4x multisampling: smoother edges for 2–6 ms a frame under a software renderer.</summary>
+    public bool Msaa { get; init; } = true;
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     /// <summary>No window: the world runs on a fixed 1/60 s clock.</summary>

@@ -5,6 +5,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Web;
+using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 
 namespace Wendmoor.Desktop.Hosting;
@@ -15,9 +16,9 @@ namespace Wendmoor.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSetup : IDisposable
 {
-    private readonly SqliteSettingsStore _store;
+    private readonly SqliteSettingsStore? _store;
 
-    private GameSetup(World world, SqliteSettingsStore store)
+    private GameSetup(World world, SqliteSettingsStore? store)
     {
         World = world;
         _store = store;
@@ -33,13 +34,35 @@ internal sealed class GameSetup : IDisposable
             throw new UsageException(error);
         RemoteConfigSettings.Current = hosts;
 
-        var store = SqliteSettingsStore.InDirectory(settings.SaveDir, log);
-        var world = new World(new WorldServices { Log = log, AudioBackend = audio, Store = store, Web = HttpWebClient.For });
+        // A review state writes its own save: it plays in memory and leaves the player's save alone.
+        bool review = settings.View != null && ReviewStates.Exists(settings.View);
+        var store = review ? null : SqliteSettingsStore.InDirectory(settings.SaveDir, log);
+        var world = new World(new WorldServices
+        {
+            Log = log,
+            AudioBackend = audio,
+            Store = store ?? (ISettingsStore)new MemorySettingsStore(),
+            Web = HttpWebClient.For,
+        });
         var setup = new GameSetup(world, store);
         if (settings.HostSimulator)
             setup.HostSimulator = DesktopHostSimulator.Install(world);
         if (!SceneCatalog.Register(world))
             DesktopTestScene.Announce(log);
+
+        if (review)
+        {
+            // Review states load their stage directly: no boot, no wait for the network.
+            int stage = settings.Stage is int s && s > 0 ? s : 1;
+            if (world.Scenes.SceneCount <= stage && settings.View != ReviewStates.Models)
+            {
+                setup.Dispose();
+                throw new UsageException($"--view {settings.View}: there is no stage {stage}.");
+            }
+
+            ReviewStates.Load(world, settings.View!, stage);
+            return setup;
+        }
 
         int count = world.Scenes.SceneCount;
         int start = settings.Stage ?? 0;
@@ -56,5 +79,5 @@ internal sealed class GameSetup : IDisposable
     }
 
     /// <summary>Writes out what the store still holds.</summary>
-    public void Dispose() => _store.Dispose();
+    public void Dispose() => _store?.Dispose();
 }

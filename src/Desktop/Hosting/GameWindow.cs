@@ -10,7 +10,7 @@ using Wendmoor.Game.presentation;
 namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>
-/// The game's window: a resizable 4x MSAA window that Esc does not close (the game uses Esc for its
+/// The game's window: a resizable window (4x MSAA unless turned off) that Esc does not close (the game uses Esc for its
 /// panels), F11 full screen, and the drawing of a world's frame (3D, then UI). Open it only after
 /// <see cref="DisplayProbe"/> found a display.
 /// </summary>
@@ -33,7 +33,7 @@ internal sealed class GameWindow : IDisposable
     {
         _log = log;
         Raylib.SetTraceLogLevel(RaylibLogLevel(settings.LogLevel));
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(settings.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);

@@ -15,5 +15,7 @@ internal sealed class SettingsFileModel
 
     public bool? HostSimulator { get; set; }
 
+    public bool? Msaa { get; set; }
+
     public string? LogLevel { get; set; }
 }

@@ -19,6 +19,8 @@ public sealed class SettingsLayer
 
     public bool? HostSimulator { get; set; }
 
+    public bool? Msaa { get; set; }
+
     public LogLevel? LogLevel { get; set; }
 
     public bool? Headless { get; set; }
@@ -40,6 +42,7 @@ public sealed class SettingsLayer
         Height = Height ?? s.Height,
         Fullscreen = Fullscreen ?? s.Fullscreen,
         HostSimulator = HostSimulator ?? s.HostSimulator,
+        Msaa = Msaa ?? s.Msaa,
         LogLevel = LogLevel ?? s.LogLevel,
         Headless = Headless ?? s.Headless,
         Frames = Frames ?? s.Frames,

@@ -79,6 +79,7 @@ public static class SettingsLoader
             layer.Height = SettingValues.WindowSize($"{source} height", h.ToString(System.Globalization.CultureInfo.InvariantCulture));
         layer.Fullscreen = file.Fullscreen;
         layer.HostSimulator = file.HostSimulator;
+        layer.Msaa = file.Msaa;
         if (file.LogLevel != null)
             layer.LogLevel = SettingValues.Level($"{source} logLevel", file.LogLevel);
         return layer;

@@ -7,9 +7,9 @@ using Wendmoor.Engine.Ui;
 namespace Wendmoor.Desktop.Ui;
 
 /// <summary>
-/// Draws the UI model over the 3D frame from the UI system's drawing list: world-space elements
-/// first (labels over tables and pads: each at its object's world position, facing the camera, far
-/// ones first), then the screen canvases in the list's order. An element's image goes under its
+/// Draws the UI model over the 3D frame from the UI system's drawing list: world-space canvases
+/// first (labels over tables and pads: laid out like screen canvases on cards facing the camera,
+/// far ones first), then the screen canvases in the list's order. An element's image goes under its
 /// slider fill and its text.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
@@ -61,12 +61,12 @@ internal sealed class UiRenderer : IDisposable
             var item = items[i];
             if (!item.IsWorldSpace)
                 continue;
-            float depth = Vector3.Dot(item.Rect.WorldPosition - view.Eye, view.Forward);
+            // A label sorts by its canvas, so its parts stay together in their drawing order.
+            float depth = Vector3.Dot(item.Canvas.Object.Position - view.Eye, view.Forward);
             if (depth <= view.Near)
                 continue;
             if (_worldCount == _world.Length)
                 Array.Resize(ref _world, _world.Length * 2);
-            // Stable insertion, far to near: within one label, parts keep their order.
             int k = _worldCount++;
             while (k > 0 && _world[k - 1].Depth < depth)
             {
@@ -78,20 +78,27 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    /// <summary>An element of a world canvas: its pivot at its object's world position, its size the world size it spans.</summary>
+    /// <summary>
+    /// An element of a world canvas: the canvas is laid out like a screen canvas (anchors, pivots,
+    /// sizes in canvas units) on a card facing the camera at the canvas's world position, scaled by
+    /// its distance. A part lifted off its canvas in 3D (its object moved) moves with that lift.
+    /// </summary>
     private void DrawWorldItem(in UiDrawItem item, RenderView view)
     {
-        var rect = item.Rect;
-        if (!view.Project(rect.WorldPosition, out var at, out float pixelsPerUnit))
-            return;
         var canvas = item.Canvas;
-        float perCanvasUnit = pixelsPerUnit * canvas.WorldScale * MathF.Abs(canvas.Object.LossyScale.Y) * item.Scale;
-        var size = rect.WorldSize * pixelsPerUnit;
-        var pivot = rect.Pivot;
-        var area = new Rectangle(at.X - (size.X * pivot.X), at.Y - (size.Y * (1f - pivot.Y)), size.X, size.Y);
+        var canvasAt = canvas.Object.Position;
+        if (!view.Project(canvasAt, out var origin, out float pixelsPerUnit))
+            return;
+        var lift = item.Rect.WorldPosition - canvasAt;
+        if (lift.LengthSquared() > 1e-8f && view.Project(item.Rect.WorldPosition, out var lifted, out _))
+            origin = lifted;
+        float perCanvasUnit = pixelsPerUnit * canvas.WorldScale * MathF.Abs(canvas.Object.LossyScale.Y);
+        var r = item.ScreenRect; // canvas units around the canvas's pivot, y up
+        var area = new Rectangle(origin.X + (r.X * perCanvasUnit), origin.Y - ((r.Y + r.Height) * perCanvasUnit),
+            r.Width * perCanvasUnit, r.Height * perCanvasUnit);
         if (area.X > view.Width || area.Y > view.Height || area.X + area.Width < 0f || area.Y + area.Height < 0f)
             return;
-        DrawParts(item, area, perCanvasUnit);
+        DrawParts(item, area, perCanvasUnit * item.Scale);
     }
 
     private void DrawParts(in UiDrawItem item, Rectangle area, float scale)

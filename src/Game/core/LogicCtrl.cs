@@ -31,6 +31,9 @@ public sealed partial class LogicCtrl : Component
     public PlayerMoveController? playerControll;
     public StatusUpgradeCtrl? upgradeManager;
 
+    /// <summary>The stage panel.</summary>
+    public StageChangeCtrl? stageChangeManager;
+
     /// <summary>The object carrying the scene's navigation surface.</summary>
     public SceneObject? myNav;
 

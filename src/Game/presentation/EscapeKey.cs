@@ -6,7 +6,7 @@ namespace Wendmoor.Game.presentation;
 
 /// <summary>
 /// What the Esc key closes: the topmost open panel, one per press — the debug console, then an
-/// upgrade panel, then the options. Dialogs that pay out (the offline bonus) wait for their buttons.
+/// upgrade panel, then the stage panel, then the options. Dialogs that pay out (the offline bonus) wait for their buttons.
 /// </summary>
 public static class EscapeKey
 {
@@ -25,6 +25,13 @@ public static class EscapeKey
             return false;
         if (logic.upgradeManager != null && logic.upgradeManager.CloseTopPanel())
             return true;
+
+        var stages = logic.stageChangeManager;
+        if (stages.IsLiveIn(world) && stages!.IsOpen)
+        {
+            stages.CloseOption();
+            return true;
+        }
 
         var options = UIOptionCtrl.inst;
         if (options.IsLiveIn(world) && options!.optionCanvas.Object.ActiveSelf)

@@ -15,5 +15,10 @@ public static class GameScenes
     {
         world.Scenes.Register(BootSceneName, BootScene.Build);
         world.Scenes.Register(StageScene(1), static w => Stage1.Build(w));
+        for (int stage = StageLayouts.FirstStage; stage <= StageLayouts.LastStage; stage++)
+        {
+            int n = stage;
+            world.Scenes.Register(StageScene(n), w => StageLayouts.Build(w, n));
+        }
     }
 }

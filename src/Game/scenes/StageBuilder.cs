@@ -56,6 +56,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
 
         var options = StageHud.OptionsPanel(World);
         StageHud.TopBar(World, Logic, options);
+        StageMenu.Build(World, Logic);
         StageHud.LoadingCover(World, Logic);
         UpgradePanels.Build(World, Logic.upgradeManager!);
         BonusPanels.Build(World, Logic);

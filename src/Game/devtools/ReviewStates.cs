@@ -1,0 +1,208 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Storage;
+using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
+using Wendmoor.Game.presentation.models;
+using Wendmoor.Game.scenes;
+
+namespace Wendmoor.Game.devtools;
+
+/// <summary>
+/// Named game states to look the game over as pictures (the desktop's --view): which keys go into the
+/// store before the stage loads, how long the world runs, which panel is open. Everything here steps
+/// the world on its own clock, so a headless test sees the same state the picture shows.
+/// </summary>
+public static class ReviewStates
+{
+    public const string Fresh = "fresh";
+    public const string Busy = "busy";
+    public const string Upgrades = "upgrades";
+    public const string Options = "options";
+    public const string Dialog = "dialog";
+    public const string Models = "models";
+
+    public const float Frame = 1f / 60f;
+
+    /// <summary>The loading cover of a stage stays 3.2 s; the views start a little after it.</summary>
+    public const double PastCover = 3.6;
+
+    /// <summary>Money in the busy shop and the panel views, enough to read as rich.</summary>
+    public const double RichMoney = 1_250_000;
+
+    /// <summary>The offline bonus the dialog view offers.</summary>
+    public const double DialogOffer = 12_480;
+
+    public const string GalleryScene = "review_models";
+
+    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Upgrades, Options, Dialog, Models];
+
+    public static bool Exists(string name)
+    {
+        for (int i = 0; i < Names.Count; i++)
+        {
+            if (Names[i] == name)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Loads the stage (or the model gallery) into world and runs it into the named state.</summary>
+    public static void Load(World world, string name, int stage = 1)
+    {
+        if (!Exists(name))
+            throw new ArgumentException($"no review state '{name}'", nameof(name));
+        if (name == Models)
+        {
+            world.Scenes.Register(GalleryScene, w => ModelGallery.Build(w, stage));
+            world.Scenes.LoadSceneNow(GalleryScene);
+            world.RunFrame(Frame);
+            return;
+        }
+
+        var store = world.Store;
+        store.DeleteAll();
+        if (name != Fresh)
+            WriteKeptSave(store);
+
+        string scene = GameScenes.StageScene(stage);
+        if (name == Busy)
+        {
+            // Pad keys are by sibling index: count the stage's pads on a first load, then load it bought.
+            world.Scenes.LoadSceneNow(scene);
+            world.RunFrame(Frame);
+            var logic = LogicCtrl.inst;
+            WriteBoughtPads(store, stage, logic.body_Unlockers.Children.Count, logic.body_RVUnlockers.Children.Count);
+        }
+
+        world.Scenes.LoadSceneNow(scene);
+        world.RunFor(PastCover, Frame);
+        var l = LogicCtrl.inst;
+        switch (name)
+        {
+            case Busy:
+                l.AddMoney(RichMoney);
+                RunBusyShop(world, l);
+                break;
+            case Upgrades:
+                l.AddMoney(RichMoney);
+                l.upgradeManager?.Open_PlayerUpgrade();
+                break;
+            case Options:
+                FindOptions(world)?.OpenOption();
+                break;
+            case Dialog:
+                ShowOffer(l, DialogOffer);
+                break;
+        }
+
+        world.RunFor(0.5, Frame);
+    }
+
+    /// <summary>A save past the start guide: the entrance was shown and the guests come in.</summary>
+    public static void WriteKeptSave(ISettingsStore store)
+    {
+        store.SetInt(SaveKeys.StartTypeCheck, 2);
+        store.SetInt(SaveKeys.PlayerTypeCheck, 2);
+        store.SetInt(SaveKeys.Sound, 1);
+        store.SetInt(SaveKeys.GuestStation, 1);
+    }
+
+    public static void WriteBoughtPads(ISettingsStore store, int stage, int pads, int videoPads)
+    {
+        for (int i = 0; i < pads; i++)
+            store.SetInt(SaveKeys.UnlockData(i, stage), 1);
+        for (int i = 0; i < videoPads; i++)
+            store.SetInt(SaveKeys.UnlockRV(i, stage), 1);
+    }
+
+    public static UIOptionCtrl? FindOptions(World world)
+    {
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var o = roots[i].GetComponentInChildren<UIOptionCtrl>(includeInactive: true);
+            if (o != null)
+                return o;
+        }
+
+        return null;
+    }
+
+    /// <summary>The offline-bonus panel with amount on it, as a return after a while away shows it.</summary>
+    public static void ShowOffer(LogicCtrl logic, double amount)
+    {
+        var bonus = logic.bonusManager;
+        if (bonus == null || logic.ui_BonusMoney == null)
+            return;
+        bonus.money = amount;
+        logic.MoneySet(bonus.moneyText, amount);
+        logic.ui_BonusMoney.SetActive(true);
+        logic.isViewShow = true;
+    }
+
+    /// <summary>
+    /// The player makes rounds from the machines to the tables for a minute of game time while the
+    /// guests come and the supporters work, then stands at the first machine so the shot shows a stack.
+    /// </summary>
+    private static void RunBusyShop(World world, LogicCtrl logic)
+    {
+        var stops = new List<Vector3>();
+        for (int i = 0; i < logic.machines.Count; i++)
+        {
+            if (logic.machines[i].Object.ActiveInHierarchy && logic.machines[i].tableManager is { } shelf)
+                stops.Add(VolumeSpot(shelf.Object));
+        }
+
+        int machineStops = stops.Count;
+        for (int i = 0; i < logic.tables.Count; i++)
+        {
+            var table = logic.tables[i];
+            if (table.Object.ActiveInHierarchy)
+                stops.Add(table.npcMovePoint?.Position ?? VolumeSpot(table.Object));
+        }
+
+        if (stops.Count == 0)
+        {
+            world.RunFor(60, Frame);
+            return;
+        }
+
+        for (int round = 0; round < 4; round++)
+        {
+            for (int i = 0; i < stops.Count; i++)
+            {
+                Stand(logic, stops[i]);
+                world.RunFor(i < machineStops ? 3.0 : 1.2, Frame);
+            }
+        }
+
+        if (machineStops > 0)
+            Stand(logic, stops[0]);
+        world.RunFor(3, Frame);
+    }
+
+    private static void Stand(LogicCtrl logic, Vector3 at)
+    {
+        logic._nowControll = false;
+        logic.body_Player.Position = new Vector3(at.X, 0f, at.Z);
+    }
+
+    /// <summary>The middle of the first trigger volume on o, on the floor; its position when it has none.</summary>
+    private static Vector3 VolumeSpot(SceneObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is BoxCollider { IsTrigger: true } box)
+            {
+                var p = o.TransformPoint(box.Center);
+                return new Vector3(p.X, 0f, p.Z);
+            }
+        }
+
+        return o.Position;
+    }
+}

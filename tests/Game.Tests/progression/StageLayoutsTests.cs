@@ -1,0 +1,285 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Game.core;
+using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes;
+using Wendmoor.Game.shop;
+
+namespace Wendmoor.Game.Tests.progression;
+
+/// <summary>Stages 2 to 12: their saved order, and that each one opens and can be started from what a buyer has left.</summary>
+public class StageLayoutsTests
+{
+    /// <summary>
+    /// The shipped order of every stage: each pad's saved key with the pad and what it buys. Keys come
+    /// from child indices, so a reorder hands old saves the wrong purchases: change nothing here for a
+    /// shipped stage, only append.
+    /// </summary>
+    private static readonly Dictionary<int, (string Key, string Pad, string Buys)[]> ShippedPads = new()
+    {
+        [2] =
+        [
+            ("Unlock_0_Data_2", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_2", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_2", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_2", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_2", "Unlock_Table_4", "Table_4"),
+            ("Unlock_5_Data_2", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_6_Data_2", "Unlock_Table_1", "Table_1"),
+            ("Unlock_7_Data_2", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_0_RV_2", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_2", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_2", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [3] =
+        [
+            ("Unlock_0_Data_3", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_3", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_3", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_3", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_3", "Unlock_Table_4", "Table_4"),
+            ("Unlock_5_Data_3", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_6_Data_3", "Unlock_Table_1", "Table_1"),
+            ("Unlock_7_Data_3", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_0_RV_3", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_3", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_3", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [4] =
+        [
+            ("Unlock_0_Data_4", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_4", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_4", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_4", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_4", "Unlock_Table_4", "Table_4"),
+            ("Unlock_5_Data_4", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_6_Data_4", "Unlock_Table_1", "Table_1"),
+            ("Unlock_7_Data_4", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_0_RV_4", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_4", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_4", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [5] =
+        [
+            ("Unlock_0_Data_5", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_5", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_5", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_5", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_5", "Unlock_Table_1", "Table_1"),
+            ("Unlock_5_Data_5", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_6_Data_5", "Unlock_Table_4", "Table_4"),
+            ("Unlock_7_Data_5", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_0_RV_5", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_5", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_5", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [6] =
+        [
+            ("Unlock_0_Data_6", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_6", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_6", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_6", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_6", "Unlock_Table_1", "Table_1"),
+            ("Unlock_5_Data_6", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_6_Data_6", "Unlock_Table_4", "Table_4"),
+            ("Unlock_7_Data_6", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_0_RV_6", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_6", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_6", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [7] =
+        [
+            ("Unlock_0_Data_7", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_7", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_7", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_7", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_7", "Unlock_Table_1", "Table_1"),
+            ("Unlock_5_Data_7", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_6_Data_7", "Unlock_Table_4", "Table_4"),
+            ("Unlock_7_Data_7", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_0_RV_7", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_7", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_7", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [8] =
+        [
+            ("Unlock_0_Data_8", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_8", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_8", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_8", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_8", "Unlock_Table_1", "Table_1"),
+            ("Unlock_5_Data_8", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_6_Data_8", "Unlock_Table_4", "Table_4"),
+            ("Unlock_7_Data_8", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_0_RV_8", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_8", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_8", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [9] =
+        [
+            ("Unlock_0_Data_9", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_9", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_9", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_9", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_9", "Unlock_Table_1", "Table_1"),
+            ("Unlock_5_Data_9", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_6_Data_9", "Unlock_Table_4", "Table_4"),
+            ("Unlock_7_Data_9", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_0_RV_9", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_9", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_9", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [10] =
+        [
+            ("Unlock_0_Data_10", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_10", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_10", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_10", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_10", "Unlock_Table_4", "Table_4"),
+            ("Unlock_5_Data_10", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_6_Data_10", "Unlock_Table_1", "Table_1"),
+            ("Unlock_7_Data_10", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_0_RV_10", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_10", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_10", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [11] =
+        [
+            ("Unlock_0_Data_11", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_11", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_11", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_11", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_11", "Unlock_Table_4", "Table_4"),
+            ("Unlock_5_Data_11", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_6_Data_11", "Unlock_Table_1", "Table_1"),
+            ("Unlock_7_Data_11", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_0_RV_11", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_11", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_11", "Unlock_RV_Table_2", "Table_2"),
+        ],
+        [12] =
+        [
+            ("Unlock_0_Data_12", "Unlock_Machine_0", "Machine_0"),
+            ("Unlock_1_Data_12", "Unlock_Table_0", "Table_0"),
+            ("Unlock_2_Data_12", "Unlock_Table_3", "Table_3"),
+            ("Unlock_3_Data_12", "Unlock_Zone_Player", "Zone_Player"),
+            ("Unlock_4_Data_12", "Unlock_Table_1", "Table_1"),
+            ("Unlock_5_Data_12", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_6_Data_12", "Unlock_Table_4", "Table_4"),
+            ("Unlock_7_Data_12", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_0_RV_12", "Table_2_FeverPad", "-"),
+            ("Unlock_1_RV_12", "Unlock_RV_Helper", "HelperSign"),
+            ("Unlock_2_RV_12", "Unlock_RV_Table_2", "Table_2"),
+        ],
+    };
+
+    private static readonly string[] ShippedTables = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4"];
+    private static readonly string[] ShippedMachines = ["Machine_0", "Machine_1"];
+
+    public static TheoryData<int> Stages() => new(Enumerable.Range(2, 11));
+
+    private static GameWorld Start(int stage, int money)
+    {
+        var store = GameWorld.KeptSave();
+        store.SetInt(SaveKeys.Money, money);
+        store.SetInt(SaveKeys.StageSize, stage);
+        var game = new GameWorld(store);
+        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
+        game.World.RunFrame(GameWorld.Frame);
+        return game;
+    }
+
+    private static List<UnlockCtrl> Pads(LogicCtrl logic) =>
+        logic.body_Unlockers.Children.Concat(logic.body_RVUnlockers.Children)
+            .Select(c => c.GetComponent<UnlockCtrl>()).OfType<UnlockCtrl>().ToList();
+
+    private static Vector3 Spot(SceneObject o)
+    {
+        var box = o.Components.OfType<BoxCollider>().First(b => b.IsTrigger);
+        var p = o.TransformPoint(box.Center);
+        return new Vector3(p.X, 0f, p.Z);
+    }
+
+    private static void Buy(GameWorld game, UnlockCtrl pad)
+    {
+        game.Logic._nowControll = false;
+        game.Logic.body_Player.Position = Spot(pad.Object);
+        game.RunFor(2.5);
+    }
+
+    [Fact]
+    public void Every_stage_keeps_its_keys_and_what_each_pad_buys()
+    {
+        Assert.Equal(Enumerable.Range(2, 11), ShippedPads.Keys);
+        foreach (var (stage, shipped) in ShippedPads)
+        {
+            var logic = Start(stage, 0).Logic;
+            Assert.Equal(stage, logic.stage);
+            var actual = Pads(logic).Select(p => (p.SaveKey(), p.Object.Name, p.unlock_Item?.Name ?? "-")).ToArray();
+            Assert.Equal(shipped, actual);
+            Assert.Equal(ShippedTables, logic.body_Table.Children.Select(c => c.Name));
+            Assert.Equal(ShippedMachines, logic.body_Machine.Children.Select(c => c.Name));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_bought_stage_opens_to_guests_and_its_start_pads_cost_what_a_buyer_can_have_left(int stage)
+    {
+        var game = Start(stage, 200);
+        var logic = game.Logic;
+        Assert.Equal(stage, logic.stage);
+        Assert.True(logic.guestStation!.Object.ActiveSelf);
+        Assert.Null(logic.body_StartGuardRail);
+
+        // The shop's kind decides the machine and the product its tables take.
+        int type = stage <= 4 ? 0 : 1;
+        Assert.All(logic.machines, m => Assert.Equal(type, m.type));
+        string product = type == 0 ? "lvl0_Object" : "lvl1_Object_" + stage;
+        Assert.All(logic.tables.Where(t => !t.RV_Table), t => Assert.Equal([product], t.useKey));
+        float side = StageLayouts.PlanOf(stage).Mirrored ? 1f : -1f;
+        Assert.Equal(7f * side, logic.body_Machine.GetChild(0).Position.X, 3);
+
+        // Every pad is reached from the two start pads.
+        var pads = Pads(logic);
+        var reached = new HashSet<UnlockCtrl>(pads.Where(p => p.Object.ActiveSelf));
+        Assert.Equal(["Unlock_Machine_0", "Unlock_Table_0"], reached.Select(p => p.Object.Name).Order());
+        foreach (var t in logic.tables.Where(t => t.unlockManager != null))
+            reached.Add(t.unlockManager!);
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            foreach (var p in reached.ToList())
+            {
+                foreach (var next in p.unlock_other.Select(o => o?.GetComponent<UnlockCtrl>()).OfType<UnlockCtrl>())
+                    grew |= reached.Add(next);
+            }
+        }
+
+        Assert.Equal(pads.Count, reached.Count);
+
+        var machinePad = pads.Single(p => p.Object.Name == "Unlock_Machine_0");
+        var tablePad = pads.Single(p => p.Object.Name == "Unlock_Table_0");
+        Buy(game, machinePad);
+        Buy(game, tablePad);
+        Assert.True(logic.machines[0].Object.ActiveSelf);
+        Assert.True(logic.tables[0].Object.ActiveSelf);
+        Assert.Equal(0, logic.money);
+        Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(0, stage)));
+        Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(1, stage)));
+        Assert.True(pads.Single(p => p.Object.Name == "Unlock_Table_3").Object.ActiveSelf);
+        Assert.Equal(0, game.Store.GetInt(SaveKeys.UnlockData(0, 1))); // stage 1's pads are its own
+    }
+
+    [Fact]
+    public void Later_shops_cost_more_pad_for_pad()
+    {
+        var third = StageLayouts.PlanOf(2).Pads.Single(p => p.Name == "Unlock_Table_3");
+        Assert.Equal(240f, StageLayouts.PriceOf(third, 2));
+        for (int s = 3; s <= 12; s++)
+            Assert.True(StageLayouts.PriceOf(third, s) > StageLayouts.PriceOf(third, s - 1) * 1.5f, "stage " + s);
+        Assert.All(StageLayouts.Plans, plan => Assert.All(plan.Pads.Where(p => p.Start),
+            p => Assert.Equal(100f, StageLayouts.PriceOf(p, plan.Stage))));
+    }
+}
