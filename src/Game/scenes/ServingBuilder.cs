@@ -44,6 +44,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         list.Add(new PoolItem(StackObjectCreator.ItemKeyOf(0, Stage.Stage), ServingTemplates.Cup(Models), ProductPool));
         list.Add(new PoolItem(StackObjectCreator.ItemKeyOf(1, Stage.Stage), ServingTemplates.FlatProduct(Models, Stage.Stage), 0));
         list.Add(new PoolItem(TableManager.GuestKey, ServingTemplates.Guest(Models), GuestPool));
+        PackingBuilder.RegisterTemplates(Stage);
         return this;
     }
 
