@@ -28,6 +28,9 @@ public sealed class ServingBuilder(StageBuilder stage)
 
     public const int GuestPool = 8;
 
+    /// <summary>Height of a shelf's counter top, where its rack stands.</summary>
+    private const float ShelfTop = 0.66f;
+
     public StageBuilder Stage { get; } = stage;
 
     public World World => Stage.World;
@@ -76,13 +79,13 @@ public sealed class ServingBuilder(StageBuilder stage)
         var creator = root.AddComponent<StackObjectCreator>();
         creator.type = type;
         creator.tableManager = shelf;
-        creator.stackPoint = shelfModel.FindChild(ModelParts.StackPoint);
+        creator.stackPoint = shelfModel.FindDescendant(ModelParts.StackPoint);
         creator._cover = model.FindDescendant(ModelParts.Lid);
         creator.moveRot = MachineModels.LidOpen;
 
-        // The full shelf is a tower of ten rows; the sign floats over it, facing the camera.
+        // The sign floats just over a full rack of ten rows, facing the camera.
         var max = SignModels.BuildMaxIndicator(shelfObject, Models, "ui_MaxCheck");
-        max.LocalPosition = new Vector3(0f, 11.6f, 0f);
+        max.LocalPosition = new Vector3(0f, ShelfTop + MachineModels.ShelfRackHeight(type != 0) + 0.55f, 0f);
         max.Rotation = Quaternion.Identity;
         max.SetActive(false);
         creator.ui_MaxCheck = max;

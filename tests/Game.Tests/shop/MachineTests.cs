@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Game.player;
+using Wendmoor.Game.presentation.models;
 using Wendmoor.Game.shop;
 using static Wendmoor.Game.Tests.shop.Serving;
 
@@ -68,7 +69,7 @@ public class MachineTests
     }
 
     [Fact]
-    public void Cups_fill_two_columns_row_by_row_and_keep_their_own_size()
+    public void Cups_fill_two_columns_row_by_row_and_wait_small_on_the_rack()
     {
         var (game, machine) = OneMachine();
         RunUntil(game, () => Shelf(machine).moneyObjects.Count == 6);
@@ -78,7 +79,7 @@ public class MachineTests
         AssertNear(new Vector3(0f, 12.3f, 0f), point.GetChild(4).LocalPosition);
         AssertNear(new Vector3(0.551f, 12.3f, 0f), point.GetChild(5).LocalPosition);
         AssertNear(Vector3.Zero, point.GetChild(0).LocalPosition);
-        AssertNear(Vector3.One, point.GetChild(5).LossyScale);
+        AssertNear(new Vector3(MachineModels.ShelfItemSize(false)), point.GetChild(5).LossyScale);
     }
 
     [Fact]

@@ -21,12 +21,29 @@ public static class MachineModels
     public const float ShelfRowFlat = 1.51f;
 
     /// <summary>
-    /// Scale of a shelf's "StackPoint", so that items parented there keeping their world size stand a
-    /// little apart: columns 0.64 apart for cups (0.9 for flat items), rows 1.0 for cups and 0.246 for
-    /// flat items.
+    /// Size at which a shelf shows its items (the uniform scale of the "Rack" over its "StackPoint"):
+    /// a full shelf of cups would otherwise stand ten cups tall, so they wait there small, in a rack
+    /// under 3 units. Flat items are thin enough to lie there at their own size.
     /// </summary>
-    public static Vector3 StackPointScale(bool flatItems) =>
-        new((flatItems ? 0.9f : 0.64f) / ShelfColumn, 1f / ShelfRowTall, 1f);
+    public static float ShelfItemSize(bool flatItems) => flatItems ? 1f : 0.3f;
+
+    /// <summary>World step between the two columns and between rows on a shelf.</summary>
+    public static Vector2 ShelfStep(bool flatItems) => flatItems ? new(0.9f, 0.246f) : new(0.3f, 0.28f);
+
+    /// <summary>
+    /// Scale of a shelf's "StackPoint" under its rack, so that items parented there scaled back by it
+    /// stand <see cref="ShelfStep"/> apart in the world at <see cref="ShelfItemSize"/>.
+    /// </summary>
+    public static Vector3 StackPointScale(bool flatItems)
+    {
+        float size = ShelfItemSize(flatItems);
+        var step = ShelfStep(flatItems);
+        return new(step.X / size / ShelfColumn, step.Y / size / (flatItems ? ShelfRowFlat : ShelfRowTall), 1f);
+    }
+
+    /// <summary>Height of a full shelf of 20 items over the counter top, the top row included.</summary>
+    public static float ShelfRackHeight(bool flatItems) =>
+        (9f * ShelfStep(flatItems).Y) + (ShelfItemSize(flatItems) * (flatItems ? ProductModels.FlatHeight : 0.99f));
 
     /// <summary>
     /// A product machine: coffee machine for the Wendmoor Shop, fryer for the Chicken Shop, oven for
@@ -80,28 +97,29 @@ public static class MachineModels
 
     /// <summary>
     /// The output shelf: a counter with two marked columns, for cups or (flatItems) for flat products and
-    /// packages. Footprint 1.4 × 1.0 (1.9 × 1.0 for flat items), top at 0.66. "StackPoint" sits on the top
-    /// at the first column with <see cref="StackPointScale"/>; the second column is one shelf column
-    /// (0.551 local) to its right.
+    /// packages. Footprint 1.4 × 1.0 (1.9 × 1.0 for flat items), top at 0.66. "Rack" sits on the top at the
+    /// first column; its "StackPoint" carries <see cref="StackPointScale"/>, and the second column is one
+    /// shelf column (0.551 local) to its right.
     /// </summary>
     public static SceneObject BuildShelf(SceneObject parent, ModelMaterials m, bool flatItems = false, string name = "Shelf")
     {
         var x = m.Extra;
-        var scale = StackPointScale(flatItems);
-        float half = ShelfColumn * scale.X * 0.5f;
+        float half = ShelfStep(flatItems).X * 0.5f;
         float w = flatItems ? 1.9f : 1.4f;
         var root = Node(parent, name);
         Box(root, "Counter", new(w - 0.1f, 0.6f, 0.9f), new(0f, 0.3f, 0f), x.Wood, shadow: true);
         Box(root, "Top", new(w, 0.06f, 1.0f), new(0f, 0.63f, 0f), x.Metal);
         Box(root, "Strip", new(w - 0.4f, 0.16f, 0.03f), new(0f, 0.42f, 0.46f), m.Theme.wall_line);
         Box(root, "Divider", new(0.04f, 0.06f, 0.86f), new(0f, 0.69f, 0f), x.MetalDark);
-        float mat = flatItems ? 0.8f : 0.56f;
+        float mat = flatItems ? 0.8f : 0.28f;
         Cylinder(root, "Mat_0", new(mat, 0.01f, mat), new(-half, 0.665f, 0f), m.Theme.wall_line)
             .Tinted(new Color(0.9f, 0.9f, 0.9f));
         Cylinder(root, "Mat_1", new(mat, 0.01f, mat), new(half, 0.665f, 0f), m.Theme.wall_line)
             .Tinted(new Color(0.9f, 0.9f, 0.9f));
-        var point = Node(root, ModelParts.StackPoint, new Vector3(-half, 0.66f, 0f));
-        point.LocalScale = scale;
+        var rack = Node(root, "Rack", new Vector3(-half, 0.66f, 0f));
+        rack.LocalScale = new Vector3(ShelfItemSize(flatItems));
+        var point = Node(rack, ModelParts.StackPoint, Vector3.Zero);
+        point.LocalScale = StackPointScale(flatItems);
         return root;
     }
 }

@@ -160,8 +160,8 @@ public static class ModelGallery
 
     private static void FillShelf(SceneObject shelf, ModelMaterials m, ShopKind kind, int count)
     {
-        // Items keep their world size under the squashed stack point, as the shelf lays them out.
-        var point = shelf.FindChild(ModelParts.StackPoint)!;
+        // Items are scaled back by the squashed stack point, as the shelf lays them out; the rack sizes them.
+        var point = shelf.FindDescendant(ModelParts.StackPoint)!;
         float h = kind == ShopKind.Wendmoor ? MachineModels.ShelfRowTall : MachineModels.ShelfRowFlat;
         for (int i = 0; i < count; i++)
         {
