@@ -46,6 +46,9 @@ public sealed class ObjectTableCtrl : Component
     /// <summary>The supporter being served.</summary>
     public SupportController? npc;
 
+    private readonly List<SupportHandOver> _handOvers = [];
+    private Func<SupportHandOver, bool>? _supportStep;
+
     protected override void OnVolumeStay(Collider other)
     {
         var o = other.Object;
@@ -67,7 +70,7 @@ public sealed class ObjectTableCtrl : Component
                 {
                     _timer = LoadingWindow;
                     _onTimer = true;
-                    StartRoutine(SupportStacker(), SupportRoutine);
+                    SupportHandOver.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
                 }
             }
         }
@@ -116,33 +119,38 @@ public sealed class ObjectTableCtrl : Component
         }
     }
 
-    /// <summary>The supporter takes any item while it has room and its loading window is open, then is sent on.</summary>
-    private IEnumerator SupportStacker()
+    /// <summary>
+    /// One step of the supporter hand-over: the supporter takes any item while it has room and its
+    /// loading window is open, then is sent on.
+    /// </summary>
+    private bool SupportStacker(SupportHandOver h)
     {
-        var lc = LogicCtrl.inst;
-        var waits = DelayTimeManager.inst;
-        _onPopStack = true;
-        while (moneyObjects.Count > 0 && enableCheck)
+        if (h.Step == 0)
         {
-            var worker = npc;
-            if (lc.SupportStackTChecker(worker) && _timer > 0f)
-            {
-                var item = moneyObjects.Pop();
-                item.Object.KillTweens();
-                worker!.ObjectStacker(item);
-                yield return waits._dotHalf;
-                continue;
-            }
-
-            enableCheck = false;
-            if (worker != null)
-            {
-                worker._onNow = false;
-                worker.target = null;
-            }
-
-            _onPopStack = false;
-            yield break;
+            _onPopStack = true;
+            h.Step = 1;
         }
+
+        if (moneyObjects.Count == 0 || !enableCheck)
+            return false;
+        var worker = npc;
+        if (LogicCtrl.inst.SupportStackTChecker(worker) && _timer > 0f)
+        {
+            var item = moneyObjects.Pop();
+            item.Object.KillTweens();
+            worker!.ObjectStacker(item);
+            h.Current = DelayTimeManager.inst._dotHalf;
+            return true;
+        }
+
+        enableCheck = false;
+        if (worker != null)
+        {
+            worker._onNow = false;
+            worker.target = null;
+        }
+
+        _onPopStack = false;
+        return false;
     }
 }

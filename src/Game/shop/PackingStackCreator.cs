@@ -103,6 +103,9 @@ public sealed partial class PackingStackCreator : Component
     /// <summary>The supporter being served.</summary>
     public SupportController? npc;
 
+    private readonly List<SupportHandOver> _handOvers = [];
+    private Func<SupportHandOver, bool>? _supportStep;
+
     /// <summary>Products waiting to be packed, newest on top.</summary>
     public Stack<StackObject> stackObjects = new();
 
@@ -166,7 +169,7 @@ public sealed partial class PackingStackCreator : Component
             support_EnableCheck = true;
             npc = o.GetComponent<SupportController>();
             if (npc != null && npcMovePoint != null)
-                StartRoutine(SupportStacker(), SupportRoutine);
+                SupportHandOver.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
             else
                 support_EnableCheck = false;
         }
@@ -209,12 +212,20 @@ public sealed partial class PackingStackCreator : Component
         }
     }
 
-    /// <summary>Takes everything the supporter carries, whatever its key, then sends it back to the machines.</summary>
-    private IEnumerator SupportStacker()
+    /// <summary>
+    /// One step of the supporter hand-over: takes everything it carries, whatever its key, then sends it
+    /// back to the machines.
+    /// </summary>
+    private bool SupportStacker(SupportHandOver h)
     {
-        var waits = DelayTimeManager.inst;
-        var worker = npc!;
-        while (worker.ReturnStack() is { } item)
+        if (h.Step == 0)
+        {
+            h.Worker = npc!;
+            h.Step = 1;
+        }
+
+        var worker = h.Worker!;
+        if (worker.ReturnStack() is { } item)
         {
             if (item.Object.CompareTag(MainStackTag))
                 ObjectStacker(item);
@@ -222,12 +233,14 @@ public sealed partial class PackingStackCreator : Component
                 Discard(item);
             if (!eattingCheck && stackObjects.Count > 0)
                 StartPacking();
-            yield return waits._dotHalf;
+            h.Current = DelayTimeManager.inst._dotHalf;
+            return true;
         }
 
         worker.Clear();
         worker.target = worker.SearchMachine(true);
         support_EnableCheck = false;
+        return false;
     }
 
     /// <summary>A side item has no place in a package: it goes back where it came from.</summary>

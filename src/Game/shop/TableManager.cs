@@ -119,6 +119,9 @@ public sealed partial class TableManager : Component
     /// <summary>The supporter being served.</summary>
     public SupportController? npc;
 
+    private readonly List<SupportHandOver> _handOvers = [];
+    private Func<SupportHandOver, bool>? _supportStep;
+
     /// <summary>Station upgrade level.</summary>
     public int boostCnt;
 
@@ -198,7 +201,7 @@ public sealed partial class TableManager : Component
             if (npcMovePoint == null || npc == null || npc._onMove)
                 support_EnableCheck = false;
             else
-                StartRoutine(SupportStacker(), SupportRoutine);
+                SupportHandOver.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
         }
     }
 
@@ -250,24 +253,31 @@ public sealed partial class TableManager : Component
         }
     }
 
-    /// <summary>Takes everything the supporter carries, then sends it on to its next station.</summary>
-    private IEnumerator SupportStacker()
+    /// <summary>One step of the supporter hand-over: takes everything it carries, then sends it on to its next station.</summary>
+    private bool SupportStacker(SupportHandOver h)
     {
-        var waits = DelayTimeManager.inst;
-        var worker = npc!;
-        while (worker.ReturnStack() is { } item)
+        if (h.Step == 0)
+        {
+            h.Worker = npc!;
+            h.Step = 1;
+        }
+
+        var worker = h.Worker!;
+        if (worker.ReturnStack() is { } item)
         {
             if (item.Object.CompareTag(SideStackTag))
                 SideObjectStacker(item);
             else
                 ObjectStacker(item);
             StartEating();
-            yield return waits._dotOne;
+            h.Current = DelayTimeManager.inst._dotOne;
+            return true;
         }
 
         worker.target = worker.stackObjects.Count == 0 ? worker.SearchMachine(true) : worker.SearchTarget();
         worker._onMove = false;
         support_EnableCheck = false;
+        return false;
     }
 
     private void PlaySound(string key)
