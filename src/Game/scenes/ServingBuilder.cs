@@ -28,6 +28,12 @@ public sealed class ServingBuilder(StageBuilder stage)
 
     public const int GuestPool = 8;
 
+    /// <summary>Height of a table's served/wanted counter.</summary>
+    private const float CounterHeight = 3.65f;
+
+    /// <summary>Where a table's bored bubble floats, in the world's own axes so it sits the same over any table.</summary>
+    private static readonly Vector3 BoredOffset = new(0.3f, 5.1f, 0f);
+
     /// <summary>Height of a shelf's counter top, where its rack stands.</summary>
     private const float ShelfTop = 0.66f;
 
@@ -109,12 +115,13 @@ public sealed class ServingBuilder(StageBuilder stage)
         table.useKey.Add(useKey);
         table.tableMan!.SetActive(false);
 
-        var counter = WorldLabel(table.Object, "ui_Counter", new Vector3(0f, 3.1f, 0f), new Vector2(240f, 90f));
+        // The counter floats clear of the seated heads and the bubble clear over the counter.
+        var counter = WorldLabel(table.Object, "ui_Counter", new Vector3(0f, CounterHeight, 0f), new Vector2(240f, 90f));
         table._pizzaCntText = UiBuild.Text(UiBuild.Stretch(counter, "_pizzaCntText"), "0/0", 64f, Color.White, bold: true);
         table._pizzaCntText.Object.SetActive(false);
 
         var bored = SignModels.BuildBoredCloud(table.Object, Models, "boredFX");
-        bored.LocalPosition = new Vector3(0f, 4.1f, 0f);
+        bored.Position = position + BoredOffset;
         bored.Rotation = Quaternion.Identity;
         bored.SetActive(false);
         table.boredFX = bored;

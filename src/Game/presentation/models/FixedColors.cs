@@ -55,8 +55,8 @@ public static class FixedColors
 
     public static readonly Color MaxPanel = Color.FromRgb(0xE53935);
     public static readonly Color Arrow = Color.FromRgb(0xFFB627);
-    public static readonly Color Cloud = Color.FromRgb(0x8E97A3);
-    public static readonly Color CloudDark = Color.FromRgb(0x3F4650);
+    public static readonly Color Cloud = Color.FromRgb(0xFFFFFF);
+    public static readonly Color CloudDark = Color.FromRgb(0x343B46);
     public static readonly Color BikePaint = Color.FromRgb(0xF25C54);
 
     // Decoration of the café: plants, pots, lamps and the shop sign.

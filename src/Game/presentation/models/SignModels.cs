@@ -50,19 +50,29 @@ public static class SignModels
     }
 
     /// <summary>
-    /// The bored cloud over a party with nothing to eat: a grey puff cloud with three dark dots on its
-    /// -z face. About 1.4 wide, 0.8 tall; origin at its centre (float it about 3 above the table).
+    /// The bored cloud over a party with nothing to eat, read as "waiting for food": a white thought
+    /// bubble with a dark rim and three dark dots on its -z face, trailing two small puffs down to the
+    /// left towards the party. The bubble is about 1.5 wide and 0.95 tall, centred on the origin; the
+    /// tail reaches 0.95 below it.
     /// </summary>
     public static SceneObject BuildBoredCloud(SceneObject parent, ModelMaterials m, string name = "BoredCloud")
     {
         var x = m.Extra;
         var root = Node(parent, name);
-        Sphere(root, "Puff_0", new(0.8f, 0.7f, 0.6f), new(0f, 0.08f, 0f), x.Cloud);
-        Sphere(root, "Puff_1", new(0.6f, 0.52f, 0.5f), new(-0.45f, -0.05f, 0.02f), x.Cloud);
-        Sphere(root, "Puff_2", new(0.62f, 0.55f, 0.5f), new(0.44f, -0.04f, 0.02f), x.Cloud);
-        Sphere(root, "Puff_3", new(0.5f, 0.4f, 0.44f), new(0.15f, 0.3f, 0.05f), x.Cloud).Tinted(new Color(1.08f, 1.08f, 1.08f));
+        Puff(root, "Puff_0", new(1.2f, 0.78f, 0.36f), new(0f, 0f, 0f), x);
+        Puff(root, "Puff_1", new(0.62f, 0.56f, 0.32f), new(-0.42f, 0.16f, 0.02f), x);
+        Puff(root, "Puff_2", new(0.66f, 0.6f, 0.32f), new(0.36f, 0.18f, 0.02f), x);
+        Puff(root, "Tail_0", new(0.28f, 0.26f, 0.2f), new(-0.56f, -0.56f, 0f), x);
+        Puff(root, "Tail_1", new(0.16f, 0.15f, 0.12f), new(-0.76f, -0.86f, 0f), x);
         for (int i = 0; i < 3; i++)
-            Sphere(root, "Dot_" + i, new(0.11f, 0.11f, 0.06f), new(-0.25f + (0.25f * i), -0.02f, -0.31f), x.CloudDark);
+            Sphere(root, "Dot_" + i, new(0.16f, 0.16f, 0.06f), new(-0.3f + (0.3f * i), 0.02f, -0.19f), x.CloudDark);
         return root;
+    }
+
+    /// <summary>A white puff with a dark rim just behind it, so the bubble reads against any floor.</summary>
+    private static void Puff(SceneObject root, string name, Vector3 size, Vector3 pos, ExtraMaterials x)
+    {
+        Sphere(root, name + "_Rim", size + new Vector3(0.09f, 0.09f, 0f), pos + new Vector3(0f, 0f, 0.05f), x.CloudDark);
+        Sphere(root, name, size, pos, x.Cloud);
     }
 }
