@@ -24,14 +24,23 @@ public sealed class PadBuilder(StageBuilder b)
     public const float LabelHeight = 0.9f;
 
     /// <summary>World height of a pad's caption above its ring's centre, and of a video badge above the price.</summary>
-    public const float CaptionLift = 1.3f;
+    public const float CaptionLift = 1.5f;
 
-    public const float BadgeLift = 0.5f;
+    public const float BadgeLift = 0.78f;
+
+    /// <summary>
+    /// The price sits on a solid pill across the ring, large enough to read from the game camera; the pill
+    /// stays narrower than the gap between neighbouring pads (3.5 at the closest).
+    /// </summary>
+    public const float PriceFont = 80f;
+
+    public static readonly Vector2 PriceBadgeSize = new(290f, 106f);
 
     private static readonly Color VideoTint = Color.FromRgb(0xB48CFF);
     private static readonly Color FeverTint = Color.FromRgb(0xFFB347);
     private static readonly Color VideoBadge = Color.FromRgb(0x8E5BE8);
     private static readonly Color CaptionColor = Color.FromRgb(0xFFF3C4);
+    private static readonly Color PriceBadge = Color.FromRgb(0x1E2A33, 0.88f);
 
     public StageBuilder Stage { get; } = b;
 
@@ -115,8 +124,8 @@ public sealed class PadBuilder(StageBuilder b)
 
         // World labels are drawn at each part's own place, so the parts sit centred and are lifted in 3D:
         // the ring with the price (or the video badge) inside, the caption above it.
-        var canvas = LabelCanvas(o, new Vector2(260f, 280f), LabelHeight);
-        var disc = UiBuild.Rect(canvas, "Ring", UiBuild.Centre, Vector2.Zero, new Vector2(210f, 210f));
+        var canvas = LabelCanvas(o, new Vector2(300f, 320f), LabelHeight);
+        var disc = UiBuild.Rect(canvas, "Ring", UiBuild.Centre, Vector2.Zero, new Vector2(230f, 230f));
         var back = UiBuild.Image(UiBuild.Stretch(disc, "RingBack"), FixedColors.RingBack);
         back.Fill = FillMethod.Radial360;
         back.RingThickness = 0.16f;
@@ -128,13 +137,18 @@ public sealed class PadBuilder(StageBuilder b)
         ring.BlocksPointer = false;
         pad.circle = ring;
 
-        var capRect = UiBuild.Rect(canvas, "Caption", UiBuild.Centre, Vector2.Zero, new Vector2(260f, 64f));
+        var capRect = UiBuild.Rect(canvas, "Caption", UiBuild.Centre, Vector2.Zero, new Vector2(300f, 64f));
         capRect.LocalPosition = new Vector3(0f, CaptionLift, 0f);
-        var cap = UiBuild.Text(capRect, caption, 40f, CaptionColor, bold: true);
+        var cap = UiBuild.Text(capRect, caption, 52f, CaptionColor, bold: true);
         cap.Outline = FixedColors.PriceOutline;
 
+        // The pill is the price's neighbour, not its parent: a video pad takes the first image beside
+        // its label for the video icon.
+        var badge = UiBuild.Rect(disc, "PriceBadge", UiBuild.Centre, Vector2.Zero, PriceBadgeSize);
+        UiBuild.Image(badge, PriceBadge, PriceBadgeSize.Y * 0.5f).BlocksPointer = false;
+
         // A video pad's label shares its parent with the video icon; the pad finds the icon there.
-        var info = UiBuild.Rect(disc, "Info", UiBuild.Centre, Vector2.Zero, new Vector2(170f, 70f));
+        var info = UiBuild.Rect(disc, "Info", UiBuild.Centre, Vector2.Zero, new Vector2(PriceBadgeSize.X, PriceBadgeSize.Y));
         if (video)
         {
             var icon = UiBuild.Rect(info, "VideoIcon", UiBuild.Centre, Vector2.Zero, new Vector2(70f, 44f));
@@ -143,7 +157,7 @@ public sealed class PadBuilder(StageBuilder b)
             UiBuild.Text(UiBuild.Stretch(icon, "Text"), "AD", 30f, Color.White, bold: true).Outline = null;
         }
 
-        var price = UiBuild.Text(UiBuild.Stretch(info, "price"), video ? "FREE" : "$0", 60f, FixedColors.PriceText, bold: true);
+        var price = UiBuild.Text(UiBuild.Stretch(info, "price"), video ? "FREE" : "$0", PriceFont, FixedColors.PriceText, bold: true);
         price.Outline = FixedColors.PriceOutline;
         pad.price = price;
         return pad;

@@ -99,6 +99,9 @@ public class MachineTests
         game.RunFor(0.25);
         Assert.Equal(3, player.stackObjects.Count);
         Assert.All(player.stackObjects, i => Assert.Equal(Cup, i.stackObjectKey));
+
+        // Small on the rack, full size again in the hands.
+        Assert.All(player.stackObjects, i => AssertNear(Vector3.One, i.Object.LossyScale));
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public class SupporterLoopTests
         {
             game.RunFor(0.5);
             maxCarried = Math.Max(maxCarried, npc.stackObjects.Count);
+            foreach (var item in npc.stackObjects)
+                Assert.Equal(1f, item.Object.LossyScale.Y, 3);
 
             // A new party starts its count again, so only the rises are added up.
             int sum = 0;
