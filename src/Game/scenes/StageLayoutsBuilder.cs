@@ -108,7 +108,7 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan)
     /// </summary>
     private void LaterStations(int type)
     {
-        var side = SideMenuBuilder.Build(_b, SideMenuName, At(-10.1f, -1f), Yaw(90f), Plan.SideCarrier, Pile(-8.3f, -3.1f));
+        var side = SideMenuBuilder.Build(_b, SideMenuName, At(-10.1f, -1f), Yaw(90f), Plan.SideCarrier, Pile(-7.3f, -2.9f));
         Hide(side);
         if (!Plan.HasPacking)
             return;
