@@ -65,7 +65,7 @@ public static class StageLayouts
     private static readonly StageLayoutsPad[] SideAndPacking =
     [
         new(SidePad, K.Money, 700f, StageLayoutsBuilder.SideMenuName, -8.4f, -1f, "SIDE MENU", PackingPad),
-        new(PackingPad, K.Money, 900f, StageLayoutsBuilder.PackingName, 8.3f, -1.8f, "PACKING", RiderPad),
+        new(PackingPad, K.Money, 900f, StageLayoutsBuilder.PackingName, 7.8f, -1.8f, "PACKING", RiderPad),
         new(RiderPad, K.Money, 500f, StageLayoutsBuilder.RiderName, -5f, -7.3f, "EXPRESS"),
     ];
 

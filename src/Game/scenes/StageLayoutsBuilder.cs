@@ -103,7 +103,7 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan)
 
     /// <summary>
     /// The stations that came after the first shops, at the end of body_Machine: the side-menu machine at
-    /// the left wall by the staff zone, the packing station along the right wall between the front table
+    /// the left wall by the staff zone, the packing station along the right wall, a step off it so its packer has room, between the front table
     /// and the entrance, and the express bike on the street in front, with its pile on the floor.
     /// </summary>
     private void LaterStations(int type)
@@ -115,8 +115,8 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan)
 
         // Mirrored, the counter turns to face the room and runs the other way, so its shelf stays on the table side.
         var packing = Plan.Mirrored
-            ? new PackingBuilder(_b).Station(PackingName, At(10f, -1.437f), 0f, type, cupMode: type == 0, reverse: true)
-            : new PackingBuilder(_b).Station(PackingName, At(10f, 0f), 180f, type, cupMode: type == 0);
+            ? new PackingBuilder(_b).Station(PackingName, At(9.5f, -1.437f), 0f, type, cupMode: type == 0, reverse: true)
+            : new PackingBuilder(_b).Station(PackingName, At(9.5f, 0f), 180f, type, cupMode: type == 0);
         Hide(packing);
 
         var rider = new RiderBuilder(_b).Rider(RiderName, At(-5f, StreetZ), 0f, PackingStackCreator.PackageKeyOf(type, Plan.Stage), Pile(-6f, -7.6f));
