@@ -31,7 +31,7 @@ public static class StageLayouts
         new("Unlock_Table_4", K.Money, 300f, "Table_4", -7.5f, 0.9f, "TABLE", "Unlock_Machine_1", "Unlock_Zone_Staff"),
         new("Unlock_Machine_1", K.Money, 500f, "Machine_1", -6.4f, 10.6f, "MACHINE", "Unlock_Table_1", "Unlock_RV_Table_2"),
         new("Unlock_Table_1", K.Money, 600f, "Table_1", 9.2f, 12.5f, "PARTY TABLE"),
-        new("Unlock_Zone_Staff", K.Money, 400f, "Zone_Staff", -9f, -4.6f, "STAFF"),
+        new("Unlock_Zone_Staff", K.Money, 400f, "Zone_Staff", -9f, -4.6f, "STAFF", SidePad),
         new("Unlock_RV_Helper", K.Video, 0f, "HelperSign", -5f, -4.4f, "HELPER"),
         new("Unlock_RV_Table_2", K.Video, 0f, "Table_2", 1.2f, 14.8f, "VIDEO TABLE"),
     ];
@@ -46,25 +46,47 @@ public static class StageLayouts
         new("Unlock_Table_1", K.Money, 600f, "Table_1", 9.2f, 12.5f, "PARTY TABLE", "Unlock_Table_4", "Unlock_RV_Table_2"),
         new("Unlock_Zone_Staff", K.Money, 400f, "Zone_Staff", -9f, -4.6f, "STAFF"),
         new("Unlock_Table_4", K.Money, 300f, "Table_4", -7.5f, 0.9f, "TABLE", "Unlock_Machine_1"),
-        new("Unlock_Machine_1", K.Money, 500f, "Machine_1", -6.4f, 10.6f, "MACHINE"),
+        new("Unlock_Machine_1", K.Money, 500f, "Machine_1", -6.4f, 10.6f, "MACHINE", SidePad),
         new("Unlock_RV_Helper", K.Video, 0f, "HelperSign", -5f, -4.4f, "HELPER"),
         new("Unlock_RV_Table_2", K.Video, 0f, "Table_2", 1.2f, 14.8f, "VIDEO TABLE"),
     ];
 
-    /// <summary>Stage n at index n - 2. Wendmoor shops eat in first, chicken shops seat parties first, pie shops alternate.</summary>
+    public const string SidePad = "Unlock_SideMenu";
+    public const string PackingPad = "Unlock_Packing";
+    public const string RiderPad = "Unlock_Rider";
+
+    /// <summary>The side-menu machine at the left wall, by the staff zone: the last pad of the first stage past the tutorial.</summary>
+    private static readonly StageLayoutsPad[] SideOnly =
+    [
+        new(SidePad, K.Money, 700f, StageLayoutsBuilder.SideMenuName, -8.4f, -1f, "SIDE MENU"),
+    ];
+
+    /// <summary>The side menu opens the packing station at the right wall, which opens the rider's bike at the front street.</summary>
+    private static readonly StageLayoutsPad[] SideAndPacking =
+    [
+        new(SidePad, K.Money, 700f, StageLayoutsBuilder.SideMenuName, -8.4f, -1f, "SIDE MENU", PackingPad),
+        new(PackingPad, K.Money, 900f, StageLayoutsBuilder.PackingName, 7.8f, -1.8f, "PACKING", RiderPad),
+        new(RiderPad, K.Money, 500f, StageLayoutsBuilder.RiderName, -5f, -7.3f, "EXPRESS"),
+    ];
+
+    /// <summary>
+    /// Stage n at index n - 2. Wendmoor shops eat in first, chicken shops seat parties first, pie shops
+    /// alternate. Every shop gets a side menu; from stage 3 on a packing station and the express rider
+    /// follow it. Party shops carry their side items to the tables, the others sell them at the machine.
+    /// </summary>
     public static readonly StageLayoutsPlan[] Plans =
     [
-        new(2, true, DiningFirst),
-        new(3, false, DiningFirst),
-        new(4, true, DiningFirst),
-        new(5, false, PartyFirst),
-        new(6, true, PartyFirst),
-        new(7, false, PartyFirst),
-        new(8, true, PartyFirst),
-        new(9, true, PartyFirst),
-        new(10, false, DiningFirst),
-        new(11, true, DiningFirst),
-        new(12, false, PartyFirst),
+        new(2, true, [.. DiningFirst, .. SideOnly]),
+        new(3, false, [.. DiningFirst, .. SideAndPacking]),
+        new(4, true, [.. DiningFirst, .. SideAndPacking]),
+        new(5, false, [.. PartyFirst, .. SideAndPacking]) { SideCarrier = true },
+        new(6, true, [.. PartyFirst, .. SideAndPacking]) { SideCarrier = true },
+        new(7, false, [.. PartyFirst, .. SideAndPacking]) { SideCarrier = true },
+        new(8, true, [.. PartyFirst, .. SideAndPacking]) { SideCarrier = true },
+        new(9, true, [.. PartyFirst, .. SideAndPacking]) { SideCarrier = true },
+        new(10, false, [.. DiningFirst, .. SideAndPacking]),
+        new(11, true, [.. DiningFirst, .. SideAndPacking]),
+        new(12, false, [.. PartyFirst, .. SideAndPacking]) { SideCarrier = true },
     ];
 
     public static StageLayoutsPlan PlanOf(int stage) =>

@@ -18,6 +18,13 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan)
     /// <summary>A money pile's notes reach this far along +x from its corner (5 notes, 0.47 apart).</summary>
     private const float PileWidth = 1.88f;
 
+    public const string SideMenuName = "SideMenu_0";
+    public const string PackingName = "Packing_0";
+    public const string RiderName = "ExpressRider";
+
+    /// <summary>The express bike parks on the street in front of the shop, past the floor's front edge at z −9.</summary>
+    private const float StreetZ = -10.4f;
+
     private readonly Dictionary<string, SceneObject> _items = [];
     private readonly Dictionary<string, UnlockCtrl> _pads = [];
 
@@ -91,6 +98,37 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan)
         }
 
         table2.unlockManager?.Object.SetActive(false);
+        LaterStations(type);
+    }
+
+    /// <summary>
+    /// The stations that came after the first shops, at the end of body_Machine: the side-menu machine at
+    /// the left wall by the staff zone, the packing station along the right wall, a step off it so its packer has room, between the front table
+    /// and the entrance, and the express bike on the street in front, with its pile on the floor.
+    /// </summary>
+    private void LaterStations(int type)
+    {
+        var side = SideMenuBuilder.Build(_b, SideMenuName, At(-10.1f, -1f), Yaw(90f), Plan.SideCarrier, Pile(-7.3f, -2.9f));
+        Hide(side);
+        if (!Plan.HasPacking)
+            return;
+
+        // Mirrored, the counter turns to face the room and runs the other way, so its shelf stays on the table side.
+        var packing = Plan.Mirrored
+            ? new PackingBuilder(_b).Station(PackingName, At(9.5f, -1.437f), 0f, type, cupMode: type == 0, reverse: true)
+            : new PackingBuilder(_b).Station(PackingName, At(9.5f, 0f), 180f, type, cupMode: type == 0);
+        Hide(packing);
+
+        var rider = new RiderBuilder(_b).Rider(RiderName, At(-5f, StreetZ), 0f, PackingStackCreator.PackageKeyOf(type, Plan.Stage), Pile(-6f, -7.6f));
+        var anchor = rider.Object.Parent!;
+        anchor.SetActive(false);
+        _items[RiderName] = anchor;
+    }
+
+    private void Hide(Component station)
+    {
+        station.Object.SetActive(false);
+        _items[station.Object.Name] = station.Object;
     }
 
     private void Pads()

@@ -28,6 +28,7 @@ public class StageLayoutsTests
             ("Unlock_5_Data_2", "Unlock_Machine_1", "Machine_1"),
             ("Unlock_6_Data_2", "Unlock_Table_1", "Table_1"),
             ("Unlock_7_Data_2", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_8_Data_2", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_0_RV_2", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_2", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_2", "Unlock_RV_Table_2", "Table_2"),
@@ -42,6 +43,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_3", "Unlock_Machine_1", "Machine_1"),
             ("Unlock_6_Data_3", "Unlock_Table_1", "Table_1"),
             ("Unlock_7_Data_3", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_8_Data_3", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_3", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_3", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_3", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_3", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_3", "Unlock_RV_Table_2", "Table_2"),
@@ -56,6 +60,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_4", "Unlock_Machine_1", "Machine_1"),
             ("Unlock_6_Data_4", "Unlock_Table_1", "Table_1"),
             ("Unlock_7_Data_4", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_8_Data_4", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_4", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_4", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_4", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_4", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_4", "Unlock_RV_Table_2", "Table_2"),
@@ -70,6 +77,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_5", "Unlock_Zone_Staff", "Zone_Staff"),
             ("Unlock_6_Data_5", "Unlock_Table_4", "Table_4"),
             ("Unlock_7_Data_5", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_8_Data_5", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_5", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_5", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_5", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_5", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_5", "Unlock_RV_Table_2", "Table_2"),
@@ -84,6 +94,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_6", "Unlock_Zone_Staff", "Zone_Staff"),
             ("Unlock_6_Data_6", "Unlock_Table_4", "Table_4"),
             ("Unlock_7_Data_6", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_8_Data_6", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_6", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_6", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_6", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_6", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_6", "Unlock_RV_Table_2", "Table_2"),
@@ -98,6 +111,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_7", "Unlock_Zone_Staff", "Zone_Staff"),
             ("Unlock_6_Data_7", "Unlock_Table_4", "Table_4"),
             ("Unlock_7_Data_7", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_8_Data_7", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_7", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_7", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_7", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_7", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_7", "Unlock_RV_Table_2", "Table_2"),
@@ -112,6 +128,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_8", "Unlock_Zone_Staff", "Zone_Staff"),
             ("Unlock_6_Data_8", "Unlock_Table_4", "Table_4"),
             ("Unlock_7_Data_8", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_8_Data_8", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_8", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_8", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_8", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_8", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_8", "Unlock_RV_Table_2", "Table_2"),
@@ -126,6 +145,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_9", "Unlock_Zone_Staff", "Zone_Staff"),
             ("Unlock_6_Data_9", "Unlock_Table_4", "Table_4"),
             ("Unlock_7_Data_9", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_8_Data_9", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_9", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_9", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_9", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_9", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_9", "Unlock_RV_Table_2", "Table_2"),
@@ -140,6 +162,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_10", "Unlock_Machine_1", "Machine_1"),
             ("Unlock_6_Data_10", "Unlock_Table_1", "Table_1"),
             ("Unlock_7_Data_10", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_8_Data_10", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_10", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_10", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_10", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_10", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_10", "Unlock_RV_Table_2", "Table_2"),
@@ -154,6 +179,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_11", "Unlock_Machine_1", "Machine_1"),
             ("Unlock_6_Data_11", "Unlock_Table_1", "Table_1"),
             ("Unlock_7_Data_11", "Unlock_Zone_Staff", "Zone_Staff"),
+            ("Unlock_8_Data_11", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_11", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_11", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_11", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_11", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_11", "Unlock_RV_Table_2", "Table_2"),
@@ -168,6 +196,9 @@ public class StageLayoutsTests
             ("Unlock_5_Data_12", "Unlock_Zone_Staff", "Zone_Staff"),
             ("Unlock_6_Data_12", "Unlock_Table_4", "Table_4"),
             ("Unlock_7_Data_12", "Unlock_Machine_1", "Machine_1"),
+            ("Unlock_8_Data_12", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_12", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_12", "Unlock_Rider", "ExpressRider"),
             ("Unlock_0_RV_12", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_12", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_12", "Unlock_RV_Table_2", "Table_2"),
@@ -175,7 +206,7 @@ public class StageLayoutsTests
     };
 
     private static readonly string[] ShippedTables = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4"];
-    private static readonly string[] ShippedMachines = ["Machine_0", "Machine_1"];
+    private static readonly string[] ShippedMachines = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0"];
 
     public static TheoryData<int> Stages() => new(Enumerable.Range(2, 11));
 
@@ -219,7 +250,7 @@ public class StageLayoutsTests
             var actual = Pads(logic).Select(p => (p.SaveKey(), p.Object.Name, p.unlock_Item?.Name ?? "-")).ToArray();
             Assert.Equal(shipped, actual);
             Assert.Equal(ShippedTables, logic.body_Table.Children.Select(c => c.Name));
-            Assert.Equal(ShippedMachines, logic.body_Machine.Children.Select(c => c.Name));
+            Assert.Equal(ShippedMachines.Take(stage == 2 ? 3 : 4), logic.body_Machine.Children.Select(c => c.Name));
         }
     }
 

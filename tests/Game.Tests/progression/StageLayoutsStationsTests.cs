@@ -1,0 +1,231 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Game.core;
+using Wendmoor.Game.player;
+using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes;
+using Wendmoor.Game.shop;
+using Wendmoor.Game.staff;
+using static Wendmoor.Game.Tests.shop.Serving;
+
+namespace Wendmoor.Game.Tests.progression;
+
+/// <summary>The side menu, the packing station and the express rider of stages 2 to 12: bought from their pads, placed clear of the rest, and working.</summary>
+public class StageLayoutsStationsTests
+{
+    /// <summary>The first eight money pads and the three video pads bought, the later stations' pads not yet.</summary>
+    private static GameWorld Opened(int stage, int money = 1_000_000, int supporters = 0)
+    {
+        var store = GameWorld.KeptSave();
+        store.SetInt(SaveKeys.Money, money);
+        store.SetInt(SaveKeys.StageSize, 12);
+        store.SetInt(SaveKeys.UpgradeSupportCount(stage), supporters);
+        for (int i = 0; i < 8; i++)
+            store.SetInt(SaveKeys.UnlockData(i, stage), 1);
+        var game = new GameWorld(store);
+        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
+        game.World.RunFrame(GameWorld.Frame);
+        GiveBody(game.Logic.body_Player);
+        return game;
+    }
+
+    private static UnlockCtrl Pad(LogicCtrl logic, string name) =>
+        logic.body_Unlockers.FindChild(name)!.GetComponent<UnlockCtrl>()!;
+
+    private static void Buy(GameWorld game, string pad)
+    {
+        var p = Pad(game.Logic, pad);
+        Assert.True(p.Object.ActiveSelf, pad + " is shown");
+        Stand(game, VolumeSpot(p.Object));
+        RunUntil(game, () => !p.Object.ActiveSelf, 30);
+        Stand(game, Away);
+        game.RunFor(0.5);
+    }
+
+    private static SceneObject Rider(LogicCtrl logic) => Pad(logic, StageLayouts.RiderPad).unlock_Item!;
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Each_pad_shows_its_station_and_opens_the_next(int stage)
+    {
+        var game = Opened(stage);
+        var logic = game.Logic;
+        var side = logic.body_Machine.FindChild(StageLayoutsBuilder.SideMenuName)!;
+        Assert.False(side.ActiveSelf);
+        Assert.DoesNotContain(logic.body_Unlockers.Children, p => p.Name != StageLayouts.SidePad && p.ActiveSelf);
+
+        Buy(game, StageLayouts.SidePad);
+        Assert.True(side.ActiveSelf);
+        Assert.Equal(StageLayouts.PlanOf(stage).SideCarrier, side.GetComponent<SideObjectStackCreator>()!.SideMenuType);
+        Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(8, stage)));
+        if (stage == 2)
+        {
+            Assert.Null(logic.body_Unlockers.FindChild(StageLayouts.PackingPad));
+            return;
+        }
+
+        var packing = logic.body_Machine.FindChild(StageLayoutsBuilder.PackingName)!;
+        Assert.False(packing.ActiveSelf);
+        Buy(game, StageLayouts.PackingPad);
+        Assert.True(packing.ActiveSelf);
+        Assert.False(Rider(logic).ActiveSelf);
+        Buy(game, StageLayouts.RiderPad);
+        Assert.True(Rider(logic).ActiveSelf);
+        Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(10, stage)));
+    }
+
+    /// <summary>A volume's footprint on the floor.</summary>
+    private static (Vector2 Min, Vector2 Max) Footprint(BoxCollider box)
+    {
+        var o = box.Object;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = box.Center + (new Vector3((i & 1) == 0 ? -0.5f : 0.5f, 0f, (i & 2) == 0 ? -0.5f : 0.5f) * box.Size);
+            var p = o.TransformPoint(corner);
+            min = Vector2.Min(min, new Vector2(p.X, p.Z));
+            max = Vector2.Max(max, new Vector2(p.X, p.Z));
+        }
+
+        return (min, max);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X - 1e-3f && b.Min.X < a.Max.X - 1e-3f && a.Min.Y < b.Max.Y - 1e-3f && b.Min.Y < a.Max.Y - 1e-3f;
+
+    private static bool Under(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, root))
+                return true;
+        }
+
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(StageLayoutsTests.Stages), MemberType = typeof(StageLayoutsTests))]
+    public void The_later_stations_stand_inside_the_walls_clear_of_every_other_station_and_volume(int stage)
+    {
+        var game = Opened(stage);
+        var logic = game.Logic;
+        var plan = StageLayouts.PlanOf(stage);
+        var later = new List<SceneObject> { logic.body_Machine.FindChild(StageLayoutsBuilder.SideMenuName)! };
+        if (plan.HasPacking)
+        {
+            later.Add(logic.body_Machine.FindChild(StageLayoutsBuilder.PackingName)!);
+            later.Add(Rider(logic));
+        }
+
+        var roots = new List<SceneObject> { logic.body_Machine, logic.body_Table, logic.myNav!, logic.guestStation!.Object };
+        roots.AddRange(later);
+        var all = new List<BoxCollider>();
+        foreach (var root in roots.Distinct())
+            root.GetComponentsInChildren(all, includeInactive: true);
+        all = all.Distinct().ToList();
+
+        foreach (var station in later)
+        {
+            var own = all.Where(b => Under(b.Object, station)).ToList();
+            Assert.NotEmpty(own);
+            foreach (var box in own)
+            {
+                var f = Footprint(box);
+                foreach (var other in all.Where(b => !Under(b.Object, station)))
+                {
+                    Assert.False(Overlap(f, Footprint(other)),
+                        $"stage {stage}: {box.Object.Name} of {station.Name} overlaps {other.Object.Name} ({other.Object.Parent?.Name})");
+                }
+            }
+
+            // Everything but the bike, which waits on the street, is on the floor within the walls.
+            if (station.Name == StageLayoutsBuilder.RiderName)
+                continue;
+            foreach (var box in own)
+            {
+                var f = Footprint(box);
+                Assert.InRange(f.Min.X, -10.8f, 10.8f);
+                Assert.InRange(f.Max.X, -10.8f, 10.8f);
+                Assert.InRange(f.Min.Y, -9f, 17f);
+            }
+        }
+    }
+
+    private static bool SideItemOnATable(LogicCtrl logic)
+    {
+        foreach (var table in logic.tables)
+        {
+            var place = table.sideStackPlace ?? table.Object;
+            for (int i = 0; i < place.ChildCount; i++)
+            {
+                var item = place.GetChild(i).GetComponent<StackObject>();
+                if (item != null && item.stackObjectKey == TableManager.SideKey && item.Object.ActiveSelf)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    [Fact]
+    public void Carrier_mode_on_stage_6_brings_side_items_to_the_tables()
+    {
+        var game = Opened(6, supporters: 4);
+        var logic = game.Logic;
+        Buy(game, StageLayouts.SidePad);
+        Stand(game, Away);
+        RunUntil(game, () => SideItemOnATable(logic), 180);
+    }
+
+    [Fact]
+    public void Sale_mode_on_stage_3_sells_side_items_for_notes_on_the_machine_pile()
+    {
+        var game = Opened(3, supporters: 4);
+        var logic = game.Logic;
+        Buy(game, StageLayouts.SidePad);
+        var side = logic.body_Machine.FindChild(StageLayoutsBuilder.SideMenuName)!.GetComponent<SideObjectStackCreator>()!;
+        RunUntil(game, () => side.moneyTable!.moneyObjects.Count > 0, 180);
+        Assert.All(side.moneyTable!.moneyObjects, n => Assert.Equal(SideMenuBuilder.SidePrice, n.price));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void The_player_packs_products_takes_the_package_to_the_bike_and_it_pays_on_its_pile(int stage)
+    {
+        var game = Opened(stage);
+        var logic = game.Logic;
+        Buy(game, StageLayouts.SidePad);
+        Buy(game, StageLayouts.PackingPad);
+        Buy(game, StageLayouts.RiderPad);
+        var packing = logic.body_Machine.FindChild(StageLayoutsBuilder.PackingName)!.GetComponent<PackingStackCreator>()!;
+        var bike = Rider(logic).GetComponentInChildren<ExpressSupportCtrl>()!;
+        Assert.Equal(packing.PackageKey, bike.useKey);
+
+        var player = logic.playerCharcterController!;
+        logic.playerMaxStackSize = 8;
+        int type = stage <= 4 ? 0 : 1;
+        for (int i = 0; i < 4; i++)
+            player.ObjectStacker(Item(StackObjectCreator.ItemKeyOf(type, stage)));
+        game.RunFor(0.3);
+
+        Stand(game, VolumeSpot(packing.Object));
+        var shelf = packing.tableManager!.moneyObjects;
+        RunUntil(game, () => shelf.Count > 0, 20);
+        Stand(game, VolumeSpot(packing.packingStackPlace!));
+        RunUntil(game, () => player.stackObjects.Any(s => s.stackObjectKey == packing.PackageKey), 5);
+
+        int carried = player.stackObjects.Count(s => s.stackObjectKey == packing.PackageKey);
+        Stand(game, VolumeSpot(bike.Object));
+        RunUntil(game, () => bike.exitCheck, 5);
+        Stand(game, Away);
+        RunUntil(game, () => bike.moneyTable!.moneyObjects.Count > 0, 10);
+        RunUntil(game, () => bike._isActiveCheck, 10);
+        Assert.Equal(carried * ExpressSupportCtrl.NotesPerItem, bike.moneyTable!.moneyObjects.Count);
+    }
+}
