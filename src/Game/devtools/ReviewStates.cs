@@ -80,6 +80,8 @@ public static class ReviewStates
         world.Scenes.LoadSceneNow(scene);
         world.RunFor(PastCover, Frame);
         var l = LogicCtrl.inst;
+        if (name != Dialog)
+            DismissOffer(l);
         switch (name)
         {
             case Busy:
@@ -99,6 +101,19 @@ public static class ReviewStates
         }
 
         world.RunFor(0.5, Frame);
+    }
+
+    /// <summary>
+    /// Reloading the stage for a view leaves a few seconds "away", so a small offline offer may cover
+    /// the picture; a view that is not about the dialog puts it away unpaid.
+    /// </summary>
+    private static void DismissOffer(LogicCtrl logic)
+    {
+        var panel = logic.ui_BonusMoney;
+        if (panel == null || !panel.ActiveSelf)
+            return;
+        panel.SetActive(false);
+        logic.isViewShow = false;
     }
 
     /// <summary>A save past the start guide: the entrance was shown and the guests come in.</summary>

@@ -38,6 +38,7 @@ public class ReviewStatesTests
         Assert.Contains(logic.tables, t => t._onTableMan);
         Assert.True(logic.money >= ReviewStates.RichMoney);
         Assert.NotEmpty(logic.playerCharcterController!.stackObjects);
+        Assert.False(logic.ui_BonusMoney!.ActiveSelf);
     }
 
     [Fact]
