@@ -25,8 +25,7 @@ public sealed partial class PackingStackCreator
 
     private readonly List<StackObject> _cups = new(4);
     private readonly Stack<PackageLanding> _landings = new();
-    private WaitSeconds? _pause;
-    private int _pauseLevel = -1;
+    private readonly CachedWait _pause = new();
 
     /// <summary>Packages jumping to the shelf; they count against its room before they land.</summary>
     private int _inFlight;
@@ -194,12 +193,6 @@ public sealed partial class PackingStackCreator
     {
         if (boostCnt == 0)
             return DelayTimeManager.inst._one;
-        if (_pause == null || _pauseLevel != boostCnt)
-        {
-            _pause = new WaitSeconds(PauseOf(boostCnt));
-            _pauseLevel = boostCnt;
-        }
-
-        return _pause;
+        return _pause.For(PauseOf(boostCnt));
     }
 }

@@ -75,8 +75,7 @@ public sealed class StackObjectCreator : Component
 
     private string? _itemKey;
     private bool _started;
-    private WaitSeconds? _wait;
-    private int _waitLevel = -1;
+    private readonly CachedWait _wait = new();
 
     /// <summary>Pool key of this machine's product: "lvl" + type + "_Object", and "_" + stage for type 1.</summary>
     public string ItemKey => _itemKey ??= ItemKeyOf(type, LogicCtrl.inst.stage);
@@ -172,13 +171,7 @@ public sealed class StackObjectCreator : Component
     {
         if (boostCnt == 0)
             return DelayTimeManager.inst._dotEight;
-        if (_wait == null || _waitLevel != boostCnt)
-        {
-            _wait = new WaitSeconds(IntervalOf(boostCnt));
-            _waitLevel = boostCnt;
-        }
-
-        return _wait;
+        return _wait.For(IntervalOf(boostCnt));
     }
 
     /// <summary>Lays a product on the shelf: two columns, row by row upwards.</summary>

@@ -193,18 +193,7 @@ public sealed partial class TableManager
         }
     }
 
-    private WaitSeconds EatWait(int party)
-    {
-        int kind = party >= 2 ? 2 : 1;
-        if (_eatWait == null || _eatWaitLevel != boostCnt || _eatWaitParty != kind)
-        {
-            _eatWait = new WaitSeconds(EatStepOf(party, boostCnt));
-            _eatWaitLevel = boostCnt;
-            _eatWaitParty = kind;
-        }
-
-        return _eatWait;
-    }
+    private WaitSeconds EatWait(int party) => _eatWait.For(EatStepOf(party, boostCnt));
 
     /// <summary>The product swells, shrinks away and goes back to the pool; then its two notes are paid.</summary>
     private void Eat(StackObject product)

@@ -129,9 +129,7 @@ public sealed partial class TableManager : Component
     private readonly Action<object?> _sideGone;
     private readonly Action<object?> _grown;
     private readonly Action<object?> _eaten;
-    private WaitSeconds? _eatWait;
-    private int _eatWaitLevel = -1;
-    private int _eatWaitParty = -1;
+    private readonly CachedWait _eatWait = new();
 
     public TableManager()
     {
