@@ -10,4 +10,7 @@ internal enum MeshKind
     CylinderLow,
     Sphere,
     Plane,
+
+    /// <summary>A sphere of fewer rings and sides for heads, hands and leaves far from the camera.</summary>
+    SphereLow,
 }

@@ -13,8 +13,9 @@ internal sealed class PrimitiveMeshes : IDisposable
     public const int CylinderSlices = 12;
     public const int LowCylinderSlices = 7;
     public const int SphereRings = 8;
+    public const int LowSphereRings = 4;
 
-    private readonly Mesh[] _meshes = new Mesh[5];
+    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
 
     public PrimitiveMeshes()
     {
@@ -23,6 +24,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         _meshes[(int)MeshKind.CylinderLow] = MakeCylinder(LowCylinderSlices);
         _meshes[(int)MeshKind.Sphere] = MakeSphere(SphereRings, CylinderSlices);
         _meshes[(int)MeshKind.Plane] = MakePlane();
+        _meshes[(int)MeshKind.SphereLow] = MakeSphere(LowSphereRings, LowCylinderSlices);
     }
 
     public Mesh this[MeshKind kind] => _meshes[(int)kind];

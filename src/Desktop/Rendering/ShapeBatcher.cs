@@ -38,7 +38,7 @@ internal sealed class ShapeBatcher
     public int Instances { get; private set; }
 
     /// <summary>Cylinders narrower than this on screen use the lighter mesh.</summary>
-    public const float DetailPixels = 24f;
+    public const float DetailPixels = 40f;
 
     private ViewFrustum _view;
 
@@ -94,14 +94,12 @@ internal sealed class ShapeBatcher
         switch (s.Kind)
         {
             case ShapeKind.Capsule:
-                return AddCapsule(size, frame, packed, high, shade);
+                return AddCapsule(size, frame, packed, high, shade, IsSmall(world, centre));
             case ShapeKind.Cylinder:
-                float diameter = MathF.Sqrt(MathF.Max(Axis(world.M11, world.M12, world.M13), Axis(world.M31, world.M32, world.M33)));
-                var mesh = _view.PixelsAcross(centre, diameter) < DetailPixels ? MeshKind.CylinderLow : MeshKind.Cylinder;
-                Group(mesh, packed, high, shade).Add(world);
+                Group(IsSmall(world, centre) ? MeshKind.CylinderLow : MeshKind.Cylinder, packed, high, shade).Add(world);
                 return 1;
             case ShapeKind.Sphere:
-                Group(MeshKind.Sphere, packed, high, shade).Add(world);
+                Group(IsSmall(world, centre) ? MeshKind.SphereLow : MeshKind.Sphere, packed, high, shade).Add(world);
                 return 1;
             case ShapeKind.Plane:
                 Group(MeshKind.Plane, packed, high, shade).Add(world);
@@ -114,19 +112,26 @@ internal sealed class ShapeBatcher
 
     private static float Axis(float x, float y, float z) => (x * x) + (y * y) + (z * z);
 
+    /// <summary>A round shape whose width covers fewer than <see cref="DetailPixels"/> on screen takes the low mesh.</summary>
+    private bool IsSmall(in Matrix4x4 world, Vector3 centre)
+    {
+        float diameter = MathF.Sqrt(MathF.Max(Axis(world.M11, world.M12, world.M13), Axis(world.M31, world.M32, world.M33)));
+        return _view.PixelsAcross(centre, diameter) < DetailPixels;
+    }
+
     /// <summary>A capsule of full extents size: a cylinder between two half-spheres of the smaller width.</summary>
-    private int AddCapsule(Vector3 size, in Matrix4x4 frame, uint packed, uint high, uint shade)
+    private int AddCapsule(Vector3 size, in Matrix4x4 frame, uint packed, uint high, uint shade, bool small)
     {
         float r = MathF.Min(MathF.Min(size.X, size.Z) * 0.5f, size.Y * 0.5f);
         float body = size.Y - (2f * r);
         float capY = (size.Y * 0.5f) - r;
-        var spheres = Group(MeshKind.Sphere, packed, high, shade);
+        var spheres = Group(small ? MeshKind.SphereLow : MeshKind.Sphere, packed, high, shade);
         var capScale = Matrix4x4.CreateScale(size.X, 2f * r, size.Z);
         spheres.Add(capScale * Matrix4x4.CreateTranslation(0f, capY, 0f) * frame);
         spheres.Add(capScale * Matrix4x4.CreateTranslation(0f, -capY, 0f) * frame);
         if (body <= 1e-4f)
             return 2;
-        Group(MeshKind.Cylinder, packed, high, shade).Add(Matrix4x4.CreateScale(size.X, body, size.Z) * frame);
+        Group(small ? MeshKind.CylinderLow : MeshKind.Cylinder, packed, high, shade).Add(Matrix4x4.CreateScale(size.X, body, size.Z) * frame);
         return 3;
     }
 

@@ -133,4 +133,20 @@ public class ShapeBatcherTests
 
         Assert.Equal([(MeshKind.CylinderLow, 1), (MeshKind.Cylinder, 1), (MeshKind.Plane, 1)], NonEmpty().Select(g => (g.Key.Mesh, g.Count)));
     }
+
+    [Fact]
+    public void Small_far_spheres_and_capsules_use_the_light_meshes()
+    {
+        var eye = new Vector3(-1.2f, 18.9f, -21.5f);
+        var view = new RenderView();
+        view.Set(eye, -eye, Vector3.UnitY, 40f, 0.3f, 300f, 1280, 720);
+        Add(ShapeKind.Sphere, Vector3.Zero, size: new Vector3(0.3f, 0.3f, 0.3f));
+        Add(ShapeKind.Sphere, eye + (Vector3.Normalize(-eye) * 3f), size: new Vector3(0.3f, 0.3f, 0.3f));
+        Add(ShapeKind.Capsule, new Vector3(1f, 0f, 0f), size: new Vector3(0.2f, 0.8f, 0.2f));
+
+        _batcher.Batch(_shapes, new ViewFrustum(view));
+
+        var meshes = NonEmpty().Select(g => (g.Key.Mesh, g.Count)).OrderBy(m => m.Mesh).ToList();
+        Assert.Equal([(MeshKind.CylinderLow, 1), (MeshKind.Sphere, 1), (MeshKind.SphereLow, 3)], meshes);
+    }
 }
