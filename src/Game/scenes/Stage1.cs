@@ -35,6 +35,7 @@ public static class Stage1
         b.Wall("Wall_Right_Front", new Vector3(11f, 0f, -9f), new Vector3(11f, 0f, GateFrom));
         b.Wall(GateWall, new Vector3(11f, 0f, GateFrom), new Vector3(11f, 0f, GateTo));
         b.Wall("Wall_Right_Back", new Vector3(11f, 0f, GateTo), new Vector3(11f, 0f, 17f));
+        b.OpenEdge("Edge_Front", new Vector3(-11f, 0f, StageBuilder.FrontEdgeZ), new Vector3(11f, 0f, StageBuilder.FrontEdgeZ));
 
         b.Logic.moneyTable = b.MoneyPile(b.Shop, "MoneyTable", new Vector3(2.5f, 0.02f, -3.5f));
         b.Logic.point_SupporterCreatePoint.Position = new Vector3(0f, 0f, -1f);

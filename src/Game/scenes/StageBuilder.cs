@@ -164,6 +164,26 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         return o;
     }
 
+    /// <summary>Where the open front edge of every shop floor lies (the guests' way in and out).</summary>
+    public const float FrontEdgeZ = -9f;
+
+    /// <summary>
+    /// The floor's open side: an invisible edge that keeps the player on the floor. Guests and
+    /// supporters walk by navigation, so it is no obstacle for them and they come and go through it.
+    /// </summary>
+    public SceneObject OpenEdge(string name, Vector3 from, Vector3 to)
+    {
+        const float Thickness = 0.4f;
+        var d = to - from;
+        var o = World.CreateObject(name, Shop);
+        o.Position = ((from + to) * 0.5f) - new Vector3(0f, 0f, Thickness * 0.5f);
+        o.LookAt(o.Position + d);
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(Thickness, 2f, d.Length());
+        box.Center = new Vector3(0f, 1f, 0f);
+        return o;
+    }
+
     /// <summary>A solid box that stops walkers and that guests and supporters walk around.</summary>
     public static BoxCollider Solid(SceneObject o, Vector3 size, Vector3 center)
     {

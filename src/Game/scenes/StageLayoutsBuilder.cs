@@ -61,6 +61,7 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan)
         b.Wall("Wall_Back", At(-11f, 17f), At(11f, 17f));
         b.Wall("Wall_Left", At(-11f, -9f), At(-11f, 17f));
         b.Wall("Wall_Right", At(11f, -9f), At(11f, 17f));
+        b.OpenEdge("Edge_Front", At(-11f, StageBuilder.FrontEdgeZ), At(11f, StageBuilder.FrontEdgeZ));
 
         const float door = 1f, half = 0.9f;
         b.Wall("Wall_Kitchen_L", At(-11f, 9f), At(door - half, 9f));

@@ -99,6 +99,36 @@ public class MovementTests
         Assert.Equal(0f, s.Body.Position.X, Tolerance);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void Once_the_shop_is_open_the_player_stays_on_the_floor_at_its_open_front(int stage)
+    {
+        var game = new GameWorld(GameWorld.KeptSave());
+        game = stage == 1 ? game.StartStage1() : StartRealStage(game, stage);
+        var body = game.Logic.body_Player;
+        Assert.False(game.Logic.body_StartGuardRail?.ActiveSelf ?? false);
+        game.RunFor(3.5); // past the loading cover
+        game.Logic.ui_BonusMoney?.SetActive(false);
+        game.Logic.isViewShow = false;
+        body.Position = new Vector3(-4f, 0f, -5f);
+        var stick = game.Logic.playerControll!.Joystick!;
+        Assert.True(stick.PressVirtual());
+        stick.DeflectVirtual(new Vector2(0f, -1f));
+
+        game.RunFor(4.0);
+
+        Assert.True(body.Position.Z < -8f, $"never reached the edge: {body.Position}");
+        Assert.True(body.Position.Z > StageBuilder.FrontEdgeZ, $"walked off the floor to {body.Position}");
+    }
+
+    private static GameWorld StartRealStage(GameWorld game, int stage)
+    {
+        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
+        game.World.RunFrame(GameWorld.Frame);
+        return game;
+    }
+
     [Fact]
     public void Walking_at_a_wall_at_an_angle_slides_along_it()
     {

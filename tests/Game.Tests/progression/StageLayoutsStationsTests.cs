@@ -136,7 +136,8 @@ public class StageLayoutsStationsTests
             foreach (var box in own)
             {
                 var f = Footprint(box);
-                foreach (var other in all.Where(b => !Under(b.Object, station)))
+                // The floor's invisible open edge only keeps the player on the floor; the bike's volume reaches across it on purpose.
+                foreach (var other in all.Where(b => !Under(b.Object, station) && !b.Object.Name.StartsWith("Edge_", StringComparison.Ordinal)))
                 {
                     Assert.False(Overlap(f, Footprint(other)),
                         $"stage {stage}: {box.Object.Name} of {station.Name} overlaps {other.Object.Name} ({other.Object.Parent?.Name})");
