@@ -17,13 +17,13 @@ public static class BonusPanels
     public const int BonusOrder = 20;
     public const int OnlineOrder = 30;
 
-    private static readonly Color Ink = Color.FromRgb(0x3A2E25);
-    private static readonly Color SoftInk = Color.FromRgb(0x7A6A5C);
-    private static readonly Color Cream = Color.FromRgb(0xFFF6E6);
-    private static readonly Color Shade = Color.FromRgb(0x000000, 0.55f);
-    private static readonly Color MoneyGreen = Color.FromRgb(0x2F8A4A);
-    private static readonly Color CollectBlue = Color.FromRgb(0x4F7BD9);
-    private static readonly Color VideoOrange = Color.FromRgb(0xF29A2E);
+    private static readonly Color Ink = DialogColors.Ink;
+    private static readonly Color SoftInk = DialogColors.SoftInk;
+    private static readonly Color Cream = DialogColors.Cream;
+    private static readonly Color Shade = DialogColors.Shade;
+    private static readonly Color MoneyGreen = DialogColors.MoneyGreen;
+    private static readonly Color CollectBlue = DialogColors.ActionBlue;
+    private static readonly Color VideoOrange = DialogColors.VideoOrange;
 
     private static readonly Vector2 PanelSize = new(580f, 440f);
     private static readonly Vector2 ButtonSize = new(230f, 84f);

@@ -26,13 +26,13 @@ public static class RewardPanels
     /// <summary>Where the roaming spot sits, from the player's start.</summary>
     public static readonly Vector3 SpotOffset = new(1.5f, 0f, 6.5f);
 
-    private static readonly Color Ink = Color.FromRgb(0x3A2E25);
-    private static readonly Color SoftInk = Color.FromRgb(0x7A6A5C);
-    private static readonly Color Cream = Color.FromRgb(0xFFF6E6);
-    private static readonly Color Shade = Color.FromRgb(0x000000, 0.55f);
-    private static readonly Color MoneyGreen = Color.FromRgb(0x2F8A4A);
-    private static readonly Color VideoOrange = Color.FromRgb(0xF29A2E);
-    private static readonly Color CarBlue = Color.FromRgb(0x4F7BD9);
+    private static readonly Color Ink = DialogColors.Ink;
+    private static readonly Color SoftInk = DialogColors.SoftInk;
+    private static readonly Color Cream = DialogColors.Cream;
+    private static readonly Color Shade = DialogColors.Shade;
+    private static readonly Color MoneyGreen = DialogColors.MoneyGreen;
+    private static readonly Color VideoOrange = DialogColors.VideoOrange;
+    private static readonly Color CarBlue = DialogColors.ActionBlue;
     private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
     private static readonly Color HudBack = Color.FromRgb(0x3A2E25, 0.78f);
     private static readonly Color Track = Color.FromRgb(0xFFFFFF, 0.22f);

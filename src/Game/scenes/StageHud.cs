@@ -14,12 +14,12 @@ public static class StageHud
     public const int OptionsOrder = 10;
     public const int LoadingOrder = 100;
 
-    private static readonly Color Ink = Color.FromRgb(0x3A2E25);
+    private static readonly Color Ink = DialogColors.Ink;
     private static readonly Color MoneyGreen = Color.FromRgb(0x2F8A4A, 0.92f);
     private static readonly Color NoteLight = Color.FromRgb(0xBFF0C8);
     private static readonly Color NoteDark = Color.FromRgb(0x3FA55C);
-    private static readonly Color ButtonBlue = Color.FromRgb(0x4F7BD9);
-    private static readonly Color Cream = Color.FromRgb(0xFFF6E6);
+    private static readonly Color ButtonBlue = DialogColors.ActionBlue;
+    private static readonly Color Cream = DialogColors.Cream;
     private static readonly Color SwitchOff = Color.FromRgb(0xA8A29A);
     private static readonly Color SwitchOn = Color.FromRgb(0x4DB56A);
     private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
@@ -56,7 +56,7 @@ public static class StageHud
         var ctrl = root.AddComponent<UIOptionCtrl>();
         ctrl.optionCanvas = canvas;
 
-        UiBuild.Image(UiBuild.Stretch(root, "Backdrop"), Color.FromRgb(0x000000, 0.55f));
+        UiBuild.Image(UiBuild.Stretch(root, "Backdrop"), DialogColors.Shade);
         var panel = UiBuild.Rect(root, "Panel", UiBuild.Centre, Vector2.Zero, new Vector2(520f, 400f));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));

@@ -23,14 +23,14 @@ public static class StageMenu
     private static readonly Color[] KindColors =
         [Color.FromRgb(0xF2A541), Color.FromRgb(0xE0674B), Color.FromRgb(0x9A6BD1)];
 
-    private static readonly Color Cream = Color.FromRgb(0xFFF6E6);
-    private static readonly Color Ink = Color.FromRgb(0x3A2E25);
+    private static readonly Color Cream = DialogColors.Cream;
+    private static readonly Color Ink = DialogColors.Ink;
     private static readonly Color ButtonFace = Color.FromRgb(0xFFFFFF);
     private static readonly Color Gold = Color.FromRgb(0xF6C445);
     private static readonly Color Cover = Color.FromRgb(0x4A4440, 0.82f);
     private static readonly Color Short = Color.FromRgb(0x8A1E1E, 0.35f);
     private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
-    private static readonly Color ShopsBlue = Color.FromRgb(0x4F7BD9);
+    private static readonly Color ShopsBlue = DialogColors.ActionBlue;
     private static readonly Color Dot = Color.FromRgb(0xE53935);
 
     private const float ColumnWidth = 300f;
@@ -46,7 +46,7 @@ public static class StageMenu
         ctrl.optionCanvas = canvas;
         logic.stageChangeManager = ctrl;
 
-        UiBuild.Image(UiBuild.Stretch(root, "Backdrop"), Color.FromRgb(0x000000, 0.55f));
+        UiBuild.Image(UiBuild.Stretch(root, "Backdrop"), DialogColors.Shade);
         var panel = UiBuild.Rect(root, "Panel", UiBuild.Centre, Vector2.Zero, new Vector2(1040f, 640f));
         UiBuild.Image(panel, Cream, 32f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -20f), new Vector2(600f, 64f));

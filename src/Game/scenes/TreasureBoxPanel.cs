@@ -21,18 +21,18 @@ public static class TreasureBoxPanel
     /// <summary>Free opens the extra-opens button grants for one video.</summary>
     public const int AddTimes = 2;
 
-    private static readonly Color Ink = Color.FromRgb(0x3A2E25);
-    private static readonly Color SoftInk = Color.FromRgb(0x7A6A5C);
-    private static readonly Color Cream = Color.FromRgb(0xFFF6E6);
-    private static readonly Color Shade = Color.FromRgb(0x000000, 0.55f);
+    private static readonly Color Ink = DialogColors.Ink;
+    private static readonly Color SoftInk = DialogColors.SoftInk;
+    private static readonly Color Cream = DialogColors.Cream;
+    private static readonly Color Shade = DialogColors.Shade;
     private static readonly Color BoxWood = Color.FromRgb(0xB5703A);
     private static readonly Color BoxBand = Color.FromRgb(0xE8B730);
-    private static readonly Color VideoOrange = Color.FromRgb(0xF29A2E);
+    private static readonly Color VideoOrange = DialogColors.VideoOrange;
     private static readonly Color VideoBand = Color.FromRgb(0xFFFFFF, 0.9f);
     private static readonly Color OpenedBack = Color.FromRgb(0xF3E2C3);
     private static readonly Color CoinGold = Color.FromRgb(0xF2C230);
-    private static readonly Color CloseBlue = Color.FromRgb(0x4F7BD9);
-    private static readonly Color MoneyGreen = Color.FromRgb(0x2F8A4A);
+    private static readonly Color CloseBlue = DialogColors.ActionBlue;
+    private static readonly Color MoneyGreen = DialogColors.MoneyGreen;
 
     private static readonly Vector2 PanelSize = new(760f, 600f);
     private static readonly Vector2 CellSize = new(130f, 130f);

@@ -17,9 +17,9 @@ public static class UpgradePanels
     public const int SortOrder = 20;
     public const int Pips = 4;
 
-    private static readonly Color Cream = Color.FromRgb(0xFFF6E6);
+    private static readonly Color Cream = DialogColors.Cream;
     private static readonly Color RowColor = Color.FromRgb(0xF3E2C3);
-    private static readonly Color Ink = Color.FromRgb(0x3A2E25);
+    private static readonly Color Ink = DialogColors.Ink;
     private static readonly Color SoftInk = Color.FromRgb(0x7A6656);
     private static readonly Color PipOff = Color.FromRgb(0xCDBFA8);
     private static readonly Color PipOn = Color.FromRgb(0x4DB56A);
