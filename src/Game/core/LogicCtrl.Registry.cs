@@ -13,9 +13,9 @@ public sealed partial class LogicCtrl
     /// <summary>A packing station takes products while it holds 35 or fewer.</summary>
     public const int PackingStackLimit = 36;
 
-    public const string ObjectCreatorTag = "ObjectCreator";
-    public const string SideCreatorTag = "SideCreator";
-    public const string PackingCreatorTag = "PackingCreator";
+    public const string ObjectCreatorTag = SceneTags.ObjectCreator;
+    public const string SideCreatorTag = SceneTags.SideCreator;
+    public const string PackingCreatorTag = SceneTags.PackingCreator;
 
     // ---- registries -------------------------------------------------------------------------
 

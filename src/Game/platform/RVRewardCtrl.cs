@@ -13,7 +13,7 @@ namespace Wendmoor.Game.platform;
 /// </summary>
 public sealed class RVRewardCtrl : Component
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = SceneTags.Player;
 
     // Without a bridge the spot keeps the switch file's defaults: it practically never shows.
     private static readonly RemoteGameConfig Defaults = new();

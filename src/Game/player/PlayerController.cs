@@ -16,7 +16,7 @@ namespace Wendmoor.Game.player;
 /// </summary>
 public sealed class PlayerController : Component
 {
-    public const string MainStackTag = "MainStack";
+    public const string MainStackTag = SceneTags.MainStack;
     public const string CarryFlag = "Carry";
     public const string WalkFlag = "Walk";
     public const string BalanceCarFlag = "InBalanceCar";

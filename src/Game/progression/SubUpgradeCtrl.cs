@@ -16,7 +16,7 @@ namespace Wendmoor.Game.progression;
 /// </summary>
 public sealed partial class SubUpgradeCtrl : Component
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = SceneTags.Player;
 
     public const int KindNone = 0;
     public const int KindTable = 1;

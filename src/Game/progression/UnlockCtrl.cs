@@ -21,9 +21,9 @@ namespace Wendmoor.Game.progression;
 /// </summary>
 public sealed partial class UnlockCtrl : Component
 {
-    public const string PlayerTag = "Player";
-    public const string PoolTag = "Pool";
-    public const string ArrowTag = "Arrow";
+    public const string PlayerTag = SceneTags.Player;
+    public const string PoolTag = SceneTags.Pool;
+    public const string ArrowTag = SceneTags.Arrow;
 
     /// <summary>Layer of revealed floor pieces; the navigation surface collects it.</summary>
     public const int PoolLayer = 8;

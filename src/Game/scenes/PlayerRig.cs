@@ -4,6 +4,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation.models;
 
@@ -25,7 +26,7 @@ public static class PlayerRig
     public static SceneObject Build(World world, ModelMaterials models, Vector3 at)
     {
         var body = world.CreateObject("Player");
-        body.Tag = "Player";
+        body.Tag = SceneTags.Player;
         body.Position = at;
         body.AddComponent(new BoxCollider { IsMover = true, Size = BodySize, Center = new Vector3(0f, BodySize.Y * 0.5f, 0f) });
 

@@ -6,8 +6,8 @@ using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.player;
-using Wendmoor.Game.presentation;
 using Wendmoor.Game.presentation.models;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.shop;
 
@@ -222,7 +222,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         var arrow = SignModels.BuildGuideArrow(Shop, Palette.Models, "other_DirectionArrow");
         arrow.Position = arrowAt;
         arrow.LocalEulerAngles = new Vector3(0f, arrowYaw, 0f);
-        arrow.Tag = "Arrow";
+        arrow.Tag = SceneTags.Arrow;
         arrow.SetActive(false);
         Logic.other_DirectionArrow = arrow;
     }

@@ -2,6 +2,7 @@ using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
+using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 
 namespace Wendmoor.Game.shop;
@@ -12,7 +13,7 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed class GuestCtrl : Component
 {
-    public const string GuestFinTag = "GuestFin";
+    public const string GuestFinTag = SceneTags.GuestFin;
     public const string Walk = "Walk";
 
     /// <summary>The guest has already reached its table.</summary>

@@ -16,7 +16,7 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed class MoneyTableCtrl : Component
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = SceneTags.Player;
     public const int BurstSize = 3;
     public const float NoteFlight = 0.3f;
     public const float NoteJumpPower = 2.5f;

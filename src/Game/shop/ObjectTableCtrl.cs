@@ -16,8 +16,8 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed class ObjectTableCtrl : Component
 {
-    public const string PlayerTag = "Player";
-    public const string NpcTag = "NPC";
+    public const string PlayerTag = SceneTags.Player;
+    public const string NpcTag = SceneTags.Npc;
 
     public const string PlayerRoutine = "PlayerStacker";
     public const string SupportRoutine = "SupportStacker";

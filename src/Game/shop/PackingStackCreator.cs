@@ -20,9 +20,9 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed partial class PackingStackCreator : Component
 {
-    public const string PlayerTag = "Player";
-    public const string NpcTag = "NPC";
-    public const string MainStackTag = "MainStack";
+    public const string PlayerTag = SceneTags.Player;
+    public const string NpcTag = SceneTags.Npc;
+    public const string MainStackTag = SceneTags.MainStack;
     public const string OnCreateFlag = "OnCreate";
 
     public const string PlayerRoutine = "PlayerStacker";

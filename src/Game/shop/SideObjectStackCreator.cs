@@ -18,7 +18,7 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed partial class SideObjectStackCreator : Component
 {
-    public const string NpcTag = "NPC";
+    public const string NpcTag = SceneTags.Npc;
 
     public const string ProductionRoutine = "CreateSideObject";
     public const string HandOverRoutine = "PopStack";

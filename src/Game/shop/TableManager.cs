@@ -23,11 +23,11 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed partial class TableManager : Component
 {
-    public const string PlayerTag = "Player";
-    public const string NpcTag = "NPC";
-    public const string TableTag = "Table";
-    public const string MainStackTag = "MainStack";
-    public const string SideStackTag = "SideStack";
+    public const string PlayerTag = SceneTags.Player;
+    public const string NpcTag = SceneTags.Npc;
+    public const string TableTag = SceneTags.Table;
+    public const string MainStackTag = SceneTags.MainStack;
+    public const string SideStackTag = SceneTags.SideStack;
 
     public const string PlayerRoutine = "CNGStackObject";
     public const string SupportRoutine = "SupportStacker";

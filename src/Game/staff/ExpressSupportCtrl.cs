@@ -18,9 +18,9 @@ namespace Wendmoor.Game.staff;
 /// </summary>
 public sealed partial class ExpressSupportCtrl : Component
 {
-    public const string PlayerTag = "Player";
-    public const string NpcTag = "NPC";
-    public const string MainStackTag = "MainStack";
+    public const string PlayerTag = SceneTags.Player;
+    public const string NpcTag = SceneTags.Npc;
+    public const string MainStackTag = SceneTags.MainStack;
 
     public const string PlayerRoutine = "CNGStackObject";
     public const string SupportRoutine = "NPCCNGStackObject";

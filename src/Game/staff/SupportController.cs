@@ -21,8 +21,8 @@ namespace Wendmoor.Game.staff;
 /// </summary>
 public sealed partial class SupportController : Component
 {
-    public const string NpcTag = "NPC";
-    public const string TableTag = "Table";
+    public const string NpcTag = SceneTags.Npc;
+    public const string TableTag = SceneTags.Table;
     public const string WalkFlag = "Walk";
     public const string CarryFlag = "Carry";
 
