@@ -43,6 +43,17 @@ internal sealed class PrimitiveMeshes : IDisposable
         Raylib.UnloadMesh(ShadowQuad);
     }
 
+    /// <summary>A mesh with room for positions, normals, texture coordinates and 16-bit indices.</summary>
+    private static Mesh NewMesh(int vertexCount, int triangleCount)
+    {
+        var mesh = new Mesh(vertexCount, triangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        return mesh;
+    }
+
     /// <summary>A cylinder of diameter 1 from y = -0.5 to 0.5: a smooth side and two flat caps.</summary>
     private static Mesh MakeCylinder(int slices)
     {
@@ -50,11 +61,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         int capVerts = slices + 1;
         int vertexCount = sideVerts + (2 * capVerts);
         int triangleCount = (slices * 2) + (slices * 2);
-        var mesh = new Mesh(vertexCount, triangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
+        var mesh = NewMesh(vertexCount, triangleCount);
         var pos = mesh.VerticesAs<Vector3>();
         var nrm = mesh.NormalsAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
@@ -110,11 +117,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>A flat square of side 1 at y = 0 facing up: two triangles, with texture coordinates 0 to 1.</summary>
     private static Mesh MakePlane()
     {
-        var mesh = new Mesh(4, 2);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
+        var mesh = NewMesh(4, 2);
         var pos = mesh.VerticesAs<Vector3>();
         var nrm = mesh.NormalsAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
@@ -142,11 +145,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     private static Mesh MakeSphere(int rings, int slices)
     {
         int columns = slices + 1;
-        var mesh = new Mesh((rings + 1) * columns, rings * slices * 2);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
+        var mesh = NewMesh((rings + 1) * columns, rings * slices * 2);
         var pos = mesh.VerticesAs<Vector3>();
         var nrm = mesh.NormalsAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
