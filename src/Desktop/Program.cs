@@ -69,6 +69,11 @@ public static class Program
         {
             return UsageError(e);
         }
+        catch (WindowOpenException e)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot open a window: {e.Message}.");
+            return ExitCodes.Failure;
+        }
     }
 
     private static int UsageError(UsageException e)

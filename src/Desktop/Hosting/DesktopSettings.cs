@@ -31,7 +31,7 @@ public sealed record DesktopSettings
 
     /// <summary>
     /// 4x multisampling: smoother edges for 2–6 ms a frame under a software renderer. Null (the default)
-    /// turns it on where the graphics are done in hardware and off under a software renderer.
+    /// turns it on once a window on this machine has drawn in hardware (see <see cref="GraphicsMemory"/>).
     /// </summary>
     public bool? Msaa { get; init; }
 

@@ -10,7 +10,7 @@ using Wendmoor.Game.presentation;
 namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>
-/// The game's window: a resizable window (4x MSAA unless turned off) that Esc does not close (the game uses Esc for its
+/// The game's window: a resizable window (4x MSAA where the graphics run in hardware) that Esc does not close (the game uses Esc for its
 /// panels), F11 full screen, and the drawing of a world's frame (3D, then UI). Open it only after
 /// <see cref="DisplayProbe"/> found a display.
 /// </summary>
@@ -33,14 +33,14 @@ internal sealed class GameWindow : IDisposable
     {
         _log = log;
         Raylib.SetTraceLogLevel(RaylibLogLevel(settings.LogLevel));
-        OpenNativeWindow(settings, settings.Msaa ?? true);
-        if (settings.Msaa == null && GraphicsInfo.IsSoftwareRenderer())
-        {
-            // Multisampling costs a software renderer the 60 fps; smooth edges are not worth that.
-            log.Info($"Wendmoor window: software renderer ({GraphicsInfo.Renderer()}), drawing without multisampling.");
-            Raylib.CloseWindow();
-            OpenNativeWindow(settings, msaa: false);
-        }
+        var memory = new GraphicsMemory(settings.SaveDir);
+        bool msaa = settings.Msaa ?? memory.LastSawHardware();
+        OpenNativeWindow(settings, msaa);
+        bool software = GraphicsInfo.IsSoftwareRenderer();
+        if (GraphicsInfo.Renderer().Length > 0)
+            memory.Remember(hardware: !software);
+        if (msaa && software && settings.Msaa == null)
+            log.Info($"Wendmoor window: software renderer ({GraphicsInfo.Renderer()}); multisampling is off from the next launch.");
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
@@ -57,6 +57,8 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowOpenException("the window or its graphics context did not open (see the lines above)");
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
