@@ -9,7 +9,8 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// The two requests to the configuration service. Each carries the current UTC time in ms as its
 /// only query parameter, which keeps caches from answering. Replies are handled on the game thread;
-/// a failed request, or a reply that is not a JSON object, runs no handler.
+/// a failed request, or a reply that is not a JSON object, runs no reply handler (a region lookup
+/// runs its failure handler instead).
 /// </summary>
 public static class RemoteConfigRequests
 {
@@ -24,19 +25,29 @@ public static class RemoteConfigRequests
     public static Uri SwitchFileUrl(Uri configHost, IWallClock clock) =>
         WebHost.Combine(configHost, SwitchFilePath, "j=" + Stamp(clock));
 
-    /// <summary>Sends the region lookup through the world's web client; onReply runs on the game thread.</summary>
-    public static void SendRegionLookup(World world, RemoteConfigSettings settings, Action<CityBlockConfig> onReply)
+    /// <summary>
+    /// Sends the region lookup through the world's web client; onReply or, when the lookup fails or
+    /// its reply is no record, onFailure runs on the game thread.
+    /// </summary>
+    public static void SendRegionLookup(World world, RemoteConfigSettings settings, Action<CityBlockConfig> onReply, Action onFailure)
     {
         var url = RegionLookupUrl(settings.LookupHost, world.WallClock);
         var log = world.Log;
-        world.Web.GetJson(url, reply =>
-        {
-            var record = RemoteConfigReader.ReadCityBlock(reply);
-            if (record == null)
+        world.Web.GetJson(
+            url,
+            reply =>
+            {
+                var record = RemoteConfigReader.ReadCityBlock(reply);
+                if (record != null)
+                {
+                    onReply(record);
+                    return;
+                }
+
                 log.Debug($"{GameInfo.LogTag} region lookup: the reply is not a JSON object ({reply.ValueKind}); ignored");
-            else
-                onReply(record);
-        });
+                onFailure();
+            },
+            onFailure);
     }
 
     /// <summary>
