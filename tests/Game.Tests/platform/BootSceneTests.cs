@@ -1,7 +1,7 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.boot;
 
 namespace Wendmoor.Game.Tests.platform;
 
