@@ -3,7 +3,7 @@ using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.boot;
 
 namespace Wendmoor.Game.Tests.platform;
 
