@@ -6,6 +6,8 @@ using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
+using Wendmoor.Game.scenes.stage1;
+using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Game.Tests;

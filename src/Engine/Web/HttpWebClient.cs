@@ -60,24 +60,24 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     /// <summary>Builds the client for a world: replies go to its main-thread queue, failures to its log.</summary>
     public static HttpWebClient For(World world) => new(world.MainThread, world.Log);
 
-    public void GetJson(Uri url, Action<JsonElement> onSuccess)
+    public void GetJson(Uri url, Action<JsonElement> onSuccess, Action? onFailure = null)
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(onSuccess);
         if (_closing.IsCancellationRequested)
         {
-            PostFailure(url, "the web client is closed");
+            PostFailure(url, "the web client is closed", onFailure);
             return;
         }
 
         if (!WebHost.IsAllowedUrl(url))
         {
-            PostFailure(url, "refused: only https, or http to a loopback host, is allowed");
+            PostFailure(url, "refused: only https, or http to a loopback host, is allowed", onFailure);
             return;
         }
 
         // Off the game thread from the first byte: even name resolution must not stall a frame.
-        _ = Task.Run(() => FetchAsync(url, onSuccess));
+        _ = Task.Run(() => FetchAsync(url, onSuccess, onFailure));
     }
 
     public void Dispose()
@@ -89,7 +89,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         _closing.Dispose();
     }
 
-    private async Task FetchAsync(Uri url, Action<JsonElement> onSuccess)
+    private async Task FetchAsync(Uri url, Action<JsonElement> onSuccess, Action? onFailure)
     {
         string? failure;
         try
@@ -144,7 +144,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
         // A reply that lands after the client was closed is nobody's business any more.
         if (!_closingToken.IsCancellationRequested)
-            PostFailure(url, failure);
+            PostFailure(url, failure, onFailure);
     }
 
     private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently
@@ -196,11 +196,15 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    private void PostFailure(Uri url, string? reason)
+    private void PostFailure(Uri url, string? reason, Action? onFailure)
     {
         // The log belongs to the game thread, so the line is written there too.
         string line = $"Wendmoor web: GET {url} failed: {reason}";
-        _mainThread.Post(() => _log.Debug(line));
+        _mainThread.Post(() =>
+        {
+            _log.Debug(line);
+            onFailure?.Invoke();
+        });
     }
 
     /// <summary>The network handler the game uses; it leaves redirects to the client.</summary>

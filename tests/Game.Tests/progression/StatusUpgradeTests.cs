@@ -5,7 +5,7 @@ using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.builders;
 
 namespace Wendmoor.Game.Tests.progression;
 
