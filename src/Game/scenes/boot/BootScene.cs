@@ -3,8 +3,8 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.boot;
 
@@ -40,10 +40,10 @@ public static class BootScene
 
     private static void BuildSplash(World world, AsyncSceneTransfer transfer)
     {
-        var root = UiBlocks.ScreenCanvas(world, "Splash", SplashSortOrder).Object;
-        UiBlocks.Shade(root, "Backdrop", Backdrop);
-        UiBlocks.Label(root, "Title", GameInfo.Title, 96f, UiBlocks.Center, new Vector2(0f, 70f), new Vector2(900f, 130f), TitleColor, bold: true);
-        var bar = UiBlocks.Bar(root, "ProgressBar", UiBlocks.Center, new Vector2(0f, -90f), new Vector2(620f, 26f));
+        var root = UiBuild.ScreenCanvas(world, "Splash", SplashSortOrder).Object;
+        UiBuild.Cover(root, "Backdrop", Backdrop);
+        UiBuild.Label(root, "Title", GameInfo.Title, 96f, UiBuild.Centre, new Vector2(0f, 70f), new Vector2(900f, 130f), TitleColor, bold: true);
+        var bar = UiBuild.Bar(root, "ProgressBar", UiBuild.Centre, new Vector2(0f, -90f), new Vector2(620f, 26f));
         var splash = root.AddComponent<BootSplash>();
         splash.transfer = transfer;
         splash.progressBar = bar;
@@ -51,8 +51,8 @@ public static class BootScene
 
     private static void BuildFade(World world)
     {
-        var root = UiBlocks.ScreenCanvas(world, "SceneFade", FadeSortOrder).Object;
-        var body = UiBlocks.Shade(root, "Body", Color.Clear);
+        var root = UiBuild.ScreenCanvas(world, "SceneFade", FadeSortOrder).Object;
+        var body = UiBuild.Cover(root, "Body", Color.Clear);
         body.Object.LocalScale = Vector3.Zero;
         var fade = root.AddComponent<SceneFadeManager>();
         fade.body = body;
@@ -62,12 +62,12 @@ public static class BootScene
 
     private static void BuildLoadingScreen(World world)
     {
-        var canvas = UiBlocks.ScreenCanvas(world, "LoadingScreen", LoadingSortOrder);
+        var canvas = UiBuild.ScreenCanvas(world, "LoadingScreen", LoadingSortOrder);
         var root = canvas.Object;
         root.SetActive(false);
-        UiBlocks.Shade(root, "Backdrop", Backdrop);
-        UiBlocks.Label(root, "Caption", "Loading...", 40f, UiBlocks.Center, new Vector2(0f, 40f), new Vector2(600f, 60f), UiBlocks.MutedTextColor);
-        var bar = UiBlocks.Bar(root, "ProgressBar", UiBlocks.Center, new Vector2(0f, -30f), new Vector2(620f, 26f));
+        UiBuild.Cover(root, "Backdrop", Backdrop);
+        UiBuild.Label(root, "Caption", "Loading...", 40f, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(600f, 60f), OverlayColors.MutedText);
+        var bar = UiBuild.Bar(root, "ProgressBar", UiBuild.Centre, new Vector2(0f, -30f), new Vector2(620f, 26f));
         root.AddComponent<LoadScene>().progressBar = bar;
     }
 }

@@ -129,11 +129,11 @@ public sealed class PadBuilder(StageBuilder b)
         // the ring with the price (or the video badge) inside, the caption above it.
         var canvas = LabelCanvas(o, new Vector2(300f, 320f), LabelHeight);
         var disc = UiBuild.Rect(canvas, "Ring", UiBuild.Centre, Vector2.Zero, new Vector2(230f, 230f));
-        var back = UiBuild.Image(UiBuild.Stretch(disc, "RingBack"), FixedColors.RingBack);
+        var back = UiBuild.Cover(disc, "RingBack", FixedColors.RingBack);
         back.Fill = FillMethod.Radial360;
         back.RingThickness = 0.16f;
         back.BlocksPointer = false;
-        var ring = UiBuild.Image(UiBuild.Stretch(disc, "circle"), FixedColors.RingFill);
+        var ring = UiBuild.Cover(disc, "circle", FixedColors.RingFill);
         ring.Fill = FillMethod.Radial360;
         ring.FillAmount = 0f;
         ring.RingThickness = 0.16f;

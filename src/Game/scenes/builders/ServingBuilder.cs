@@ -146,7 +146,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         table.tableMan!.SetActive(true);
 
         var ui = WorldLabel(table.Object, "RV_UI", new Vector3(0f, 3.4f, 0f), new Vector2(140f, 140f));
-        var ring = UiBuild.Image(UiBuild.Stretch(ui, "RV_Circle"), Color.FromRgb(0xFFB23E));
+        var ring = UiBuild.Cover(ui, "RV_Circle", Color.FromRgb(0xFFB23E));
         ring.Fill = FillMethod.Radial360;
         ring.RingThickness = 0.3f;
         ring.BlocksPointer = false;

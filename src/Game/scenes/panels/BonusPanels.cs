@@ -43,7 +43,7 @@ public static class BonusPanels
         var root = UiBuild.Canvas(world, "Canvas_BonusMoney", BonusOrder).Object;
         var bonus = root.AddComponent<BonusMoneyController>();
         var shown = UiBuild.Stretch(root, "ui_BonusMoney");
-        UiBuild.Image(UiBuild.Stretch(shown, "Backdrop"), Shade);
+        UiBuild.Cover(shown, "Backdrop", Shade);
         var panel = Panel(shown, "Offline Earnings", "Your shop kept serving while you were away");
 
         var pill = UiBuild.Rect(panel, "Amount", UiBuild.Centre, new Vector2(0f, -10f), new Vector2(340f, 96f));

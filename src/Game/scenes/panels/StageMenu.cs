@@ -48,7 +48,7 @@ public static class StageMenu
         ctrl.optionCanvas = canvas;
         logic.stageChangeManager = ctrl;
 
-        UiBuild.Image(UiBuild.Stretch(root, "Backdrop"), DialogColors.Shade);
+        UiBuild.Cover(root, "Backdrop", DialogColors.Shade);
         var panel = UiBuild.Rect(root, "Panel", UiBuild.Centre, Vector2.Zero, new Vector2(1040f, 640f));
         UiBuild.Image(panel, Cream, 32f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -20f), new Vector2(600f, 64f));

@@ -58,7 +58,7 @@ public static class StageHud
         var ctrl = root.AddComponent<UIOptionCtrl>();
         ctrl.optionCanvas = canvas;
 
-        UiBuild.Image(UiBuild.Stretch(root, "Backdrop"), DialogColors.Shade);
+        UiBuild.Cover(root, "Backdrop", DialogColors.Shade);
         var panel = UiBuild.Rect(root, "Panel", UiBuild.Centre, Vector2.Zero, new Vector2(520f, 400f));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
@@ -79,7 +79,7 @@ public static class StageHud
     public static void LoadingCover(World world, LogicCtrl logic)
     {
         var root = UiBuild.Canvas(world, "Canvas_Loading", LoadingOrder).Object;
-        UiBuild.Image(UiBuild.Stretch(root, "Background"), Color.FromRgb(0xF4C66A));
+        UiBuild.Cover(root, "Background", Color.FromRgb(0xF4C66A));
         var title = UiBuild.Rect(root, "Title", UiBuild.Centre, new Vector2(0f, 90f), new Vector2(900f, 140f));
         UiBuild.Text(title, GameInfo.Title, 110f, Color.White, bold: true);
         var back = UiBuild.Rect(root, "BarBack", UiBuild.Centre, new Vector2(0f, -110f), new Vector2(620f, 40f));
