@@ -3,8 +3,9 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
-using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes.panels;
+using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Desktop.HostSim;
 
@@ -45,7 +46,7 @@ public sealed class HostSimOverlay : Component
 
     internal static HostSimOverlay Create(World world, DesktopHostSimulator host)
     {
-        var canvas = UiBlocks.ScreenCanvas(world, ObjectName, CanvasSortOrder);
+        var canvas = UiBuild.ScreenCanvas(world, ObjectName, CanvasSortOrder);
         canvas.Object.KeepAlive();
         var overlay = canvas.Object.AddComponent<HostSimOverlay>();
         overlay._host = host;
@@ -144,35 +145,35 @@ public sealed class HostSimOverlay : Component
 
     private void Build(SceneObject root)
     {
-        banner = UiBlocks.Panel(root, "Banner", UiBlocks.Bottom, new Vector2(0f, 8f), new Vector2(760f, 90f), AdColor, 16f).Object;
-        UiBlocks.Label(banner, "Label", "Banner ad", 30f, UiBlocks.MutedTextColor, bold: true);
+        banner = UiBuild.Panel(root, "Banner", UiBuild.BottomCentre, new Vector2(0f, 8f), new Vector2(760f, 90f), AdColor, 16f).Object;
+        UiBuild.Label(banner, "Label", "Banner ad", 30f, OverlayColors.MutedText, bold: true);
 
-        bigAd = UiBlocks.Shade(root, "BigAd", UiBlocks.ShadeColor).Object;
-        var bigBox = UiBlocks.Panel(bigAd, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(640f, 480f), AdColor).Object;
-        UiBlocks.Label(bigBox, "Title", "Native ad", 44f, UiBlocks.Center, new Vector2(0f, 40f), new Vector2(560f, 80f), AccentColor, bold: true);
-        UiBlocks.Label(bigBox, "Info", "A big native ad would show here", 26f, UiBlocks.Center, new Vector2(0f, -30f), new Vector2(560f, 50f), UiBlocks.MutedTextColor);
-        bigAdClose = UiBlocks.Button(bigBox, "Close", "Close", UiBlocks.Bottom, new Vector2(0f, 28f), new Vector2(220f, 60f), UiBlocks.ButtonColor, CloseBigAd);
+        bigAd = UiBuild.Cover(root, "BigAd", DialogColors.Shade).Object;
+        var bigBox = UiBuild.Panel(bigAd, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(640f, 480f), AdColor).Object;
+        UiBuild.Label(bigBox, "Title", "Native ad", 44f, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(560f, 80f), AccentColor, bold: true);
+        UiBuild.Label(bigBox, "Info", "A big native ad would show here", 26f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(560f, 50f), OverlayColors.MutedText);
+        bigAdClose = UiBuild.PlainButton(bigBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 28f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseBigAd);
 
-        interstitial = UiBlocks.Shade(root, "Interstitial", UiBlocks.ShadeColor).Object;
-        var interBox = UiBlocks.Panel(interstitial, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(720f, 520f), AdColor).Object;
-        interstitialTitle = UiBlocks.Label(interBox, "Title", "Interstitial ad", 44f, UiBlocks.Center, new Vector2(0f, 60f), new Vector2(640f, 80f), AccentColor, bold: true);
-        interstitialInfo = UiBlocks.Label(interBox, "Info", string.Empty, 24f, UiBlocks.Center, new Vector2(0f, -10f), new Vector2(640f, 44f), UiBlocks.MutedTextColor);
-        interstitialClose = UiBlocks.Button(interBox, "Close", "Close", UiBlocks.Bottom, new Vector2(0f, 32f), new Vector2(220f, 60f), UiBlocks.ButtonColor, CloseInterstitial);
+        interstitial = UiBuild.Cover(root, "Interstitial", DialogColors.Shade).Object;
+        var interBox = UiBuild.Panel(interstitial, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(720f, 520f), AdColor).Object;
+        interstitialTitle = UiBuild.Label(interBox, "Title", "Interstitial ad", 44f, UiBuild.Centre, new Vector2(0f, 60f), new Vector2(640f, 80f), AccentColor, bold: true);
+        interstitialInfo = UiBuild.Label(interBox, "Info", string.Empty, 24f, UiBuild.Centre, new Vector2(0f, -10f), new Vector2(640f, 44f), OverlayColors.MutedText);
+        interstitialClose = UiBuild.PlainButton(interBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseInterstitial);
 
-        video = UiBlocks.Shade(root, "RewardedVideo", new Color(0f, 0f, 0f, 0.85f)).Object;
-        var videoBox = UiBlocks.Panel(video, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(760f, 440f), AdColor).Object;
-        UiBlocks.Label(videoBox, "Title", "Rewarded video", 46f, UiBlocks.Center, new Vector2(0f, 80f), new Vector2(680f, 80f), AccentColor, bold: true);
-        videoCountdown = UiBlocks.Label(videoBox, "Countdown", string.Empty, 34f, UiBlocks.Center, new Vector2(0f, 0f), new Vector2(680f, 60f));
-        videoSkip = UiBlocks.Button(videoBox, "Skip", "Skip (no reward)", UiBlocks.Bottom, new Vector2(0f, 32f), new Vector2(300f, 60f), UiBlocks.DangerColor, SkipVideo);
+        video = UiBuild.Cover(root, "RewardedVideo", new Color(0f, 0f, 0f, 0.85f)).Object;
+        var videoBox = UiBuild.Panel(video, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(760f, 440f), AdColor).Object;
+        UiBuild.Label(videoBox, "Title", "Rewarded video", 46f, UiBuild.Centre, new Vector2(0f, 80f), new Vector2(680f, 80f), AccentColor, bold: true);
+        videoCountdown = UiBuild.Label(videoBox, "Countdown", string.Empty, 34f, UiBuild.Centre, new Vector2(0f, 0f), new Vector2(680f, 60f));
+        videoSkip = UiBuild.PlainButton(videoBox, "Skip", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(300f, 60f), OverlayColors.Danger, "Skip (no reward)", SkipVideo);
 
-        agreement = UiBlocks.Shade(root, "Agreement", UiBlocks.ShadeColor).Object;
-        var agreeBox = UiBlocks.Panel(agreement, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(720f, 460f), UiBlocks.PanelColor).Object;
-        UiBlocks.Label(agreeBox, "Title", "Privacy agreement", 40f, UiBlocks.Top, new Vector2(0f, -28f), new Vector2(640f, 60f), bold: true);
-        UiBlocks.Label(agreeBox, "Text", "The terms of service and the privacy policy would show here.", 24f, UiBlocks.Center, new Vector2(0f, 10f), new Vector2(640f, 120f), UiBlocks.MutedTextColor);
-        agreementAccept = UiBlocks.Button(agreeBox, "Agree", "Agree", UiBlocks.Bottom, new Vector2(0f, 32f), new Vector2(220f, 60f), UiBlocks.ButtonColor, AcceptAgreement);
+        agreement = UiBuild.Cover(root, "Agreement", DialogColors.Shade).Object;
+        var agreeBox = UiBuild.Panel(agreement, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(720f, 460f), OverlayColors.Panel).Object;
+        UiBuild.Label(agreeBox, "Title", "Privacy agreement", 40f, UiBuild.TopCentre, new Vector2(0f, -28f), new Vector2(640f, 60f), bold: true);
+        UiBuild.Label(agreeBox, "Text", "The terms of service and the privacy policy would show here.", 24f, UiBuild.Centre, new Vector2(0f, 10f), new Vector2(640f, 120f), OverlayColors.MutedText);
+        agreementAccept = UiBuild.PlainButton(agreeBox, "Agree", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Agree", AcceptAgreement);
 
-        loginNotice = UiBlocks.Panel(root, "LoginNotice", UiBlocks.Top, new Vector2(0f, -24f), new Vector2(520f, 70f), UiBlocks.PanelColor, 35f).Object;
-        UiBlocks.Label(loginNotice, "Label", "Signed in as guest (simulated)", 26f, bold: true);
+        loginNotice = UiBuild.Panel(root, "LoginNotice", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(520f, 70f), OverlayColors.Panel, 35f).Object;
+        UiBuild.Label(loginNotice, "Label", "Signed in as guest (simulated)", 26f, bold: true);
 
         banner.SetActive(false);
         bigAd.SetActive(false);

@@ -3,6 +3,8 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.scenes.panels;
+using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.devtools;
 
@@ -37,7 +39,7 @@ public sealed class DebugConsole : Component
         var running = Current;
         if (running != null && !running.IsDestroyed && ReferenceEquals(running.World, world))
             return running;
-        var canvas = UiBlocks.ScreenCanvas(world, ObjectName, CanvasSortOrder);
+        var canvas = UiBuild.ScreenCanvas(world, ObjectName, CanvasSortOrder);
         canvas.Object.KeepAlive();
         var console = canvas.Object.AddComponent<DebugConsole>();
         console.Build(canvas.Object);
@@ -60,8 +62,8 @@ public sealed class DebugConsole : Component
 
     public void Open()
     {
-        UiBlocks.SetInteractable(moneyButton, StageLogic != null, UiBlocks.ButtonColor);
-        UiBlocks.SetInteractable(stageMenuButton, StageMenuOpener != null, UiBlocks.ButtonColor);
+        UiBuild.SetInteractable(moneyButton, StageLogic != null, OverlayColors.Button);
+        UiBuild.SetInteractable(stageMenuButton, StageMenuOpener != null, OverlayColors.Button);
         panel.SetActive(true);
     }
 
@@ -97,23 +99,23 @@ public sealed class DebugConsole : Component
 
     private void Build(SceneObject root)
     {
-        UiBlocks.Button(root, "DebugTab", "Debug", UiBlocks.TopLeft, new Vector2(16f, -16f), new Vector2(120f, 48f),
-            UiBlocks.DisabledColor, Toggle);
+        UiBuild.PlainButton(root, "DebugTab", UiBuild.TopLeft, new Vector2(16f, -16f), new Vector2(120f, 48f),
+            OverlayColors.Disabled, "Debug", Toggle);
 
-        var shade = UiBlocks.Shade(root, "Panel", UiBlocks.ShadeColor);
+        var shade = UiBuild.Cover(root, "Panel", DialogColors.Shade);
         panel = shade.Object;
-        var box = UiBlocks.Panel(panel, "Box", UiBlocks.Center, Vector2.Zero, new Vector2(560f, 470f), UiBlocks.PanelColor).Object;
-        UiBlocks.Label(box, "Title", "Debug console", 34f, UiBlocks.Top, new Vector2(0f, -24f), new Vector2(500f, 50f), bold: true);
+        var box = UiBuild.Panel(panel, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(560f, 470f), OverlayColors.Panel).Object;
+        UiBuild.Label(box, "Title", "Debug console", 34f, UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(500f, 50f), bold: true);
 
         var size = new Vector2(460f, 64f);
-        clearButton = UiBlocks.Button(box, "ClearSaves", "Clear all saved state", UiBlocks.Top, new Vector2(0f, -100f), size,
-            UiBlocks.DangerColor, ClearSavedState);
-        moneyButton = UiBlocks.Button(box, "AddMoney", "Add 1,000,000,000 money", UiBlocks.Top, new Vector2(0f, -184f), size,
-            UiBlocks.ButtonColor, AddMoney);
-        stageMenuButton = UiBlocks.Button(box, "StageMenu", "Open stage menu", UiBlocks.Top, new Vector2(0f, -268f), size,
-            UiBlocks.ButtonColor, OpenStageMenu);
-        UiBlocks.Button(box, "Close", "Close", UiBlocks.Bottom, new Vector2(0f, 28f), new Vector2(220f, 60f),
-            UiBlocks.DisabledColor, Close);
+        clearButton = UiBuild.PlainButton(box, "ClearSaves", UiBuild.TopCentre, new Vector2(0f, -100f), size,
+            OverlayColors.Danger, "Clear all saved state", ClearSavedState);
+        moneyButton = UiBuild.PlainButton(box, "AddMoney", UiBuild.TopCentre, new Vector2(0f, -184f), size,
+            OverlayColors.Button, "Add 1,000,000,000 money", AddMoney);
+        stageMenuButton = UiBuild.PlainButton(box, "StageMenu", UiBuild.TopCentre, new Vector2(0f, -268f), size,
+            OverlayColors.Button, "Open stage menu", OpenStageMenu);
+        UiBuild.PlainButton(box, "Close", UiBuild.BottomCentre, new Vector2(0f, 28f), new Vector2(220f, 60f),
+            OverlayColors.Disabled, "Close", Close);
 
         Open();
         Close();

@@ -4,7 +4,7 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
-using Wendmoor.Game.presentation.models;
+using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Game.devtools;

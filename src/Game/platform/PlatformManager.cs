@@ -19,7 +19,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     /// <summary>Name of the bridge's scene object; the native side addresses its callbacks to it.</summary>
     public const string ObjectName = "PlatformManager";
 
-    /// <summary>Seconds of game time the boot waits for the region lookup before it starts anyway.</summary>
+    /// <summary>Seconds of game time the boot waits for a region lookup still in flight before it starts anyway.</summary>
     public const float StartWithoutLookupDelay = 3f;
 
     /// <summary>At most one vibration per this many ms.</summary>
@@ -127,7 +127,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     }
 
     private void SendRegionLookup() =>
-        RemoteConfigRequests.SendRegionLookup(World, RemoteConfigSettings.Current, OnRegionLookupReply);
+        RemoteConfigRequests.SendRegionLookup(World, RemoteConfigSettings.Current, OnRegionLookupReply, StartWithoutLookup);
 
     private void OnSwitchFileReply(RemoteGameConfig record)
     {
@@ -154,15 +154,19 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         RunStartAction();
     }
 
+    /// <summary>
+    /// The wait for the lookup is over, or a lookup failed (offline, refused, timed out, no record): that
+    /// answers "no region", with no login and no online timer, and no reason to keep the player waiting.
+    /// </summary>
     private void StartWithoutLookup()
     {
         _startDue = true;
         RunStartAction();
     }
 
-    // The game's own start rule: the start action runs once, at the first region-lookup reply, or -
-    // when the lookup fails or has no answer within StartWithoutLookupDelay - once after that, so the
-    // game starts without a network. Later replies (a launch gets two) never load the first stage again.
+    // The game's own start rule: the start action runs once, at the first region-lookup answer (a reply,
+    // or a failure that means "no region"), or, while a lookup is still in flight, once
+    // StartWithoutLookupDelay has passed. Later answers (a launch gets two) never load the first stage again.
     private void RunStartAction()
     {
         if (_startActionRan || !_startDue || configAction == null)

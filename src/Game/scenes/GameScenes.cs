@@ -1,4 +1,7 @@
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.scenes.boot;
+using Wendmoor.Game.scenes.layouts;
+using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.scenes;
 

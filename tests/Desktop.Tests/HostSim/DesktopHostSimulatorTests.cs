@@ -6,7 +6,7 @@ using Wendmoor.Engine.Ui;
 using Wendmoor.Engine.Web;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.boot;
 
 namespace Wendmoor.Desktop.Tests.HostSim;
 

@@ -1,6 +1,5 @@
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
-using Wendmoor.Game.presentation.models;
 
 namespace Wendmoor.Game.Tests.devtools;
 

@@ -6,7 +6,7 @@ using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.Tests.platform;

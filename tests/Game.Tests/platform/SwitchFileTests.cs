@@ -65,7 +65,7 @@ public sealed class SwitchFileTests : BridgeTest
     [InlineData("not json")]
     [InlineData("[1, 2]")]
     [InlineData("\"isAudit\"")]
-    public void An_undecodable_reply_runs_no_handler(string reply)
+    public void An_undecodable_reply_keeps_the_defaults_and_answers_no_region(string reply)
     {
         var w = BridgeWorld.OnAndroid();
         var defaults = w.Bridge.RemoteGameConfig;
@@ -78,7 +78,10 @@ public sealed class SwitchFileTests : BridgeTest
         Assert.Same(defaults, w.Bridge.RemoteGameConfig);
         Assert.Equal(1, w.RegionLookups);
         Assert.Null(w.Bridge.cityBlockConfig);
-        Assert.False(started);
+        Assert.Empty(w.NativeSide.Calls);
+
+        // No region is an answer: the game starts without waiting out the lookup's time.
+        Assert.True(started);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Wendmoor.Engine.Rendering;
+using Wendmoor.Game.scenes.stage1;
+using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Game.Tests.player;

@@ -1,6 +1,6 @@
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.stage;
 
 namespace Wendmoor.Game.Tests.presentation;
 

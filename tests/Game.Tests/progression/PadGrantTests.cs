@@ -4,7 +4,8 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.builders;
+using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests.progression;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.builders;
+using Wendmoor.Game.scenes.stage;
 
 namespace Wendmoor.Game.Tests.progression;
 

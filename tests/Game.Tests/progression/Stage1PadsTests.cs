@@ -1,7 +1,7 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests.progression;
 

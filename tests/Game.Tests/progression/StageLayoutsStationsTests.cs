@@ -4,6 +4,8 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes.builders;
+using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.scenes;
 using Wendmoor.Game.shop;
 using Wendmoor.Game.staff;

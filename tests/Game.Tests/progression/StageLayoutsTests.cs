@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.scenes;
 using Wendmoor.Game.shop;
 

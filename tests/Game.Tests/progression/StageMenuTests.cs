@@ -6,6 +6,7 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes.panels;
 using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Game.Tests.progression;

@@ -2,9 +2,10 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
-using Wendmoor.Game.presentation.models;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.builders;
+using Wendmoor.Game.scenes.models;
+using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.Tests.progression;

@@ -1,6 +1,6 @@
 using Wendmoor.Engine.Rendering;
-using Wendmoor.Game.presentation.models;
 using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes.models;
 
 namespace Wendmoor.Game.Tests.progression;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Physics;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.shop;
 using static Wendmoor.Game.Tests.shop.Serving;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wendmoor.Game.player;
-using Wendmoor.Game.presentation.models;
+using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.shop;
 using static Wendmoor.Game.Tests.shop.Serving;
 

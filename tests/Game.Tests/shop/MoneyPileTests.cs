@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
-using Wendmoor.Game.scenes;
-using Wendmoor.Game.Tests.platform;
 using Wendmoor.Game.player;
+using Wendmoor.Game.scenes;
 using Wendmoor.Game.shop;
+using Wendmoor.Game.Tests.platform;
 using static Wendmoor.Game.Tests.shop.Serving;
 
 namespace Wendmoor.Game.Tests.shop;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wendmoor.Game.player;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.shop;
 using Wendmoor.Game.staff;
 using static Wendmoor.Game.Tests.shop.Serving;

@@ -4,7 +4,7 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
-using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.shop;
 using Wendmoor.Game.staff;
 

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes.ui;
+
+namespace Wendmoor.Game.scenes.boot;
+
+/// <summary>
+/// The boot scene (build index 0, "Boot"): the platform bridge, the transfer to the first stage
+/// (build index 1), the splash with the title and a progress bar, the screen fade, and a loading
+/// screen that stays switched off until someone names a scene for it.
+/// The bridge takes its native side from <see cref="AndroidHost"/>: nothing installed is the desktop.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+    public const int FirstStageIndex = 1;
+
+    public const int SplashSortOrder = 10;
+    public const int LoadingSortOrder = 700;
+    public const int FadeSortOrder = 800;
+
+    private static readonly Color Backdrop = Color.FromRgb(0x14202E);
+    private static readonly Color TitleColor = Color.FromRgb(0xFFD166);
+
+    public static void Build(World world)
+    {
+        world.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>();
+
+        var transfer = world.CreateObject(nameof(AsyncSceneTransfer)).AddComponent<AsyncSceneTransfer>();
+        transfer.sceneIndex = FirstStageIndex;
+
+        BuildSplash(world, transfer);
+        BuildFade(world);
+        BuildLoadingScreen(world);
+    }
+
+    private static void BuildSplash(World world, AsyncSceneTransfer transfer)
+    {
+        var root = UiBuild.ScreenCanvas(world, "Splash", SplashSortOrder).Object;
+        UiBuild.Cover(root, "Backdrop", Backdrop);
+        UiBuild.Label(root, "Title", GameInfo.Title, 96f, UiBuild.Centre, new Vector2(0f, 70f), new Vector2(900f, 130f), TitleColor, bold: true);
+        var bar = UiBuild.Bar(root, "ProgressBar", UiBuild.Centre, new Vector2(0f, -90f), new Vector2(620f, 26f));
+        var splash = root.AddComponent<BootSplash>();
+        splash.transfer = transfer;
+        splash.progressBar = bar;
+    }
+
+    private static void BuildFade(World world)
+    {
+        var root = UiBuild.ScreenCanvas(world, "SceneFade", FadeSortOrder).Object;
+        var body = UiBuild.Cover(root, "Body", Color.Clear);
+        body.Object.LocalScale = Vector3.Zero;
+        var fade = root.AddComponent<SceneFadeManager>();
+        fade.body = body;
+        fade.color_100 = Color.Black;
+        fade.color_0 = Color.Clear;
+    }
+
+    private static void BuildLoadingScreen(World world)
+    {
+        var canvas = UiBuild.ScreenCanvas(world, "LoadingScreen", LoadingSortOrder);
+        var root = canvas.Object;
+        root.SetActive(false);
+        UiBuild.Cover(root, "Backdrop", Backdrop);
+        UiBuild.Label(root, "Caption", "Loading...", 40f, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(600f, 60f), OverlayColors.MutedText);
+        var bar = UiBuild.Bar(root, "ProgressBar", UiBuild.Centre, new Vector2(0f, -30f), new Vector2(620f, 26f));
+        root.AddComponent<LoadScene>().progressBar = bar;
+    }
+}

@@ -1,0 +1,299 @@
+using System.Numerics;
+using Wendmoor.Engine.Animation;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Rendering;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+using Wendmoor.Game.player;
+using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes.models;
+using Wendmoor.Game.scenes.stage;
+using Wendmoor.Game.scenes.templates;
+using Wendmoor.Game.scenes.ui;
+using Wendmoor.Game.shop;
+
+namespace Wendmoor.Game.scenes.builders;
+
+/// <summary>
+/// Builds the stations of the serving loop into a stage: product machines with their shelves,
+/// customer tables of each kind with their money piles, the guest station with its line,
+/// entrance and exit, and doors. Machines and tables go under the logic controller's containers
+/// in the order they are built; that order is part of the save format.
+/// </summary>
+public sealed class ServingBuilder(StageBuilder stage)
+{
+    public const string ObjectCreatorTag = LogicCtrl.ObjectCreatorTag;
+
+    /// <summary>Products and guests made in advance.</summary>
+    public const int ProductPool = 30;
+
+    public const int GuestPool = 8;
+
+    /// <summary>Height of a table's served/wanted counter.</summary>
+    private const float CounterHeight = 3.65f;
+
+    /// <summary>Where a table's bored bubble floats, in the world's own axes so it sits the same over any table.</summary>
+    private static readonly Vector3 BoredOffset = new(0.3f, 5.1f, 0f);
+
+    /// <summary>Height of a shelf's counter top, where its rack stands.</summary>
+    private const float ShelfTop = 0.66f;
+
+    public StageBuilder Stage { get; } = stage;
+
+    public World World => Stage.World;
+
+    public LogicCtrl Logic => Stage.Logic;
+
+    /// <summary>The stage's shared materials, so the colour theme reaches every station.</summary>
+    public ModelMaterials Models => Stage.Palette.Models;
+
+    /// <summary>Registers the products of both machine kinds and the walking guest in the pool list.</summary>
+    public ServingBuilder RegisterTemplates()
+    {
+        var list = Stage.Pool.objects;
+        list.Add(new PoolItem(StackObjectCreator.ItemKeyOf(0, Stage.Stage), ServingTemplates.Cup(Models), ProductPool));
+        list.Add(new PoolItem(StackObjectCreator.ItemKeyOf(1, Stage.Stage), ServingTemplates.FlatProduct(Models, Stage.Stage), 0));
+        list.Add(new PoolItem(TableManager.GuestKey, ServingTemplates.Guest(Models), GuestPool));
+        PackingBuilder.RegisterTemplates(Stage);
+        return this;
+    }
+
+    // ---- product machine and shelf ----------------------------------------------------------------
+
+    /// <summary>
+    /// A product machine facing its local +z, with its shelf in front of it. The shelf's volume is
+    /// where the player and supporters are served.
+    /// </summary>
+    public StackObjectCreator Machine(string name, Vector3 position, float yaw, int type)
+    {
+        var root = World.CreateObject(name, Logic.body_Machine);
+        root.Tag = ObjectCreatorTag;
+        root.Position = position;
+        root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
+        var model = MachineModels.BuildMachine(root, Models, ThemePalettes.KindOfStage(Stage.Stage));
+        StageBuilder.Solid(root, new Vector3(1.7f, 1.5f, 1.4f), new Vector3(0f, 0.75f, 0f));
+
+        var shelfObject = World.CreateObject("Shelf", root);
+        shelfObject.LocalPosition = new Vector3(0f, 0f, 1.55f);
+
+        // Supporters know a machine by the tag on the volume they walk into.
+        shelfObject.Tag = ObjectCreatorTag;
+        var shelfModel = MachineModels.BuildShelf(shelfObject, Models, flatItems: type != 0);
+        StageBuilder.Solid(shelfObject, new Vector3(type != 0 ? 1.9f : 1.4f, 0.66f, 1.0f), new Vector3(0f, 0.33f, 0f));
+        Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f));
+        var shelf = shelfObject.AddComponent<ObjectTableCtrl>();
+
+        var creator = root.AddComponent<StackObjectCreator>();
+        creator.type = type;
+        creator.tableManager = shelf;
+        creator.stackPoint = shelfModel.FindDescendant(ModelParts.StackPoint);
+        creator._cover = model.FindDescendant(ModelParts.Lid);
+        creator.moveRot = MachineModels.LidOpen;
+
+        // The sign floats just over a full rack of ten rows, facing the camera.
+        var max = SignModels.BuildMaxIndicator(shelfObject, Models, "ui_MaxCheck");
+        max.LocalPosition = new Vector3(0f, ShelfTop + MachineModels.ShelfRackHeight(type != 0) + 0.55f, 0f);
+        max.Rotation = Quaternion.Identity;
+        max.SetActive(false);
+        creator.ui_MaxCheck = max;
+
+        var fx = Shapes.Add(World, root, "fever_FX", ShapeKind.Cylinder, new Vector3(0f, 0.02f, 0f),
+            new Vector3(3f, 0.03f, 3f), Models.Extra.Glow);
+        fx.SetActive(false);
+        creator.fever_FX = fx;
+        return creator;
+    }
+
+    // ---- customer tables ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// An ordinary table for seats guests (1: a round table, 2 or 4: a long one) taking the products of
+    /// useKey, with its money pile at pilePosition (world) and the counter over it.
+    /// </summary>
+    public TableManager Table(string name, Vector3 position, float yaw, int seats, string useKey, Vector3 pilePosition)
+    {
+        var table = TableBody(name, position, yaw, seats);
+        table.useKey.Add(useKey);
+        table.tableMan!.SetActive(false);
+
+        // The counter floats clear of the seated heads and the bubble clear over the counter.
+        var counter = WorldLabel(table.Object, "ui_Counter", new Vector3(0f, CounterHeight, 0f), new Vector2(240f, 90f));
+        table._pizzaCntText = UiBuild.Text(UiBuild.Stretch(counter, "_pizzaCntText"), "0/0", 64f, Color.White, bold: true);
+        table._pizzaCntText.Object.SetActive(false);
+
+        var bored = SignModels.BuildBoredCloud(table.Object, Models, "boredFX");
+        bored.Position = position + BoredOffset;
+        bored.Rotation = Quaternion.Identity;
+        bored.SetActive(false);
+        table.boredFX = bored;
+
+        table.npcMovePoint = Stage.Point(table.Object, "npcMovePoint", position + Rotate(yaw, new Vector3(1.7f, 0f, 0f)));
+        Pile(table, pilePosition);
+        return table;
+    }
+
+    /// <summary>
+    /// A video table: its party always sits there and eats what a machine in fever mode sends; its fever
+    /// pad lies at padPosition (world). It serves neither the player nor supporters.
+    /// </summary>
+    public TableManager VideoTable(string name, Vector3 position, float yaw, int seats, StackObjectCreator machine,
+        Vector3 pilePosition, Vector3 padPosition)
+    {
+        var table = TableBody(name, position, yaw, seats);
+        table.RV_Table = true;
+        table.tableMan!.SetActive(true);
+
+        var ui = WorldLabel(table.Object, "RV_UI", new Vector3(0f, 3.4f, 0f), new Vector2(140f, 140f));
+        var ring = UiBuild.Cover(ui, "RV_Circle", Color.FromRgb(0xFFB23E));
+        ring.Fill = FillMethod.Radial360;
+        ring.RingThickness = 0.3f;
+        ring.BlocksPointer = false;
+        ui.SetActive(false);
+        table.RV_UI = ui;
+        table.RV_Circle = ring;
+
+        table.unlockManager = FeverPad(name + "_FeverPad", padPosition);
+        Pile(table, pilePosition);
+        machine.targetTable = table;
+        return table;
+    }
+
+    /// <summary>The fever pad of a video table: a video pad among the others, beside its table, with its gauge ring.</summary>
+    private UnlockCtrl FeverPad(string name, Vector3 position) =>
+        new PadBuilder(Stage).VideoPad(name, position, null, "FEVER", shown: true);
+
+    private TableManager TableBody(string name, Vector3 position, float yaw, int seats)
+    {
+        var root = World.CreateObject(name, Logic.body_Table);
+        root.Tag = TableManager.TableTag;
+        root.Position = position;
+        root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
+
+        bool round = seats == 1;
+        var model = round ? TableModels.BuildRoundTable(root, Models) : TableModels.BuildLongTable(root, Models, seats);
+        if (round)
+            StageBuilder.Solid(root, new Vector3(1.45f, 1f, 2.1f), new Vector3(0f, 0.5f, -0.36f));
+        else
+            StageBuilder.Solid(root, new Vector3(2.5f, 1f, 2.8f), new Vector3(0f, 0.5f, 0f));
+
+        // The volume reaches past the chairs so a guest stopping at the table's edge is inside it.
+        Volume(root, round ? new Vector3(3.6f, 2f, 4.2f) : new Vector3(4.4f, 2f, 4.8f),
+            new Vector3(0f, 1f, round ? -0.36f : 0f));
+        var table = root.AddComponent<TableManager>();
+
+        var party = TableModels.BuildSeatedParty(root, Models, seats, seed: Stage.Stage * 17 + root.SiblingIndex, "tableMan");
+        table.tableMan = party;
+        for (int i = 0; i < party.ChildCount; i++)
+        {
+            var anim = party.GetChild(i).GetComponent<Animator>();
+            if (anim != null)
+                table._guestAnim.Add(anim);
+        }
+
+        var top = model.FindChild(ModelParts.TopPoint) ?? root;
+        table.stackPlace = Stage.Point(top, "stackPlace", top.Position);
+        table.sideStackPlace = Stage.Point(top, "sideStackPlace", top.Position + Rotate(yaw, new Vector3(0.4f, 0f, 0f)));
+        return table;
+    }
+
+    /// <summary>
+    /// The table's money pile at position (world): notes lie in its own space, 5 across (x) and 3 deep (z),
+    /// so it is laid out square to the shop whichever way the table turns.
+    /// </summary>
+    private void Pile(TableManager table, Vector3 position)
+    {
+        var o = World.CreateObject("moneyTable", table.Object);
+        o.Position = position;
+        o.Rotation = Quaternion.Identity;
+        PileVolume(o);
+        table.moneyTable = o.AddComponent<MoneyTableCtrl>();
+        table.moneyStackPlace = o;
+        table.moneyCreatePoint = Stage.Point(table.Object, "moneyCreatePoint", position + new Vector3(0.94f, 0.5f, 0.8f));
+    }
+
+    /// <summary>The trigger of a money pile, over its 5 × 3 notes.</summary>
+    public static BoxCollider PileVolume(SceneObject pile) =>
+        Volume(pile, new Vector3(2.6f, 1.5f, 2.4f), new Vector3(0.94f, 0.5f, 0.8f));
+
+    // ---- guests -------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The guest station, hidden until the shop opens to guests: the line runs from front along the
+    /// station's local x (turned by yaw), new guests appear at entrance, leaving guests walk to exit.
+    /// </summary>
+    public GuestStationCtrl GuestStation(Vector3 front, float yaw, Vector3 entrance, Vector3 exit)
+    {
+        var o = World.CreateObject("GuestStation");
+        o.Position = front;
+        o.LocalRotation = Rotations.Euler(0f, yaw, 0f);
+        Shapes.Add(World, o, "Mat", ShapeKind.Box, new Vector3(4f, 0f, 0f), new Vector3(10f, 0.04f, 1.4f),
+            Stage.Palette.player_pool, new Vector3(0f, 0.02f, 0f));
+        var station = o.AddComponent<GuestStationCtrl>();
+        station.createPoint = Stage.Point(o, "createPoint", entrance);
+        station.endPoint = Stage.Point(o, "endPoint", exit);
+        var fin = World.CreateObject("GuestFin", station.endPoint);
+        fin.Tag = GuestCtrl.GuestFinTag;
+        Volume(fin, new Vector3(2f, 2f, 2f), new Vector3(0f, 1f, 0f));
+        station._rot = new Vector3(0f, yaw - 90f, 0f);
+        o.SetActive(false);
+        Logic.guestStation = station;
+        return station;
+    }
+
+    // ---- doors --------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A doorway of width in a wall running along local x, with a trigger on each side: the leaf swings
+    /// away from whoever comes through (the player or a supporter).
+    /// </summary>
+    public DoorOpenController Door(string name, Vector3 position, float yaw, float width = 1.8f)
+    {
+        var root = World.CreateObject(name, Stage.Shop);
+        root.Position = position;
+        root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
+        var model = WallModels.BuildDoor(root, Models, width);
+        var size = new Vector3(width, 2f, 1.2f);
+
+        var front = World.CreateObject("DoorOpenController", root);
+        front.LocalPosition = new Vector3(0f, 0f, -0.8f);
+        Volume(front, size, new Vector3(0f, 1f, 0f));
+        var controller = front.AddComponent<DoorOpenController>();
+        controller.door = model.FindChild(ModelParts.Door);
+
+        var back = World.CreateObject("DoorOpenner", root);
+        back.LocalPosition = new Vector3(0f, 0f, 0.8f);
+        Volume(back, size, new Vector3(0f, 1f, 0f));
+        var other = back.AddComponent<DoorOpenner>();
+        other.door = controller;
+        other.sign = false;
+        return controller;
+    }
+
+    // ---- helpers ------------------------------------------------------------------------------------
+
+    /// <summary>A trigger volume on o.</summary>
+    public static BoxCollider Volume(SceneObject o, Vector3 size, Vector3 center)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = center;
+        return box;
+    }
+
+    /// <summary>A label area floating in the world at local under parent, facing the camera.</summary>
+    private SceneObject WorldLabel(SceneObject parent, string name, Vector3 local, Vector2 size)
+    {
+        var o = World.CreateObject(name, parent);
+        o.LocalPosition = local;
+        var canvas = o.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WorldSpace;
+        canvas.WorldScale = 0.01f;
+        o.AddComponent<UiRect>().SizeDelta = size;
+        return o;
+    }
+
+    private static Vector3 Rotate(float yaw, Vector3 v) => Vector3.Transform(v, Rotations.Euler(0f, yaw, 0f));
+}

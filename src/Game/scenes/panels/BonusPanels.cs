@@ -1,0 +1,99 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes.ui;
+
+namespace Wendmoor.Game.scenes.panels;
+
+/// <summary>
+/// The offline-bonus panel and the online-reward dialog of a stage, and the run's stage-time manager
+/// (made with the first stage, kept for the run). Both dialogs sit above the options and below the
+/// loading cover, so the bonus shows once the cover lifts.
+/// </summary>
+public static class BonusPanels
+{
+    public const int BonusOrder = 20;
+    public const int OnlineOrder = 30;
+
+    private static readonly Color Ink = DialogColors.Ink;
+    private static readonly Color SoftInk = DialogColors.SoftInk;
+    private static readonly Color Cream = DialogColors.Cream;
+    private static readonly Color Shade = DialogColors.Shade;
+    private static readonly Color MoneyGreen = DialogColors.MoneyGreen;
+    private static readonly Color CollectBlue = DialogColors.ActionBlue;
+    private static readonly Color VideoOrange = DialogColors.VideoOrange;
+
+    private static readonly Vector2 PanelSize = new(580f, 440f);
+    private static readonly Vector2 ButtonSize = new(230f, 84f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static void Build(World world, LogicCtrl logic)
+    {
+        StageTimeManager.Ensure(world);
+        OfflineBonus(world, logic);
+        OnlineReward(world, logic);
+    }
+
+    /// <summary>Title, the offered amount, a collect button and a video button for three times as much.</summary>
+    private static void OfflineBonus(World world, LogicCtrl logic)
+    {
+        var root = UiBuild.Canvas(world, "Canvas_BonusMoney", BonusOrder).Object;
+        var bonus = root.AddComponent<BonusMoneyController>();
+        var shown = UiBuild.Stretch(root, "ui_BonusMoney");
+        UiBuild.Cover(shown, "Backdrop", Shade);
+        var panel = Panel(shown, "Offline Earnings", "Your shop kept serving while you were away");
+
+        var pill = UiBuild.Rect(panel, "Amount", UiBuild.Centre, new Vector2(0f, -10f), new Vector2(340f, 96f));
+        UiBuild.Image(pill, MoneyGreen, 48f);
+        var amount = UiBuild.Stretch(pill, "moneyText", 6f).AddComponent<UiRichText>();
+        amount.Text = "$0";
+        amount.FontSize = 60f;
+        amount.Bold = true;
+
+        UiBuild.Button(panel, "btn_Collect", Bottom, new Vector2(-130f, 36f), ButtonSize, CollectBlue, "Collect",
+            bonus.GetMoney);
+        var triple = UiBuild.Button(panel, "btn_Video", Bottom, new Vector2(130f, 36f), ButtonSize, VideoOrange, "×3",
+            bonus.GetRVMoney);
+        OfferMarks.Button(triple, RewardKind.OfflineTriple);
+
+        bonus.moneyText = amount;
+        shown.SetActive(false);
+        logic.bonusManager = bonus;
+        logic.ui_BonusMoney = shown;
+    }
+
+    /// <summary>A thank-you for playing; its button pays the time played since the last offer through the bonus panel.</summary>
+    private static void OnlineReward(World world, LogicCtrl logic)
+    {
+        var root = UiBuild.Canvas(world, "Canvas_OnLine", OnlineOrder).Object;
+        var online = root.AddComponent<OnLineCtl>();
+        var shown = UiBuild.Stretch(root, "OnLineView");
+        var backdrop = UiBuild.Stretch(shown, "Backdrop");
+        UiBuild.Image(backdrop, Shade);
+        backdrop.AddComponent<UiButton>().AddListener(online.OnBtnNullClick);
+        var panel = Panel(shown, "Online Reward", "Thanks for playing! Your shop earned a bonus.");
+
+        var button = UiBuild.Button(panel, "btn_Get", Bottom, new Vector2(0f, 36f), ButtonSize, MoneyGreen, "Claim",
+            online.OnBtnGetClick);
+        button.AddListener(logic.OnlineReward);
+
+        online.dialog = shown;
+        shown.SetActive(false);
+        logic.onLineCtl = root;
+    }
+
+    /// <summary>The rounded card with its title and a line of text under it.</summary>
+    private static SceneObject Panel(SceneObject parent, string title, string line)
+    {
+        var panel = UiBuild.Rect(parent, "Panel", UiBuild.Centre, Vector2.Zero, PanelSize);
+        UiBuild.Image(panel, Cream, 28f);
+        var head = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -26f), new Vector2(500f, 64f));
+        UiBuild.Text(head, title, 46f, Ink, bold: true).Outline = null;
+        var text = UiBuild.Rect(panel, "Line", UiBuild.TopCentre, new Vector2(0f, -100f), new Vector2(520f, 44f));
+        UiBuild.Text(text, line, 26f, SoftInk).Outline = null;
+        return panel;
+    }
+}

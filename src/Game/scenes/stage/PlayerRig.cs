@@ -1,0 +1,62 @@
+using System.Numerics;
+using Wendmoor.Engine.Animation;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+using Wendmoor.Game.player;
+using Wendmoor.Game.scenes.models;
+using Wendmoor.Game.scenes.ui;
+
+namespace Wendmoor.Game.scenes.stage;
+
+/// <summary>
+/// The player object of a stage: the body ("Player", tagged "Player") with the carry stack, the
+/// movement and its walking collider; the player's model under it (its animator, the hidden balance
+/// car "Segway") with the places the carried items and collected notes go to; the max sign above it.
+/// </summary>
+public static class PlayerRig
+{
+    /// <summary>The walking collider: 0.9 across, 2 high, standing on the floor.</summary>
+    public static readonly Vector3 BodySize = new(0.9f, 2f, 0.9f);
+
+    /// <summary>Where carried items stack, in front of the chest.</summary>
+    public static readonly Vector3 StackPlace = new(0f, 1.25f, 0.72f);
+
+    public static SceneObject Build(World world, ModelMaterials models, Vector3 at)
+    {
+        var body = world.CreateObject("Player");
+        body.Tag = SceneTags.Player;
+        body.Position = at;
+        body.AddComponent(new BoxCollider { IsMover = true, Size = BodySize, Center = new Vector3(0f, BodySize.Y * 0.5f, 0f) });
+
+        var model = CharacterModels.BuildPlayer(body, models);
+        var player = body.AddComponent<PlayerController>();
+        player.myAnim = model.GetComponent<Animator>();
+        player.stackPlace = world.CreateObject("stackPlace", model);
+        player.stackPlace.LocalPosition = StackPlace;
+        player.moneyStackPlace = world.CreateObject("moneyStackPlace", model);
+        player.moneyStackPlace.LocalPosition = new Vector3(0f, 1f, 0f);
+        player.ui_MaxCheck = MaxSign(world, at + PlayerController.MaxCheckOffset);
+
+        body.AddComponent<PlayerMoveController>();
+        return body;
+    }
+
+    /// <summary>The "MAX" sign, a world-space label shown while the carry stack is full.</summary>
+    private static SceneObject MaxSign(World world, Vector3 at)
+    {
+        var sign = world.CreateObject("ui_MaxCheck");
+        sign.Position = at;
+        var canvas = sign.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WorldSpace;
+        canvas.WorldScale = 0.01f;
+        sign.AddComponent<UiRect>().SizeDelta = new Vector2(180f, 80f);
+        var pill = UiBuild.Stretch(sign, "Pill");
+        UiBuild.Image(pill, Color.FromRgb(0xE0584B), 40f);
+        UiBuild.Text(UiBuild.Stretch(pill, "Text"), "MAX", 56f, Color.White, bold: true);
+        sign.SetActive(false);
+        return sign;
+    }
+}

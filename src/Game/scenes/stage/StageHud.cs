@@ -1,0 +1,117 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
+using Wendmoor.Game.scenes.panels;
+using Wendmoor.Game.scenes.ui;
+
+namespace Wendmoor.Game.scenes.stage;
+
+/// <summary>The screen layer of a stage: the top bar with the money counter, the options panel and the loading cover.</summary>
+public static class StageHud
+{
+    public const int TopBarOrder = 0;
+    public const int OptionsOrder = 10;
+    public const int LoadingOrder = 100;
+
+    private static readonly Color Ink = DialogColors.Ink;
+    private static readonly Color MoneyGreen = Color.FromRgb(0x2F8A4A, 0.92f);
+    private static readonly Color NoteLight = Color.FromRgb(0xBFF0C8);
+    private static readonly Color NoteDark = Color.FromRgb(0x3FA55C);
+    private static readonly Color ButtonBlue = DialogColors.ActionBlue;
+    private static readonly Color Cream = DialogColors.Cream;
+    private static readonly Color SwitchOff = Color.FromRgb(0xA8A29A);
+    private static readonly Color SwitchOn = Color.FromRgb(0x4DB56A);
+    private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
+
+    /// <summary>The money counter at the top and the button that opens the options.</summary>
+    public static void TopBar(World world, LogicCtrl logic, UIOptionCtrl options)
+    {
+        var canvas = UiBuild.Canvas(world, "Canvas_Top", TopBarOrder).Object;
+        var pill = UiBuild.Rect(canvas, "MoneyPanel", UiBuild.TopCentre, new Vector2(0f, -16f), new Vector2(320f, 72f));
+        UiBuild.Image(pill, MoneyGreen, 36f);
+        MoneyIcon(pill);
+        var label = UiBuild.Rect(pill, "text_Money", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(230f, 64f));
+        logic.text_Money = UiBuild.Text(label, "$0", 44f, Color.White, bold: true);
+        UiBuild.Button(canvas, "btn_Option", UiBuild.TopRight, new Vector2(-16f, -16f), new Vector2(150f, 64f),
+            ButtonBlue, "Options", options.OpenOption);
+    }
+
+    /// <summary>A banknote at the pill's left end: a light note with a dark band and a coin mark.</summary>
+    private static void MoneyIcon(SceneObject pill)
+    {
+        var icon = UiBuild.Rect(pill, "MoneyIcon", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(64f, 44f));
+        UiBuild.Image(icon, NoteLight, 8f).BlocksPointer = false;
+        UiBuild.Image(UiBuild.Stretch(icon, "Band", 5f), NoteDark, 5f).BlocksPointer = false;
+        var coin = UiBuild.Rect(icon, "Coin", UiBuild.Centre, Vector2.Zero, new Vector2(26f, 26f));
+        UiBuild.Image(coin, NoteLight, 13f).BlocksPointer = false;
+        UiBuild.Text(UiBuild.Stretch(coin, "Mark"), "$", 20f, NoteDark, bold: true).Outline = null;
+    }
+
+    /// <summary>The options panel (shown by its button): the sound and vibration switches and a close button.</summary>
+    public static UIOptionCtrl OptionsPanel(World world)
+    {
+        var canvas = UiBuild.Canvas(world, "Canvas_Option", OptionsOrder);
+        var root = canvas.Object;
+        var ctrl = root.AddComponent<UIOptionCtrl>();
+        ctrl.optionCanvas = canvas;
+
+        UiBuild.Cover(root, "Backdrop", DialogColors.Shade);
+        var panel = UiBuild.Rect(root, "Panel", UiBuild.Centre, Vector2.Zero, new Vector2(520f, 400f));
+        UiBuild.Image(panel, Cream, 28f);
+        var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
+        UiBuild.Text(title, "Options", 44f, Ink, bold: true).Outline = null;
+
+        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, 30f), ctrl.SoundsSet, out var soundOn);
+        ctrl.soundsPoint = soundOn;
+        ctrl.vibelate = SwitchRow(panel, "Vibelate", "Vibration", new Vector2(0f, -80f), ctrl.VibelateSet, out var vibeOn);
+        ctrl.VibePoint = vibeOn;
+
+        UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f), CloseRed,
+            "X", ctrl.CloseOption);
+        root.SetActive(false);
+        return ctrl;
+    }
+
+    /// <summary>The cover that hides the scene's first seconds, with its fill bar.</summary>
+    public static void LoadingCover(World world, LogicCtrl logic)
+    {
+        var root = UiBuild.Canvas(world, "Canvas_Loading", LoadingOrder).Object;
+        UiBuild.Cover(root, "Background", Color.FromRgb(0xF4C66A));
+        var title = UiBuild.Rect(root, "Title", UiBuild.Centre, new Vector2(0f, 90f), new Vector2(900f, 140f));
+        UiBuild.Text(title, GameInfo.Title, 110f, Color.White, bold: true);
+        var back = UiBuild.Rect(root, "BarBack", UiBuild.Centre, new Vector2(0f, -110f), new Vector2(620f, 40f));
+        UiBuild.Image(back, Color.FromRgb(0x6B4A2B, 0.85f), 20f);
+        var bar = UiBuild.Image(UiBuild.Stretch(back, "ui_LoadingBar", 5f), SwitchOn, 15f);
+        bar.Fill = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        var tip = UiBuild.Rect(root, "Tip", UiBuild.Centre, new Vector2(0f, -170f), new Vector2(620f, 50f));
+        UiBuild.Text(tip, "Opening the shop...", 30f, Color.White);
+        logic.ui_LoadingCanvas = root;
+        logic.ui_LoadingBar = bar;
+    }
+
+    /// <summary>A caption and an on/off switch; returns the row, and the switch's on-marker in on.</summary>
+    private static SceneObject SwitchRow(SceneObject panel, string name, string caption, Vector2 position, Action toggle,
+        out SceneObject on)
+    {
+        var row = UiBuild.Rect(panel, name, UiBuild.Centre, position, new Vector2(440f, 84f));
+        var label = UiBuild.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(240f, 60f));
+        var text = UiBuild.Text(label, caption, 36f, Ink);
+        text.Align = TextAlign.Left;
+        text.Outline = null;
+
+        var track = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(150f, 64f));
+        UiBuild.Image(track, SwitchOff, 32f);
+        var button = track.AddComponent<UiButton>();
+        SoundCtrl.ClickOf(button);
+        button.AddListener(toggle);
+        UiBuild.Text(UiBuild.Stretch(track, "Off"), "OFF", 28f, Color.White, bold: true);
+        on = UiBuild.Stretch(track, "On");
+        UiBuild.Image(on, SwitchOn, 32f).BlocksPointer = false;
+        UiBuild.Text(UiBuild.Stretch(on, "Text"), "ON", 28f, Color.White, bold: true);
+        return row;
+    }
+}

@@ -1,0 +1,50 @@
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Rendering;
+using Wendmoor.Game.scenes.models;
+
+namespace Wendmoor.Game.scenes.stage;
+
+/// <summary>
+/// The shared materials a stage draws with. The nine theme slots are the colour swapper's targets:
+/// the stage's theme is copied into them at start, so everything drawn with them follows. The model
+/// builders draw with <see cref="Models"/>, whose theme slots are these same materials.
+/// </summary>
+public sealed class StagePalette
+{
+    public StagePalette()
+    {
+        Theme = ThemePalettes.All[0].CreateMaterials();
+        Models = new ModelMaterials(Theme, ExtraMaterials.Create());
+    }
+
+    /// <summary>The nine slots, in swapper order.</summary>
+    public ThemeMaterials Theme { get; }
+
+    /// <summary>What the low-poly model builders take: the theme slots plus the fixed extras.</summary>
+    public ModelMaterials Models { get; }
+
+    public Material player_pool => Theme.player_pool;
+    public Material characters => Theme.characters;
+    public Material chair => Theme.chair;
+    public Material wall => Theme.wall;
+    public Material wall_line => Theme.wall_line;
+    public Material wall_door => Theme.wall_door;
+    public Material poor_Playboard => Theme.poor_Playboard;
+    public Material poor_Flat => Theme.poor_Flat;
+    public Material staff => Theme.staff;
+
+    public Material money { get; } = Make("money", 0x4DB56A, 0x7FD693, 0x2F8A4A);
+    public Material guide { get; } = Make("guide", 0xFFB23E, 0xFFD07F, 0xD98A1C);
+    public Material smoke { get; } = Make("smoke", 0xDADADA, 0xFFFFFF, 0xB0B0B0);
+    public Material dust { get; } = Make("dust", 0xE8D7B5, 0xF8EBD0, 0xC6B38E);
+
+    private static Material Make(string name, int main, int highlight, int shade)
+    {
+        var m = new Material(name);
+        m.SetColor(Material.MainColor, Color.FromRgb(main));
+        m.SetColor(Material.HighlightColor, Color.FromRgb(highlight));
+        m.SetColor(Material.ShadeColor, Color.FromRgb(shade));
+        m.SetTexture(Material.MainTexture, null);
+        return m;
+    }
+}
