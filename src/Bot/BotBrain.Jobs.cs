@@ -103,19 +103,29 @@ public sealed partial class BotBrain
         return best >= 0 && StartJob(JobKind.Collect, best, at, now, output);
     }
 
-    /// <summary>The pad to buy: the cheapest one the money covers (free pads only when offers are taken).</summary>
+    /// <summary>
+    /// The pad to buy: the cheapest unlock pad the money covers (free pads only when offers are taken);
+    /// else a station upgrade that costs at most half the next unlock pad, so the shop keeps growing.
+    /// </summary>
     private bool BuyPad(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
-        int best = PadToBuy(view, now, out _);
+        int best = PadToBuy(view, now, _shop.Pads, out double cheapestPad);
+        if (best < 0 && Settings.BuyUpgrades)
+        {
+            best = PadToBuy(view, now, _shop.StationPads, out double cheapestUpgrade);
+            if (best >= 0 && cheapestPad < double.MaxValue && cheapestUpgrade > cheapestPad * UpgradeShare)
+                best = -1;
+        }
+
         return best >= 0 && StartJob(JobKind.Buy, best, at, now, output);
     }
 
-    private int PadToBuy(ISceneView view, double now, out double cheapest)
+    private int PadToBuy(ISceneView view, double now, List<(int Pad, int Price)> pads, out double cheapest)
     {
         int best = -1;
         cheapest = double.MaxValue;
         double bestPrice = double.MaxValue;
-        foreach (var (pad, label) in _shop.Pads)
+        foreach (var (pad, label) in pads)
         {
             if (!view.IsActive(pad) || Shunned(pad, now))
                 continue;

@@ -148,7 +148,7 @@ public sealed partial class BotBrain
 
     private bool GoUpgrade(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
-        PadToBuy(view, now, out double cheapestPad);
+        PadToBuy(view, now, _shop.Pads, out double cheapestPad);
         foreach (int zone in _shop.Zones)
         {
             if (!view.IsActive(zone) || Shunned(zone, now))
@@ -156,7 +156,7 @@ public sealed partial class BotBrain
             double price = _upgradePrice.TryGetValue(zone, out double p) ? p : FirstUpgradeVisitMoney;
             if (price > _money)
                 continue;
-            if (cheapestPad < double.MaxValue && price > cheapestPad * 0.5)
+            if (cheapestPad < double.MaxValue && price > cheapestPad * UpgradeShare)
                 continue; // save for the next pad
             _zone = zone;
             _upgradeSeenAt = -1;

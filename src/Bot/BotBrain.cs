@@ -20,6 +20,9 @@ public sealed partial class BotBrain
     /// <summary>A pile is worth the walk from this many notes (any pile will do when nothing else is).</summary>
     private const int PileWorthNotes = 6;
 
+    /// <summary>An upgrade is bought while it costs at most this share of the next unlock pad.</summary>
+    private const double UpgradeShare = 0.5;
+
     private readonly ShopIndex _shop = new();
     private readonly Walker _walker = new();
     private readonly List<GroundRect> _solids = [];

@@ -24,8 +24,11 @@ internal sealed class ShopIndex
 
     public int ShopsPanel { get; private set; } = -1;
 
-    /// <summary>Money pads, video pads and station upgrade pads, with the label that shows their price.</summary>
+    /// <summary>Money pads and video pads, with the label that shows their price.</summary>
     public List<(int Pad, int Price)> Pads { get; } = [];
+
+    /// <summary>Station upgrade pads (beside tables, machines and packing stations), with their price label.</summary>
+    public List<(int Pad, int Price)> StationPads { get; } = [];
 
     /// <summary>Customer tables with their counter label.</summary>
     public List<(int Table, int Counter)> Tables { get; } = [];
@@ -51,6 +54,7 @@ internal sealed class ShopIndex
         Serial = view.SceneSerial;
         Player = PlayerStack = PlayerMaxSign = MoneyText = StickArea = ShopsButton = ShopsPanel = -1;
         Pads.Clear();
+        StationPads.Clear();
         Tables.Clear();
         Shelves.Clear();
         Piles.Clear();
@@ -109,7 +113,7 @@ internal sealed class ShopIndex
         }
         else if (name == SceneNames.StationPad)
         {
-            Pads.Add((id, Find(view, id, SceneNames.StationPadPrice)));
+            StationPads.Add((id, Find(view, id, SceneNames.StationPadPrice)));
         }
         else if (name.StartsWith(SceneNames.ZonePrefix, StringComparison.Ordinal))
         {
