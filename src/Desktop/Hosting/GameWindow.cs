@@ -82,7 +82,7 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F1))
-            DebugConsole.Toggle();
+            DebugConsole.Toggle(world);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             EscapeKey.CloseTopmost(world);
         _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -33,8 +33,8 @@ public sealed partial class LogicCtrl
     /// <summary>Shows a rewarded video and runs method only when it was watched to the end.</summary>
     public void AD_USEVideo(Action method) => ShowVideo(method);
 
-    private static void ShowVideo(Action method) =>
-        VideoAds.Show((isCompleted, _) =>
+    private void ShowVideo(Action method) =>
+        GameRun.Of(World).Ads.Show((isCompleted, _) =>
         {
             if (isCompleted)
                 method();
@@ -50,7 +50,7 @@ public sealed partial class LogicCtrl
     /// <summary>Re-runs the offline-earnings offer of this stage.</summary>
     public void OnlineReward()
     {
-        var visits = StageVisits.Current;
+        var visits = GameRun.Of(World).StageVisits;
         if (visits != null)
             bonusManager?.SetMoney(visits.ReturnSecond(stage));
     }
@@ -58,7 +58,7 @@ public sealed partial class LogicCtrl
     /// <summary>Re-runs the first-visit offline-earnings offer of this stage.</summary>
     public void OnlineRewardFirstTime()
     {
-        var visits = StageVisits.Current;
+        var visits = GameRun.Of(World).StageVisits;
         if (visits != null)
             bonusManager?.SetMoney_FirstTime(visits.ReturnSecond(stage));
     }

@@ -10,19 +10,12 @@ public class VideoTests
     [InlineData(false, true, 0)]
     public void A_reward_is_granted_only_for_a_watched_video(bool completed, bool error, int granted)
     {
-        var logic = new GameWorld().StartStage1().Logic;
-        try
-        {
-            VideoAds.Show = done => done(completed, error);
-            int runs = 0;
-            logic.AD_UseVideoBtn(() => runs++);
-            logic.AD_USEVideo(() => runs++);
-            Assert.Equal(2 * granted, runs);
-        }
-        finally
-        {
-            VideoAds.Reset();
-        }
+        var game = new GameWorld().StartStage1();
+        game.Run.Ads.Show = done => done(completed, error);
+        int runs = 0;
+        game.Logic.AD_UseVideoBtn(() => runs++);
+        game.Logic.AD_USEVideo(() => runs++);
+        Assert.Equal(2 * granted, runs);
     }
 
     [Fact]
