@@ -7,8 +7,8 @@ namespace Wendmoor.Game.core;
 
 /// <summary>
 /// What lasts for one run of the game in one world and outlives its scene loads: the ads and views
-/// the platform bridge and the stage parts plug in, the configuration hosts, the boost countdowns,
-/// the pop-up offer timer, the scene a loading screen goes to, and the developer tools' hooks. None
+/// the platform bridge and the stage parts plug in, the configuration hosts, the free-reward pacing,
+/// the boost countdowns, the pop-up offer timer, the scene a loading screen goes to, and the developer tools' hooks. None
 /// of it is saved. Each world has its own, made on first use and gone with the world, so a new world
 /// starts clean and worlds on different threads never share it.
 /// </summary>
@@ -16,8 +16,13 @@ public sealed class GameRun
 {
     private static readonly ConditionalWeakTable<World, GameRun> Runs = [];
 
+    private GameRun(World world) => Rewards = new FreeRewards(world, this);
+
     /// <summary>Rewarded videos and interstitials; off Android until the bridge plugs in.</summary>
     public VideoAds Ads { get; } = new();
+
+    /// <summary>The pacing of free rewards on the desktop.</summary>
+    public FreeRewards Rewards { get; }
 
     /// <summary>The stage views the bridge opens or must not cover with an offer.</summary>
     public PlatformViews Views { get; } = new();
@@ -53,5 +58,5 @@ public sealed class GameRun
     public Func<bool>? CloseDebugConsole { get; set; }
 
     /// <summary>The run of world.</summary>
-    public static GameRun Of(World world) => Runs.GetValue(world, static _ => new GameRun());
+    public static GameRun Of(World world) => Runs.GetValue(world, static w => new GameRun(w));
 }
