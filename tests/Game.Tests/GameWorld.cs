@@ -6,6 +6,7 @@ using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes.stage1;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes;
@@ -79,6 +80,16 @@ internal sealed class GameWorld
         });
         World.Scenes.LoadSceneNow(name);
         World.RunFrame(Frame);
+        return this;
+    }
+
+    /// <summary>
+    /// Makes the world run as on a phone with ads (a recording native side), so rewarded offers go
+    /// through the video seam instead of the desktop's paced free rewards.
+    /// </summary>
+    public GameWorld WithAdHost()
+    {
+        new RecordingHostActivity().InstallIn(World);
         return this;
     }
 

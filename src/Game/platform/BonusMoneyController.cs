@@ -71,7 +71,7 @@ public sealed class BonusMoneyController : Component
     {
         var logic = LogicCtrl.inst;
         if (IsOpen(logic))
-            logic.AD_UseVideoBtn(_videoWatched);
+            logic.AD_UseVideoBtn(RewardKind.OfflineTriple, _videoWatched);
     }
 
     private void VideoWatched()

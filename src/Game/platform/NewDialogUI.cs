@@ -65,7 +65,7 @@ public sealed class NewDialogUI : Component
     {
         var logic = LogicCtrl.inst;
         if (logic.IsLiveIn(World))
-            logic.AD_USEVideo(_videoWatched);
+            logic.AD_USEVideo(RewardKind.RewardDialog, _videoWatched);
     }
 
     public bool IsShown => !IsDestroyed && Object.ActiveInHierarchy;

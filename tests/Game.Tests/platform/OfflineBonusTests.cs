@@ -56,7 +56,7 @@ public sealed class OfflineBonusTests : OfflineTest
     [InlineData(false, 0)]
     public void The_video_button_pays_three_times_only_for_a_watched_video(bool watched, double paid)
     {
-        var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3));
+        var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3)).WithAdHost();
         VideoAds.Show = done => done(watched, !watched);
         var logic = game.Logic;
 
@@ -71,7 +71,7 @@ public sealed class OfflineBonusTests : OfflineTest
     [Fact]
     public void A_video_answer_after_the_plain_collect_pays_nothing_more()
     {
-        var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3));
+        var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3)).WithAdHost();
         Action<bool, bool>? pending = null;
         VideoAds.Show = done => pending = done;
         var logic = game.Logic;

@@ -72,7 +72,7 @@ public sealed class PopupOfferTests : RewardTest
     [Fact]
     public void One_earlier_free_supporter_alternates_supporter_and_income_offers_until_this_button_grants_one()
     {
-        var game = Stage(supportCountRV: 1);
+        var game = Stage(supportCountRV: 1).WithAdHost();
         VideosFail();
         var support = Manager._supportBtn!;
         var logic = game.Logic;

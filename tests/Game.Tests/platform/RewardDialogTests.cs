@@ -50,7 +50,7 @@ public sealed class RewardDialogTests : RewardTest
     {
         int interstitials = 0;
         VideoAds.ShowInterstitialAd = () => interstitials++;
-        var game = Game().StartStage(1);
+        var game = Game().StartStage(1).WithAdHost();
         VideosFail();
         var ui = Dialogs._speedUpUI!;
         int done = 0;
@@ -113,7 +113,7 @@ public sealed class RewardDialogTests : RewardTest
     [Fact]
     public void Both_boosts_carry_over_to_the_next_stage_after_a_1_s_gap_with_the_seconds_they_had_left()
     {
-        var game = Game().StartStage(1);
+        var game = Game().StartStage(1).WithAdHost();
         Dialogs.ShowIncomeUI(null);
         Dialogs._incomeUI!.OnWatchADBtn();
         Dialogs.ShowSpeedUpUI(null);
@@ -145,7 +145,7 @@ public sealed class RewardDialogTests : RewardTest
     [Fact]
     public void The_standalone_button_keeps_its_own_timer_but_the_dialog_boost_ending_first_switches_income_off()
     {
-        var game = Game().StartStage(1);
+        var game = Game().StartStage(1).WithAdHost();
         var btn = game.World.FindComponent<IncomeRVBtn>()!;
         Assert.False(btn.MaskImage!.ActiveSelf);
         NewDialogsCtrl.DoubleMoneyCountdown = 20f;

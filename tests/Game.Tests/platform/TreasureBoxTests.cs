@@ -174,7 +174,7 @@ public sealed class TreasureBoxTests : BridgeTest
     {
         var game = new GameWorld(GameWorld.KeptSave());
         game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
-        game.StartStage1();
+        game.StartStage1().WithAdHost();
         var bridge = PlatformManager.Instance!;
         bridge.remoteGameConfig.showBox = 1;
         bridge.remoteGameConfig.showBoxIntervalCount = 1;

@@ -113,7 +113,7 @@ public sealed class StatusUpgradeTests : IDisposable
     public void A_video_buys_a_level_for_free_and_a_skipped_one_buys_nothing()
     {
         var store = GameWorld.KeptSave();
-        var game = Start(store);
+        var game = Start(store).WithAdHost();
         var ctrl = game.Logic.upgradeManager!;
         ctrl.Open_SupportUpgrade();
 

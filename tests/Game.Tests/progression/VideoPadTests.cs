@@ -66,6 +66,7 @@ public sealed class VideoPadTests : IDisposable
     {
         Videos(watched: false);
         var (game, pad, item, _) = OnePad();
+        game.WithAdHost();
         Assert.True(pad.videoImg!.Object.ActiveSelf);
         PadStage.StepOn(game, pad);
 
