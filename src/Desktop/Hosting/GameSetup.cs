@@ -5,6 +5,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Web;
+using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 
@@ -32,7 +33,6 @@ internal sealed class GameSetup : IDisposable
     {
         if (!RemoteConfigSettings.TryCreate(settings.ConfigHost, settings.LookupHost, out var hosts, out string? error))
             throw new UsageException(error);
-        RemoteConfigSettings.Current = hosts;
 
         // A review state writes its own save: it plays in memory and leaves the player's save alone.
         bool review = settings.View != null && ReviewStates.Exists(settings.View);
@@ -44,6 +44,8 @@ internal sealed class GameSetup : IDisposable
             Store = store ?? (ISettingsStore)new MemorySettingsStore(),
             Web = HttpWebClient.For,
         });
+        GameRun.Of(world).Hosts = hosts;
+        DebugConsole.Install(world);
         var setup = new GameSetup(world, store);
         if (settings.HostSimulator)
             setup.HostSimulator = DesktopHostSimulator.Install(world);

@@ -81,7 +81,7 @@ internal sealed class GameWindow : IDisposable
     {
         PollWindowKeys(world);
         if (Raylib.IsKeyPressed(KeyboardKey.F1))
-            DebugConsole.Toggle();
+            DebugConsole.Toggle(world);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             EscapeKey.CloseTopmost(world);
         _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

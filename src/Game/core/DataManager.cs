@@ -10,7 +10,15 @@ namespace Wendmoor.Game.core;
 /// </summary>
 public sealed class DataManager : Component
 {
-    public static DataManager inst = null!;
+    [ThreadStatic]
+    private static DataManager? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static DataManager inst
+    {
+        get => s_inst!;
+        set => s_inst = value;
+    }
 
     protected override void OnWake() => inst = this;
 

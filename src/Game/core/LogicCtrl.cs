@@ -20,7 +20,15 @@ public sealed partial class LogicCtrl : Component
 {
     public const string SupporterKey = "Supporter";
 
-    public static LogicCtrl inst = null!;
+    [ThreadStatic]
+    private static LogicCtrl? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static LogicCtrl inst
+    {
+        get => s_inst!;
+        set => s_inst = value;
+    }
 
     // ---- scene-set ----------------------------------------------------------------------------
 
@@ -257,7 +265,7 @@ public sealed partial class LogicCtrl : Component
 
     private void OfflineBonus()
     {
-        var visits = StageVisits.Current;
+        var visits = GameRun.Of(World).StageVisits;
         var bonus = bonusManager;
         if (visits == null || bonus == null)
             return;

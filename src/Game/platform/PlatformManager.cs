@@ -2,7 +2,6 @@ using System.Globalization;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 
 namespace Wendmoor.Game.platform;
 
@@ -102,11 +101,12 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         isOnline = false;
         SendRegionLookup();
         remoteGameConfig = new RemoteGameConfig();
-        RemoteConfigRequests.SendSwitchFile(World, RemoteConfigSettings.Current, OnSwitchFileReply);
+        var run = GameRun.Of(World);
+        RemoteConfigRequests.SendSwitchFile(World, run.Hosts, OnSwitchFileReply);
         enterGameTime = NowMs();
         GameStartInit();
-        VideoAds.Show = _gameVideo;
-        VideoAds.ShowInterstitialAd = _gameInterstitial;
+        run.Ads.Show = _gameVideo;
+        run.Ads.ShowInterstitialAd = _gameInterstitial;
         Invoke(nameof(StartWithoutLookup), StartWithoutLookupDelay);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     }
 
     private void SendRegionLookup() =>
-        RemoteConfigRequests.SendRegionLookup(World, RemoteConfigSettings.Current, OnRegionLookupReply, StartWithoutLookup);
+        RemoteConfigRequests.SendRegionLookup(World, GameRun.Of(World).Hosts, OnRegionLookupReply, StartWithoutLookup);
 
     private void OnSwitchFileReply(RemoteGameConfig record)
     {
@@ -135,7 +135,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         if (record.isAudit)
             record.ApplyAuditOverrides();
         if (record.showDebug == 1)
-            DebugConsole.Start(World);
+            GameRun.Of(World).StartDebugConsole?.Invoke(World);
         SendRegionLookup();
     }
 

@@ -36,12 +36,6 @@ public sealed class RemoteConfigSettings
         LookupHost = WebHost.Parse(OrDefault(lookupHost, DefaultLookupHost), "lookup host");
     }
 
-    /// <summary>
-    /// The settings in force for this run; the desktop shell sets it before the boot scene is built,
-    /// tests set it to their local server. The bridge reads it when it sends its requests.
-    /// </summary>
-    public static RemoteConfigSettings Current { get; set; } = new();
-
     /// <summary>Serves the switch file.</summary>
     public Uri ConfigHost { get; }
 

@@ -7,7 +7,7 @@ using Wendmoor.Game.scenes.boot;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class BootSceneTests : BridgeTest
+public sealed class BootSceneTests
 {
     private const string StageName = "Stand-in stage";
 

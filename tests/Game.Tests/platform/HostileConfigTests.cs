@@ -6,7 +6,7 @@ using Wendmoor.Game.platform;
 namespace Wendmoor.Game.Tests.platform;
 
 /// <summary>Replies no honest config service sends: extreme numbers, names that are not text, waits at the edge of time.</summary>
-public sealed class HostileConfigTests : BridgeTest
+public sealed class HostileConfigTests
 {
     /// <summary>The member is first set to 7, so a number that is refused leaves 7.</summary>
     [Theory]

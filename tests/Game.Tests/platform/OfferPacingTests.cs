@@ -2,7 +2,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class OfferPacingTests : BridgeTest
+public sealed class OfferPacingTests
 {
     [Theory]
     [InlineData(1, 0, new[] { 1 })]
@@ -17,7 +17,7 @@ public sealed class OfferPacingTests : BridgeTest
         w.ReplySwitch(new { showBox, showBoxIntervalCount = interval });
         var opened = new List<int>();
         int close = 0;
-        PlatformViews.OpenBoxView = () => opened.Add(close);
+        w.Run.Views.OpenBoxView = () => opened.Add(close);
 
         for (close = 1; close <= 7; close++)
             w.Bridge.ShowBoxView();
@@ -67,8 +67,8 @@ public sealed class OfferPacingTests : BridgeTest
         var opened = new List<double>();
         Action? close = null;
         bool panelOpen = false;
-        PlatformViews.IsOnlineOfferBlocked = () => panelOpen;
-        PlatformViews.OpenOnLineCtl = done =>
+        w.Run.Views.IsOnlineOfferBlocked = () => panelOpen;
+        w.Run.Views.OpenOnLineCtl = done =>
         {
             opened.Add(w.World.Time.Time);
             close = done;

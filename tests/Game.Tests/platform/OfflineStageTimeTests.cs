@@ -16,7 +16,7 @@ public sealed class OfflineStageTimeTests : OfflineTest
             Assert.Equal("20260314113000", store.GetString(SaveKeys.LaskOpenStageTime(s)));
 
         var times = StageTimeManager.inst!;
-        Assert.Same(times, StageVisits.Current);
+        Assert.Same(times, game.Run.StageVisits);
         Assert.Equal(Enumerable.Repeat(LocalStart, 12), times.stages);
         Assert.Equal([false, .. Enumerable.Repeat(true, 11)], times.stages_Checker);
         Assert.False(game.Logic.ui_BonusMoney!.ActiveSelf);

@@ -3,7 +3,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class SwitchFileTests : BridgeTest
+public sealed class SwitchFileTests
 {
     [Fact]
     public void Wake_up_sends_the_region_lookup_then_the_switch_file_and_starts_on_defaults()
@@ -22,7 +22,7 @@ public sealed class SwitchFileTests : BridgeTest
     public void An_audit_reply_turns_the_online_timer_off_and_the_login_on()
     {
         var w = BridgeWorld.OnAndroid();
-        PlatformViews.OpenOnLineCtl = _ => Assert.Fail("no online offer in audit mode");
+        w.Run.Views.OpenOnLineCtl = _ => Assert.Fail("no online offer in audit mode");
 
         w.ReplySwitch(new { isAudit = true, isLogin = false, showOnlineTime = 120, playerLerpTime = 0.5, nativeInterAdTime = 30000 });
         w.ReplyRegion();
