@@ -43,7 +43,7 @@ public sealed class InputFeed
                 EscapeKey.CloseTopmost(world);
                 break;
             case InputKind.Key when e.Key == InputKey.Console:
-                DebugConsole.Toggle();
+                DebugConsole.Toggle(world);
                 break;
         }
     }
