@@ -91,15 +91,21 @@ public static class SaveKeys
 
     public static string UpgradeSupportCount(int stage) => "Upgrade_support_Count_" + stage;
 
-    /// <summary>
-    /// int: station upgrade levels, by station kind; the key is the prefix, the station body's sibling
-    /// index, "_" and the stage (customer tables, packing stations, product machines).
-    /// </summary>
+    /// <summary>Key prefixes of the station upgrade levels, by station kind.</summary>
     public const string UpgradeTablePrefix = "Upgrade_Table_";
 
     public const string UpgradePackingPrefix = "Upgrade_Packing_";
 
     public const string UpgradeStackPrefix = "Upgrade_Stack_";
+
+    /// <summary>int: station upgrade level of the customer table whose body has sibling index i.</summary>
+    public static string UpgradeTable(int i, int stage) => UpgradeTablePrefix + i + "_" + stage;
+
+    /// <summary>int: station upgrade level of the packing station whose body has sibling index i.</summary>
+    public static string UpgradePacking(int i, int stage) => UpgradePackingPrefix + i + "_" + stage;
+
+    /// <summary>int: station upgrade level of the product machine whose body has sibling index i.</summary>
+    public static string UpgradeStack(int i, int stage) => UpgradeStackPrefix + i + "_" + stage;
 
     /// <summary>int: supporter carry limit written at every start.</summary>
     public static string PlayerSupportMaxStackSize(int stage) => "player_support_MaxStackSize_" + stage;
