@@ -8,6 +8,7 @@ using Wendmoor.Engine.Web;
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -49,8 +50,7 @@ internal sealed class GameSetup : IDisposable
         var setup = new GameSetup(world, store);
         if (settings.HostSimulator)
             setup.HostSimulator = DesktopHostSimulator.Install(world);
-        if (!SceneCatalog.Register(world))
-            DesktopTestScene.Announce(log);
+        GameScenes.RegisterAll(world);
 
         if (review)
         {

@@ -145,6 +145,14 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
                 time = now;
                 store.SetString(key, Format(now));
             }
+            else if (time > now)
+            {
+                // Saved while the clock ran ahead: kept, it would hold every offer at nothing until
+                // that date came round, so the visit counts as now.
+                Log.Info("Wendmoor stage time " + key + " is in the future (" + Format(time) + "), set to now");
+                time = now;
+                store.SetString(key, Format(now));
+            }
 
             stages.Add(time);
             stages_Checker.Add(true);
