@@ -5,11 +5,22 @@ using Wendmoor.Game.devtools;
 namespace Wendmoor.Game.presentation;
 
 /// <summary>
-/// What the Esc key closes: the topmost open panel, one per press — the debug console, then an
-/// upgrade panel, then the stage panel, then the options. Dialogs that pay out (the offline bonus) wait for their buttons.
+/// What the Esc key does: it closes the topmost open panel, one per press — the debug console, then
+/// the pause menu, then an upgrade panel, then the stage panel, then the options; with none open it
+/// opens the pause menu. Dialogs that pay out (the offline bonus) wait for their buttons.
 /// </summary>
 public static class EscapeKey
 {
+    /// <summary>One press of Esc in world.</summary>
+    public static void Press(World world)
+    {
+        if (CloseTopmost(world))
+            return;
+        var pause = PauseMenu.inst;
+        if (pause.IsLiveIn(world))
+            pause!.Open();
+    }
+
     /// <summary>Closes the topmost panel of world; false when nothing was open.</summary>
     public static bool CloseTopmost(World world)
     {
@@ -17,6 +28,13 @@ public static class EscapeKey
         if (console.IsLiveIn(world) && console!.IsOpen)
         {
             console.Close();
+            return true;
+        }
+
+        var pause = PauseMenu.inst;
+        if (pause.IsLiveIn(world) && pause!.IsOpen)
+        {
+            pause.Resume();
             return true;
         }
 

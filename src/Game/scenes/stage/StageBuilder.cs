@@ -61,6 +61,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         var options = StageHud.OptionsPanel(World);
         StageHud.TopBar(World, Logic, options);
         StageMenu.Build(World, Logic);
+        StageHud.PauseMenu(World, options);
         StageHud.LoadingCover(World, Logic);
         UpgradePanels.Build(World, Logic.upgradeManager!);
         BonusPanels.Build(World, Logic);
@@ -68,6 +69,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         RewardPanels.Build(this);
         Logic.playerControll!.Joystick = StickHud.Build(World);
         World.CreateObject("Banner").AddComponent<Banner>();
+        World.CreateObject("StageVisitClock").AddComponent<StageVisitClock>().stage = Stage;
         return this;
     }
 
