@@ -93,11 +93,19 @@ internal sealed class GameWindow : IDisposable
         if (_keys.Pressed(KeyboardKey.F11))
             ToggleFullscreen();
         if (_keys.Pressed(KeyboardKey.F1))
-            DebugConsole.Toggle();
+            DebugConsole.Toggle(world);
         if (_keys.Pressed(KeyboardKey.Escape))
             EscapeKey.Press(world);
         _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _controls.Update(world);
+    }
+
+    /// <summary>While the bot plays: only full screen, and the UI told the window's size.</summary>
+    public void PollWindowKeys(World world)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullscreen();
+        world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>The world's drawer: runs inside the world's frame, after the late callbacks.</summary>

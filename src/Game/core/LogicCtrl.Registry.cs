@@ -174,6 +174,6 @@ public sealed partial class LogicCtrl
     public void OnBakeMesh()
     {
         if (myNav != null)
-            NavMeshBaker.Rebuild?.Invoke(myNav);
+            NavMeshBaker.Rebuild(myNav);
     }
 }

@@ -1,6 +1,5 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 
 namespace Wendmoor.Game.presentation;
 
@@ -24,12 +23,8 @@ public static class EscapeKey
     /// <summary>Closes the topmost panel of world; false when nothing was open.</summary>
     public static bool CloseTopmost(World world)
     {
-        var console = DebugConsole.Current;
-        if (console.IsLiveIn(world) && console!.IsOpen)
-        {
-            console.Close();
+        if (GameRun.Of(world).CloseDebugConsole?.Invoke() == true)
             return true;
-        }
 
         var pause = PauseMenu.inst;
         if (pause.IsLiveIn(world) && pause!.IsOpen)

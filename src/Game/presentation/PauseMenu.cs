@@ -8,7 +8,15 @@ namespace Wendmoor.Game.presentation;
 /// </summary>
 public sealed class PauseMenu : Component
 {
-    public static PauseMenu? inst;
+    [ThreadStatic]
+    private static PauseMenu? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static PauseMenu? inst
+    {
+        get => s_inst;
+        set => s_inst = value;
+    }
 
     /// <summary>The menu's canvas object, shown while paused; scene-set.</summary>
     public SceneObject menu = null!;

@@ -173,7 +173,7 @@ public sealed partial class SubUpgradeCtrl : Component
         }
     }
 
-    private int LoadLevel() => Math.Max(0, World.Store.GetInt(LevelKey(), 0));
+    private int LoadLevel() => SavedBounds.Read(World, LevelKey(), 0, basePrice.Count);
 
     private void ShowRing(float amount)
     {

@@ -142,7 +142,7 @@ public sealed partial class UnlockCtrl : Component
         if (holder == null)
             return;
         videoImg = holder.GetComponentInChildren<UiImage>();
-        var config = PlatformHooks.Config(World);
+        var config = GameRun.Of(World).Platform.Config(World);
         if (videoImg != null && (config.noAd == 1 || config.unlockVideo == 0))
             videoImg.Object.SetActive(false);
     }

@@ -32,8 +32,6 @@ public sealed class VisitTimeTests : OfflineTest
     /// <summary>A new launch on the same save, that much later on the wall clock.</summary>
     private static GameWorld Relaunch(GameWorld before, TimeSpan later)
     {
-        StageVisits.Current = null;
-        StageTimeManager.inst = null;
         var game = WithLocalClock(new GameWorld(before.Store));
         Clock(game).UtcNow = Clock(before).UtcNow + later;
         return game.StartStage1();

@@ -7,6 +7,7 @@ using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
@@ -36,6 +37,15 @@ public sealed class ServingBuilder(StageBuilder stage)
 
     /// <summary>Where a table's bored bubble floats, in the world's own axes so it sits the same over any table.</summary>
     private static readonly Vector3 BoredOffset = new(0.3f, 5.1f, 0f);
+
+    /// <summary>Chatter across the bored cloud's face, in front of it.</summary>
+    private static readonly Vector3 BoredChatterAt = new(0f, 0.02f, -0.3f);
+
+    /// <summary>A video table's sleeping bubble, over its seated party.</summary>
+    private static readonly Vector3 VideoSleepOffset = new(0.4f, 3.1f, 0f);
+
+    /// <summary>The queue's chatter, over the head of the guest at the front.</summary>
+    private static readonly Vector3 QueueChatterAt = new(0.3f, 2.75f, 0f);
 
     /// <summary>Height of a shelf's counter top, where its rack stands.</summary>
     private const float ShelfTop = 0.66f;
@@ -123,7 +133,8 @@ public sealed class ServingBuilder(StageBuilder stage)
         table._pizzaCntText = UiBuild.Text(UiBuild.Stretch(counter, "_pizzaCntText"), "0/0", 64f, Color.White, bold: true);
         table._pizzaCntText.Object.SetActive(false);
 
-        var bored = SignModels.BuildBoredCloud(table.Object, Models, "boredFX");
+        var bored = SignModels.BuildBoredCloud(table.Object, Models, "boredFX", dots: false);
+        BubbleBuilder.OnCloud(bored, BoredChatterAt);
         bored.Position = position + BoredOffset;
         bored.Rotation = Quaternion.Identity;
         bored.SetActive(false);
@@ -155,6 +166,10 @@ public sealed class ServingBuilder(StageBuilder stage)
         table.RV_Circle = ring;
 
         table.unlockManager = FeverPad(name + "_FeverPad", padPosition);
+
+        // The party dozes while it waits for a video: the bubble shows and hides with the fever pad.
+        var sleep = BubbleBuilder.Speech(table.unlockManager.Object, "SleepBubble", Vector3.Zero, sleeping: true);
+        sleep.Object.Position = position + VideoSleepOffset;
         Pile(table, pilePosition);
         machine.targetTable = table;
         return table;
@@ -189,7 +204,10 @@ public sealed class ServingBuilder(StageBuilder stage)
         {
             var anim = party.GetChild(i).GetComponent<Animator>();
             if (anim != null)
+            {
                 table._guestAnim.Add(anim);
+                party.GetChild(i).AddComponent<AnimateDelayEnable>();
+            }
         }
 
         var top = model.FindChild(ModelParts.TopPoint) ?? root;
@@ -237,6 +255,9 @@ public sealed class ServingBuilder(StageBuilder stage)
         fin.Tag = GuestCtrl.GuestFinTag;
         Volume(fin, new Vector3(2f, 2f, 2f), new Vector3(0f, 1f, 0f));
         station._rot = new Vector3(0f, yaw - 90f, 0f);
+
+        // The guest at the front of the line grumbles while it waits for a table.
+        BubbleBuilder.Speech(o, "QueueChatter", QueueChatterAt, sleeping: false);
         o.SetActive(false);
         Logic.guestStation = station;
         return station;
