@@ -12,6 +12,10 @@ internal static class RenderColors
     public static uint Pack(Color c) =>
         ((uint)Byte(c.R) << 24) | ((uint)Byte(c.G) << 16) | ((uint)Byte(c.B) << 8) | Byte(c.A);
 
+    /// <summary>R, G, B, A bytes in memory order (the machines we ship on are little-endian), as GL reads a ubyte4.</summary>
+    public static uint Bytes(Color c) =>
+        Byte(c.R) | ((uint)Byte(c.G) << 8) | ((uint)Byte(c.B) << 16) | ((uint)Byte(c.A) << 24);
+
     public static RlColor Unpack(uint rgba) =>
         new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
