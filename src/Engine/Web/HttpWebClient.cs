@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using System.Text.Unicode;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 
@@ -8,7 +9,8 @@ namespace Wendmoor.Engine.Web;
 /// <summary>
 /// The real web client. Each request runs on the thread pool; its reply handler, and the debug
 /// line of a failure, are posted to the world's <see cref="MainThreadQueue"/> and so run on the
-/// game thread at the start of the next frame.
+/// game thread at the start of the next frame. Redirects are followed here, not by the handler, so
+/// every hop meets the same host rules as the first address (<see cref="WebHost.MayRedirect"/>).
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -17,6 +19,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     /// <summary>Config replies are a few hundred bytes; anything past this is not ours.</summary>
     public const int MaxReplyBytes = 1 << 20;
+
+    /// <summary>Hops followed before a request counts as failed; a config service needs one at most.</summary>
+    public const int MaxRedirects = 5;
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     private readonly MainThreadQueue _mainThread;
     private readonly ILog _log;
@@ -29,9 +36,16 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     {
     }
 
-    /// <summary>For tools that need their own handler; the client owns and disposes it.</summary>
+    /// <summary>
+    /// For tools that need their own handler; the client owns and disposes it. A handler of the two
+    /// standard kinds has its own redirect following switched off, since the client checks each hop.
+    /// </summary>
     public HttpWebClient(MainThreadQueue mainThread, ILog log, HttpMessageHandler handler, TimeSpan? timeout = null)
     {
+        if (handler is SocketsHttpHandler sockets)
+            sockets.AllowAutoRedirect = false;
+        else if (handler is HttpClientHandler client)
+            client.AllowAutoRedirect = false;
         _mainThread = mainThread;
         _log = log;
         _http = new HttpClient(handler, disposeHandler: true)
@@ -80,20 +94,34 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         string? failure;
         try
         {
-            using var reply = await _http.GetAsync(url, HttpCompletionOption.ResponseContentRead, _closingToken)
-                .ConfigureAwait(false);
-            if (!reply.IsSuccessStatusCode)
+            var at = url;
+            for (int hop = 0; ; hop++)
             {
-                failure = $"status {(int)reply.StatusCode} {reply.ReasonPhrase}";
-            }
-            else
-            {
+                using var reply = await _http.GetAsync(at, HttpCompletionOption.ResponseContentRead, _closingToken)
+                    .ConfigureAwait(false);
+                if (IsRedirect(reply.StatusCode))
+                {
+                    failure = NextHop(at, reply, hop, out var next);
+                    if (failure != null)
+                        break;
+                    at = next!;
+                    continue;
+                }
+
+                if (!reply.IsSuccessStatusCode)
+                {
+                    failure = $"status {(int)reply.StatusCode} {reply.ReasonPhrase}";
+                    break;
+                }
+
                 byte[] body = await reply.Content.ReadAsByteArrayAsync(_closingToken).ConfigureAwait(false);
                 if (TryDecode(body, out var root, out failure))
                 {
                     _mainThread.Post(() => onSuccess(root));
                     return;
                 }
+
+                break;
             }
         }
         catch (OperationCanceledException) when (_closingToken.IsCancellationRequested)
@@ -119,11 +147,43 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             PostFailure(url, failure, onFailure);
     }
 
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently
+        or HttpStatusCode.Found or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect
+        or HttpStatusCode.PermanentRedirect;
+
+    /// <summary>The address a redirect reply points to, or why it is not followed.</summary>
+    private static string? NextHop(Uri from, HttpResponseMessage reply, int hop, out Uri? next)
+    {
+        next = null;
+        var location = reply.Headers.Location;
+        if (location == null)
+            return $"status {(int)reply.StatusCode} without a Location";
+        if (hop >= MaxRedirects)
+            return $"more than {MaxRedirects} redirects";
+        var to = location.IsAbsoluteUri ? location : new Uri(from, location);
+        if (!WebHost.MayRedirect(from, to, out string? refusal))
+            return $"redirect to {to} refused: {refusal}";
+        next = to;
+        return null;
+    }
+
     private static bool TryDecode(byte[] body, out JsonElement root, out string? failure)
     {
+        // The parser leaves the bytes inside strings unchecked until a name is read, which would throw
+        // in the reply handler; a reply that is not UTF-8 is refused here instead.
+        ReadOnlyMemory<byte> text = body.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom))
+            text = text[Utf8Bom.Length..];
+        if (!Utf8.IsValid(text.Span))
+        {
+            root = default;
+            failure = "the reply is not valid UTF-8";
+            return false;
+        }
+
         try
         {
-            using var doc = JsonDocument.Parse(body);
+            using var doc = JsonDocument.Parse(text);
             root = doc.RootElement.Clone();
             failure = null;
             return true;
@@ -147,8 +207,10 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         });
     }
 
-    private static SocketsHttpHandler CreateHandler() => new()
+    /// <summary>The network handler the game uses; it leaves redirects to the client.</summary>
+    internal static SocketsHttpHandler CreateHandler() => new()
     {
+        AllowAutoRedirect = false,
         AutomaticDecompression = DecompressionMethods.All,
         ConnectTimeout = DefaultTimeout,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),

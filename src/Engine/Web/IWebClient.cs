@@ -5,7 +5,7 @@ namespace Wendmoor.Engine.Web;
 /// <summary>
 /// GET requests with JSON replies. A request never blocks the game thread; its handler runs later
 /// on the world's thread, between frames. A request that fails for any reason (no network, error
-/// status, time-out, a body that is not JSON, a refused host) runs its failure handler instead, if it
+/// status, time-out, a body that is not UTF-8 JSON, a refused host or redirect) runs its failure handler instead, if it
 /// has one, and leaves one debug line in the log; nothing is thrown into the game.
 /// </summary>
 public interface IWebClient

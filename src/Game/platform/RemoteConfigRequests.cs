@@ -8,9 +8,10 @@ namespace Wendmoor.Game.platform;
 
 /// <summary>
 /// The two requests to the configuration service. Each carries the current UTC time in ms as its
-/// only query parameter, which keeps caches from answering. Replies are handled on the game thread;
-/// a failed request, or a reply that is not a JSON object, runs no reply handler (a region lookup
-/// runs its failure handler instead).
+/// only query parameter, which keeps caches from answering. Replies are handled on the game thread.
+/// Every reply ends one of two ways: its record is applied, or the defaults in force stay and one log
+/// line says why (the web client's line for a failed request, this one for a reply it cannot read);
+/// a region lookup that fails runs its failure handler too.
 /// </summary>
 public static class RemoteConfigRequests
 {
@@ -44,7 +45,7 @@ public static class RemoteConfigRequests
                     return;
                 }
 
-                log.Debug($"{GameInfo.LogTag} region lookup: the reply is not a JSON object ({reply.ValueKind}); ignored");
+                log.Debug($"{GameInfo.LogTag} region lookup: the reply is not a JSON object the game can read ({reply.ValueKind}); kept the defaults");
                 onFailure();
             },
             onFailure);
@@ -62,7 +63,7 @@ public static class RemoteConfigRequests
         {
             var record = RemoteConfigReader.ReadGameConfig(reply);
             if (record == null)
-                log.Debug($"{GameInfo.LogTag} switch file: the reply is not a JSON object ({reply.ValueKind}); ignored");
+                log.Debug($"{GameInfo.LogTag} switch file: the reply is not a JSON object the game can read ({reply.ValueKind}); kept the defaults");
             else
                 onReply(record);
         });

@@ -2,7 +2,7 @@ using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
-using Wendmoor.Game.platform;
+using Wendmoor.Game.core;
 using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Desktop.Tests.Hosting;
@@ -14,7 +14,6 @@ public sealed class GameSetupTests : IDisposable
 
     public void Dispose()
     {
-        RemoteConfigSettings.Current = new RemoteConfigSettings();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -28,8 +27,8 @@ public sealed class GameSetupTests : IDisposable
         {
             var world = setup.World;
             Assert.Equal(GameScenes.BootSceneName, world.Scenes.ActiveScene!.Name);
-            Assert.Equal(new Uri("http://127.0.0.1:5099"), RemoteConfigSettings.Current.ConfigHost);
-            Assert.Equal(new Uri("https://lookup.example"), RemoteConfigSettings.Current.LookupHost);
+            Assert.Equal(new Uri("http://127.0.0.1:5099"), GameRun.Of(world).Hosts.ConfigHost);
+            Assert.Equal(new Uri("https://lookup.example"), GameRun.Of(world).Hosts.LookupHost);
             world.Store.SetString("probe", "kept");
         }
 

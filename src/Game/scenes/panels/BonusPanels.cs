@@ -55,8 +55,9 @@ public static class BonusPanels
 
         UiBuild.Button(panel, "btn_Collect", Bottom, new Vector2(-130f, 36f), ButtonSize, CollectBlue, "Collect",
             bonus.GetMoney);
-        UiBuild.Button(panel, "btn_Video", Bottom, new Vector2(130f, 36f), ButtonSize, VideoOrange, "×3",
+        var triple = UiBuild.Button(panel, "btn_Video", Bottom, new Vector2(130f, 36f), ButtonSize, VideoOrange, "×3",
             bonus.GetRVMoney);
+        OfferMarks.Button(triple, RewardKind.OfflineTriple);
 
         bonus.moneyText = amount;
         shown.SetActive(false);

@@ -95,6 +95,7 @@ public static class RewardPanels
         var watch = UiBuild.Button(panel, "btn_Watch", Bottom, new Vector2(0f, 36f), new Vector2(300f, 88f), VideoOrange,
             "Watch Video", ui.OnWatchADBtn);
         watch.Object.AddComponent<BtnVideoAni>();
+        OfferMarks.Button(watch, RewardKind.RewardDialog, freeCaption: "Take it FREE");
         ui._closeBtn = UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f),
             CloseRed, "X", ui.OnCloseBtn).Object;
         shown.SetActive(false);
@@ -120,6 +121,7 @@ public static class RewardPanels
         var button = UiBuild.Button(o, "VideoBtn", UiBuild.Centre, Vector2.Zero, HudSize, VideoOrange, "2× Income",
             ctrl.OnVideoBtn);
         button.Object.AddComponent<BtnVideoAni>();
+        OfferMarks.Button(button, RewardKind.IncomeButton);
         var mask = UiBuild.Stretch(o, "MaskImage");
         UiBuild.Image(mask, Mask, HudSize.Y * 0.3f);
         ctrl.timeLabel = UiBuild.Text(UiBuild.Stretch(mask, "timeLabel"), "03:00", 34f, Color.White, bold: true);
@@ -156,6 +158,7 @@ public static class RewardPanels
         PopupButton(root, income, "btn_PopupIncome", new Vector2(-16f, -100f), MoneyGreen, "×2 Income");
         var support = root.AddComponent<RewardVideoBtnManager>();
         var label = PopupButton(root, support, "btn_PopupSupporter", new Vector2(-16f, -100f), CarBlue, "+1 Helper");
+        OfferMarks.Button(support.button!, RewardKind.PopupOffer);
         support.btnImg = support.button!.Object.GetComponent<UiImage>();
         support.btnText = label;
         manager._incomeBtn = income;
