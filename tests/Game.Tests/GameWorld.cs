@@ -6,6 +6,7 @@ using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes.stage1;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes;
@@ -49,6 +50,9 @@ internal sealed class GameWorld
 
     public LogicCtrl Logic => LogicCtrl.inst;
 
+    /// <summary>The run-wide state and seams of this world.</summary>
+    public GameRun Run => GameRun.Of(World);
+
     /// <summary>A store that keeps its save across launches: the tutorial is done (the entrance was shown) and the format is current.</summary>
     public static MemorySettingsStore KeptSave()
     {
@@ -79,6 +83,16 @@ internal sealed class GameWorld
         });
         World.Scenes.LoadSceneNow(name);
         World.RunFrame(Frame);
+        return this;
+    }
+
+    /// <summary>
+    /// Makes the world run as on a phone with ads (a recording native side), so rewarded offers go
+    /// through the video seam instead of the desktop's paced free rewards.
+    /// </summary>
+    public GameWorld WithAdHost()
+    {
+        new RecordingHostActivity().InstallIn(World);
         return this;
     }
 

@@ -26,6 +26,8 @@ public static class CommandLine
         new("--config-host", "URL", "Host of the remote switch file.", static (l, v) => l.ConfigHost = SettingValues.Host("--config-host", v)),
         new("--lookup-host", "URL", "Host of the region lookup.", static (l, v) => l.LookupHost = SettingValues.Host("--lookup-host", v)),
         new("--log-level", "LEVEL", $"Least important log lines shown: {SettingValues.LevelNames} (default info).", static (l, v) => l.LogLevel = SettingValues.Level("--log-level", v)),
+        new("--bot", null, "The autoplay bot plays (watch it in the window, or headless as fast as it goes with --frames).", static (l, _) => l.Bot = true),
+        new("--bot-decline", null, "The bot declines offers and dialogs instead of taking them.", static (l, _) => l.BotDeclinesOffers = true),
         new("--view", "NAME", $"Developer review view: a game state ({ReviewNames}, on --stage or stage 1) or a camera angle ({Scenes.ReviewViews.Names}).", static (l, v) => l.View = IsView(v) ? v : throw new UsageException($"--view must be one of {ReviewNames}, {Scenes.ReviewViews.Names}, not '{v}'.")),
     ];
 

@@ -52,6 +52,12 @@ public sealed record DesktopSettings
     /// <summary>A named review view (a fixed camera placement) for looking at the scene.</summary>
     public string? View { get; init; }
 
+    /// <summary>The autoplay bot plays instead of the person at the keyboard.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>The bot closes offers and dialogs instead of taking them.</summary>
+    public bool BotDeclinesOffers { get; init; }
+
     public string SettingsFile => Path.Combine(SaveDir, FileName);
 
     /// <summary>$XDG_DATA_HOME/wendmoor, else ~/.local/share/wendmoor.</summary>

@@ -5,8 +5,10 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Web;
+using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -32,7 +34,6 @@ internal sealed class GameSetup : IDisposable
     {
         if (!RemoteConfigSettings.TryCreate(settings.ConfigHost, settings.LookupHost, out var hosts, out string? error))
             throw new UsageException(error);
-        RemoteConfigSettings.Current = hosts;
 
         // A review view writes its own save: it plays in memory and leaves the player's save alone.
         string? view = settings.View;
@@ -45,11 +46,12 @@ internal sealed class GameSetup : IDisposable
             Store = store ?? (ISettingsStore)new MemorySettingsStore(),
             Web = HttpWebClient.For,
         });
+        GameRun.Of(world).Hosts = hosts;
+        DebugConsole.Install(world);
         var setup = new GameSetup(world, store);
         if (settings.HostSimulator)
             setup.HostSimulator = DesktopHostSimulator.Install(world);
-        if (!SceneCatalog.Register(world))
-            DesktopTestScene.Announce(log);
+        GameScenes.RegisterAll(world);
 
         if (review)
         {

@@ -79,14 +79,21 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Call before the world's frame: window keys, the mouse as the UI's pointer, then keys and pad on the stick.</summary>
     public void PollInput(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            ToggleFullscreen();
+        PollWindowKeys(world);
         if (Raylib.IsKeyPressed(KeyboardKey.F1))
-            DebugConsole.Toggle();
+            DebugConsole.Toggle(world);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             EscapeKey.CloseTopmost(world);
         _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _controls.Update(world);
+    }
+
+    /// <summary>While the bot plays: only full screen, and the UI told the window's size.</summary>
+    public void PollWindowKeys(World world)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullscreen();
+        world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>The world's drawer: runs inside the world's frame, after the late callbacks.</summary>

@@ -16,6 +16,7 @@ internal static class HeadlessRunner
     {
         using var setup = GameSetup.Create(settings, log, new SilentAudioBackend());
         var world = setup.World;
+        var bot = WindowRunner.BotOf(settings, world);
         bool stop = false;
         Console.CancelKeyPress += (_, e) =>
         {
@@ -29,6 +30,7 @@ internal static class HeadlessRunner
         int done = 0;
         while (done < frames && !stop)
         {
+            bot?.BeforeFrame();
             world.RunFrame(FrameSeconds);
             done++;
             if (paced)

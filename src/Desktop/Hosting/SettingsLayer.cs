@@ -33,6 +33,10 @@ public sealed class SettingsLayer
 
     public string? View { get; set; }
 
+    public bool? Bot { get; set; }
+
+    public bool? BotDeclinesOffers { get; set; }
+
     public DesktopSettings ApplyTo(DesktopSettings s) => s with
     {
         SaveDir = SaveDir ?? s.SaveDir,
@@ -49,5 +53,7 @@ public sealed class SettingsLayer
         ScreenshotPath = ScreenshotPath ?? s.ScreenshotPath,
         Stage = Stage ?? s.Stage,
         View = View ?? s.View,
+        Bot = Bot ?? s.Bot,
+        BotDeclinesOffers = BotDeclinesOffers ?? s.BotDeclinesOffers,
     };
 }

@@ -1,4 +1,7 @@
+using Wendmoor.Bot;
+using Wendmoor.BotHost;
 using Wendmoor.Desktop.Audio;
+using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 
 namespace Wendmoor.Desktop.Hosting;
@@ -6,6 +9,7 @@ namespace Wendmoor.Desktop.Hosting;
 /// <summary>
 /// The windowed run: sound (or silence), the world, the window, then one world frame per drawn
 /// frame until the window closes or --frames is reached. The screenshot is taken of the last frame.
+/// With --bot the autoplay bot gives the input instead of the mouse and the keys.
 /// </summary>
 internal static class WindowRunner
 {
@@ -18,6 +22,7 @@ internal static class WindowRunner
             var world = setup.World;
             using var window = GameWindow.Open(settings, log);
             world.Drawer = window.Draw;
+            var bot = BotOf(settings, world);
             int frame = 0;
             while (true)
             {
@@ -27,7 +32,16 @@ internal static class WindowRunner
                     window.RequestScreenshot(settings.ScreenshotPath);
                 if (closing && settings.ScreenshotPath == null)
                     break;
-                window.PollInput(world);
+                if (bot != null)
+                {
+                    window.PollWindowKeys(world);
+                    bot.BeforeFrame();
+                }
+                else
+                {
+                    window.PollInput(world);
+                }
+
                 world.RunFrame(GameWindow.FrameTime);
                 frame++;
                 if (last)
@@ -42,4 +56,8 @@ internal static class WindowRunner
             (audio as IDisposable)?.Dispose();
         }
     }
+
+    /// <summary>The bot that plays when --bot is given.</summary>
+    public static BotDriver? BotOf(DesktopSettings settings, World world) =>
+        settings.Bot ? new BotDriver(world, new BotSettings { TakeOffers = !settings.BotDeclinesOffers }) : null;
 }

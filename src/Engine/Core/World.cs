@@ -55,7 +55,7 @@ public sealed class World
         Ui = new UiSystem(this);
         Audio = new AudioSystem(services.AudioBackend);
         Scenes = new SceneManager(this);
-        Web = services.Web?.Invoke(this) ?? new OfflineWebClient(Log);
+        Web = services.Web?.Invoke(this) ?? new OfflineWebClient(Log, MainThread);
     }
 
     public GameClock Time { get; }

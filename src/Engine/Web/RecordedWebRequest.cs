@@ -6,11 +6,13 @@ namespace Wendmoor.Engine.Web;
 public sealed class RecordedWebRequest
 {
     private readonly Action<JsonElement> _onSuccess;
+    private readonly Action? _onFailure;
 
-    internal RecordedWebRequest(Uri url, Action<JsonElement> onSuccess)
+    internal RecordedWebRequest(Uri url, Action<JsonElement> onSuccess, Action? onFailure)
     {
         Url = url;
         _onSuccess = onSuccess;
+        _onFailure = onFailure;
     }
 
     public Uri Url { get; }
@@ -33,6 +35,7 @@ public sealed class RecordedWebRequest
         }
         catch (JsonException)
         {
+            _onFailure?.Invoke();
             return;
         }
 
@@ -40,10 +43,12 @@ public sealed class RecordedWebRequest
         _onSuccess(root);
     }
 
+    /// <summary>Runs the failure handler at once, as a dead network would.</summary>
     public void Fail()
     {
         EnsurePending();
         IsPending = false;
+        _onFailure?.Invoke();
     }
 
     private void EnsurePending()

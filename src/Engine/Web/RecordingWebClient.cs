@@ -17,11 +17,11 @@ public sealed class RecordingWebClient : IWebClient
 
     public int PendingCount => _requests.Count(static r => r.IsPending);
 
-    public void GetJson(Uri url, Action<JsonElement> onSuccess)
+    public void GetJson(Uri url, Action<JsonElement> onSuccess, Action? onFailure = null)
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(onSuccess);
-        _requests.Add(new RecordedWebRequest(url, onSuccess));
+        _requests.Add(new RecordedWebRequest(url, onSuccess, onFailure));
     }
 
     /// <summary>
@@ -30,7 +30,7 @@ public sealed class RecordingWebClient : IWebClient
     /// </summary>
     public void Reply(string pathPart, string json) => Find(pathPart).Reply(json);
 
-    /// <summary>Fails the oldest pending request whose path contains pathPart: its handler never runs.</summary>
+    /// <summary>Fails the oldest pending request whose path contains pathPart: its failure handler runs instead.</summary>
     public void Fail(string pathPart) => Find(pathPart).Fail();
 
     /// <summary>Fails every pending request, as a dead network would.</summary>

@@ -71,6 +71,26 @@ public static class WebHost
         url.IsAbsoluteUri
         && (url.Scheme == Uri.UriSchemeHttps || (url.Scheme == Uri.UriSchemeHttp && IsLoopbackHost(url)));
 
+    /// <summary>
+    /// True if a redirect from one address to another may be followed: the target must itself be
+    /// allowed, https never steps down to http, and plain http stays on its own host (loopback hosts
+    /// answer for local tools, which have no business sending the game elsewhere unencrypted).
+    /// </summary>
+    public static bool MayRedirect(Uri from, Uri to, [NotNullWhen(false)] out string? refusal)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        if (!IsAllowedUrl(to))
+            refusal = "only https, or http to a loopback host, is allowed";
+        else if (from.Scheme == Uri.UriSchemeHttps && to.Scheme != Uri.UriSchemeHttps)
+            refusal = "https does not step down to http";
+        else if (from.Scheme == Uri.UriSchemeHttp && !string.Equals(from.IdnHost, to.IdnHost, StringComparison.OrdinalIgnoreCase))
+            refusal = "plain http stays on its own host";
+        else
+            refusal = null;
+        return refusal == null;
+    }
+
     /// <summary>The base joined with a path (starting with '/') and an optional query (without '?').</summary>
     public static Uri Combine(Uri host, string path, string? query = null)
     {

@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Platform;
+using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.core;
 
@@ -27,18 +28,14 @@ public sealed partial class LogicCtrl
             inst.musciOption = b;
     }
 
-    /// <summary>Shows a rewarded video and runs method only when it was watched to the end.</summary>
-    public void AD_UseVideoBtn(Action method) => ShowVideo(method);
+    /// <summary>
+    /// A rewarded offer of that kind: a video whose completion runs method, or on the desktop a paced
+    /// free reward (<see cref="FreeRewards"/>).
+    /// </summary>
+    public void AD_UseVideoBtn(RewardKind kind, Action method) => FreeRewards.Of(World).Play(kind, method);
 
-    /// <summary>Shows a rewarded video and runs method only when it was watched to the end.</summary>
-    public void AD_USEVideo(Action method) => ShowVideo(method);
-
-    private static void ShowVideo(Action method) =>
-        VideoAds.Show((isCompleted, _) =>
-        {
-            if (isCompleted)
-                method();
-        });
+    /// <summary>The same as <see cref="AD_UseVideoBtn"/>; video pads, the income button and the dialogs call this one.</summary>
+    public void AD_USEVideo(RewardKind kind, Action method) => FreeRewards.Of(World).Play(kind, method);
 
     /// <summary>Switches balance-car mode; it changes no speed.</summary>
     public void ActiveBalance(bool active)
@@ -50,7 +47,7 @@ public sealed partial class LogicCtrl
     /// <summary>Re-runs the offline-earnings offer of this stage.</summary>
     public void OnlineReward()
     {
-        var visits = StageVisits.Current;
+        var visits = GameRun.Of(World).StageVisits;
         if (visits != null)
             bonusManager?.SetMoney(visits.ReturnSecond(stage));
     }
@@ -58,7 +55,7 @@ public sealed partial class LogicCtrl
     /// <summary>Re-runs the first-visit offline-earnings offer of this stage.</summary>
     public void OnlineRewardFirstTime()
     {
-        var visits = StageVisits.Current;
+        var visits = GameRun.Of(World).StageVisits;
         if (visits != null)
             bonusManager?.SetMoney_FirstTime(visits.ReturnSecond(stage));
     }

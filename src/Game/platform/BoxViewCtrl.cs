@@ -41,13 +41,13 @@ public sealed class BoxViewCtrl : Component
         _addTimesWatched = AddTimesWatched;
     }
 
-    protected override void OnWake() => PlatformViews.OpenBoxView = _openForBridge;
+    protected override void OnWake() => GameRun.Of(World).Views.OpenBoxView = _openForBridge;
 
     protected override void OnDestroyed()
     {
         // A later stage's box may already have plugged itself in.
-        if (ReferenceEquals(PlatformViews.OpenBoxView, _openForBridge))
-            PlatformViews.OpenBoxView = null;
+        if (ReferenceEquals(GameRun.Of(World).Views.OpenBoxView, _openForBridge))
+            GameRun.Of(World).Views.OpenBoxView = null;
     }
 
     /// <summary>
@@ -73,7 +73,7 @@ public sealed class BoxViewCtrl : Component
         }
 
         view?.SetActive(true);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
     /// <summary>The extra-opens button: after a watched video, times_ more boxes open for free.</summary>
@@ -113,24 +113,10 @@ public sealed class BoxViewCtrl : Component
     }
 
     /// <summary>
-    /// Plays a rewarded video through the logic controller's wrapper; granted runs only when it was
-    /// watched to the end. Without a logic controller the game's video seam answers directly.
+    /// A rewarded offer of the box (a video box or more opens): a video, or on the desktop a paced
+    /// free reward; granted runs only when it is earned.
     /// </summary>
-    internal static void PlayVideo(World world, Action granted)
-    {
-        var logic = LogicCtrl.inst;
-        if (logic.IsLiveIn(world))
-        {
-            logic.AD_UseVideoBtn(granted);
-            return;
-        }
-
-        VideoAds.Show((isCompleted, _) =>
-        {
-            if (isCompleted)
-                granted();
-        });
-    }
+    internal static void PlayVideo(World world, Action granted) => FreeRewards.Of(world).Play(RewardKind.BoxCell, granted);
 
     private void OpenForBridge() => OpenView(null);
 

@@ -34,7 +34,7 @@ public sealed class IncomeRVBtn : Component
     {
         var logic = LogicCtrl.inst;
         if (logic.IsLiveIn(World))
-            logic.AD_USEVideo(_watched);
+            logic.AD_USEVideo(RewardKind.IncomeButton, _watched);
     }
 
     protected override void OnFrame()

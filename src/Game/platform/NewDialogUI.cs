@@ -47,7 +47,7 @@ public sealed class NewDialogUI : Component
         if (logic.IsLiveIn(World))
             logic.isViewShow = true;
         Object.SetActive(true);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
         if (delayShowCloseBtn > 0f && _closeBtn != null)
             StartRoutine(DelayShowCloseBtn(delayShowCloseBtn));
     }
@@ -57,7 +57,7 @@ public sealed class NewDialogUI : Component
     {
         Object.SetActive(false);
         OnCloseAction?.Invoke();
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
     /// <summary>The watch button: a rewarded video; the watch action runs once it completes.</summary>
@@ -65,7 +65,7 @@ public sealed class NewDialogUI : Component
     {
         var logic = LogicCtrl.inst;
         if (logic.IsLiveIn(World))
-            logic.AD_USEVideo(_videoWatched);
+            logic.AD_USEVideo(RewardKind.RewardDialog, _videoWatched);
     }
 
     public bool IsShown => !IsDestroyed && Object.ActiveInHierarchy;

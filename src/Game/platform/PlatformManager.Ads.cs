@@ -52,11 +52,11 @@ public sealed partial class PlatformManager
         long now = NowMs();
         if (config.pullFristVideoTime != 0)
         {
-            if (now <= enterGameTime + config.pullFristVideoTime)
+            if (now <= RemoteConfigTime.After(enterGameTime, config.pullFristVideoTime))
                 return;
             config.pullFristVideoTime = 0;
         }
-        else if (now <= enterGameTime + config.pullAfterVideoTime)
+        else if (now <= RemoteConfigTime.After(enterGameTime, config.pullAfterVideoTime))
         {
             return;
         }

@@ -26,7 +26,7 @@ public sealed partial class PlatformManager
     /// <summary>The interstitial was closed: the next one waits nativeInterAdTime ms from now.</summary>
     public void CloseInterstitialAd()
     {
-        openNativeTime = GateNow() + remoteGameConfig.nativeInterAdTime;
+        openNativeTime = RemoteConfigTime.After(GateNow(), remoteGameConfig.nativeInterAdTime);
         Log.Debug("Wendmoor  New==openNativeTime == " + Text(openNativeTime));
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 
 namespace Wendmoor.Game.platform;
 
@@ -19,7 +18,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     /// <summary>Name of the bridge's scene object; the native side addresses its callbacks to it.</summary>
     public const string ObjectName = "PlatformManager";
 
-    /// <summary>Seconds of game time the boot waits for the region lookup before it starts anyway.</summary>
+    /// <summary>Seconds of game time the boot waits for a region lookup still in flight before it starts anyway.</summary>
     public const float StartWithoutLookupDelay = 3f;
 
     /// <summary>At most one vibration per this many ms.</summary>
@@ -28,7 +27,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     /// <summary>True once the native side has reported its ads ready.</summary>
     public bool adInitState;
 
-    /// <summary>The switch record in force: defaults from the wake-up on, then each switch-file reply.</summary>
+    /// <summary>The switch record in force: the shipped file from the wake-up on, then each switch-file reply.</summary>
     public RemoteGameConfig remoteGameConfig = new();
 
     /// <summary>The last region-lookup reply; null until one arrives.</summary>
@@ -101,12 +100,13 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         IsAndroid = AndroidHost.IsAndroid(World);
         isOnline = false;
         SendRegionLookup();
-        remoteGameConfig = new RemoteGameConfig();
-        RemoteConfigRequests.SendSwitchFile(World, RemoteConfigSettings.Current, OnSwitchFileReply);
+        remoteGameConfig = ShippedSwitchFile.Read();
+        var run = GameRun.Of(World);
+        RemoteConfigRequests.SendSwitchFile(World, run.Hosts, OnSwitchFileReply);
         enterGameTime = NowMs();
         GameStartInit();
-        VideoAds.Show = _gameVideo;
-        VideoAds.ShowInterstitialAd = _gameInterstitial;
+        run.Ads.Show = _gameVideo;
+        run.Ads.ShowInterstitialAd = _gameInterstitial;
         Invoke(nameof(StartWithoutLookup), StartWithoutLookupDelay);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     }
 
     private void SendRegionLookup() =>
-        RemoteConfigRequests.SendRegionLookup(World, RemoteConfigSettings.Current, OnRegionLookupReply);
+        RemoteConfigRequests.SendRegionLookup(World, GameRun.Of(World).Hosts, OnRegionLookupReply, StartWithoutLookup);
 
     private void OnSwitchFileReply(RemoteGameConfig record)
     {
@@ -135,7 +135,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         if (record.isAudit)
             record.ApplyAuditOverrides();
         if (record.showDebug == 1)
-            DebugConsole.Start(World);
+            GameRun.Of(World).StartDebugConsole?.Invoke(World);
         SendRegionLookup();
     }
 
@@ -143,26 +143,37 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     {
         cityBlockConfig = reply;
         LoginGame();
+        StartOnlineTimer();
+        _startDue = true;
+        RunStartAction();
+    }
+
+    /// <summary>
+    /// The wait for the lookup is over, or a lookup failed (offline, refused, timed out, no record): that
+    /// answers "no region", with no login and no reason to keep the player waiting. The online reward
+    /// still comes, at the pace of the switch record in force (the shipped one while offline).
+    /// </summary>
+    private void StartWithoutLookup()
+    {
+        StartOnlineTimer();
+        _startDue = true;
+        RunStartAction();
+    }
+
+    /// <summary>Starts the online-reward timer once per run, if the record in force has one.</summary>
+    private void StartOnlineTimer()
+    {
         var config = remoteGameConfig;
         if (config.showOnlineTime > 0 && !isOnline)
         {
             isOnline = true;
             Invoke(nameof(ShowOnLineRewardCtl), config.showOnlineTime);
         }
-
-        _startDue = true;
-        RunStartAction();
     }
 
-    private void StartWithoutLookup()
-    {
-        _startDue = true;
-        RunStartAction();
-    }
-
-    // The game's own start rule: the start action runs once, at the first region-lookup reply, or -
-    // when the lookup fails or has no answer within StartWithoutLookupDelay - once after that, so the
-    // game starts without a network. Later replies (a launch gets two) never load the first stage again.
+    // The game's own start rule: the start action runs once, at the first region-lookup answer (a reply,
+    // or a failure that means "no region"), or, while a lookup is still in flight, once
+    // StartWithoutLookupDelay has passed. Later answers (a launch gets two) never load the first stage again.
     private void RunStartAction()
     {
         if (_startActionRan || !_startDue || configAction == null)

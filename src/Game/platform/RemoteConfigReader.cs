@@ -7,10 +7,12 @@ namespace Wendmoor.Game.platform;
 /// <list type="bullet">
 /// <item>a member that is missing, null, or of another JSON type keeps its default
 /// (a bool is only true or false; a number written as a string such as "120" is not a number);</item>
-/// <item>an int or 64-bit member accepts a number only if it is integral and in range, so 30000.0
-/// reads as 30000 while 1.5 or 1e30 keeps the default;</item>
+/// <item>an int or 64-bit member accepts a number only if it is whole and in range, read exactly from its
+/// digits, so 30000.0 reads as 30000 and 9.223372036854775807e18 as the largest long, while 1.5, 1e30
+/// or -9223372036854775809 keep the default;</item>
 /// <item>names match exactly, case included; unknown members are ignored; a repeated member: the last wins;</item>
-/// <item>a reply that is not a JSON object gives no record at all (null).</item>
+/// <item>a reply that is not a JSON object, or whose text cannot be read (a member name that is not
+/// valid UTF-8 or UTF-16), gives no record at all (null); the reader never throws.</item>
 /// </list>
 /// </summary>
 public static class RemoteConfigReader
@@ -20,6 +22,19 @@ public static class RemoteConfigReader
     {
         if (reply.ValueKind != JsonValueKind.Object)
             return null;
+        try
+        {
+            return ReadMembers(reply);
+        }
+        catch (InvalidOperationException)
+        {
+            // A name the decoder cannot turn into text: the reply is not ours to apply.
+            return null;
+        }
+    }
+
+    private static RemoteGameConfig ReadMembers(JsonElement reply)
+    {
         var c = new RemoteGameConfig();
         foreach (var m in reply.EnumerateObject())
         {
@@ -59,10 +74,17 @@ public static class RemoteConfigReader
         if (reply.ValueKind != JsonValueKind.Object)
             return null;
         var c = new CityBlockConfig();
-        foreach (var m in reply.EnumerateObject())
+        try
         {
-            if (m.Name == nameof(CityBlockConfig.cityBlock))
-                c.cityBlock = Bool(m.Value, c.cityBlock);
+            foreach (var m in reply.EnumerateObject())
+            {
+                if (m.Name == nameof(CityBlockConfig.cityBlock))
+                    c.cityBlock = Bool(m.Value, c.cityBlock);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
 
         return c;
@@ -98,25 +120,11 @@ public static class RemoteConfigReader
         _ => fallback,
     };
 
-    private static int Int(JsonElement v, int fallback)
-    {
-        if (v.ValueKind != JsonValueKind.Number)
-            return fallback;
-        if (v.TryGetInt32(out int i))
-            return i;
-        return v.TryGetDouble(out double d) && IsWhole(d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : fallback;
-    }
+    private static int Int(JsonElement v, int fallback) =>
+        RemoteConfigWholeNumber.TryRead(v, int.MinValue, int.MaxValue, out long l) ? (int)l : fallback;
 
-    private static long Long(JsonElement v, long fallback)
-    {
-        if (v.ValueKind != JsonValueKind.Number)
-            return fallback;
-        if (v.TryGetInt64(out long l))
-            return l;
-
-        // 2^63 itself is a double but not a long, hence the strict upper bound.
-        return v.TryGetDouble(out double d) && IsWhole(d) && d >= long.MinValue && d < 9.2233720368547758E18 ? (long)d : fallback;
-    }
+    private static long Long(JsonElement v, long fallback) =>
+        RemoteConfigWholeNumber.TryRead(v, long.MinValue, long.MaxValue, out long l) ? l : fallback;
 
     private static double Double(JsonElement v, double fallback) =>
         v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d) ? d : fallback;
@@ -129,5 +137,4 @@ public static class RemoteConfigReader
         return float.IsFinite(f) ? f : fallback;
     }
 
-    private static bool IsWhole(double d) => double.IsFinite(d) && Math.Floor(d) == d;
 }

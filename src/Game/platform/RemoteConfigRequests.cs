@@ -8,8 +8,10 @@ namespace Wendmoor.Game.platform;
 
 /// <summary>
 /// The two requests to the configuration service. Each carries the current UTC time in ms as its
-/// only query parameter, which keeps caches from answering. Replies are handled on the game thread;
-/// a failed request, or a reply that is not a JSON object, runs no handler.
+/// only query parameter, which keeps caches from answering. Replies are handled on the game thread.
+/// Every reply ends one of two ways: its record is applied, or the defaults in force stay and one log
+/// line says why (the web client's line for a failed request, this one for a reply it cannot read);
+/// a region lookup that fails runs its failure handler too.
 /// </summary>
 public static class RemoteConfigRequests
 {
@@ -24,19 +26,29 @@ public static class RemoteConfigRequests
     public static Uri SwitchFileUrl(Uri configHost, IWallClock clock) =>
         WebHost.Combine(configHost, SwitchFilePath, "j=" + Stamp(clock));
 
-    /// <summary>Sends the region lookup through the world's web client; onReply runs on the game thread.</summary>
-    public static void SendRegionLookup(World world, RemoteConfigSettings settings, Action<CityBlockConfig> onReply)
+    /// <summary>
+    /// Sends the region lookup through the world's web client; onReply or, when the lookup fails or
+    /// its reply is no record, onFailure runs on the game thread.
+    /// </summary>
+    public static void SendRegionLookup(World world, RemoteConfigSettings settings, Action<CityBlockConfig> onReply, Action onFailure)
     {
         var url = RegionLookupUrl(settings.LookupHost, world.WallClock);
         var log = world.Log;
-        world.Web.GetJson(url, reply =>
-        {
-            var record = RemoteConfigReader.ReadCityBlock(reply);
-            if (record == null)
-                log.Debug($"{GameInfo.LogTag} region lookup: the reply is not a JSON object ({reply.ValueKind}); ignored");
-            else
-                onReply(record);
-        });
+        world.Web.GetJson(
+            url,
+            reply =>
+            {
+                var record = RemoteConfigReader.ReadCityBlock(reply);
+                if (record != null)
+                {
+                    onReply(record);
+                    return;
+                }
+
+                log.Debug($"{GameInfo.LogTag} region lookup: the reply is not a JSON object the game can read ({reply.ValueKind}); kept the defaults");
+                onFailure();
+            },
+            onFailure);
     }
 
     /// <summary>
@@ -51,7 +63,7 @@ public static class RemoteConfigRequests
         {
             var record = RemoteConfigReader.ReadGameConfig(reply);
             if (record == null)
-                log.Debug($"{GameInfo.LogTag} switch file: the reply is not a JSON object ({reply.ValueKind}); ignored");
+                log.Debug($"{GameInfo.LogTag} switch file: the reply is not a JSON object the game can read ({reply.ValueKind}); kept the defaults");
             else
                 onReply(record);
         });

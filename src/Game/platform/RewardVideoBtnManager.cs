@@ -31,6 +31,6 @@ public sealed class RewardVideoBtnManager : PopupOfferButton
         var logic = LogicCtrl.inst;
         var func = _func;
         if (logic.IsLiveIn(World) && func != null)
-            logic.AD_UseVideoBtn(func);
+            logic.AD_UseVideoBtn(RewardKind.PopupOffer, func);
     }
 }

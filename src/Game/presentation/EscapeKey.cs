@@ -1,6 +1,5 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 
 namespace Wendmoor.Game.presentation;
 
@@ -13,12 +12,8 @@ public static class EscapeKey
     /// <summary>Closes the topmost panel of world; false when nothing was open.</summary>
     public static bool CloseTopmost(World world)
     {
-        var console = DebugConsole.Current;
-        if (console.IsLiveIn(world) && console!.IsOpen)
-        {
-            console.Close();
+        if (GameRun.Of(world).CloseDebugConsole?.Invoke() == true)
             return true;
-        }
 
         var logic = LogicCtrl.inst;
         if (!logic.IsLiveIn(world))

@@ -1,6 +1,7 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.progression;
@@ -190,6 +191,6 @@ public sealed partial class StatusUpgradeCtrl : Component
     private void Bind(UpgradeButtonCtrl? money, UiButton? video, Action<bool> upgrade)
     {
         money?.myBtn?.AddListener(() => upgrade(false));
-        video?.AddListener(() => LogicCtrl.inst.AD_UseVideoBtn(() => upgrade(true)));
+        video?.AddListener(() => LogicCtrl.inst.AD_UseVideoBtn(RewardKind.Upgrade, () => upgrade(true)));
     }
 }

@@ -1,4 +1,5 @@
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.progression;
@@ -14,12 +15,23 @@ public sealed partial class UnlockCtrl
     {
         if (gaugePoint >= 1f && !useCheck)
         {
+            // On the desktop every video pad is a paced free reward: while its kind cools down the
+            // pad waits, full, and buys as soon as the time is up.
+            var rewards = FreeRewards.Of(World);
+            if (rewards.IsCooling(OfferKind))
+            {
+                ShowRing(1f);
+                return;
+            }
+
             gaugePoint = 0f;
             useCheck = true;
-            if (IsFreeVideoPad())
+            if (rewards.IsPaced)
+                rewards.Play(OfferKind, _videoDone!);
+            else if (IsFreeVideoPad())
                 VideoPurchase();
             else
-                LogicCtrl.inst.AD_USEVideo(_videoDone!);
+                LogicCtrl.inst.AD_USEVideo(OfferKind, _videoDone!);
             return;
         }
 
@@ -27,11 +39,14 @@ public sealed partial class UnlockCtrl
         ShowRing(gaugePoint);
     }
 
+    /// <summary>Which offer a video pad makes: a purchase or a fever boost.</summary>
+    public RewardKind OfferKind => mode_RV_Object ? RewardKind.VideoPad : RewardKind.FeverPad;
+
     /// <summary>No video is needed when videos are switched off or the pad shows no video icon.</summary>
     private bool IsFreeVideoPad()
     {
         var icon = videoImg;
-        return PlatformHooks.Config(World).unlockVideo == 0 || icon == null || icon.IsDestroyed || !icon.Object.ActiveSelf;
+        return GameRun.Of(World).Platform.Config(World).unlockVideo == 0 || icon == null || icon.IsDestroyed || !icon.Object.ActiveSelf;
     }
 
     /// <summary>

@@ -15,7 +15,6 @@ public sealed class GameSetupTests : IDisposable
 
     public void Dispose()
     {
-        RemoteConfigSettings.Current = new RemoteConfigSettings();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -29,8 +28,8 @@ public sealed class GameSetupTests : IDisposable
         {
             var world = setup.World;
             Assert.Equal(GameScenes.BootSceneName, world.Scenes.ActiveScene!.Name);
-            Assert.Equal(new Uri("http://127.0.0.1:5099"), RemoteConfigSettings.Current.ConfigHost);
-            Assert.Equal(new Uri("https://lookup.example"), RemoteConfigSettings.Current.LookupHost);
+            Assert.Equal(new Uri("http://127.0.0.1:5099"), GameRun.Of(world).Hosts.ConfigHost);
+            Assert.Equal(new Uri("https://lookup.example"), GameRun.Of(world).Hosts.LookupHost);
             world.Store.SetString("probe", "kept");
         }
 

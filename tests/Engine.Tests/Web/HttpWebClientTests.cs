@@ -102,13 +102,21 @@ public sealed class HttpWebClientTests : IDisposable
     private void AssertFailsQuietly(Uri url, string reason)
     {
         bool ran = false;
+        int failures = 0;
+        int gameThread = Environment.CurrentManagedThreadId;
 
-        _world.Web.GetJson(url, _ => ran = true);
+        _world.Web.GetJson(url, _ => ran = true, () =>
+        {
+            Assert.Equal(gameThread, Environment.CurrentManagedThreadId);
+            failures++;
+        });
         WaitForPosted(1);
+        Assert.Equal(0, failures);
         _world.RunFrame(1 / 60f);
         _world.RunFrame(1 / 60f);
 
         Assert.False(ran);
+        Assert.Equal(1, failures);
         string line = Assert.Single(_log.Lines);
         Assert.StartsWith("Wendmoor web: GET ", line);
         Assert.Contains(reason, line);

@@ -49,4 +49,19 @@ public sealed class WebHostTests
 
         Assert.Equal(expected, url.AbsoluteUri);
     }
+
+    [Theory]
+    [InlineData("https://a.example.com/x", "https://b.example.com/y", true)]
+    [InlineData("https://a.example.com/x", "http://a.example.com/x", false)]
+    [InlineData("https://a.example.com/x", "http://127.0.0.1/x", false)]
+    [InlineData("http://127.0.0.1:8787/x", "http://127.0.0.1:8787/y", true)]
+    [InlineData("http://127.0.0.1:8787/x", "https://config.example.com/x", false)]
+    [InlineData("http://127.0.0.1:8787/x", "http://203.0.113.9/x", false)]
+    [InlineData("http://127.0.0.1:8787/x", "http://localhost:8787/x", false)]
+    [InlineData("http://127.0.0.1:8787/x", "ftp://127.0.0.1/x", false)]
+    public void Every_redirect_hop_meets_the_host_rules(string from, string to, bool allowed)
+    {
+        Assert.Equal(allowed, WebHost.MayRedirect(new Uri(from), new Uri(to), out string? refusal));
+        Assert.Equal(allowed, refusal == null);
+    }
 }

@@ -1,4 +1,5 @@
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.core;
 
@@ -8,31 +9,22 @@ public class VideoTests
     [InlineData(true, false, 1)]
     [InlineData(false, false, 0)]
     [InlineData(false, true, 0)]
-    public void A_reward_is_granted_only_for_a_watched_video(bool completed, bool error, int granted)
+    public void With_an_ad_host_a_reward_is_granted_only_for_a_watched_video(bool completed, bool error, int granted)
     {
-        var logic = new GameWorld().StartStage1().Logic;
-        try
-        {
-            VideoAds.Show = done => done(completed, error);
-            int runs = 0;
-            logic.AD_UseVideoBtn(() => runs++);
-            logic.AD_USEVideo(() => runs++);
-            Assert.Equal(2 * granted, runs);
-        }
-        finally
-        {
-            VideoAds.Reset();
-        }
+        var game = new GameWorld();
+        new RecordingHostActivity().InstallIn(game.World);
+        var logic = game.StartStage1().Logic;
+        game.Run.Ads.Show = done => done(completed, error);
+        int runs = 0;
+        logic.AD_UseVideoBtn(RewardKind.Upgrade, () => runs++);
+        logic.AD_USEVideo(RewardKind.Upgrade, () => runs++);
+        Assert.Equal(2 * granted, runs);
     }
 
     [Fact]
-    public void Off_the_phone_every_video_counts_as_watched_at_once()
+    public void Balance_car_mode_follows_its_switch()
     {
         var logic = new GameWorld().StartStage1().Logic;
-        bool granted = false;
-        logic.AD_USEVideo(() => granted = true);
-        Assert.True(granted);
-
         logic.ActiveBalance(true);
         Assert.True(logic.IsInBanlance);
         logic.ActiveBalance(false);

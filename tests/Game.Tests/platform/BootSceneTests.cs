@@ -1,11 +1,13 @@
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes.boot;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class BootSceneTests : BridgeTest
+public sealed class BootSceneTests
 {
     private const string StageName = "Stand-in stage";
 
@@ -63,6 +65,46 @@ public sealed class BootSceneTests : BridgeTest
         _w.ReplyRegion();
         _w.World.RunFrames(LoadFrames);
         Assert.Equal([BootScene.Name, StageName], _loaded);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("[]")]
+    public void A_failed_lookup_answers_no_region_and_the_game_starts_at_once(string? garbledReply)
+    {
+        // Offline, refused or timed out, the client fails the request; a reply that is no record fails it too.
+        _w.World.RunFrames(3);
+        if (garbledReply == null)
+            _w.Web.Fail("/ip2Region");
+        else
+            _w.ReplyRegion(garbledReply);
+        _w.World.RunFrames(LoadFrames);
+
+        Assert.Equal(StageName, Active.Name);
+        Assert.Null(_w.Bridge.cityBlockConfig);
+
+        // No region, but the online reward still comes, at the shipped switch file's pace.
+        Assert.True(_w.Bridge.isOnline);
+
+        // The switch file's own lookup, answered later, loads nothing a second time.
+        _w.ReplySwitch(new { showOnlineTime = 120 });
+        _w.ReplyRegion();
+        _w.World.RunFor(5);
+        Assert.Equal([BootScene.Name, StageName], _loaded);
+        Assert.NotNull(_w.Bridge.cityBlockConfig);
+    }
+
+    [Fact]
+    public void A_world_without_network_reaches_the_first_stage_in_a_few_frames()
+    {
+        var world = new World(new WorldServices { Store = new MemorySettingsStore(), Log = new RecordingLog() }) { RethrowErrors = true };
+        world.Scenes.Register(BootScene.Name, BootScene.Build);
+        world.Scenes.Register(StageName, static w => w.CreateObject("Floor"));
+        world.Scenes.LoadSceneNow(BootScene.Name);
+
+        world.RunFrames(world.Scenes.BackgroundLoadFrames + 3);
+
+        Assert.Equal(StageName, world.Scenes.ActiveScene!.Name);
     }
 
     [Fact]

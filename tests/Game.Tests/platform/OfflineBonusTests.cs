@@ -6,9 +6,11 @@ public sealed class OfflineBonusTests : OfflineTest
 {
     private int _interstitials;
 
-    public OfflineBonusTests()
+    private new GameWorld Game(params (int Stage, string Time)[] saved)
     {
-        VideoAds.ShowInterstitialAd = () => _interstitials++;
+        var game = OfflineTest.Game(saved);
+        game.Run.Ads.ShowInterstitialAd = () => _interstitials++;
+        return game;
     }
 
     [Theory]
@@ -56,8 +58,8 @@ public sealed class OfflineBonusTests : OfflineTest
     [InlineData(false, 0)]
     public void The_video_button_pays_three_times_only_for_a_watched_video(bool watched, double paid)
     {
-        var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3));
-        VideoAds.Show = done => done(watched, !watched);
+        var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3)).WithAdHost();
+        game.Run.Ads.Show = done => done(watched, !watched);
         var logic = game.Logic;
 
         Button(logic.ui_BonusMoney!, "btn_Video").Click();
@@ -71,9 +73,9 @@ public sealed class OfflineBonusTests : OfflineTest
     [Fact]
     public void A_video_answer_after_the_plain_collect_pays_nothing_more()
     {
-        var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3));
+        var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3)).WithAdHost();
         Action<bool, bool>? pending = null;
-        VideoAds.Show = done => pending = done;
+        game.Run.Ads.Show = done => pending = done;
         var logic = game.Logic;
 
         Button(logic.ui_BonusMoney!, "btn_Video").Click();

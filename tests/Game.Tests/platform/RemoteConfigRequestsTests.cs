@@ -75,18 +75,20 @@ public sealed class RemoteConfigRequestsTests
     [InlineData("[{\"isAudit\": true}]", 1)]
     [InlineData("\"ok\"", 1)]
     [InlineData("not json at all", 0)]
-    public void A_reply_that_is_no_object_runs_no_handler(string reply, int logLines)
+    public void A_reply_that_is_no_object_runs_no_handler_and_fails_the_region_lookup(string reply, int logLines)
     {
         bool switchRan = false;
         bool regionRan = false;
+        bool regionFailed = false;
         RemoteConfigRequests.SendSwitchFile(_world, new RemoteConfigSettings(), _ => switchRan = true);
-        RemoteConfigRequests.SendRegionLookup(_world, new RemoteConfigSettings(), _ => regionRan = true);
+        RemoteConfigRequests.SendRegionLookup(_world, new RemoteConfigSettings(), _ => regionRan = true, () => regionFailed = true);
 
         _web.Reply("tallowbay.json", reply);
         _web.Reply("ip2Region", reply);
 
         Assert.False(switchRan);
         Assert.False(regionRan);
+        Assert.True(regionFailed);
         Assert.Equal(2 * logLines, _log.Lines.Count);
         Assert.All(_log.Lines, l => Assert.StartsWith("Wendmoor ", l));
     }
@@ -95,7 +97,7 @@ public sealed class RemoteConfigRequestsTests
     public void Region_lookup_reply_reaches_the_handler()
     {
         CityBlockConfig? got = null;
-        RemoteConfigRequests.SendRegionLookup(_world, new RemoteConfigSettings(null, "http://localhost:9000"), r => got = r);
+        RemoteConfigRequests.SendRegionLookup(_world, new RemoteConfigSettings(null, "http://localhost:9000"), r => got = r, static () => Assert.Fail("the lookup was answered"));
 
         Assert.Equal("http://localhost:9000/ip2Region?random=1772366400250", Assert.Single(_web.Urls).AbsoluteUri);
         _web.Reply("ip2Region", """{"cityBlock": true}""");

@@ -9,6 +9,8 @@ using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.ui;
+using Wendmoor.Game.platform;
+using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.scenes.builders;
 
@@ -98,7 +100,7 @@ public sealed class PadBuilder(StageBuilder b)
     {
         var tile = FloorModels.BuildFloorTile(Stage.Shop, Models, size, name);
         tile.Position = center;
-        tile.Tag = UnlockCtrl.PoolTag;
+        tile.Tag = SceneTags.Pool;
         tile.AddComponent(new NavFloor { Size = new Vector2(size, size) });
         tile.SetActive(false);
         return tile;
@@ -110,7 +112,7 @@ public sealed class PadBuilder(StageBuilder b)
         var arrow = SignModels.BuildGuideArrow(Stage.Shop, Models, name);
         arrow.Position = at;
         arrow.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        arrow.Tag = UnlockCtrl.ArrowTag;
+        arrow.Tag = SceneTags.Arrow;
         arrow.SetActive(false);
         return arrow;
     }
@@ -151,17 +153,34 @@ public sealed class PadBuilder(StageBuilder b)
 
         // A video pad's label shares its parent with the video icon; the pad finds the icon there.
         var info = UiBuild.Rect(disc, "Info", UiBuild.Centre, Vector2.Zero, new Vector2(PriceBadgeSize.X, PriceBadgeSize.Y));
+        FreeOfferLabel? offer = null;
         if (video)
         {
             var icon = UiBuild.Rect(info, "VideoIcon", UiBuild.Centre, Vector2.Zero, new Vector2(70f, 44f));
             icon.LocalPosition = new Vector3(0f, BadgeLift, 0f);
             UiBuild.Image(icon, VideoBadge, 12f).BlocksPointer = false;
-            UiBuild.Text(UiBuild.Stretch(icon, "Text"), "AD", 30f, Color.White, bold: true).Outline = null;
+            var ad = UiBuild.Stretch(icon, "Text");
+            UiBuild.Text(ad, "AD", 30f, Color.White, bold: true).Outline = null;
+
+            offer = o.AddComponent<FreeOfferLabel>();
+            offer.pad = pad;
+            offer.adLook = ad;
         }
 
         var price = UiBuild.Text(UiBuild.Stretch(info, "price"), video ? "FREE" : "$0", PriceFont, FixedColors.PriceText, bold: true);
         price.Outline = FixedColors.PriceOutline;
         pad.price = price;
+        if (offer != null)
+        {
+            // On the desktop a gift sits where the video badge is (after the price, so the pad still
+            // finds the badge as its video icon) and the price counts the pad's cooldown down.
+            var gift = UiBuild.GiftIcon(info, "Gift", UiBuild.Centre, Vector2.Zero, 56f);
+            gift.LocalPosition = new Vector3(0f, BadgeLift, 0f);
+            gift.SetActive(false);
+            offer.freeLook = gift;
+            offer.caption = price;
+        }
+
         return pad;
     }
 

@@ -5,7 +5,9 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.models;
+using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.ui;
+using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.scenes.builders;
 
@@ -24,6 +26,40 @@ public static class StationUpgradePads
     public const float LabelHeight = 0.9f;
 
     private static readonly Color Caption = Color.FromRgb(0xCFE0FF);
+
+    /// <summary>
+    /// Gives every station of a built stage its upgrade pad: each customer table but the video tables
+    /// (they eat at a fixed pace), each product machine and each packing station. spots names the world
+    /// spot of each station's pad, by station name: beside the station, clear of its volumes and of the
+    /// spot where its buy pad lay (a player who has just bought a station stands there still).
+    /// </summary>
+    public static void PlaceAll(StageBuilder b, IReadOnlyDictionary<string, Vector3> spots)
+    {
+        var lc = b.Logic;
+        var models = b.Palette.Models;
+        foreach (var o in lc.body_Table.Children)
+        {
+            if (o.GetComponent<TableManager>() is { RV_Table: false })
+                Build(o, models, SpotOf(b, o, spots), StationUpgradePrices.ForStage(StationUpgradePrices.Table, b.Stage));
+        }
+
+        foreach (var o in lc.body_Machine.Children)
+        {
+            if (o.GetComponent<StackObjectCreator>() != null)
+                Build(o, models, SpotOf(b, o, spots), StationUpgradePrices.ForStage(StationUpgradePrices.Machine, b.Stage));
+            else if (o.GetComponent<PackingStackCreator>() != null)
+                Build(o, models, SpotOf(b, o, spots), StationUpgradePrices.ForStage(StationUpgradePrices.Packing, b.Stage));
+        }
+    }
+
+    /// <summary>The station's pad spot in the station's own space, on the floor.</summary>
+    private static Vector3 SpotOf(StageBuilder b, SceneObject station, IReadOnlyDictionary<string, Vector3> spots)
+    {
+        if (!spots.TryGetValue(station.Name, out var spot))
+            throw new InvalidOperationException($"{GameInfo.LogTag} stage {b.Stage}: \"{station.Name}\" has no upgrade spot.");
+        var local = station.InverseTransformPoint(spot);
+        return new Vector3(local.X, 0f, local.Z);
+    }
 
     /// <summary>
     /// A pad under station at localPosition (in the station's space), selling one level per entry of

@@ -42,6 +42,11 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan)
         Layout();
         Stations();
         Pads();
+        var spots = new Dictionary<string, Vector3>();
+        foreach (var (name, spot) in stage1.Stage1.UpgradeSpots)
+            spots[name] = At(spot);
+        spots[PackingName] = At(7.6f, -5f);
+        StationUpgradePads.PlaceAll(_b, spots);
         return _b;
     }
 

@@ -52,7 +52,8 @@ public static class BonusPanels
         amount.Color = MoneyGreen;
 
         // Three times as much is the offer; taking the plain amount is the small way out under it.
-        DialogParts.MainButton(panel, "btn_Video", "Watch for ×3", VideoOrange, bonus.GetRVMoney, 100f);
+        var triple = DialogParts.MainButton(panel, "btn_Video", "Watch for ×3", VideoOrange, bonus.GetRVMoney, 100f);
+        OfferMarks.Button(triple, RewardKind.OfflineTriple);
         DialogParts.QuietButton(panel, "btn_Collect", "Collect", bonus.GetMoney, new Vector2(0f, 24f));
 
         bonus.moneyText = amount;

@@ -90,7 +90,9 @@ public static class RewardPanels
         UiBuild.Text(text, line, 26f, SoftInk).Outline = null;
 
         ui._tipLabel = DialogParts.Offer(panel, reward, rewardColor);
-        DialogParts.MainButton(panel, "btn_Watch", watch, VideoOrange, ui.OnWatchADBtn).Object.AddComponent<BtnVideoAni>();
+        var button = DialogParts.MainButton(panel, "btn_Watch", watch, VideoOrange, ui.OnWatchADBtn);
+        button.Object.AddComponent<BtnVideoAni>();
+        OfferMarks.Button(button, RewardKind.RewardDialog, freeCaption: "Take it FREE");
         ui._closeBtn = UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f),
             CloseRed, "X", ui.OnCloseBtn).Object;
         shown.SetActive(false);
@@ -119,6 +121,7 @@ public static class RewardPanels
         var button = UiBuild.Button(o, "VideoBtn", UiBuild.Centre, Vector2.Zero, HudSize, VideoOrange, "2× Income",
             ctrl.OnVideoBtn);
         button.Object.AddComponent<BtnVideoAni>();
+        OfferMarks.Button(button, RewardKind.IncomeButton);
         var mask = UiBuild.Stretch(o, "MaskImage");
         UiBuild.Image(mask, MaskBack, HudSize.Y * 0.3f);
         Badge(mask, "×2", MoneyGreen);
@@ -165,6 +168,7 @@ public static class RewardPanels
         PopupButton(root, income, "btn_PopupIncome", right, MoneyGreen, "×2 Income");
         var support = root.AddComponent<RewardVideoBtnManager>();
         var label = PopupButton(root, support, "btn_PopupSupporter", right, CarBlue, "+1 Helper");
+        OfferMarks.Button(support.button!, RewardKind.PopupOffer);
         support.btnImg = support.button!.Object.GetComponent<UiImage>();
         support.btnText = label;
         manager._incomeBtn = income;

@@ -63,8 +63,9 @@ public static class TreasureBoxPanel
             box.boxList.Add(Cell(grid, i, box));
 
         var buttons = UiBuild.Rect(panel, "btnView", Bottom, new Vector2(0f, 36f), new Vector2(PanelSize.X - 80f, ButtonSize.Y));
-        UiBuild.Button(buttons, "btn_AddTimes", UiBuild.Centre, new Vector2(-140f, 0f), ButtonSize, VideoOrange,
+        var more = UiBuild.Button(buttons, "btn_AddTimes", UiBuild.Centre, new Vector2(-140f, 0f), ButtonSize, VideoOrange,
             "+" + AddTimes + " Opens", () => box.DoAddTimes(AddTimes));
+        OfferMarks.Button(more, RewardKind.BoxCell);
         UiBuild.Button(buttons, "btn_Close", UiBuild.Centre, new Vector2(140f, 0f), ButtonSize, CloseBlue, "Close",
             box.DoClose);
 
@@ -94,7 +95,13 @@ public static class TreasureBoxPanel
         btn.adBox = Chest(pulse, "adBox", VideoOrange, VideoBand);
         var icon = UiBuild.Rect(pulse, "adImg", UiBuild.Centre, new Vector2(0f, -8f), new Vector2(64f, 40f));
         UiBuild.Image(icon, MoneyGreen, 12f);
-        UiBuild.Text(UiBuild.Stretch(icon, "Text"), "AD", 26f, Color.White, bold: true);
+        var adText = UiBuild.Text(UiBuild.Stretch(icon, "Text"), "AD", 26f, Color.White, bold: true);
+        var offer = icon.AddComponent<FreeOfferLabel>();
+        offer.kind = RewardKind.BoxCell;
+        offer.caption = adText;
+        offer.freeCaption = "FREE";
+        offer.freeLook = UiBuild.GiftIcon(icon, "GiftBadge", new Vector2(0f, 1f), new Vector2(-14f, -14f), 30f);
+        offer.freeLook.SetActive(false);
         btn.adBox.SetActive(false);
         icon.SetActive(false);
         btn.adImg = icon;

@@ -5,6 +5,7 @@ using Wendmoor.Engine.Ui;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.ui;
+using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.scenes.panels;
 
@@ -101,6 +102,7 @@ public static class UpgradePanels
         var badge = UiBuild.Rect(video.Object, "AdBadge", new Vector2(0f, 1f), new Vector2(-8f, 10f), new Vector2(50f, 30f));
         UiBuild.Image(badge, CloseRed, 10f).BlocksPointer = false;
         UiBuild.Text(UiBuild.Stretch(badge, "Text"), "AD", 20f, Color.White, bold: true).Outline = null;
+        OfferMarks.Button(video, RewardKind.Upgrade, badge);
         return money;
     }
 

@@ -80,6 +80,7 @@ public static class StageHud
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
         UiBuild.Text(title, "Options", 44f, Ink, bold: true).Outline = null;
+        TitleTaps(root, title);
 
         ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, 30f), ctrl.SoundsSet, out var soundOn);
         ctrl.soundsPoint = soundOn;
@@ -90,6 +91,20 @@ public static class StageHud
             "X", ctrl.CloseOption);
         root.SetActive(false);
         return ctrl;
+    }
+
+    /// <summary>
+    /// The developer's money shortcut on the options title: six quick taps add a large sum. It is there
+    /// only while the switch record turns the debug console on.
+    /// </summary>
+    private static void TitleTaps(SceneObject panelRoot, SceneObject title)
+    {
+        var taps = UiBuild.Stretch(title, "DebugUtil");
+        UiBuild.Image(taps, Color.Clear);
+        var counter = taps.AddComponent<DebugUtil>();
+        taps.AddComponent<UiButton>().AddListener(counter.OnTitleTouch);
+        taps.SetActive(false);
+        panelRoot.AddComponent<DebugSwitchGate>().target = taps;
     }
 
     /// <summary>The cover that hides the scene's first seconds, with its fill bar.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.stage;
 
 namespace Wendmoor.Game.scenes.stage1;
@@ -20,9 +21,33 @@ public static class Stage1
     /// <summary>The start guard rail runs across the shop here, between the floor and the guest lane.</summary>
     public const float GuardRailZ = -6.2f;
 
-    /// <summary>The floor, then the serving stations (<see cref="Stage1Serving"/>), then the pads that buy them (<see cref="Stage1Pads"/>), then the café's decoration (<see cref="Stage1Decor"/>).</summary>
-    public static StageBuilder Build(World world) =>
-        Stage1Decor.Place(Stage1Pads.Place(Stage1Serving.Build(Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon()))));
+    /// <summary>
+    /// Where each station's upgrade pad lies: the machines' beside them towards the kitchen's left
+    /// wall, the tables' behind them, each clear of the station's volumes and of its buy pad.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Vector3> UpgradeSpots = new Dictionary<string, Vector3>
+    {
+        ["Machine_0"] = new(-9.4f, 0f, 15.2f),
+        ["Machine_1"] = new(-9.6f, 0f, 12.5f),
+        ["Table_0"] = new(5f, 0f, 7.2f),
+        ["Table_1"] = new(9.9f, 0f, 14.6f),
+        ["Table_3"] = new(-2.5f, 0f, 7.2f),
+        ["Table_4"] = new(-7.5f, 0f, 7.2f),
+        ["Table_5"] = new(13.2f, 0f, 11.6f),
+        ["Table_6"] = new(12.2f, 0f, 7.8f),
+        ["Table_7"] = new(16f, 0f, 1f),
+    };
+
+    /// <summary>
+    /// The floor, then the serving stations (<see cref="Stage1Serving"/>), then the pads that buy them
+    /// (<see cref="Stage1Pads"/>) and the stations' upgrade pads, then the café's decoration (<see cref="Stage1Decor"/>).
+    /// </summary>
+    public static StageBuilder Build(World world)
+    {
+        var b = Stage1Pads.Place(Stage1Serving.Build(Layout(new StageBuilder(world, Number, PlayerStart).BuildCommon())));
+        StationUpgradePads.PlaceAll(b, UpgradeSpots);
+        return Stage1Decor.Place(b);
+    }
 
     /// <summary>The shop floor, its walls, the start money pile, the guide and the guest entrance.</summary>
     public static StageBuilder Layout(StageBuilder b)

@@ -170,4 +170,27 @@ public static class UiBuild
         label.Align = TextAlign.Center;
         return label;
     }
+
+    private static readonly Color GiftBox = Color.FromRgb(0xE5484D);
+    private static readonly Color GiftRibbon = Color.FromRgb(0xFFD34E);
+
+    /// <summary>A small gift box (red box, gold ribbon and bow): the mark of a free reward on the desktop.</summary>
+    public static SceneObject GiftIcon(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size)
+    {
+        var o = Rect(parent, name, anchor, position, new Vector2(size, size));
+        var box = Rect(o, "Box", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(size * 0.86f, size * 0.62f));
+        Image(box, GiftBox, size * 0.08f).BlocksPointer = false;
+        var lid = Rect(o, "Lid", new Vector2(0.5f, 0f), new Vector2(0f, size * 0.56f), new Vector2(size, size * 0.2f));
+        Image(lid, GiftBox, size * 0.06f).BlocksPointer = false;
+        var band = Rect(o, "Ribbon", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(size * 0.18f, size * 0.76f));
+        Image(band, GiftRibbon).BlocksPointer = false;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var bow = Rect(o, side < 0 ? "BowLeft" : "BowRight", new Vector2(0.5f, 0f),
+                new Vector2(side * size * 0.14f, size * 0.76f), new Vector2(size * 0.26f, size * 0.22f));
+            Image(bow, GiftRibbon, size * 0.11f).BlocksPointer = false;
+        }
+
+        return o;
+    }
 }

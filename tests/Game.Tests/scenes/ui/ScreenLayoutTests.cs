@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
@@ -22,9 +23,9 @@ public sealed class ScreenLayoutTests : RewardTest
         // timer and both pop-up offers.
         var hud = game.World.Find("Canvas_RewardHud")!;
         hud.GetComponentInChildren<IncomeRVBtn>()!.OnVideoBtn();
-        NewDialogsCtrl.DoubleMoneyCountdown = 120f;
+        GameRun.Of(game.World).DoubleMoneyCountdown = 120f;
         Dialogs.ActiveDoubleIncome();
-        NewDialogsCtrl.BlanceCarCountdown = 95f;
+        GameRun.Of(game.World).BlanceCarCountdown = 95f;
         Dialogs.ActiveBlanceCar();
         hud.GetComponent<IncomeBtn>()!.SetButton(static () => { });
         hud.GetComponent<RewardVideoBtnManager>()!.SetButton(static () => { }, null, null);

@@ -1,0 +1,238 @@
+using System.Numerics;
+
+namespace Wendmoor.Bot;
+
+/// <summary>The jobs of the serving loop and of buying, and when each is done.</summary>
+public sealed partial class BotBrain
+{
+    /// <summary>A walk that takes longer than this has gone wrong.</summary>
+    private const double LongestWalkSeconds = 25.0;
+
+    private bool PickFrom(ISceneView view, Vector2 at, double now, List<InputEvent> output, bool nearOnly)
+    {
+        int best = -1;
+        float bestScore = float.MinValue;
+        foreach (var (shelf, items) in _shop.Shelves)
+        {
+            if (!view.IsActive(shelf) || Shunned(shelf, now))
+                continue;
+            bool packages = view.Name(shelf) == SceneNames.PackageShelf;
+            if (_carried > 0 && packages != _carriesPackages)
+                continue;
+            int count = ShopIndex.CountActiveDeep(view, items, SceneNames.ItemTag);
+            if (count == 0 && (nearOnly || _carried > 0))
+                continue;
+            float distance = Vector2.Distance(at, Flat(view.Position(shelf)));
+            if (nearOnly && distance > 6f)
+                continue;
+            float score = count - (distance * 0.3f) + (packages ? 4f : 0f);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = shelf;
+            }
+        }
+
+        return best >= 0 && StartJob(JobKind.Pick, best, at, now, output);
+    }
+
+    private bool Deliver(ISceneView view, Vector2 at, double now, List<InputEvent> output)
+    {
+        int best = -1;
+        float bestScore = float.MinValue;
+        if (_carriesPackages)
+        {
+            foreach (int rider in _shop.Riders)
+            {
+                if (view.IsActive(rider) && !Shunned(rider, now))
+                    best = rider;
+            }
+
+            return best >= 0 && StartJob(JobKind.Deliver, best, at, now, output);
+        }
+
+        foreach (var (table, counter) in _shop.Tables)
+        {
+            if (!view.IsActive(table) || Shunned(table, now))
+                continue;
+            float score = -Vector2.Distance(at, Flat(view.Position(table))) * 0.2f;
+            if (counter >= 0 && view.IsActive(counter) && Readings.Counter(view.Text(counter), out int served, out int wanted))
+                score += served < wanted ? 10f + Math.Min(wanted - served, _carried) : 2f;
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = table;
+            }
+        }
+
+        // A packing station takes products when no seated party wants them.
+        if (bestScore < 5f)
+        {
+            foreach (int packing in _shop.PackingInputs)
+            {
+                if (view.IsActive(packing) && !Shunned(packing, now))
+                {
+                    best = packing;
+                    break;
+                }
+            }
+        }
+
+        return best >= 0 && StartJob(JobKind.Deliver, best, at, now, output);
+    }
+
+    private bool CollectPile(ISceneView view, Vector2 at, double now, List<InputEvent> output, int worth)
+    {
+        int best = -1;
+        float bestScore = float.MinValue;
+        foreach (int pile in _shop.Piles)
+        {
+            if (!view.IsActive(pile) || Shunned(pile, now))
+                continue;
+            int notes = ShopIndex.CountActive(view, pile, SceneNames.Note, byName: true);
+            if (notes < worth)
+                continue;
+            float score = notes - (Vector2.Distance(at, Flat(view.Position(pile))) * 0.5f);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = pile;
+            }
+        }
+
+        return best >= 0 && StartJob(JobKind.Collect, best, at, now, output);
+    }
+
+    /// <summary>
+    /// The pad to buy: the cheapest unlock pad the money covers (free pads only when offers are taken);
+    /// else a station upgrade that costs at most half the next unlock pad, so the shop keeps growing.
+    /// </summary>
+    private bool BuyPad(ISceneView view, Vector2 at, double now, List<InputEvent> output)
+    {
+        int best = PadToBuy(view, now, _shop.Pads, out double cheapestPad);
+        if (best < 0 && Settings.BuyUpgrades)
+        {
+            best = PadToBuy(view, now, _shop.StationPads, out double cheapestUpgrade);
+            if (best >= 0 && cheapestPad < double.MaxValue && cheapestUpgrade > cheapestPad * UpgradeShare)
+                best = -1;
+        }
+
+        return best >= 0 && StartJob(JobKind.Buy, best, at, now, output);
+    }
+
+    private int PadToBuy(ISceneView view, double now, List<(int Pad, int Price)> pads, out double cheapest)
+    {
+        int best = -1;
+        cheapest = double.MaxValue;
+        double bestPrice = double.MaxValue;
+        foreach (var (pad, label) in pads)
+        {
+            if (!view.IsActive(pad) || Shunned(pad, now))
+                continue;
+            double price = Readings.Money(view.Text(label));
+            if (price < 0)
+            {
+                // A video pad: free off the phone, after two seconds of standing on it.
+                if (!Settings.TakeOffers)
+                    continue;
+                price = 0;
+            }
+
+            cheapest = Math.Min(cheapest, price);
+            if (price <= _money && price < bestPrice)
+            {
+                bestPrice = price;
+                best = pad;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Progress of the current job: what goes up or down while it works.</summary>
+    private double Progress(ISceneView view) => _job switch
+    {
+        JobKind.Pick or JobKind.Deliver => _carried,
+        JobKind.Collect => ShopIndex.CountActive(view, _target, SceneNames.Note, byName: true),
+        JobKind.Buy => _money + (view.IsActive(_target) ? 0 : 1e9),
+        _ => 0,
+    };
+
+    /// <summary>Decides whether the current job is done, given what changed since the last look.</summary>
+    private void Check(ISceneView view, Vector2 at, double now, List<InputEvent> output)
+    {
+        if (_job is JobKind.Upgrade or JobKind.Shops)
+        {
+            CheckScreenJob(view, now, output);
+            return;
+        }
+
+        if (!view.IsActive(_target))
+        {
+            EndJob(output);
+            return;
+        }
+
+        if (!_dwelling)
+        {
+            if (now - _startedAt > LongestWalkSeconds || _walker.Replans > 6 || !_walker.Walking)
+            {
+                Shun(_target, now);
+                EndJob(output);
+            }
+
+            return;
+        }
+
+        // Drifted out (pushed by a guest or a helper): walk back in.
+        if (!_goal.Contains(at, 0.1f))
+        {
+            _dwelling = false;
+            if (!_walker.Start(at, _goal, now))
+                EndJob(output);
+            return;
+        }
+
+        double value = Progress(view);
+        bool moved = value != _progressValue;
+        if (moved)
+        {
+            _progressValue = value;
+            _progressAt = now;
+        }
+
+        double idle = now - _progressAt;
+        switch (_job)
+        {
+            case JobKind.Pick:
+                if (_full || (_carried > 0 && idle > 1.0) || idle > 3.0)
+                    EndJob(output);
+                break;
+            case JobKind.Deliver:
+                if (_carried == 0)
+                {
+                    EndJob(output);
+                }
+                else if (idle > 1.5)
+                {
+                    Shun(_target, now);
+                    EndJob(output);
+                }
+
+                break;
+            case JobKind.Collect:
+                if (value == 0 || idle > 1.5)
+                    EndJob(output);
+                break;
+            case JobKind.Buy:
+                if (idle > (_money <= 0 ? 0.5 : 3.0))
+                {
+                    if (_money > 0)
+                        Shun(_target, now);
+                    EndJob(output);
+                }
+
+                break;
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+
+namespace Wendmoor.Bot;
+
+/// <summary>
+/// The autoplay bot: it looks at the scene through an <see cref="ISceneView"/> and plays as a player
+/// would, with the stick and presses on the screen's buttons, which it adds to an output list. It
+/// serves the loop (shelf, table, money pile), buys the pad or upgrade that it can afford and that
+/// helps most, answers dialogs, and buys the next shop once the current one is complete.
+/// Call <see cref="Think"/> once per frame, before the frame runs.
+/// </summary>
+public sealed partial class BotBrain
+{
+    /// <summary>Seconds a job may go without progress before the bot gives it up.</summary>
+    private const double PatienceSeconds = 2.0;
+
+    /// <summary>Seconds a table, pad or shelf that did not respond is left alone.</summary>
+    private const double ShunSeconds = 20.0;
+
+    /// <summary>A pile is worth the walk from this many notes (any pile will do when nothing else is).</summary>
+    private const int PileWorthNotes = 6;
+
+    /// <summary>An upgrade is bought while it costs at most this share of the next unlock pad.</summary>
+    private const double UpgradeShare = 0.5;
+
+    private readonly ShopIndex _shop = new();
+    private readonly Walker _walker = new();
+    private readonly List<GroundRect> _solids = [];
+    private readonly Dictionary<int, double> _shunned = [];
+    private readonly List<ButtonView> _buttons = [];
+
+    private ISceneView _view = null!;
+    private JobKind _job;
+    private int _target = -1;
+    private GroundRect _goal;
+    private bool _dwelling;
+    private double _progressAt;
+    private double _startedAt;
+    private double _progressValue;
+    private double _lastMeasure;
+    private long _frames;
+    private int _padSignature = -1;
+    private double _gridDueAt = -1;
+    private double _money;
+    private int _carried;
+    private bool _full;
+    private bool _carriesPackages;
+
+    public BotBrain(BotSettings? settings = null) => Settings = settings ?? new BotSettings();
+
+    public BotSettings Settings { get; }
+
+    /// <summary>What the bot is doing, for tools that watch it.</summary>
+    public JobKind Job => _job;
+
+    /// <summary>The money the screen showed at the last decision.</summary>
+    public double Money => _money;
+
+    /// <summary>Adds this frame's input to output; reads only the view.</summary>
+    public void Think(ISceneView view, List<InputEvent> output)
+    {
+        _frames++;
+        _view = view;
+        if (!_shop.IsCurrent(view))
+        {
+            _shop.Rebuild(view);
+            _walker.Reset();
+            _job = JobKind.None;
+            _shunned.Clear();
+            _padSignature = -1;
+            _upgradeSeenAt = -1;
+            if (!_shop.IsCurrent(view))
+                return; // not a shop (the boot scene)
+        }
+
+        double now = view.Time;
+        if (_gridDueAt >= 0 && now >= _gridDueAt)
+        {
+            RebuildGrid(view);
+            _gridDueAt = -1;
+        }
+
+        var at = Flat(view.Position(_shop.Player));
+        if (_walker.Walking && _walker.Step(at, now, output))
+            Arrive(now);
+
+        if (_frames % Settings.ThinkEveryFrames != 0)
+            return;
+        Measure(view, now);
+        if (HandleScreen(view, now, output))
+            return;
+        if (_job == JobKind.None)
+            Choose(view, at, now, output);
+        else
+            Check(view, at, now, output);
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    // ---- what the screen and the shop show ---------------------------------------------------------
+
+    private void Measure(ISceneView view, double now)
+    {
+        double money = Readings.Money(view.Text(_shop.MoneyText));
+        if (money >= 0)
+            _money = money;
+        _carried = ShopIndex.CountActive(view, _shop.PlayerStack, SceneNames.ItemTag);
+        _carriesPackages = false;
+        if (_carried > 0)
+        {
+            int top = view.Child(_shop.PlayerStack, view.ChildCount(_shop.PlayerStack) - 1);
+            _carriesPackages = view.Name(top).Contains(SceneNames.PackageMark, StringComparison.Ordinal);
+        }
+
+        _full = _shop.PlayerMaxSign >= 0 && view.IsActive(_shop.PlayerMaxSign);
+
+        // A purchase changes the floor: new tables, walls that go. Plan on the new floor once it has settled.
+        int signature = 0;
+        foreach (var (pad, _) in _shop.Pads)
+            signature = (signature * 31) + (view.IsActive(pad) ? 1 : 0);
+        if (signature != _padSignature)
+        {
+            bool first = _padSignature == -1;
+            _padSignature = signature;
+            if (first)
+                RebuildGrid(view);
+            _gridDueAt = now + 1.0;
+        }
+
+        _lastMeasure = now;
+    }
+
+    private void RebuildGrid(ISceneView view)
+    {
+        _solids.Clear();
+        foreach (int id in _shop.All)
+        {
+            if (view.TrySolid(id, out var rect))
+                _solids.Add(rect);
+        }
+
+        _walker.Grid.Build(_solids);
+    }
+
+    // ---- choosing a job -------------------------------------------------------------------------------
+
+    private void Choose(ISceneView view, Vector2 at, double now, List<InputEvent> output)
+    {
+        if (_carried > 0 && !_full && PickFrom(view, at, now, output, nearOnly: true))
+            return;
+        if (_carried > 0 && Deliver(view, at, now, output))
+            return;
+        if (BuyPad(view, at, now, output))
+            return;
+        if (Settings.BuyUpgrades && GoUpgrade(view, at, now, output))
+            return;
+        if (CollectPile(view, at, now, output, PileWorthNotes))
+            return;
+        if (_carried == 0 && PickFrom(view, at, now, output, nearOnly: false))
+            return;
+        if (Settings.BuyShops && OpenShops(view, now, output))
+            return;
+        CollectPile(view, at, now, output, 1);
+    }
+
+    private bool Shunned(int id, double now) => _shunned.TryGetValue(id, out double until) && now < until;
+
+    private void Shun(int id, double now) => _shunned[id] = now + ShunSeconds;
+
+    private bool StartJob(JobKind job, int target, Vector2 at, double now, List<InputEvent> output)
+    {
+        if (!_view.TryTrigger(target, out var goal))
+            return false;
+        _job = job;
+        _target = target;
+        _goal = goal;
+        _dwelling = false;
+        _progressAt = now;
+        _startedAt = now;
+        _progressValue = Progress(_view);
+        if (goal.Contains(at, Walker.GoalMargin))
+        {
+            _walker.Stop(output);
+            Arrive(now);
+            return true;
+        }
+
+        if (!_walker.Start(at, goal, now))
+        {
+            _job = JobKind.None;
+            Shun(target, now);
+            return false;
+        }
+
+        return true;
+    }
+
+    private void Arrive(double now)
+    {
+        _dwelling = true;
+        _progressAt = now;
+    }
+
+    private void EndJob(List<InputEvent> output)
+    {
+        _job = JobKind.None;
+        _target = -1;
+        _dwelling = false;
+        _walker.Cancel();
+        _walker.Stop(output);
+    }
+}

@@ -1,0 +1,136 @@
+using Wendmoor.Bot;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Randomness;
+using Wendmoor.Engine.Storage;
+using Wendmoor.Engine.Timing;
+using Wendmoor.Game.core;
+using Wendmoor.Game.scenes;
+
+namespace Wendmoor.BotHost;
+
+/// <summary>
+/// The bot playing the real game headless on the manual clock at 1/60 s frames, as fast as the machine
+/// goes: seeded random, a calendar that moves with game time, no network. Tools and tests drive it:
+/// <code>
+/// var run = new BotRun();
+/// run.RunFor(600);                       // ten simulated minutes from a blank save
+/// foreach (var p in run.Purchases) ...   // what was bought, and when
+/// </code>
+/// </summary>
+public sealed class BotRun
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 60.0);
+
+    private readonly ManualWallClock _clock;
+    private readonly List<Purchase> _purchases = [];
+
+    public BotRun(BotRunOptions? options = null)
+    {
+        Options = options ?? new BotRunOptions();
+        _clock = new ManualWallClock(Options.WallClockStart);
+        Store = new WatchedStore(Options.Store ?? new MemorySettingsStore());
+        Store.Raised = (key, value) => _purchases.Add(new Purchase(Seconds, Stage, key, value));
+        World = new World(new WorldServices
+        {
+            Log = new ConsoleLog(Options.LogLevel),
+            Random = new SeededRandom(Options.Seed),
+            Store = Store,
+            WallClock = _clock,
+        });
+        GameScenes.RegisterAll(World);
+        Driver = new BotDriver(World, Options.Bot);
+        World.Scenes.LoadSceneNow(Options.StartScene);
+    }
+
+    public BotRunOptions Options { get; }
+
+    public World World { get; }
+
+    public WatchedStore Store { get; }
+
+    public BotDriver Driver { get; }
+
+    public IReadOnlyList<Purchase> Purchases => _purchases;
+
+    /// <summary>Game seconds played.</summary>
+    public double Seconds => World.Time.Time;
+
+    /// <summary>The stage being played, 0 before the first stage has loaded.</summary>
+    public int Stage => Logic?.stage ?? 0;
+
+    /// <summary>The player's money.</summary>
+    public double Money => Logic?.money ?? Store.GetInt(SaveKeys.Money);
+
+    /// <summary>Told after every frame; tools sample money and the screen here.</summary>
+    public Action<BotRun>? AfterFrame { get; set; }
+
+    private LogicCtrl? Logic => LogicCtrl.inst.IsLiveIn(World) ? LogicCtrl.inst : null;
+
+    /// <summary>One frame: the bot's input, then the world's frame.</summary>
+    public void Step()
+    {
+        Driver.BeforeFrame();
+        World.RunFrame(FrameSeconds);
+        _clock.Advance(Frame);
+        AfterFrame?.Invoke(this);
+    }
+
+    public void RunFor(double seconds)
+    {
+        double end = Seconds + seconds - GameClock.Epsilon;
+        while (Seconds < end)
+            Step();
+    }
+
+    /// <summary>Plays until done says so or maxSeconds more have passed; true when done.</summary>
+    public bool RunUntil(Func<BotRun, bool> done, double maxSeconds)
+    {
+        double end = Seconds + maxSeconds - GameClock.Epsilon;
+        while (Seconds < end)
+        {
+            if (done(this))
+                return true;
+            Step();
+        }
+
+        return done(this);
+    }
+
+    /// <summary>Purchases of pads of stage.</summary>
+    public int PadsBought(int stage)
+    {
+        int n = 0;
+        foreach (var p in _purchases)
+        {
+            if (p.Key.StartsWith("Unlock_", StringComparison.Ordinal) && p.Key.EndsWith("_" + stage, StringComparison.Ordinal))
+                n++;
+        }
+
+        return n;
+    }
+
+    /// <summary>True when the stage on screen has every money pad and every object video pad bought.</summary>
+    public bool StageComplete()
+    {
+        var logic = Logic;
+        if (logic == null)
+            return false;
+        for (int i = 0; i < logic.body_Unlockers.ChildCount; i++)
+        {
+            if (Store.GetInt(SaveKeys.UnlockData(i, logic.stage)) != 1)
+                return false;
+        }
+
+        for (int i = 0; i < logic.body_RVUnlockers.ChildCount; i++)
+        {
+            var pad = logic.body_RVUnlockers.GetChild(i).GetComponent<Wendmoor.Game.progression.UnlockCtrl>();
+            if (pad != null && pad.mode_RV_Object && Store.GetInt(SaveKeys.UnlockRV(i, logic.stage)) != 1)
+                return false;
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Wendmoor.Bot;
+using Wendmoor.Engine.Core;
+using Wendmoor.Game.devtools;
+using Wendmoor.Game.player;
+using Wendmoor.Game.presentation;
+
+namespace Wendmoor.BotHost;
+
+/// <summary>
+/// Hands input events to the world the way the desktop window does: pointers to the UI model as
+/// fingers, the stick direction to the scene's stick as the keys hold it, window keys to what they
+/// open or close. Apply a frame's events, then <see cref="EndOfInput"/>, then run the frame.
+/// </summary>
+public sealed class InputFeed
+{
+    private readonly StickInput _stick = new();
+
+    /// <summary>The direction the stick is held in until the next stick event.</summary>
+    public Vector2 Direction { get; private set; }
+
+    public void Apply(World world, in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputKind.Stick:
+                float len = e.Value.Length();
+                Direction = len > 1f ? e.Value / len : e.Value;
+                break;
+            case InputKind.PointerDown:
+                world.Ui.PointerDown(e.Pointer, e.Value);
+                break;
+            case InputKind.PointerMove:
+                world.Ui.PointerMove(e.Pointer, e.Value);
+                break;
+            case InputKind.PointerUp:
+                world.Ui.PointerUp(e.Pointer, e.Value);
+                break;
+            case InputKind.ScreenSize:
+                world.Ui.ScreenSize = e.Value;
+                break;
+            case InputKind.Key when e.Key == InputKey.Escape:
+                EscapeKey.CloseTopmost(world);
+                break;
+            case InputKind.Key when e.Key == InputKey.Console:
+                DebugConsole.Toggle(world);
+                break;
+        }
+    }
+
+    /// <summary>Once a frame, after its events: the stick is held (or let go) as the keys would hold it.</summary>
+    public void EndOfInput(World world) => _stick.Apply(world, Direction);
+}

@@ -1,0 +1,85 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.progression;
+
+namespace Wendmoor.Game.platform;
+
+/// <summary>
+/// The face of a rewarded offer's button or pad. With ads it keeps its look as built ("AD" mark,
+/// its caption). On the desktop it shows the gift mark instead, and while its kind cools down its
+/// caption counts the time left ("1:05") and its button takes no click. Pulls the state from the
+/// run's <see cref="FreeRewards"/> each frame and writes only when the shown second changes.
+/// </summary>
+public sealed class FreeOfferLabel : Component
+{
+    /// <summary>The kind of offer; a video pad's own kind wins when <see cref="pad"/> is set.</summary>
+    public RewardKind kind;
+
+    /// <summary>A video pad whose offer this shows (its kind follows the pad's mode).</summary>
+    public UnlockCtrl? pad;
+
+    /// <summary>The button that takes no click while cooling; optional.</summary>
+    public UiButton? button;
+
+    /// <summary>The caption that shows the time left while cooling; optional.</summary>
+    public UiText? caption;
+
+    /// <summary>Caption on the desktop when the reward is ready; null keeps the built caption.</summary>
+    public string? freeCaption;
+
+    /// <summary>Shown with ads (the "AD" mark); optional.</summary>
+    public SceneObject? adLook;
+
+    /// <summary>Shown on the desktop (the gift mark); optional.</summary>
+    public SceneObject? freeLook;
+
+    private const int NotShown = int.MinValue;
+    private const int WithAds = -1;
+    private static readonly List<string> Countdowns = [];
+
+    private FreeRewards _rewards = null!;
+    private string _adCaption = string.Empty;
+    private int _shown = NotShown;
+
+    /// <summary>The time left as the caption shows it: whole minutes and two-digit seconds, rounded up.</summary>
+    public static string CountdownText(int seconds)
+    {
+        if (seconds < 0)
+            seconds = 0;
+        while (Countdowns.Count <= seconds)
+        {
+            int s = Countdowns.Count;
+            Countdowns.Add((s / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" +
+                (s % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return Countdowns[seconds];
+    }
+
+    protected override void OnWake()
+    {
+        _rewards = FreeRewards.Of(World);
+        _adCaption = caption?.Text ?? string.Empty;
+    }
+
+    protected override void OnEnabled() => _shown = NotShown;
+
+    protected override void OnFrame() => Refresh();
+
+    /// <summary>Brings the look up to date now (it also does so every frame).</summary>
+    public void Refresh()
+    {
+        var k = pad != null ? pad.OfferKind : kind;
+        bool paced = _rewards.IsPaced;
+        int state = paced ? (int)MathF.Ceiling(_rewards.SecondsLeft(k)) : WithAds;
+        if (state == _shown)
+            return;
+        _shown = state;
+        adLook?.SetActive(!paced);
+        freeLook?.SetActive(paced);
+        if (button != null)
+            button.Interactable = state <= 0;
+        if (caption != null)
+            caption.Text = state > 0 ? CountdownText(state) : paced ? freeCaption ?? _adCaption : _adCaption;
+    }
+}

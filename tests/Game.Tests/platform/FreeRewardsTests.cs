@@ -1,0 +1,152 @@
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
+using Wendmoor.Game.progression;
+
+namespace Wendmoor.Game.Tests.platform;
+
+/// <summary>Rewarded offers on the desktop without an ad host: free rewards, each kind paced by its cooldown.</summary>
+public sealed class FreeRewardsTests
+{
+    private static GameWorld Stage1(Action<GameRun>? seams = null)
+    {
+        var game = new GameWorld(GameWorld.KeptSave());
+        seams?.Invoke(game.Run);
+        game.StartStage1();
+        game.RunFor(LogicCtrl.LoadingDelay + LogicCtrl.LoadingFill + 0.5); // past the loading cover
+        return game;
+    }
+
+    /// <summary>Ten presses and releases through the pointer, one frame apart, as fast as a player can click.</summary>
+    private static void PressQuickly(GameWorld game, UiButton button, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            var at = button.Object.GetComponent<UiRect>()!.ScreenRect.Center;
+            game.World.Ui.PointerDown(0, at);
+            game.World.RunFrame(GameWorld.Frame);
+            game.World.Ui.PointerUp(0, at);
+            game.World.RunFrame(GameWorld.Frame);
+        }
+    }
+
+    private static UiText Caption(UiButton button) => button.Object.FindChild("Text")!.GetComponent<UiText>()!;
+
+    [Fact]
+    public void Ten_quick_presses_of_a_video_upgrade_button_raise_its_level_once_then_the_button_counts_down()
+    {
+        var game = Stage1();
+        var ctrl = game.Logic.upgradeManager!;
+        ctrl.Open_PlayerUpgrade();
+        game.RunFor(0.1);
+        var video = ctrl.playerRVBtn_B!;
+        Assert.Equal("FREE", Caption(video).Text);
+        Assert.True(video.Object.FindChild("GiftBadge")!.ActiveSelf);
+        Assert.False(video.Object.FindChild("AdBadge")!.ActiveSelf);
+
+        PressQuickly(game, video, 10);
+
+        Assert.Equal(1, game.Logic.upgradeCount!.player_MaxStackSize);
+        Assert.Equal(6, game.Logic.playerMaxStackSize);
+        Assert.False(video.Interactable);
+        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(RewardCooldowns.Upgrade - 0.3f)), Caption(video).Text);
+
+        // The cooldown is shared by the kind: the speed button waits too.
+        ctrl.playerRVBtn_A!.Click();
+        Assert.Equal(0, game.Logic.upgradeCount.player_MoveSpeed);
+
+        game.RunFor(RewardCooldowns.Upgrade);
+        Assert.True(video.Interactable);
+        Assert.Equal("FREE", Caption(video).Text);
+        PressQuickly(game, video, 1);
+        Assert.Equal(2, game.Logic.upgradeCount.player_MaxStackSize);
+    }
+
+    [Theory]
+    [InlineData(RewardKind.Upgrade)]
+    [InlineData(RewardKind.VideoPad)]
+    [InlineData(RewardKind.FeverPad)]
+    [InlineData(RewardKind.RewardDialog)]
+    [InlineData(RewardKind.IncomeButton)]
+    [InlineData(RewardKind.OfflineTriple)]
+    [InlineData(RewardKind.BoxCell)]
+    [InlineData(RewardKind.PopupOffer)]
+    public void Each_kind_grants_once_per_its_cooldown_and_leaves_the_other_kinds_alone(RewardKind kind)
+    {
+        var game = Stage1();
+        var rewards = FreeRewards.Of(game.World);
+        int granted = 0;
+        rewards.Play(kind, () => granted++);
+        rewards.Play(kind, () => granted++);
+        Assert.Equal(1, granted);
+        Assert.True(rewards.IsCooling(kind));
+        foreach (var other in Enum.GetValues<RewardKind>().Where(k => k != kind))
+            Assert.False(rewards.IsCooling(other));
+
+        game.RunFor(RewardCooldowns.Of(kind) - 1);
+        rewards.Play(kind, () => granted++);
+        Assert.Equal(1, granted);
+        game.RunFor(1.1);
+        rewards.Play(kind, () => granted++);
+        Assert.Equal(2, granted);
+    }
+
+    [Fact]
+    public void The_pacing_is_run_wide_and_survives_a_stage_change()
+    {
+        var game = Stage1();
+        game.Logic.AD_UseVideoBtn(RewardKind.OfflineTriple, static () => { });
+        game.StartStage(2);
+        Assert.True(FreeRewards.Of(game.World).IsCooling(RewardKind.OfflineTriple));
+        Assert.False(FreeRewards.Of(new GameWorld().World).IsCooling(RewardKind.OfflineTriple));
+    }
+
+    [Fact]
+    public void With_ads_switched_off_every_offer_is_granted_at_once_as_before()
+    {
+        var game = Stage1(static run => run.Platform.Config = _ => new RemoteGameConfig { noAd = 1 });
+        int granted = 0;
+        for (int i = 0; i < 5; i++)
+            game.Logic.AD_UseVideoBtn(RewardKind.Upgrade, () => granted++);
+        Assert.Equal(5, granted);
+    }
+
+    [Fact]
+    public void With_an_ad_host_the_buttons_keep_their_ad_look_and_every_watched_video_pays()
+    {
+        var game = Stage1().WithAdHost();
+        game.Run.Ads.Show = static done => done(true, false);
+        var ctrl = game.Logic.upgradeManager!;
+        ctrl.Open_PlayerUpgrade();
+        game.RunFor(0.1);
+        var video = ctrl.playerRVBtn_C!;
+        Assert.True(video.Object.FindChild("AdBadge")!.ActiveSelf);
+        Assert.False(video.Object.FindChild("GiftBadge")!.ActiveSelf);
+
+        PressQuickly(game, video, 3);
+        Assert.Equal(3, game.Logic.upgradeCount!.player_PizzaPrice);
+        Assert.True(video.Interactable);
+        Assert.Equal("FREE", Caption(video).Text);
+    }
+
+    [Fact]
+    public void A_cooling_video_pad_waits_full_with_its_time_on_the_price_and_buys_once_the_time_is_up()
+    {
+        var game = Stage1();
+        var helper = game.Logic.body_RVUnlockers.FindChild("Unlock_RV_Helper")!.GetComponent<UnlockCtrl>()!;
+        helper.Object.SetActive(true);
+        FreeRewards.Of(game.World).Play(RewardKind.VideoPad, static () => { });
+        game.RunFor(10);
+
+        game.Logic.body_Player.Position = helper.Object.Position;
+        game.RunFor(3);
+        Assert.True(helper.Object.ActiveSelf);
+        Assert.Equal(1f, helper.circle!.FillAmount);
+        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(RewardCooldowns.VideoPad - 13f)), helper.price!.Text);
+        Assert.True(helper.price.Object.Parent!.FindDescendant("Gift")!.ActiveSelf);
+
+        game.RunFor(RewardCooldowns.VideoPad - 13f + 0.2f);
+        Assert.False(helper.Object.ActiveSelf);
+        Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockRV(helper.Object.SiblingIndex, 1)));
+    }
+}
