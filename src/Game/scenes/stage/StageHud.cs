@@ -30,8 +30,24 @@ public static class StageHud
     private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>The money counter at the top and the button that opens the options.</summary>
-    public static void TopBar(World world, LogicCtrl logic, UIOptionCtrl options)
+    /// <summary>Where the first slot of each HUD column sits: the left one under the money counter.</summary>
+    public static readonly Vector2 LeftColumnStart = new(16f, -104f);
+
+    public static readonly Vector2 RightColumnStart = new(-16f, -16f);
+
+    /// <summary>The two HUD columns; the HUD's builders put their buttons into them.</summary>
+    public static (HudColumn Left, HudColumn Right) Columns(World world)
+    {
+        var o = world.CreateObject("HudColumns");
+        var left = o.AddComponent<HudColumn>();
+        left.Start = LeftColumnStart;
+        var right = o.AddComponent<HudColumn>();
+        right.Start = RightColumnStart;
+        return (left, right);
+    }
+
+    /// <summary>The money counter at the top and the button that opens the options, the first of the right column.</summary>
+    public static void TopBar(World world, LogicCtrl logic, UIOptionCtrl options, HudColumn right)
     {
         var canvas = UiBuild.Canvas(world, "Canvas_Top", TopBarOrder).Object;
         var pill = UiBuild.Rect(canvas, "MoneyPanel", UiBuild.TopCentre, new Vector2(0f, -16f), new Vector2(320f, 72f));
@@ -39,8 +55,9 @@ public static class StageHud
         MoneyIcon(pill);
         var label = UiBuild.Rect(pill, "text_Money", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(230f, 64f));
         logic.text_Money = UiBuild.Text(label, "$0", 44f, Color.White, bold: true);
-        UiBuild.Button(canvas, "btn_Option", UiBuild.TopRight, new Vector2(-16f, -16f), new Vector2(150f, 64f),
+        var button = UiBuild.Button(canvas, "btn_Option", UiBuild.TopRight, RightColumnStart, new Vector2(150f, 64f),
             ButtonBlue, "Options", options.OpenOption);
+        right.slots.Add(button.GetComponent<UiRect>()!);
     }
 
     /// <summary>A banknote at the pill's left end: a light note with a dark band and a coin mark.</summary>
@@ -63,7 +80,7 @@ public static class StageHud
         ctrl.optionCanvas = canvas;
 
         UiBuild.Cover(root, "Backdrop", DialogColors.Shade);
-        var panel = UiBuild.Rect(root, "Panel", UiBuild.Centre, Vector2.Zero, new Vector2(520f, 480f));
+        var panel = UiBuild.Dialog(root, "Panel", new Vector2(520f, 480f));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
         UiBuild.Text(title, "Options", 44f, Ink, bold: true).Outline = null;
@@ -89,8 +106,8 @@ public static class StageHud
         var menu = UiBuild.Stretch(root, "Menu");
         ctrl.menu = menu;
         ctrl.options = options;
-        UiBuild.Image(UiBuild.Stretch(menu, "Backdrop"), DialogColors.Shade);
-        var panel = UiBuild.Rect(menu, "Panel", UiBuild.Centre, Vector2.Zero, new Vector2(460f, 440f));
+        UiBuild.Cover(menu, "Backdrop", DialogColors.Shade);
+        var panel = UiBuild.Dialog(menu, "Panel", new Vector2(460f, 440f));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
         UiBuild.Text(title, "Paused", 44f, Ink, bold: true).Outline = null;
