@@ -149,26 +149,26 @@ public sealed class HostSimOverlay : Component
         UiBuild.Label(Banner, "Label", "Banner ad", 30f, OverlayColors.MutedText, bold: true);
 
         BigAd = UiBuild.Cover(root, "BigAd", DialogColors.Shade).Object;
-        var bigBox = UiBuild.Panel(BigAd, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(640f, 480f), AdColor).Object;
+        var bigBox = UiBuild.DialogCard(BigAd, "Box", new Vector2(640f, 480f), AdColor).Object;
         UiBuild.Label(bigBox, "Title", "Native ad", 44f, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(560f, 80f), AccentColor, bold: true);
         UiBuild.Label(bigBox, "Info", "A big native ad would show here", 26f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(560f, 50f), OverlayColors.MutedText);
         BigAdClose = UiBuild.PlainButton(bigBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 28f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseBigAd);
 
         Interstitial = UiBuild.Cover(root, "Interstitial", DialogColors.Shade).Object;
-        var interBox = UiBuild.Panel(Interstitial, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(720f, 520f), AdColor).Object;
+        var interBox = UiBuild.DialogCard(Interstitial, "Box", new Vector2(720f, 520f), AdColor).Object;
         InterstitialTitle = UiBuild.Label(interBox, "Title", "Interstitial ad", 44f, UiBuild.Centre, new Vector2(0f, 60f), new Vector2(640f, 80f), AccentColor, bold: true);
         InterstitialInfo = UiBuild.Label(interBox, "Info", string.Empty, 24f, UiBuild.Centre, new Vector2(0f, -10f), new Vector2(640f, 44f), OverlayColors.MutedText);
         InterstitialClose = UiBuild.PlainButton(interBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseInterstitial);
 
         Video = UiBuild.Cover(root, "RewardedVideo", new Color(0f, 0f, 0f, 0.85f)).Object;
-        var videoBox = UiBuild.Panel(Video, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(760f, 440f), AdColor).Object;
-        UiBuild.Label(videoBox, "Title", "Rewarded Video", 46f, UiBuild.Centre, new Vector2(0f, 80f), new Vector2(680f, 80f), AccentColor, bold: true);
+        var videoBox = UiBuild.DialogCard(Video, "Box", new Vector2(760f, 440f), AdColor).Object;
+        UiBuild.Label(videoBox, "Title", "Rewarded video", 46f, UiBuild.Centre, new Vector2(0f, 80f), new Vector2(680f, 80f), AccentColor, bold: true);
         VideoCountdown = UiBuild.Label(videoBox, "Countdown", string.Empty, 34f, UiBuild.Centre, new Vector2(0f, 0f), new Vector2(680f, 60f));
         VideoSkip = UiBuild.PlainButton(videoBox, "Skip", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(300f, 60f), OverlayColors.Danger, "Skip (no reward)", SkipVideo);
 
         Agreement = UiBuild.Cover(root, "Agreement", DialogColors.Shade).Object;
-        var agreeBox = UiBuild.Panel(Agreement, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(720f, 460f), OverlayColors.Panel).Object;
-        UiBuild.Label(agreeBox, "Title", "Privacy Agreement", 40f, UiBuild.TopCentre, new Vector2(0f, -28f), new Vector2(640f, 60f), bold: true);
+        var agreeBox = UiBuild.DialogCard(Agreement, "Box", new Vector2(720f, 460f), OverlayColors.Panel).Object;
+        UiBuild.Label(agreeBox, "Title", "Privacy agreement", 40f, UiBuild.TopCentre, new Vector2(0f, -28f), new Vector2(640f, 60f), bold: true);
         UiBuild.Label(agreeBox, "Text", "The terms of service and the privacy policy would show here.", 24f, UiBuild.Centre, new Vector2(0f, 10f), new Vector2(640f, 120f), OverlayColors.MutedText);
         AgreementAccept = UiBuild.PlainButton(agreeBox, "Agree", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Agree", AcceptAgreement);
 
