@@ -21,11 +21,13 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameScene _scene = new();
     private readonly RenderView _view = new();
     private readonly PointerInput _input = new();
+    private readonly KeyPresses _keys = new();
     private readonly DesktopControls _controls = new();
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
     private readonly ILog _log;
     private string? _screenshotPath;
+    private bool _focused = true;
     private int _windowedWidth;
     private int _windowedHeight;
 
@@ -79,11 +81,21 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Call before the world's frame: window keys, the mouse as the UI's pointer, then keys and pad on the stick.</summary>
     public void PollInput(World world)
     {
-        PollWindowKeys(world);
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+        // Losing focus counts as going to the background: the game records what it keeps for then.
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            world.NotifyAppPause(!focused);
+        }
+
+        _keys.Poll();
+        if (_keys.Pressed(KeyboardKey.F11))
+            ToggleFullscreen();
+        if (_keys.Pressed(KeyboardKey.F1))
             DebugConsole.Toggle(world);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            EscapeKey.CloseTopmost(world);
+        if (_keys.Pressed(KeyboardKey.Escape))
+            EscapeKey.Press(world);
         _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _controls.Update(world);
     }
@@ -119,6 +131,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _ui.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

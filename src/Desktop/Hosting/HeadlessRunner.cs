@@ -28,7 +28,7 @@ internal static class HeadlessRunner
         bool paced = settings.Frames == null;
         var clock = Stopwatch.StartNew();
         int done = 0;
-        while (done < frames && !stop)
+        while (done < frames && !stop && !world.QuitRequested)
         {
             bot?.BeforeFrame();
             world.RunFrame(FrameSeconds);
@@ -41,6 +41,7 @@ internal static class HeadlessRunner
             }
         }
 
+        world.NotifyAppPause(true);
         log.Info($"Wendmoor headless: ran {done} frames ({world.Time.Time:0.##} s of game time).");
         return ExitCodes.Ok;
     }

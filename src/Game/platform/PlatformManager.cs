@@ -27,7 +27,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     /// <summary>True once the native side has reported its ads ready.</summary>
     public bool adInitState;
 
-    /// <summary>The switch record in force: defaults from the wake-up on, then each switch-file reply.</summary>
+    /// <summary>The switch record in force: the shipped file from the wake-up on, then each switch-file reply.</summary>
     public RemoteGameConfig remoteGameConfig = new();
 
     /// <summary>The last region-lookup reply; null until one arrives.</summary>
@@ -100,7 +100,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         IsAndroid = AndroidHost.IsAndroid(World);
         isOnline = false;
         SendRegionLookup();
-        remoteGameConfig = new RemoteGameConfig();
+        remoteGameConfig = ShippedSwitchFile.Read();
         var run = GameRun.Of(World);
         RemoteConfigRequests.SendSwitchFile(World, run.Hosts, OnSwitchFileReply);
         enterGameTime = NowMs();
@@ -143,25 +143,32 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     {
         cityBlockConfig = reply;
         LoginGame();
-        var config = remoteGameConfig;
-        if (config.showOnlineTime > 0 && !isOnline)
-        {
-            isOnline = true;
-            Invoke(nameof(ShowOnLineRewardCtl), config.showOnlineTime);
-        }
-
+        StartOnlineTimer();
         _startDue = true;
         RunStartAction();
     }
 
     /// <summary>
     /// The wait for the lookup is over, or a lookup failed (offline, refused, timed out, no record): that
-    /// answers "no region", with no login and no online timer, and no reason to keep the player waiting.
+    /// answers "no region", with no login and no reason to keep the player waiting. The online reward
+    /// still comes, at the pace of the switch record in force (the shipped one while offline).
     /// </summary>
     private void StartWithoutLookup()
     {
+        StartOnlineTimer();
         _startDue = true;
         RunStartAction();
+    }
+
+    /// <summary>Starts the online-reward timer once per run, if the record in force has one.</summary>
+    private void StartOnlineTimer()
+    {
+        var config = remoteGameConfig;
+        if (config.showOnlineTime > 0 && !isOnline)
+        {
+            isOnline = true;
+            Invoke(nameof(ShowOnLineRewardCtl), config.showOnlineTime);
+        }
     }
 
     // The game's own start rule: the start action runs once, at the first region-lookup answer (a reply,

@@ -14,14 +14,8 @@ public sealed class RemoteConfigSettings
     public const string DefaultConfigHost = "https://config.wendmoor.invalid";
     public const string DefaultLookupHost = "https://lookup.wendmoor.invalid";
 
-    public const string ConfigHostOption = "--config-host";
-    public const string LookupHostOption = "--lookup-host";
     public const string ConfigHostVariable = "WENDMOOR_CONFIG_HOST";
     public const string LookupHostVariable = "WENDMOOR_LOOKUP_HOST";
-
-    /// <summary>Names of the two members in the settings file.</summary>
-    public const string ConfigHostSetting = "configHost";
-    public const string LookupHostSetting = "lookupHost";
 
     /// <summary>Both hosts at their placeholders.</summary>
     public RemoteConfigSettings()

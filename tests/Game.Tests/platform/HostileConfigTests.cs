@@ -60,13 +60,13 @@ public sealed class HostileConfigTests
     }
 
     [Fact]
-    public void A_reply_the_bridge_cannot_read_keeps_the_defaults_with_one_line()
+    public void A_reply_the_bridge_cannot_read_keeps_the_shipped_file_with_one_line()
     {
         var w = BridgeWorld.OffAndroid();
 
         w.Web.Reply("/switch/", "{\"\\ud800\": 1, \"showDebug\": 1, \"noAd\": 1}");
 
-        ConfigRecords.AssertSame(new RemoteGameConfig(), w.Bridge.RemoteGameConfig);
+        ConfigRecords.AssertSame(ShippedSwitchFile.Read(), w.Bridge.RemoteGameConfig);
         Assert.Null(w.World.Find(DebugConsole.ObjectName));
         Assert.Contains("kept the defaults", Assert.Single(w.BridgeLines));
     }

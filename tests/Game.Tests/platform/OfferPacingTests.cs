@@ -74,7 +74,7 @@ public sealed class OfferPacingTests
             close = done;
         };
         w.ReplySwitch(new { showOnlineTime = 120 });
-        w.World.RunFor(10);
+        w.World.RunFor(1);
         w.ReplyRegion(); // the lookup sent at wake-up starts the timer
         w.ReplyRegion(); // the second one does not start another
         Assert.True(w.Bridge.isOnline);
@@ -90,7 +90,7 @@ public sealed class OfferPacingTests
         Assert.Empty(opened);
         w.World.RunFor(0.3);
         Assert.Single(opened);
-        Assert.InRange(opened[0], 250, 250.1);
+        Assert.InRange(opened[0], 241, 241.1);
 
         // The next offer counts from the moment the player closes the dialog.
         w.World.RunFor(30);
@@ -102,15 +102,18 @@ public sealed class OfferPacingTests
     }
 
     [Fact]
-    public void A_region_reply_before_the_switch_file_sees_the_defaults_and_starts_no_timer()
+    public void A_region_reply_before_the_switch_file_starts_the_timer_at_the_shipped_pace_and_the_reply_rules_after()
     {
         var w = BridgeWorld.OffAndroid();
+        int offers = 0;
+        w.Run.Views.OpenOnLineCtl = _ => offers++;
         w.ReplyRegion();
-        w.ReplySwitch(new { showOnlineTime = 120 });
-
-        Assert.False(w.Bridge.isOnline);
-
-        w.ReplyRegion(); // the lookup sent after the switch file
         Assert.True(w.Bridge.isOnline);
+
+        // The remote file turns the online reward off: the shipped timer fires into nothing.
+        w.ReplySwitch(new { showOnlineTime = 0 });
+        w.ReplyRegion();
+        w.World.RunFor(ShippedSwitchFile.Read().showOnlineTime + 1);
+        Assert.Equal(0, offers);
     }
 }

@@ -42,7 +42,7 @@ public sealed class OfflineOnlineRewardTests : OfflineTest
         game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
         game.StartStage(2, Tables(0));
         var bridge = PlatformManager.Instance!;
-        bridge.remoteGameConfig.showOnlineTime = 120;
+        bridge.remoteGameConfig = new RemoteGameConfig { showOnlineTime = 120 };
         var dialog = game.Logic.onLineCtl!.GetComponent<OnLineCtl>()!.dialog!;
 
         bridge.ShowOnLineRewardCtl();

@@ -113,14 +113,16 @@ public sealed class PopupOfferTests : RewardTest
     }
 
     [Fact]
-    public void The_offer_time_carries_over_stages_but_never_fires_without_a_bridge_or_with_the_default_interval()
+    public void The_offer_time_carries_over_stages_but_never_fires_without_a_bridge_or_with_the_remote_default_interval()
     {
         var game = Stage(interval: 60);
         game.RunFor(40);
         game.StartStage(2);
         game.RunFor(20.5);
         Assert.True(Dialogs._incomeUI!.Object.ActiveSelf);
-        var plain = Game(bridge: true).StartStage(1);
+        var plain = Game(bridge: true);
+        Bridge.remoteGameConfig = new RemoteGameConfig();
+        plain.StartStage(1);
         plain.RunFor(600);
         Assert.Equal(0, Manager.showIndex);
         Assert.Equal(new RemoteGameConfig().SupporterShowInterval, Bridge.RemoteGameConfig.SupporterShowInterval);

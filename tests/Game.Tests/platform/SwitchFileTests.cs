@@ -6,14 +6,14 @@ namespace Wendmoor.Game.Tests.platform;
 public sealed class SwitchFileTests
 {
     [Fact]
-    public void Wake_up_sends_the_region_lookup_then_the_switch_file_and_starts_on_defaults()
+    public void Wake_up_sends_the_region_lookup_then_the_switch_file_and_starts_on_the_shipped_file()
     {
         var w = BridgeWorld.OffAndroid();
 
         Assert.Equal(
             [RemoteConfigRequests.RegionLookupPath, RemoteConfigRequests.SwitchFilePath],
             w.Web.Requests.Select(r => r.Url.AbsolutePath));
-        ConfigRecords.AssertSame(new RemoteGameConfig(), w.Bridge.RemoteGameConfig);
+        ConfigRecords.AssertSame(ShippedSwitchFile.Read(), w.Bridge.RemoteGameConfig);
         Assert.Equal(w.Clock.UtcNow, DateTime.UnixEpoch.AddMilliseconds(w.Bridge.enterGameTime));
         Assert.True(w.Bridge.Object.KeepAcrossScenes);
     }

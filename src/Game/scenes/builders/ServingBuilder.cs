@@ -25,8 +25,6 @@ namespace Wendmoor.Game.scenes.builders;
 /// </summary>
 public sealed class ServingBuilder(StageBuilder stage)
 {
-    public const string ObjectCreatorTag = LogicCtrl.ObjectCreatorTag;
-
     /// <summary>Products and guests made in advance.</summary>
     public const int ProductPool = 30;
 
@@ -79,7 +77,7 @@ public sealed class ServingBuilder(StageBuilder stage)
     public StackObjectCreator Machine(string name, Vector3 position, float yaw, int type)
     {
         var root = World.CreateObject(name, Logic.body_Machine);
-        root.Tag = ObjectCreatorTag;
+        root.Tag = SceneTags.ObjectCreator;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         var model = MachineModels.BuildMachine(root, Models, ThemePalettes.KindOfStage(Stage.Stage));
@@ -89,7 +87,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         shelfObject.LocalPosition = new Vector3(0f, 0f, 1.55f);
 
         // Supporters know a machine by the tag on the volume they walk into.
-        shelfObject.Tag = ObjectCreatorTag;
+        shelfObject.Tag = SceneTags.ObjectCreator;
         var shelfModel = MachineModels.BuildShelf(shelfObject, Models, flatItems: type != 0);
         StageBuilder.Solid(shelfObject, new Vector3(type != 0 ? 1.9f : 1.4f, 0.66f, 1.0f), new Vector3(0f, 0.33f, 0f));
         Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f));
@@ -182,7 +180,7 @@ public sealed class ServingBuilder(StageBuilder stage)
     private TableManager TableBody(string name, Vector3 position, float yaw, int seats)
     {
         var root = World.CreateObject(name, Logic.body_Table);
-        root.Tag = TableManager.TableTag;
+        root.Tag = SceneTags.Table;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
 
@@ -252,7 +250,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         station.createPoint = Stage.Point(o, "createPoint", entrance);
         station.endPoint = Stage.Point(o, "endPoint", exit);
         var fin = World.CreateObject("GuestFin", station.endPoint);
-        fin.Tag = GuestCtrl.GuestFinTag;
+        fin.Tag = SceneTags.GuestFin;
         Volume(fin, new Vector3(2f, 2f, 2f), new Vector3(0f, 1f, 0f));
         station._rot = new Vector3(0f, yaw - 90f, 0f);
 

@@ -40,9 +40,7 @@ public static class Stage1Pads
     /// <summary>Saved key of the second room's one-time guide arrow.</summary>
     public const string SecondRoomGuideKey = "Stage1_Room2_Guide";
 
-    /// <summary>Camera view ids (cameraMoveList order): the guest entrance first, as the guest station expects.</summary>
-    public const int EntranceView = 0;
-
+    /// <summary>Camera view id of the second room (cameraMoveList order): the guest entrance is view 0, as the guest station expects.</summary>
     public const int SecondRoomView = 1;
 
     public static readonly Vector3 EntranceViewPoint = new(5f, 0f, -7.5f);
