@@ -39,7 +39,10 @@ public sealed class BotRun
             Random = new SeededRandom(Options.Seed),
             Store = Store,
             WallClock = _clock,
-        });
+        })
+        {
+            Unwatched = Options.Unwatched,
+        };
         GameScenes.RegisterAll(World);
         Driver = new BotDriver(World, Options.Bot);
         World.Scenes.LoadSceneNow(Options.StartScene);

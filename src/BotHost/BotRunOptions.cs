@@ -22,4 +22,7 @@ public sealed record BotRunOptions
     public int StartScene { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>Nobody watches the run: work that only changes the look (limb poses) is skipped.</summary>
+    public bool Unwatched { get; init; } = true;
 }
