@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using Wendmoor.Engine.Ui;
+using Wendmoor.Bot;
 
 namespace Wendmoor.Desktop.Input;
 
 /// <summary>
 /// Turns the mouse into pointer 0 of the UI model: down, move while held, up. Positions are render
-/// pixels with the origin at the bottom-left corner, as the UI model counts them.
+/// pixels with the origin at the bottom-left corner, as the UI model counts them. The window's size
+/// goes along as an event whenever it changes.
 /// </summary>
 internal sealed class PointerInput
 {
@@ -14,10 +15,17 @@ internal sealed class PointerInput
 
     private bool _down;
     private Vector2 _last;
+    private Vector2 _size;
 
-    public void Poll(UiSystem ui, int width, int height)
+    public void Poll(List<InputEvent> into, int width, int height)
     {
-        ui.ScreenSize = new Vector2(width, height);
+        var size = new Vector2(width, height);
+        if (size != _size)
+        {
+            _size = size;
+            into.Add(InputEvent.Screen(size));
+        }
+
         var mouse = Raylib.GetMousePosition();
         int screenW = Raylib.GetScreenWidth();
         int screenH = Raylib.GetScreenHeight();
@@ -30,18 +38,18 @@ internal sealed class PointerInput
         {
             _down = true;
             _last = p;
-            ui.PointerDown(MousePointer, p);
+            into.Add(InputEvent.Down(p, MousePointer));
         }
         else if (_down && p != _last)
         {
             _last = p;
-            ui.PointerMove(MousePointer, p);
+            into.Add(InputEvent.Move(p, MousePointer));
         }
 
         if (_down && Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             _down = false;
-            ui.PointerUp(MousePointer, p);
+            into.Add(InputEvent.Up(p, MousePointer));
         }
     }
 }
