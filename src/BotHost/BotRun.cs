@@ -47,6 +47,7 @@ public sealed class BotRun
             Unwatched = Options.Unwatched,
         };
         GameScenes.RegisterAll(World);
+        Wendmoor.Game.devtools.DebugConsole.Install(World);
         Feed = new InputFeed();
         if (Options.Bot != null)
             Driver = new BotDriver(World, Options.Bot, Feed) { Recorded = (frame, e) => Recorded?.Invoke(frame, e) };

@@ -16,6 +16,7 @@ namespace Wendmoor.BotHost;
 /// 40 down 0 640 200 / move / up        pointer id and screen point (pixels, origin bottom-left)
 /// 41 key escape                        a window key: escape, console
 /// 41 screen 1280 720                   the window's size
+/// 41 pause 1                           the game went to the background (1) or came back (0)
 /// 41 save money i:350                  a saved key written in frame 41 (i: int, f: float, s: text, - deleted;
 ///                                      an empty key: every key deleted)
 /// end 36000 1234.5                     frames played and the money at the end
@@ -70,6 +71,7 @@ public sealed class InputRecording
                 InputKind.PointerMove => "move " + e.Pointer.ToString(c) + " " + Num(e.Value.X) + " " + Num(e.Value.Y),
                 InputKind.PointerUp => "up " + e.Pointer.ToString(c) + " " + Num(e.Value.X) + " " + Num(e.Value.Y),
                 InputKind.ScreenSize => "screen " + Num(e.Value.X) + " " + Num(e.Value.Y),
+                InputKind.AppPause => e.Value.X != 0f ? "pause 1" : "pause 0",
                 _ => "key " + (e.Key == InputKey.Console ? "console" : "escape"),
             });
         }
@@ -151,6 +153,7 @@ public sealed class InputRecording
                 "screen" when p.Length == 4 => new(frame, InputEvent.Screen(new Vector2(F(p[2]), F(p[3])))),
                 "key" when p.Length == 3 && p[2] is "escape" or "console" =>
                     new(frame, InputEvent.Press(p[2] == "console" ? InputKey.Console : InputKey.Escape)),
+                "pause" when p.Length == 3 && p[2] is "0" or "1" => new(frame, InputEvent.Pause(p[2] == "1")),
                 "save" when p.Length == 4 => new(frame, default, Uri.UnescapeDataString(p[2]), Uri.UnescapeDataString(p[3])),
                 _ => throw new FormatException(),
             };

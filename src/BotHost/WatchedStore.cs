@@ -78,6 +78,25 @@ public sealed class WatchedStore(ISettingsStore inner) : ISettingsStore
         Written?.Invoke(string.Empty, StoredText.Deleted);
     }
 
+    public IReadOnlyCollection<string> Keys => Inner.Keys;
+
+    public IReadOnlyList<string> UnreadableKeys => Inner.UnreadableKeys;
+
+    public IReadOnlyList<string> RecoveredKeys => Inner.RecoveredKeys;
+
+    public StoredValueKind KindOf(string key) => Inner.KindOf(key);
+
+    public bool TryConvert(string key, StoredValueKind kind)
+    {
+        if (!Inner.TryConvert(key, kind))
+            return false;
+        _keys.Add(key);
+        Written?.Invoke(key, ValueText(key));
+        return true;
+    }
+
+    public string? KeepBackup() => Inner.KeepBackup();
+
     /// <summary>Every written key that still holds a value, with its value as text, sorted by key.</summary>
     public SortedDictionary<string, string> Snapshot()
     {

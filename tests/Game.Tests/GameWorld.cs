@@ -50,6 +50,9 @@ internal sealed class GameWorld
 
     public LogicCtrl Logic => LogicCtrl.inst;
 
+    /// <summary>The run-wide state and seams of this world.</summary>
+    public GameRun Run => GameRun.Of(World);
+
     /// <summary>A store that keeps its save across launches: the tutorial is done (the entrance was shown) and the format is current.</summary>
     public static MemorySettingsStore KeptSave()
     {

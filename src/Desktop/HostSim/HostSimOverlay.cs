@@ -149,25 +149,25 @@ public sealed class HostSimOverlay : Component
         UiBuild.Label(banner, "Label", "Banner ad", 30f, OverlayColors.MutedText, bold: true);
 
         bigAd = UiBuild.Cover(root, "BigAd", DialogColors.Shade).Object;
-        var bigBox = UiBuild.Panel(bigAd, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(640f, 480f), AdColor).Object;
+        var bigBox = UiBuild.DialogCard(bigAd, "Box", new Vector2(640f, 480f), AdColor).Object;
         UiBuild.Label(bigBox, "Title", "Native ad", 44f, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(560f, 80f), AccentColor, bold: true);
         UiBuild.Label(bigBox, "Info", "A big native ad would show here", 26f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(560f, 50f), OverlayColors.MutedText);
         bigAdClose = UiBuild.PlainButton(bigBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 28f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseBigAd);
 
         interstitial = UiBuild.Cover(root, "Interstitial", DialogColors.Shade).Object;
-        var interBox = UiBuild.Panel(interstitial, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(720f, 520f), AdColor).Object;
+        var interBox = UiBuild.DialogCard(interstitial, "Box", new Vector2(720f, 520f), AdColor).Object;
         interstitialTitle = UiBuild.Label(interBox, "Title", "Interstitial ad", 44f, UiBuild.Centre, new Vector2(0f, 60f), new Vector2(640f, 80f), AccentColor, bold: true);
         interstitialInfo = UiBuild.Label(interBox, "Info", string.Empty, 24f, UiBuild.Centre, new Vector2(0f, -10f), new Vector2(640f, 44f), OverlayColors.MutedText);
         interstitialClose = UiBuild.PlainButton(interBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseInterstitial);
 
         video = UiBuild.Cover(root, "RewardedVideo", new Color(0f, 0f, 0f, 0.85f)).Object;
-        var videoBox = UiBuild.Panel(video, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(760f, 440f), AdColor).Object;
+        var videoBox = UiBuild.DialogCard(video, "Box", new Vector2(760f, 440f), AdColor).Object;
         UiBuild.Label(videoBox, "Title", "Rewarded video", 46f, UiBuild.Centre, new Vector2(0f, 80f), new Vector2(680f, 80f), AccentColor, bold: true);
         videoCountdown = UiBuild.Label(videoBox, "Countdown", string.Empty, 34f, UiBuild.Centre, new Vector2(0f, 0f), new Vector2(680f, 60f));
         videoSkip = UiBuild.PlainButton(videoBox, "Skip", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(300f, 60f), OverlayColors.Danger, "Skip (no reward)", SkipVideo);
 
         agreement = UiBuild.Cover(root, "Agreement", DialogColors.Shade).Object;
-        var agreeBox = UiBuild.Panel(agreement, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(720f, 460f), OverlayColors.Panel).Object;
+        var agreeBox = UiBuild.DialogCard(agreement, "Box", new Vector2(720f, 460f), OverlayColors.Panel).Object;
         UiBuild.Label(agreeBox, "Title", "Privacy agreement", 40f, UiBuild.TopCentre, new Vector2(0f, -28f), new Vector2(640f, 60f), bold: true);
         UiBuild.Label(agreeBox, "Text", "The terms of service and the privacy policy would show here.", 24f, UiBuild.Centre, new Vector2(0f, 10f), new Vector2(640f, 120f), OverlayColors.MutedText);
         agreementAccept = UiBuild.PlainButton(agreeBox, "Agree", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Agree", AcceptAgreement);

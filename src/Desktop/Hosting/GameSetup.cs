@@ -5,8 +5,10 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Web;
+using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -32,10 +34,10 @@ internal sealed class GameSetup : IDisposable
     {
         if (!RemoteConfigSettings.TryCreate(settings.ConfigHost, settings.LookupHost, out var hosts, out string? error))
             throw new UsageException(error);
-        RemoteConfigSettings.Current = hosts;
 
-        // A review state writes its own save: it plays in memory and leaves the player's save alone.
-        bool review = settings.View != null && ReviewStates.Exists(settings.View);
+        // A review view writes its own save: it plays in memory and leaves the player's save alone.
+        string? view = settings.View;
+        bool review = view != null && (ReviewStates.Exists(view) || ReviewViews.Exists(view));
         var store = review ? null : SqliteSettingsStore.InDirectory(settings.SaveDir, log);
         var world = new World(new WorldServices
         {
@@ -44,23 +46,28 @@ internal sealed class GameSetup : IDisposable
             Store = store ?? (ISettingsStore)new MemorySettingsStore(),
             Web = HttpWebClient.For,
         });
+        GameRun.Of(world).Hosts = hosts;
+        DebugConsole.Install(world);
         var setup = new GameSetup(world, store);
         if (settings.HostSimulator)
             setup.HostSimulator = DesktopHostSimulator.Install(world);
-        if (!SceneCatalog.Register(world))
-            DesktopTestScene.Announce(log);
+        GameScenes.RegisterAll(world);
 
         if (review)
         {
-            // Review states load their stage directly: no boot, no wait for the network.
+            // Review views load their stage directly and run it past the loading cover: no boot, no
+            // wait for the network. A camera angle looks at the fresh shop.
             int stage = settings.Stage is int s && s > 0 ? s : 1;
-            if (world.Scenes.SceneCount <= stage && settings.View != ReviewStates.Models)
+            if (world.Scenes.SceneCount <= stage && view != ReviewStates.Models)
             {
                 setup.Dispose();
-                throw new UsageException($"--view {settings.View}: there is no stage {stage}.");
+                throw new UsageException($"--view {view}: there is no stage {stage}.");
             }
 
-            ReviewStates.Load(world, settings.View!, stage);
+            bool angle = ReviewViews.Exists(view!);
+            ReviewStates.Load(world, angle ? ReviewStates.Fresh : view!, stage);
+            if (angle && !ReviewViews.Apply(world, view!))
+                log.Warning($"Wendmoor: view '{view}' needs a main camera; the scene has none.");
             return setup;
         }
 
@@ -73,8 +80,6 @@ internal sealed class GameSetup : IDisposable
         }
 
         world.Scenes.LoadSceneNow(start);
-        if (settings.View != null && !ReviewViews.Apply(world, settings.View))
-            log.Warning($"Wendmoor: view '{settings.View}' needs a main camera; the scene has none.");
         return setup;
     }
 

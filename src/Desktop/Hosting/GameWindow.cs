@@ -5,8 +5,6 @@ using Wendmoor.Desktop.Rendering;
 using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
-using Wendmoor.Game.devtools;
-using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -22,11 +20,13 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameScene _scene = new();
     private readonly RenderView _view = new();
     private readonly PointerInput _input = new();
+    private readonly KeyPresses _keys = new();
     private readonly DesktopControls _controls = new();
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
     private readonly ILog _log;
     private string? _screenshotPath;
+    private bool _focused = true;
     private System.Numerics.Vector2 _botScreen;
     private int _windowedWidth;
     private int _windowedHeight;
@@ -79,13 +79,22 @@ internal sealed class GameWindow : IDisposable
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
     /// <summary>
-    /// Call before the world's frame: full screen (F11) is the window's own; the window's size, the console
-    /// and Esc keys, the mouse as the UI's pointer and the keys and pad as the stick become input events
-    /// for the game (see <see cref="Wendmoor.BotHost.InputFeed"/>). While the bot plays only the first two count.
+    /// Call before the world's frame: full screen (F11) is the window's own; losing and regaining focus
+    /// (the game going to the background and back), the window's size, the console and Esc keys, the mouse
+    /// as the UI's pointer and the keys and pad as the stick become input events for the game (see
+    /// <see cref="Wendmoor.BotHost.InputFeed"/>). While the bot plays only focus and size count.
     /// </summary>
     public void PollInput(List<InputEvent> into, bool playerInput = true)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            into.Add(InputEvent.Pause(!focused));
+        }
+
+        _keys.Poll();
+        if (_keys.Pressed(KeyboardKey.F11))
             ToggleFullscreen();
         if (!playerInput)
         {
@@ -99,9 +108,9 @@ internal sealed class GameWindow : IDisposable
             return;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
+        if (_keys.Pressed(KeyboardKey.F1))
             into.Add(InputEvent.Press(InputKey.Console));
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (_keys.Pressed(KeyboardKey.Escape))
             into.Add(InputEvent.Press(InputKey.Escape));
         _input.Poll(into, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _controls.Poll(into);
@@ -130,6 +139,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _ui.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

@@ -27,7 +27,7 @@ internal static class HeadlessRunner
         bool paced = settings.Frames == null;
         var clock = Stopwatch.StartNew();
         int done = 0;
-        while (done < frames && !stop)
+        while (done < frames && !stop && !world.QuitRequested)
         {
             session.Step(FrameSeconds);
             done++;
@@ -39,6 +39,7 @@ internal static class HeadlessRunner
             }
         }
 
+        session.Close();
         log.Info($"Wendmoor headless: ran {done} frames ({world.Time.Time:0.##} s of game time).");
         return ExitCodes.Ok;
     }

@@ -79,6 +79,16 @@ internal sealed class PlaySession : IDisposable
         World.RunFrame(frameSeconds);
     }
 
+    /// <summary>
+    /// The run ends: the game goes to the background and records what it keeps for the next launch. A
+    /// recorded game ends with its last frame instead (its save lives in memory, and a replay ends there too).
+    /// </summary>
+    public void Close()
+    {
+        if (_recorded == null)
+            World.NotifyAppPause(true);
+    }
+
     /// <summary>Writes the recording, if this run records one.</summary>
     public void Dispose()
     {

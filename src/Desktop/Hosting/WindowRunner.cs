@@ -6,8 +6,9 @@ namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>
 /// The windowed run: sound (or silence), the game, the window, then one world frame per drawn
-/// frame until the window closes or --frames is reached. The screenshot is taken of the last frame.
-/// With --bot the autoplay bot gives the input instead of the mouse and the keys.
+/// frame until the window closes, the game quits or --frames is reached. The screenshot is taken of
+/// the last frame; the save is written out before the process ends. With --bot the autoplay bot
+/// gives the input instead of the mouse and the keys.
 /// </summary>
 internal static class WindowRunner
 {
@@ -24,7 +25,7 @@ internal static class WindowRunner
             int frame = 0;
             while (true)
             {
-                bool closing = window.CloseRequested;
+                bool closing = window.CloseRequested || world.QuitRequested;
                 bool last = closing || (settings.Frames is int n && frame + 1 >= n);
                 if (last && settings.ScreenshotPath != null)
                     window.RequestScreenshot(settings.ScreenshotPath);
@@ -40,6 +41,8 @@ internal static class WindowRunner
                     break;
             }
 
+            // Closing is going away: the game records what it keeps for the next launch.
+            session.Close();
             log.Debug($"Wendmoor: drew {frame} frames.");
             return ExitCodes.Ok;
         }

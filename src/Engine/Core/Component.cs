@@ -134,7 +134,5 @@ public abstract class Component
     /// <summary>Calls this component's parameterless method by name after delay seconds of game time, once.</summary>
     public void Invoke(string methodName, float delay) => World.DelayedCalls.Schedule(this, methodName, delay);
 
-    public void CancelInvoke(string? methodName = null) => World.DelayedCalls.Cancel(this, methodName);
-
     public bool IsInvoking(string methodName) => World.DelayedCalls.IsPending(this, methodName);
 }

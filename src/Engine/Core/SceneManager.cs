@@ -45,8 +45,6 @@ public sealed class SceneManager
         return -1;
     }
 
-    public string NameOf(int buildIndex) => _builders[buildIndex].Name;
-
     /// <summary>Loads the scene at the end of the current frame.</summary>
     public void LoadScene(string name) => LoadScene(RequireIndex(name));
 

@@ -319,8 +319,6 @@ public sealed class SceneObject
         _parent = null;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
-
     // ---- transform --------------------------------------------------------------------------
 
     public Vector3 LocalPosition

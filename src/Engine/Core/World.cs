@@ -238,6 +238,12 @@ public sealed class World
             RunFrame(frameSeconds);
     }
 
+    /// <summary>True once the game asked to quit (a Quit button); the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run; it tells the components the app is pausing before it closes.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Tells every component that the app was paused or resumed.</summary>
     public void NotifyAppPause(bool paused)
     {

@@ -68,16 +68,10 @@ public sealed class NavAgent : Component
 
     public bool UpdateRotation { get; set; } = true;
 
-    /// <summary>The point last asked for with <see cref="SetDestination"/>.</summary>
-    public Vector3 Destination => _destination;
-
     public bool HasPath => _hasPath;
 
     /// <summary>The current path, from where it was found; valid while <see cref="HasPath"/>.</summary>
     public NavPath Path => _path;
-
-    /// <summary>The corner the agent walks towards now.</summary>
-    public Vector3 SteeringTarget => _hasPath && _nextCorner < _path.Count ? _path.Corner(_nextCorner) : _position;
 
     /// <summary>Where the agent is on the surface (the object's position while <see cref="UpdatePosition"/> is on).</summary>
     public Vector3 NextPosition => _position;
@@ -122,19 +116,6 @@ public sealed class NavAgent : Component
         _nextCorner = 0;
         _speedNow = 0f;
         _velocity = Vector3.Zero;
-    }
-
-    /// <summary>Puts the agent (and its object) at the walkable point nearest to position, without a path.</summary>
-    public bool Warp(Vector3 position)
-    {
-        ResetPath();
-        var nav = World.Navigation;
-        bool onSurface = nav.SamplePosition(position, out var snapped);
-        _position = onSurface ? snapped : position;
-        _position.Y += onSurface ? BaseOffset : 0f;
-        Object.Position = _position;
-        _written = _position;
-        return onSurface;
     }
 
     protected internal override void OnEnabled()

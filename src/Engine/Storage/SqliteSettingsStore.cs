@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
 using Wendmoor.Engine.Diagnostics;
 
 namespace Wendmoor.Engine.Storage;
@@ -34,6 +35,13 @@ namespace Wendmoor.Engine.Storage;
 /// (the hard guarantee, given no other process is reading the file at that moment).
 /// </para>
 /// <para>
+/// A row whose value does not match its type column is never dropped quietly: before anything changes
+/// it, the file is copied to <c>save.db.bak-N</c> and one log line names the key. A whole number written
+/// as text or as a whole real under "int" reads as that number and is written back as an int; a row
+/// that cannot be read at all is left out of the values (see <see cref="UnreadableKeys"/>) and removed
+/// from the file, the copy keeping it.
+/// </para>
+/// <para>
 /// A file that is not a usable store (not a database, damaged, another table layout) is renamed to
 /// <c>save.db.broken-N</c>, never deleted, and a fresh store starts; one log line names the new name.
 /// If the file cannot be written (directory not creatable, read-only, disk full, locked by another
@@ -44,8 +52,11 @@ namespace Wendmoor.Engine.Storage;
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly List<string> _unreadable = [];
+    private readonly List<string> _recovered = [];
     private readonly ILog _log;
     private StoreWriter? _writer;
+    private string? _backup;
 
     /// <summary>Opens (or creates) the store at <paramref name="filePath"/>; creates its directory.</summary>
     public SqliteSettingsStore(string filePath, ILog log)
@@ -54,10 +65,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         FilePath = Path.GetFullPath(filePath);
-        var connection = StoreFile.Open(FilePath, log, _values, out string? movedAside);
+        var problems = new List<StoreLoadProblem>();
+        var connection = StoreFile.Open(FilePath, log, _values, problems, out string? movedAside);
         MovedAsideTo = movedAside;
+        if (problems.Count > 0)
+            KeepAside(connection, problems);
         if (connection != null)
             _writer = new StoreWriter(connection);
+        if (_backup != null)
+            RepairAfterBackup(problems);
     }
 
     /// <summary>The full path of the save file.</summary>
@@ -70,6 +86,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public bool WritesToDisk => _writer is { Failed: false };
 
     public int Count => _values.Count;
+
+    public IReadOnlyCollection<string> Keys => [.. _values.Keys];
+
+    public IReadOnlyList<string> UnreadableKeys => _unreadable;
+
+    public IReadOnlyList<string> RecoveredKeys => _recovered;
+
+    /// <summary>The copy made of the file this run (<c>save.db.bak-N</c>), or null.</summary>
+    public string? BackupPath => _backup;
 
     /// <summary>Opens <see cref="SaveLocation.FileName"/> in <paramref name="directory"/> (for <c>--save-dir</c>).</summary>
     public static SqliteSettingsStore InDirectory(string directory, ILog log) => new(SaveLocation.FileIn(directory), log);
@@ -112,6 +137,37 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Queue(StoreOp.DeleteAll());
     }
 
+    public StoredValueKind KindOf(string key) => _values.TryGetValue(key, out var v) ? v.Kind : StoredValueKind.None;
+
+    public bool TryConvert(string key, StoredValueKind kind)
+    {
+        if (!_values.TryGetValue(key, out var v) || !StoredValueConversion.TryConvert(v, kind, out var converted))
+            return false;
+        Set(key, converted);
+        return true;
+    }
+
+    public string? KeepBackup()
+    {
+        if (_backup != null)
+            return _backup;
+
+        // A run that does not write leaves the file as it found it: the file is its own copy.
+        if (_writer is not { Failed: false })
+            return File.Exists(FilePath) ? FilePath : null;
+        Flush();
+        try
+        {
+            _backup = StoreBackup.CopyFile(FilePath);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Save file {FilePath}: no copy could be kept ({e.Message.TrimEnd('.')})");
+        }
+
+        return _backup;
+    }
+
     /// <summary>Blocks until every change made so far is in the file and synced (survives a power cut).</summary>
     public void Flush()
     {
@@ -128,6 +184,49 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _writer = null;
         writer.Close();
         ReportFailure(writer);
+    }
+
+    /// <summary>Copies the file aside before rows that did not read as their types are touched, and names each key.</summary>
+    private void KeepAside(SqliteConnection? connection, List<StoreLoadProblem> problems)
+    {
+        string note;
+        if (connection == null)
+        {
+            note = "the file is not written this run";
+        }
+        else
+        {
+            try
+            {
+                _backup = StoreBackup.Copy(connection, FilePath);
+                note = "the file as it was is kept at " + _backup;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                note = $"no copy could be kept ({e.Message.TrimEnd('.')}), so the row stays as it is";
+            }
+        }
+
+        foreach (var p in problems)
+        {
+            if (p.Recovered is { } v)
+            {
+                _recovered.Add(p.Key);
+                _log.Warning($"Save file {FilePath}: \"{p.Key}\" held {p.Found}; read it as {StoredValueConversion.Describe(v)}; {note}");
+            }
+            else
+            {
+                _unreadable.Add(p.Key);
+                _log.Warning($"Save file {FilePath}: \"{p.Key}\" held {p.Found}, which cannot be read; it is left out of this game; {note}");
+            }
+        }
+    }
+
+    /// <summary>With the copy made, writes recovered rows back as their types and removes the unreadable ones.</summary>
+    private void RepairAfterBackup(List<StoreLoadProblem> problems)
+    {
+        foreach (var p in problems)
+            Queue(p.Recovered is { } v ? StoreOp.Set(p.Key, v) : StoreOp.Delete(p.Key));
     }
 
     private void Set(string key, in StoredValue value)

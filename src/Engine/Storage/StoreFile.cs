@@ -19,7 +19,8 @@ internal static class StoreFile
     /// Returns the open connection, or null when the file cannot be written this run (the copy then holds
     /// whatever could still be read). <paramref name="movedAside"/> names where a broken file went.
     /// </summary>
-    public static SqliteConnection? Open(string path, ILog log, Dictionary<string, StoredValue> values, out string? movedAside)
+    public static SqliteConnection? Open(
+        string path, ILog log, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, out string? movedAside)
     {
         movedAside = null;
         try
@@ -40,13 +41,14 @@ internal static class StoreFile
                 connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
                 CheckSchema(connection, createIfEmpty: true);
                 Configure(connection);
-                Load(connection, values, path, log);
+                Load(connection, values, problems, path, log);
                 return connection;
             }
             catch (Exception e) when (attempt == 0 && IsBroken(e))
             {
                 connection?.Dispose();
                 values.Clear();
+                problems.Clear();
                 try
                 {
                     movedAside = MoveAside(path);
@@ -64,7 +66,8 @@ internal static class StoreFile
             {
                 connection?.Dispose();
                 values.Clear();
-                TryLoadReadOnly(path, values, log);
+                problems.Clear();
+                TryLoadReadOnly(path, values, problems, log);
                 log.Warning(MemoryOnly(path, Reason(e)));
                 return null;
             }
@@ -140,35 +143,63 @@ internal static class StoreFile
         }
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> values, string path, ILog log)
+    /// <summary>
+    /// Reads every row into the copy. A row whose value does not match its type column goes to
+    /// <paramref name="problems"/>, with the value it plainly meant where there is one (a whole number
+    /// written as text under "int"); the store decides what becomes of it.
+    /// </summary>
+    private static void Load(
+        SqliteConnection connection, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, string path, ILog log)
     {
-        int skipped = 0;
+        int unnamed = 0;
         using var command = connection.CreateCommand();
         command.CommandText = StoreSql.SelectAll;
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            StoredValue? value = reader.IsDBNull(0) || reader.IsDBNull(1) ? null : (reader.GetString(1), reader.GetValue(2)) switch
+            if (reader.IsDBNull(0))
             {
-                (StoreSql.IntType, long l) when l is >= int.MinValue and <= int.MaxValue => StoredValue.OfInt((int)l),
-                (StoreSql.FloatType, double d) => StoredValue.OfFloat((float)d),
-                (StoreSql.FloatType, long l) => StoredValue.OfFloat(l),
-                (StoreSql.FloatType, string s) when StoreSql.TryParseFloat(s, out float f) => StoredValue.OfFloat(f),
-                (StoreSql.StringType, string s) => StoredValue.OfString(s),
-                _ => null,
-            };
-            if (value is { } v)
-                values[reader.GetString(0)] = v;
+                unnamed++;
+                continue;
+            }
+
+            string key = reader.GetString(0);
+            string? type = reader.IsDBNull(1) ? null : reader.GetString(1);
+            object raw = reader.GetValue(2);
+            if (type != null && TryRead(type, raw) is { } value)
+            {
+                values[key] = value;
+                continue;
+            }
+
+            string found = StoredValueConversion.Describe(raw) + (type == null ? " with no type" : $" under the type \"{type}\"");
+            if (type != null && StoredValueConversion.TryRecoverRow(type, raw, out var recovered))
+            {
+                values[key] = recovered;
+                problems.Add(new StoreLoadProblem(key, found, recovered));
+            }
             else
-                skipped++;
+            {
+                problems.Add(new StoreLoadProblem(key, found, null));
+            }
         }
 
-        if (skipped > 0)
-            log.Warning($"Save file {path}: skipped {skipped} rows whose type or value the store does not know");
+        if (unnamed > 0)
+            log.Warning($"Save file {path}: skipped {unnamed} rows without a key");
     }
 
+    private static StoredValue? TryRead(string type, object raw) => (type, raw) switch
+    {
+        (StoreSql.IntType, long l) when l is >= int.MinValue and <= int.MaxValue => StoredValue.OfInt((int)l),
+        (StoreSql.FloatType, double d) => StoredValue.OfFloat((float)d),
+        (StoreSql.FloatType, long l) => StoredValue.OfFloat(l),
+        (StoreSql.FloatType, string s) when StoreSql.TryParseFloat(s, out float f) => StoredValue.OfFloat(f),
+        (StoreSql.StringType, string s) => StoredValue.OfString(s),
+        _ => null,
+    };
+
     /// <summary>A file the directory will not let us write may still be readable: show the player's progress.</summary>
-    private static void TryLoadReadOnly(string path, Dictionary<string, StoredValue> values, ILog log)
+    private static void TryLoadReadOnly(string path, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, ILog log)
     {
         if (!File.Exists(path))
             return;
@@ -176,11 +207,12 @@ internal static class StoreFile
         {
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
             CheckSchema(connection, createIfEmpty: false);
-            Load(connection, values, path, log);
+            Load(connection, values, problems, path, log);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableStoreException)
         {
             values.Clear();
+            problems.Clear();
         }
     }
 

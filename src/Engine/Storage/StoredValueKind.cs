@@ -1,7 +1,7 @@
 namespace Wendmoor.Engine.Storage;
 
 /// <summary>The three value types a key can hold; the save file spells them "int", "float" and "string".</summary>
-internal enum StoredValueKind : byte
+public enum StoredValueKind : byte
 {
     None = 0,
     Int = 1,

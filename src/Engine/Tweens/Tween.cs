@@ -195,9 +195,6 @@ public sealed class Tween
             case TweenKind.LocalScale:
                 FromVector = Target!.LocalScale;
                 break;
-            case TweenKind.Scale:
-                FromVector = Target!.LossyScale;
-                break;
             case TweenKind.LocalRotate:
                 FromRotation = Target!.LocalRotation;
                 break;
@@ -243,14 +240,6 @@ public sealed class Tween
             case TweenKind.LocalScale:
                 Target!.LocalScale = e >= 1f ? ToVector : Vector3.Lerp(FromVector, ToVector, e);
                 break;
-            case TweenKind.Scale:
-            {
-                var world = e >= 1f ? ToVector : Vector3.Lerp(FromVector, ToVector, e);
-                var ps = Target!.Parent?.LossyScale ?? Vector3.One;
-                Target.LocalScale = new Vector3(SafeDiv(world.X, ps.X), SafeDiv(world.Y, ps.Y), SafeDiv(world.Z, ps.Z));
-                break;
-            }
-
             case TweenKind.LocalRotate:
                 Target!.LocalRotation = e >= 1f ? ToRotation : Quaternion.Slerp(FromRotation, ToRotation, e);
                 break;
@@ -263,8 +252,6 @@ public sealed class Tween
                 break;
         }
     }
-
-    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
     private void Finish(bool runCallback)
     {

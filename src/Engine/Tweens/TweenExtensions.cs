@@ -17,8 +17,6 @@ public static class TweenExtensions
     public static Tween TweenLocalScale(this SceneObject o, Vector3 to, float duration) =>
         o.World.Tweens.LocalScale(o, to, duration);
 
-    public static Tween TweenScale(this SceneObject o, Vector3 to, float duration) => o.World.Tweens.Scale(o, to, duration);
-
     public static Tween TweenLocalRotate(this SceneObject o, Vector3 eulerTo, float duration) =>
         o.World.Tweens.LocalRotate(o, eulerTo, duration);
 

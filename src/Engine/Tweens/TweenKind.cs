@@ -6,7 +6,6 @@ internal enum TweenKind
     Move,
     LocalJump,
     LocalScale,
-    Scale,
     LocalRotate,
     Fill,
     Color,

@@ -81,9 +81,6 @@ public sealed class TweenRunner
     public Tween LocalScale(SceneObject target, Vector3 to, float duration) =>
         Vector(TweenKind.LocalScale, target, to, duration);
 
-    /// <summary>Scales so the world scale reaches to.</summary>
-    public Tween Scale(SceneObject target, Vector3 to, float duration) => Vector(TweenKind.Scale, target, to, duration);
-
     /// <summary>Turns to local Euler angles (degrees) along the shortest way.</summary>
     public Tween LocalRotate(SceneObject target, Vector3 eulerTo, float duration)
     {

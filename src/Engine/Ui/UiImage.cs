@@ -5,15 +5,11 @@ using Wendmoor.Engine.Tweens;
 namespace Wendmoor.Engine.Ui;
 
 /// <summary>
-/// A coloured image filling its element's rectangle: a plain or rounded panel, a named icon,
-/// or a fill (horizontal bar or radial ring) showing <see cref="FillAmount"/>.
+/// A coloured image filling its element's rectangle: a plain or rounded panel, or a fill (horizontal bar or radial ring) showing <see cref="FillAmount"/>.
 /// </summary>
 public sealed class UiImage : Component, IFillTarget, IColorTarget
 {
     public Color Color { get; set; } = Color.White;
-
-    /// <summary>Name of an icon the renderer draws (null: a plain panel).</summary>
-    public string? Sprite { get; set; }
 
     public float CornerRadius { get; set; }
 

@@ -21,6 +21,7 @@ public sealed class UiSystem
     private readonly UiLayout _layout;
     private readonly UiPointerInput _input;
     private Vector2 _screenSize = new(1280f, 720f);
+    private ITextMetrics _textMetrics = AverageTextMetrics.Instance;
 
     internal UiSystem(World world)
     {
@@ -45,6 +46,19 @@ public sealed class UiSystem
             _layout.Invalidate();
         }
     }
+
+    /// <summary>Glyph widths of the fonts labels are drawn with; labels are fitted to their rectangles with them.</summary>
+    public ITextMetrics TextMetrics
+    {
+        get => _textMetrics;
+        set
+        {
+            _textMetrics = value;
+            _layout.Invalidate();
+        }
+    }
+
+    internal TextFit TextFit { get; } = new();
 
     /// <summary>When false only one finger at a time is on the screen: a finger that goes down while another is held is ignored.</summary>
     public bool MultiTouchEnabled { get; set; } = true;

@@ -10,7 +10,15 @@ namespace Wendmoor.Game.core;
 /// </summary>
 public sealed class DataManager : Component
 {
-    public static DataManager inst = null!;
+    [ThreadStatic]
+    private static DataManager? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static DataManager inst
+    {
+        get => s_inst!;
+        set => s_inst = value;
+    }
 
     protected override void OnWake() => inst = this;
 
@@ -27,28 +35,31 @@ public sealed class DataManager : Component
         lc.supportMaxStackSize = data.support_MaxStackSize;
         lc.supportMoveSpeed = data.support_MoveSpeed;
         lc.supportCount = data.support_Count;
-        data.support_Count_RV = store.GetInt(SaveKeys.SupportCountRV, 0);
+        data.support_Count_RV = SavedBounds.Read(World, SaveKeys.SupportCountRV, 0, SavedBounds.MaxFreeSupporters);
         lc.supportCountAD = data.support_Count_RV;
         lc.money = store.GetInt(SaveKeys.Money, 0);
     }
 
     public void InitPrices() => LogicCtrl.inst.prices = new UpgradePrice();
 
+    /// <summary>Reads the six bought levels, each held to its price list (level n has bought n of them).</summary>
     public void InitUpgrade()
     {
         var lc = LogicCtrl.inst;
-        var store = World.Store;
+        var prices = lc.prices ?? new UpgradePrice();
         int stage = lc.stage;
         lc.upgradeCount = new UpgradeCount
         {
-            player_MaxStackSize = store.GetInt(SaveKeys.UpgradePlayerMaxStackSize, 0),
-            player_MoveSpeed = store.GetInt(SaveKeys.UpgradePlayerMoveSpeed, 0),
-            player_PizzaPrice = store.GetInt(SaveKeys.UpgradePlayerPizzaPrice, 0),
-            support_MaxStackSize = store.GetInt(SaveKeys.UpgradeSupportMaxStackSize(stage), 0),
-            support_MoveSpeed = store.GetInt(SaveKeys.UpgradeSupportMoveSpeed(stage), 0),
-            support_Count = store.GetInt(SaveKeys.UpgradeSupportCount(stage), 0),
+            player_MaxStackSize = Level(SaveKeys.UpgradePlayerMaxStackSize, prices.player_MaxStackSize),
+            player_MoveSpeed = Level(SaveKeys.UpgradePlayerMoveSpeed, prices.player_MoveSpeed),
+            player_PizzaPrice = Level(SaveKeys.UpgradePlayerPizzaPrice, prices.player_PizzaPrice),
+            support_MaxStackSize = Level(SaveKeys.UpgradeSupportMaxStackSize(stage), prices.support_MaxStackSize),
+            support_MoveSpeed = Level(SaveKeys.UpgradeSupportMoveSpeed(stage), prices.support_MoveSpeed),
+            support_Count = Level(SaveKeys.UpgradeSupportCount(stage), prices.support_Count),
         };
     }
+
+    private int Level(string key, List<int> prices) => SavedBounds.Read(World, key, 0, prices.Count);
 
     /// <summary>Saves the six levels; called after every level change and every recomputation.</summary>
     public void SaverUpgradeCount()

@@ -9,7 +9,15 @@ namespace Wendmoor.Game.core;
 /// </summary>
 public sealed class DelayTimeManager : Component
 {
-    public static DelayTimeManager inst = null!;
+    [ThreadStatic]
+    private static DelayTimeManager? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static DelayTimeManager inst
+    {
+        get => s_inst!;
+        set => s_inst = value;
+    }
 
     /// <summary>One frame time, measured when the manager wakes.</summary>
     public WaitSeconds _oneFrame = new(0f);

@@ -7,15 +7,12 @@ using Wendmoor.Engine.Ui;
 namespace Wendmoor.Game.core;
 
 /// <summary>
-/// A loading screen: loads the scene named <see cref="loadScene"/> behind a progress bar. The bar follows
+/// A loading screen: loads the scene named by the run's <see cref="GameRun.loadScene"/> behind a progress bar. The bar follows
 /// the real progress by at most one percent per frame, then counts up to 98 % one percent per frame,
 /// and only then is the scene shown; so it never jumps and takes at least 98 frames.
 /// </summary>
 public sealed class LoadScene : Component
 {
-    /// <summary>Name of the scene to load; whoever opens a loading screen sets it first.</summary>
-    public static string loadScene = string.Empty;
-
     /// <summary>The bar, 0 to 1.</summary>
     public UiSlider? progressBar;
 
@@ -24,16 +21,17 @@ public sealed class LoadScene : Component
 
     protected override void OnStart()
     {
+        string loadScene = GameRun.Of(World).loadScene;
         if (World.Scenes.IndexOf(loadScene) < 0)
         {
             Log.Debug($"{GameInfo.LogTag} loading screen: no scene named '{loadScene}'");
             return;
         }
 
-        StartRoutine(Loading(), nameof(Loading));
+        StartRoutine(Loading(loadScene), nameof(Loading));
     }
 
-    private IEnumerator Loading()
+    private IEnumerator Loading(string loadScene)
     {
         var op = World.Scenes.LoadSceneAsync(loadScene);
         op.AllowSceneActivation = false;

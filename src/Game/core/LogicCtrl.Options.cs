@@ -47,7 +47,7 @@ public sealed partial class LogicCtrl
     /// <summary>Re-runs the offline-earnings offer of this stage.</summary>
     public void OnlineReward()
     {
-        var visits = StageVisits.Current;
+        var visits = GameRun.Of(World).StageVisits;
         if (visits != null)
             bonusManager?.SetMoney(visits.ReturnSecond(stage));
     }
@@ -55,7 +55,7 @@ public sealed partial class LogicCtrl
     /// <summary>Re-runs the first-visit offline-earnings offer of this stage.</summary>
     public void OnlineRewardFirstTime()
     {
-        var visits = StageVisits.Current;
+        var visits = GameRun.Of(World).StageVisits;
         if (visits != null)
             bonusManager?.SetMoney_FirstTime(visits.ReturnSecond(stage));
     }

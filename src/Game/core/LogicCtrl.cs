@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.player;
@@ -20,7 +21,15 @@ public sealed partial class LogicCtrl : Component
 {
     public const string SupporterKey = "Supporter";
 
-    public static LogicCtrl inst = null!;
+    [ThreadStatic]
+    private static LogicCtrl? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static LogicCtrl inst
+    {
+        get => s_inst!;
+        set => s_inst = value;
+    }
 
     // ---- scene-set ----------------------------------------------------------------------------
 
@@ -121,10 +130,18 @@ public sealed partial class LogicCtrl : Component
         World.Ui.MultiTouchEnabled = false;
         World.Time.TargetFrameRate = 60;
 
-        // Until two start pads are bought, every launch begins from a blank save.
+        // Until two start pads are bought, every launch begins from a blank save; but only a count that
+        // reads as the int it was written as may wipe: any other is the player's save in another spelling.
         var store = World.Store;
+        bool countTrusted = SaveCheck.Run(store, Log);
         if (store.GetInt(SaveKeys.StartTypeCheck, 0) <= 1)
-            store.DeleteAll();
+        {
+            if (countTrusted)
+                store.DeleteAll();
+            else
+                Log.Warning($"{GameInfo.LogTag} save: \"{SaveKeys.StartTypeCheck}\" was not read as written, so the save is kept rather than started over");
+        }
+
         SetPrice();
     }
 
@@ -257,7 +274,7 @@ public sealed partial class LogicCtrl : Component
 
     private void OfflineBonus()
     {
-        var visits = StageVisits.Current;
+        var visits = GameRun.Of(World).StageVisits;
         var bonus = bonusManager;
         if (visits == null || bonus == null)
             return;

@@ -15,22 +15,21 @@ public static class MoneyText
     /// <summary>Recently shown amounts and their texts, one slot per hash (a pad drains through the same prices every time).</summary>
     private const int CacheSlots = 256;
 
-    private static readonly long[] CachedAmounts = new long[CacheSlots];
-    private static readonly string?[] CachedTexts = new string?[CacheSlots];
+    // An amount and its text sit in one entry, so worlds on other threads never see a torn pair.
+    private static readonly Cached?[] Cache = new Cached?[CacheSlots];
 
     /// <summary>The text of amount; repeated amounts come from a small cache and allocate nothing.</summary>
     public static string Format(double amount)
     {
         long bits = BitConverter.DoubleToInt64Bits(amount);
         int slot = Slot(bits);
-        var cached = CachedTexts[slot];
-        if (cached != null && CachedAmounts[slot] == bits)
-            return cached;
+        var cached = Cache[slot];
+        if (cached != null && cached.Bits == bits)
+            return cached.Text;
 
         Span<char> buf = stackalloc char[BufferSize];
         var text = TryFormat(amount, buf, out int n) ? new string(buf[..n]) : FormatSlow(amount);
-        CachedAmounts[slot] = bits;
-        CachedTexts[slot] = text;
+        Cache[slot] = new Cached(bits, text);
         return text;
     }
 
@@ -79,4 +78,6 @@ public static class MoneyText
             return "$" + amount.ToString("f0", inv);
         return "$" + (amount / 1000).ToString(amount % 1000 == 0 ? "f0" : "f2", inv) + "K";
     }
+
+    private sealed record Cached(long Bits, string Text);
 }

@@ -3,11 +3,9 @@ using Wendmoor.Engine.Navigation;
 
 namespace Wendmoor.Game.core;
 
-/// <summary>Rebuilds the shop's navigation surface; a tool or test may plug in its own rebuild.</summary>
+/// <summary>Rebuilds the shop's navigation surface.</summary>
 public static class NavMeshBaker
 {
-    private static readonly Action<SceneObject> BuildSurface = static o => o.GetComponent<NavSurface>()?.BuildNavMesh();
-
     /// <summary>Rebuilds the navigation mesh of the surface object (its <see cref="NavSurface"/>, if it has one).</summary>
-    public static Action<SceneObject>? Rebuild { get; set; } = BuildSurface;
+    public static void Rebuild(SceneObject surface) => surface.GetComponent<NavSurface>()?.BuildNavMesh();
 }

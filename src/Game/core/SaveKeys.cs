@@ -1,3 +1,5 @@
+using Wendmoor.Engine.Storage;
+
 namespace Wendmoor.Game.core;
 
 /// <summary>
@@ -129,4 +131,19 @@ public static class SaveKeys
     public static string OldUpgradePlayerMoveSpeed(int stage) => "Upgrade_player_MoveSpeed_" + stage;
 
     public static string OldUpgradePlayerPizzaPrice(int stage) => "Upgrade_player_PizzaPrice_" + stage;
+
+    // ---- types -------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The type the game reads key as: the stage times and stage labels are strings, the three speeds
+    /// floats, and every other key the game or a scene writes is an int.
+    /// </summary>
+    public static StoredValueKind KindOf(string key) =>
+        key.StartsWith("LaskOpenStageTime_", StringComparison.Ordinal) || key.StartsWith("StageName_", StringComparison.Ordinal)
+            ? StoredValueKind.String
+            : key == PlayerMoveSpeed
+              || key.StartsWith("player_support_MoveSpeed_", StringComparison.Ordinal)
+              || key.StartsWith("player_MoveSpeed_", StringComparison.Ordinal)
+                ? StoredValueKind.Float
+                : StoredValueKind.Int;
 }

@@ -11,7 +11,15 @@ namespace Wendmoor.Game.core;
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {
-    public static T? Instance { get; private set; }
+    [ThreadStatic]
+    private static T? s_instance;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static T? Instance
+    {
+        get => s_instance;
+        private set => s_instance = value;
+    }
 
     public static bool IsActive => Instance != null;
 

@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.panels;
 using Wendmoor.Game.scenes.ui;
 
@@ -10,21 +11,16 @@ namespace Wendmoor.Game.devtools;
 
 /// <summary>
 /// The in-game debug console: a small "Debug" tab that opens a panel with the developer options
-/// (clear all saved state, add 1,000,000,000 money, open the stage menu). The switch file starts it
-/// with showDebug = 1 (never in audit mode); it then lives for the run, kept across scene loads, on a
-/// canvas above the game. The desktop toggles it with a key through <see cref="Toggle"/>.
+/// (clear all saved state, add 1,000,000,000 money, open the stage menu). Once <see cref="Install"/>ed
+/// in a world, the switch file starts it with showDebug = 1 (never in audit mode); it then lives for the
+/// run, kept across scene loads, on a canvas above the game. The desktop toggles it with a key through
+/// <see cref="Toggle"/>; Esc closes it before any panel.
 /// </summary>
 public sealed class DebugConsole : Component
 {
     public const string ObjectName = "DebugConsole";
     public const int CanvasSortOrder = 900;
     public const double MoneyGift = 1_000_000_000;
-
-    /// <summary>Opens the stage menu; null until the stage menu exists, and the option stays greyed out.</summary>
-    public static Action? StageMenuOpener { get; set; }
-
-    /// <summary>The console of the current run, or null before it started.</summary>
-    public static DebugConsole? Current { get; private set; }
 
     public SceneObject panel = null!;
     public UiButton clearButton = null!;
@@ -33,41 +29,54 @@ public sealed class DebugConsole : Component
 
     public bool IsOpen => panel.ActiveSelf;
 
+    /// <summary>Lets the switch file start the console in world.</summary>
+    public static void Install(World world)
+    {
+        var run = GameRun.Of(world);
+        run.StartDebugConsole = static w => Start(w);
+        run.CloseDebugConsole = () => CloseIfOpen(world);
+    }
+
     /// <summary>Starts the console in world, once; a second start returns the running one.</summary>
     public static DebugConsole Start(World world)
     {
-        var running = Current;
-        if (running != null && !running.IsDestroyed && ReferenceEquals(running.World, world))
+        var running = Running(world);
+        if (running != null)
             return running;
         var canvas = UiBuild.ScreenCanvas(world, ObjectName, CanvasSortOrder);
         canvas.Object.KeepAlive();
         var console = canvas.Object.AddComponent<DebugConsole>();
         console.Build(canvas.Object);
-        Current = console;
         world.Log.Debug($"{GameInfo.LogTag} debug console started");
         return console;
     }
 
-    /// <summary>Opens or closes the panel; does nothing before the console was started.</summary>
-    public static void Toggle()
+    /// <summary>The console started in world, or null.</summary>
+    public static DebugConsole? Running(World world)
     {
-        var console = Current;
-        if (console == null || console.IsDestroyed)
-            return;
-        if (console.IsOpen)
-            console.Close();
-        else
-            console.Open();
+        var console = world.Find(ObjectName)?.GetComponent<DebugConsole>();
+        return console != null && !console.IsDestroyed ? console : null;
     }
+
+    /// <summary>Opens or closes the panel; does nothing before the console was started.</summary>
+    public static void Toggle(World world) => Running(world)?.Switch();
 
     public void Open()
     {
         UiBuild.SetInteractable(moneyButton, StageLogic != null, OverlayColors.Button);
-        UiBuild.SetInteractable(stageMenuButton, StageMenuOpener != null, OverlayColors.Button);
+        UiBuild.SetInteractable(stageMenuButton, StageMenu != null, OverlayColors.Button);
         panel.SetActive(true);
     }
 
     public void Close() => panel.SetActive(false);
+
+    private void Switch()
+    {
+        if (IsOpen)
+            Close();
+        else
+            Open();
+    }
 
     /// <summary>Deletes every saved key; the current stage keeps running on what it has loaded.</summary>
     public void ClearSavedState()
@@ -88,23 +97,41 @@ public sealed class DebugConsole : Component
 
     public void OpenStageMenu()
     {
-        var open = StageMenuOpener;
-        if (open == null)
+        var menu = StageMenu;
+        if (menu == null)
             return;
         Close();
-        open();
+        menu.OpenOption(null);
+    }
+
+    private static bool CloseIfOpen(World world)
+    {
+        var console = Running(world);
+        if (console == null || !console.IsOpen)
+            return false;
+        console.Close();
+        return true;
     }
 
     private LogicCtrl? StageLogic => LogicCtrl.inst.IsLiveIn(World) ? LogicCtrl.inst : null;
 
+    private StageChangeCtrl? StageMenu
+    {
+        get
+        {
+            var menu = StageLogic?.stageChangeManager;
+            return menu.IsLiveIn(World) ? menu : null;
+        }
+    }
+
     private void Build(SceneObject root)
     {
         UiBuild.PlainButton(root, "DebugTab", UiBuild.TopLeft, new Vector2(16f, -16f), new Vector2(120f, 48f),
-            OverlayColors.Disabled, "Debug", Toggle);
+            OverlayColors.Disabled, "Debug", Switch);
 
         var shade = UiBuild.Cover(root, "Panel", DialogColors.Shade);
         panel = shade.Object;
-        var box = UiBuild.Panel(panel, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(560f, 470f), OverlayColors.Panel).Object;
+        var box = UiBuild.DialogCard(panel, "Box", new Vector2(560f, 470f), OverlayColors.Panel).Object;
         UiBuild.Label(box, "Title", "Debug console", 34f, UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(500f, 50f), bold: true);
 
         var size = new Vector2(460f, 64f);

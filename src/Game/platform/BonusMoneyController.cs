@@ -116,7 +116,7 @@ public sealed class BonusMoneyController : Component
             times!.SetTime(logic.stage);
         logic.ui_BonusMoney?.SetActive(false);
         logic.isViewShow = false;
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
     private bool IsOpen(LogicCtrl? logic) =>
@@ -125,6 +125,6 @@ public sealed class BonusMoneyController : Component
     private void AskInterstitial()
     {
         Log.Debug("Wendmoor PlatformManager.Instance == " + PlatformManager.Instance);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 }

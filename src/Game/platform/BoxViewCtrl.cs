@@ -41,13 +41,13 @@ public sealed class BoxViewCtrl : Component
         _addTimesWatched = AddTimesWatched;
     }
 
-    protected override void OnWake() => PlatformViews.OpenBoxView = _openForBridge;
+    protected override void OnWake() => GameRun.Of(World).Views.OpenBoxView = _openForBridge;
 
     protected override void OnDestroyed()
     {
         // A later stage's box may already have plugged itself in.
-        if (ReferenceEquals(PlatformViews.OpenBoxView, _openForBridge))
-            PlatformViews.OpenBoxView = null;
+        if (ReferenceEquals(GameRun.Of(World).Views.OpenBoxView, _openForBridge))
+            GameRun.Of(World).Views.OpenBoxView = null;
     }
 
     /// <summary>
@@ -73,7 +73,7 @@ public sealed class BoxViewCtrl : Component
         }
 
         view?.SetActive(true);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
     /// <summary>The extra-opens button: after a watched video, times_ more boxes open for free.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
@@ -9,22 +8,25 @@ namespace Wendmoor.Game.platform;
 /// Rewarded offers on the desktop. With no ad host (not on a phone, no host simulator) and ads not
 /// switched off (<c>noAd</c> = 1 grants at once as before), an offer is a free reward that each
 /// <see cref="RewardKind"/> grants at most once per its cooldown, counted in game time. One pacing
-/// lives for the whole run of a world and survives stage loads; it is not saved.
+/// belongs to the run of a world (<see cref="GameRun.Rewards"/>) and survives stage loads; it is not saved.
 /// </summary>
 public sealed class FreeRewards
 {
-    private static readonly ConditionalWeakTable<World, FreeRewards> Runs = [];
-
     private readonly World _world;
+    private readonly GameRun _run;
     private readonly double[] _readyAt = new double[Enum.GetValues<RewardKind>().Length];
 
-    private FreeRewards(World world) => _world = world;
+    internal FreeRewards(World world, GameRun run)
+    {
+        _world = world;
+        _run = run;
+    }
 
     /// <summary>The pacing of world's run.</summary>
-    public static FreeRewards Of(World world) => Runs.GetValue(world, static w => new FreeRewards(w));
+    public static FreeRewards Of(World world) => GameRun.Of(world).Rewards;
 
     /// <summary>True when offers are paced free rewards rather than videos.</summary>
-    public bool IsPaced => !AndroidHost.IsAndroid(_world) && PlatformHooks.Config(_world).noAd != 1;
+    public bool IsPaced => !AndroidHost.IsAndroid(_world) && _run.Platform.Config(_world).noAd != 1;
 
     /// <summary>Seconds until the next free reward of that kind; 0 when one is ready.</summary>
     public float SecondsLeft(RewardKind kind)
@@ -45,7 +47,7 @@ public sealed class FreeRewards
     {
         if (!IsPaced)
         {
-            VideoAds.Show((isCompleted, _) =>
+            _run.Ads.Show((isCompleted, _) =>
             {
                 if (isCompleted)
                     granted();

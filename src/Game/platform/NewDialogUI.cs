@@ -47,7 +47,7 @@ public sealed class NewDialogUI : Component
         if (logic.IsLiveIn(World))
             logic.isViewShow = true;
         Object.SetActive(true);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
         if (delayShowCloseBtn > 0f && _closeBtn != null)
             StartRoutine(DelayShowCloseBtn(delayShowCloseBtn));
     }
@@ -57,7 +57,7 @@ public sealed class NewDialogUI : Component
     {
         Object.SetActive(false);
         OnCloseAction?.Invoke();
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
     /// <summary>The watch button: a rewarded video; the watch action runs once it completes.</summary>

@@ -9,8 +9,8 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// Opens the three reward dialogs (income, money packet, speed-up) for the pop-up offers and the
 /// roaming reward, and runs the two timed boosts with their countdowns. The seconds left of each boost
-/// live in static fields, so a boost carries over to the next stage scene: each time the controller
-/// is enabled it waits 1 s and resumes what is left.
+/// belong to the run (<see cref="GameRun"/>), so a boost carries over to the next stage scene: each
+/// time the controller is enabled it waits 1 s and resumes what is left.
 /// </summary>
 public sealed class NewDialogsCtrl : Component
 {
@@ -25,13 +25,15 @@ public sealed class NewDialogsCtrl : Component
 
     private static readonly WaitSeconds ResumeWait = new(1f);
 
-    public static NewDialogsCtrl? inst;
+    [ThreadStatic]
+    private static NewDialogsCtrl? s_inst;
 
-    /// <summary>Seconds of double income left in this run; 0 when none.</summary>
-    public static float DoubleMoneyCountdown;
-
-    /// <summary>Seconds of balance car left in this run; 0 when none.</summary>
-    public static float BlanceCarCountdown;
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static NewDialogsCtrl? inst
+    {
+        get => s_inst;
+        set => s_inst = value;
+    }
 
     public NewDialogUI? _incomeUI;
     public NewDialogUI? _moneyPocketUI;
@@ -42,13 +44,16 @@ public sealed class NewDialogsCtrl : Component
     /// <summary>Base amount of the money packet per stage: entry i for stage i + 1.</summary>
     public List<int> _moneyList = [];
 
-    private readonly Action<float> _incomeLeft = static left => DoubleMoneyCountdown = left;
-    private readonly Action<float> _carLeft = static left => BlanceCarCountdown = left;
+    private readonly Action<float> _incomeLeft;
+    private readonly Action<float> _carLeft;
     private readonly Action _incomeOver;
     private readonly Action _carOver;
+    private GameRun _run = null!;
 
     public NewDialogsCtrl()
     {
+        _incomeLeft = left => _run.DoubleMoneyCountdown = left;
+        _carLeft = left => _run.BlanceCarCountdown = left;
         _incomeOver = IncomeOver;
         _carOver = CarOver;
     }
@@ -56,7 +61,11 @@ public sealed class NewDialogsCtrl : Component
     /// <summary>True while one of the three dialogs is shown.</summary>
     public bool IsAnyDialogShown => Shown(_incomeUI) || Shown(_moneyPocketUI) || Shown(_speedUpUI);
 
-    protected override void OnWake() => inst = this;
+    protected override void OnWake()
+    {
+        inst = this;
+        _run = GameRun.Of(World);
+    }
 
     protected override void OnEnabled() => StartRoutine(ResumeBoosts());
 
@@ -72,7 +81,7 @@ public sealed class NewDialogsCtrl : Component
         var ui = _incomeUI;
         ui?.ShowDialog(() =>
         {
-            DoubleMoneyCountdown = BoostSeconds;
+            _run.DoubleMoneyCountdown = BoostSeconds;
             ui.Object.SetActive(false);
             ActiveDoubleIncome();
             PopupButtonManager.inst?.HiddenPopup();
@@ -106,28 +115,28 @@ public sealed class NewDialogsCtrl : Component
         ui?.ShowDialog(() =>
         {
             ui.Object.SetActive(false);
-            BlanceCarCountdown = BoostSeconds;
+            _run.BlanceCarCountdown = BoostSeconds;
             ActiveBlanceCar();
             completeAction?.Invoke();
         }, completeAction, 0f);
     }
 
-    /// <summary>Turns double income on and counts down what <see cref="DoubleMoneyCountdown"/> holds.</summary>
+    /// <summary>Turns double income on and counts down what <see cref="GameRun.DoubleMoneyCountdown"/> holds.</summary>
     public void ActiveDoubleIncome()
     {
         var logic = LogicCtrl.inst;
         if (logic.IsLiveIn(World))
             logic.DoubleMoney = true;
-        _incomeCountdown?.StartCountdown(DoubleMoneyCountdown, _incomeLeft, _incomeOver);
+        _incomeCountdown?.StartCountdown(_run.DoubleMoneyCountdown, _incomeLeft, _incomeOver);
     }
 
-    /// <summary>Puts the player on the balance car and counts down what <see cref="BlanceCarCountdown"/> holds.</summary>
+    /// <summary>Puts the player on the balance car and counts down what <see cref="GameRun.BlanceCarCountdown"/> holds.</summary>
     public void ActiveBlanceCar()
     {
         var logic = LogicCtrl.inst;
         if (logic.IsLiveIn(World))
             logic.ActiveBalance(true);
-        _speedCountdown?.StartCountdown(BlanceCarCountdown, _carLeft, _carOver);
+        _speedCountdown?.StartCountdown(_run.BlanceCarCountdown, _carLeft, _carOver);
     }
 
     /// <summary>The money packet of the current stage: its list entry × 12, else the first entry's, else 2000.</summary>
@@ -151,20 +160,13 @@ public sealed class NewDialogsCtrl : Component
         return "$" + (cnt / 1000f).ToString(cnt % 1000f == 0f ? "f0" : "f2", inv) + "K";
     }
 
-    /// <summary>Forgets the run's boosts (a new run, or a test).</summary>
-    public static void ResetRun()
-    {
-        DoubleMoneyCountdown = 0f;
-        BlanceCarCountdown = 0f;
-    }
-
     private IEnumerator ResumeBoosts()
     {
         // The new scene's logic controller has both boosts off for this second.
         yield return ResumeWait;
-        if (DoubleMoneyCountdown > 0f)
+        if (_run.DoubleMoneyCountdown > 0f)
             ActiveDoubleIncome();
-        if (BlanceCarCountdown > 0f)
+        if (_run.BlanceCarCountdown > 0f)
             ActiveBlanceCar();
     }
 

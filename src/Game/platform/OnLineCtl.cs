@@ -29,17 +29,17 @@ public sealed class OnLineCtl : Component
 
     protected override void OnWake()
     {
-        PlatformViews.OpenOnLineCtl = _open;
-        PlatformViews.IsOnlineOfferBlocked = _blocked;
+        GameRun.Of(World).Views.OpenOnLineCtl = _open;
+        GameRun.Of(World).Views.IsOnlineOfferBlocked = _blocked;
     }
 
     protected override void OnDestroyed()
     {
         // A later stage's dialog may already have plugged itself in.
-        if (ReferenceEquals(PlatformViews.OpenOnLineCtl, _open))
-            PlatformViews.OpenOnLineCtl = null;
-        if (ReferenceEquals(PlatformViews.IsOnlineOfferBlocked, _blocked))
-            PlatformViews.IsOnlineOfferBlocked = null;
+        if (ReferenceEquals(GameRun.Of(World).Views.OpenOnLineCtl, _open))
+            GameRun.Of(World).Views.OpenOnLineCtl = null;
+        if (ReferenceEquals(GameRun.Of(World).Views.IsOnlineOfferBlocked, _blocked))
+            GameRun.Of(World).Views.IsOnlineOfferBlocked = null;
     }
 
     /// <summary>Opens the dialog over the game; _action runs when the player closes it.</summary>
@@ -50,7 +50,7 @@ public sealed class OnLineCtl : Component
             logic.isViewShow = true;
         action = _action;
         dialog?.SetActive(true);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
     /// <summary>The dialog's button: closes it and runs the action.</summary>

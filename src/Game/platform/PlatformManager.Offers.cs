@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Platform;
+using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.platform;
 
@@ -21,7 +22,7 @@ public sealed partial class PlatformManager
         if (!opens)
             return;
         showBoxCount += 1;
-        PlatformViews.OpenBoxView?.Invoke();
+        GameRun.Of(World).Views.OpenBoxView?.Invoke();
     }
 
     /// <summary>
@@ -33,13 +34,13 @@ public sealed partial class PlatformManager
         var config = remoteGameConfig;
         if (config.noAd == 1 || config.isAudit || config.showOnlineTime <= 0)
             return;
-        if (PlatformViews.IsOnlineOfferBlocked?.Invoke() == true)
+        if (GameRun.Of(World).Views.IsOnlineOfferBlocked?.Invoke() == true)
         {
             ScheduleOnlineReward();
             return;
         }
 
-        var open = PlatformViews.OpenOnLineCtl;
+        var open = GameRun.Of(World).Views.OpenOnLineCtl;
         if (open == null)
         {
             // No online dialog on this stage yet: keep the timer going for a stage that has one.

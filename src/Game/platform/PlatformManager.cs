@@ -2,7 +2,6 @@ using System.Globalization;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 
 namespace Wendmoor.Game.platform;
 
@@ -28,7 +27,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     /// <summary>True once the native side has reported its ads ready.</summary>
     public bool adInitState;
 
-    /// <summary>The switch record in force: defaults from the wake-up on, then each switch-file reply.</summary>
+    /// <summary>The switch record in force: the shipped file from the wake-up on, then each switch-file reply.</summary>
     public RemoteGameConfig remoteGameConfig = new();
 
     /// <summary>The last region-lookup reply; null until one arrives.</summary>
@@ -101,12 +100,13 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         IsAndroid = AndroidHost.IsAndroid(World);
         isOnline = false;
         SendRegionLookup();
-        remoteGameConfig = new RemoteGameConfig();
-        RemoteConfigRequests.SendSwitchFile(World, RemoteConfigSettings.Current, OnSwitchFileReply);
+        remoteGameConfig = ShippedSwitchFile.Read();
+        var run = GameRun.Of(World);
+        RemoteConfigRequests.SendSwitchFile(World, run.Hosts, OnSwitchFileReply);
         enterGameTime = NowMs();
         GameStartInit();
-        VideoAds.Show = _gameVideo;
-        VideoAds.ShowInterstitialAd = _gameInterstitial;
+        run.Ads.Show = _gameVideo;
+        run.Ads.ShowInterstitialAd = _gameInterstitial;
         Invoke(nameof(StartWithoutLookup), StartWithoutLookupDelay);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     }
 
     private void SendRegionLookup() =>
-        RemoteConfigRequests.SendRegionLookup(World, RemoteConfigSettings.Current, OnRegionLookupReply, StartWithoutLookup);
+        RemoteConfigRequests.SendRegionLookup(World, GameRun.Of(World).Hosts, OnRegionLookupReply, StartWithoutLookup);
 
     private void OnSwitchFileReply(RemoteGameConfig record)
     {
@@ -135,7 +135,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         if (record.isAudit)
             record.ApplyAuditOverrides();
         if (record.showDebug == 1)
-            DebugConsole.Start(World);
+            GameRun.Of(World).StartDebugConsole?.Invoke(World);
         SendRegionLookup();
     }
 
@@ -143,25 +143,32 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
     {
         cityBlockConfig = reply;
         LoginGame();
-        var config = remoteGameConfig;
-        if (config.showOnlineTime > 0 && !isOnline)
-        {
-            isOnline = true;
-            Invoke(nameof(ShowOnLineRewardCtl), config.showOnlineTime);
-        }
-
+        StartOnlineTimer();
         _startDue = true;
         RunStartAction();
     }
 
     /// <summary>
     /// The wait for the lookup is over, or a lookup failed (offline, refused, timed out, no record): that
-    /// answers "no region", with no login and no online timer, and no reason to keep the player waiting.
+    /// answers "no region", with no login and no reason to keep the player waiting. The online reward
+    /// still comes, at the pace of the switch record in force (the shipped one while offline).
     /// </summary>
     private void StartWithoutLookup()
     {
+        StartOnlineTimer();
         _startDue = true;
         RunStartAction();
+    }
+
+    /// <summary>Starts the online-reward timer once per run, if the record in force has one.</summary>
+    private void StartOnlineTimer()
+    {
+        var config = remoteGameConfig;
+        if (config.showOnlineTime > 0 && !isOnline)
+        {
+            isOnline = true;
+            Invoke(nameof(ShowOnLineRewardCtl), config.showOnlineTime);
+        }
     }
 
     // The game's own start rule: the start action runs once, at the first region-lookup answer (a reply,

@@ -7,17 +7,19 @@ namespace Wendmoor.Game.platform;
 /// Makes an offer every <c>SupporterShowInterval</c> seconds of running time: a free supporter for a
 /// video, or double income (the income dialog the first time in a run, the small income button after
 /// that). The timer stands still while an offer is open. The time counted and whether the dialog was
-/// offered belong to the run, not to the scene.
+/// offered belong to the run (<see cref="GameRun"/>), not to the scene.
 /// </summary>
 public sealed class PopupButtonManager : Component
 {
-    public static PopupButtonManager? inst;
+    [ThreadStatic]
+    private static PopupButtonManager? s_inst;
 
-    /// <summary>Seconds of running time counted towards the next offer, for the whole run.</summary>
-    public static float currentTime;
-
-    /// <summary>The income dialog has been offered once in this run.</summary>
-    public static bool showedIncomDialog;
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static PopupButtonManager? inst
+    {
+        get => s_inst;
+        set => s_inst = value;
+    }
 
     public RewardVideoBtnManager? _supportBtn;
     public IncomeBtn? _incomeBtn;
@@ -31,6 +33,7 @@ public sealed class PopupButtonManager : Component
     private readonly Action _supporterTaken;
     private readonly Action _incomeClicked;
     private readonly Action _firstDialogDone;
+    private GameRun _run = null!;
 
     public PopupButtonManager()
     {
@@ -39,7 +42,11 @@ public sealed class PopupButtonManager : Component
         _firstDialogDone = FirstDialogDone;
     }
 
-    protected override void OnWake() => inst = this;
+    protected override void OnWake()
+    {
+        inst = this;
+        _run = GameRun.Of(World);
+    }
 
     protected override void OnDestroyed()
     {
@@ -51,11 +58,12 @@ public sealed class PopupButtonManager : Component
     {
         if (!canAddTime)
             return;
-        currentTime += Time.DeltaTime;
+        var run = _run;
+        run.currentTime += Time.DeltaTime;
         var bridge = PlatformManager.Instance;
-        if (!bridge.IsLiveIn(World) || currentTime < (float)bridge!.RemoteGameConfig.SupporterShowInterval)
+        if (!bridge.IsLiveIn(World) || run.currentTime < (float)bridge!.RemoteGameConfig.SupporterShowInterval)
             return;
-        currentTime = 0f;
+        run.currentTime = 0f;
         var logic = LogicCtrl.inst;
         if (World.Store.GetInt(SaveKeys.SupportCountRV, 0) == 1 && showIndex % 2 == 0)
         {
@@ -65,13 +73,13 @@ public sealed class PopupButtonManager : Component
         else if (logic.IsLiveIn(World) && !logic.DoubleMoney)
         {
             canAddTime = false;
-            if (showedIncomDialog)
+            if (run.showedIncomDialog)
             {
                 _incomeBtn?.SetButton(_incomeClicked);
             }
             else
             {
-                showedIncomDialog = true;
+                run.showedIncomDialog = true;
                 NewDialogsCtrl.inst?.ShowIncomeUI(_firstDialogDone);
             }
         }
@@ -92,13 +100,6 @@ public sealed class PopupButtonManager : Component
         logic.supportCountAD += 1;
         World.Store.SetInt(SaveKeys.SupportCountRV, logic.supportCountAD);
         logic.InitSupporters();
-    }
-
-    /// <summary>Forgets the run's offer timer (a new run, or a test).</summary>
-    public static void ResetRun()
-    {
-        currentTime = 0f;
-        showedIncomDialog = false;
     }
 
     private void SupporterTaken()

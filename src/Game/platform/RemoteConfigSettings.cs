@@ -14,14 +14,8 @@ public sealed class RemoteConfigSettings
     public const string DefaultConfigHost = "https://config.wendmoor.invalid";
     public const string DefaultLookupHost = "https://lookup.wendmoor.invalid";
 
-    public const string ConfigHostOption = "--config-host";
-    public const string LookupHostOption = "--lookup-host";
     public const string ConfigHostVariable = "WENDMOOR_CONFIG_HOST";
     public const string LookupHostVariable = "WENDMOOR_LOOKUP_HOST";
-
-    /// <summary>Names of the two members in the settings file.</summary>
-    public const string ConfigHostSetting = "configHost";
-    public const string LookupHostSetting = "lookupHost";
 
     /// <summary>Both hosts at their placeholders.</summary>
     public RemoteConfigSettings()
@@ -35,12 +29,6 @@ public sealed class RemoteConfigSettings
         ConfigHost = WebHost.Parse(OrDefault(configHost, DefaultConfigHost), "config host");
         LookupHost = WebHost.Parse(OrDefault(lookupHost, DefaultLookupHost), "lookup host");
     }
-
-    /// <summary>
-    /// The settings in force for this run; the desktop shell sets it before the boot scene is built,
-    /// tests set it to their local server. The bridge reads it when it sends its requests.
-    /// </summary>
-    public static RemoteConfigSettings Current { get; set; } = new();
 
     /// <summary>Serves the switch file.</summary>
     public Uri ConfigHost { get; }

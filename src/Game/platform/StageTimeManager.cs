@@ -9,7 +9,7 @@ namespace Wendmoor.Game.platform;
 /// The last-visit time of every stage, for the offline bonus. One manager lives for the whole run:
 /// its object is kept alive across stage loads (<see cref="Ensure"/> makes it on the first stage start
 /// and never again), so the first-visit flags in <see cref="stages_Checker"/> mean "first start of
-/// this stage in this run". It registers itself as <see cref="StageVisits.Current"/> when it wakes.
+/// this stage in this run". It registers itself as the run's <see cref="GameRun.StageVisits"/> when it wakes.
 /// </summary>
 public sealed class StageTimeManager : Component, IStageVisitTimes
 {
@@ -21,7 +21,15 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
     /// <summary>Time away pays for at most 15 minutes.</summary>
     public const double MaxSeconds = 900;
 
-    public static StageTimeManager? inst;
+    [ThreadStatic]
+    private static StageTimeManager? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static StageTimeManager? inst
+    {
+        get => s_inst;
+        set => s_inst = value;
+    }
 
     /// <summary>Number of stages; the stage menu reads it too.</summary>
     public int stageCnt = StagePrices.LastStage;
@@ -62,7 +70,7 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
         }
 
         inst = this;
-        StageVisits.Current = this;
+        GameRun.Of(World).StageVisits = this;
 
         // The times are read here and not at start: the manager is made in the first stage scene,
         // whose logic controller starts first and asks for them. Every object of a scene wakes before
@@ -74,8 +82,8 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
     {
         if (ReferenceEquals(inst, this))
             inst = null;
-        if (ReferenceEquals(StageVisits.Current, this))
-            StageVisits.Current = null;
+        if (ReferenceEquals(GameRun.Of(World).StageVisits, this))
+            GameRun.Of(World).StageVisits = null;
     }
 
     /// <summary>Records now as the last visit of stage id and saves it.</summary>
@@ -134,6 +142,14 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
                 // Missing (more stages than when the times were set) or unreadable: count it as no
                 // time away, and write now so the next launch reads a sound time.
                 Log.Debug("Wendmoor stage time " + key + " unreadable, set to now");
+                time = now;
+                store.SetString(key, Format(now));
+            }
+            else if (time > now)
+            {
+                // Saved while the clock ran ahead: kept, it would hold every offer at nothing until
+                // that date came round, so the visit counts as now.
+                Log.Info("Wendmoor stage time " + key + " is in the future (" + Format(time) + "), set to now");
                 time = now;
                 store.SetString(key, Format(now));
             }

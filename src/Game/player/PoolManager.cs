@@ -15,7 +15,15 @@ public sealed class PoolManager : Component
 {
     public const string MoneyKey = "Money";
 
-    public static PoolManager Instance = null!;
+    [ThreadStatic]
+    private static PoolManager? s_instance;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static PoolManager Instance
+    {
+        get => s_instance!;
+        set => s_instance = value;
+    }
 
     /// <summary>The pool list, in order (scene-set).</summary>
     public List<PoolItem> objects = [];

@@ -18,7 +18,15 @@ public sealed class SoundCtrl : Component
     public const string Upgrade = "SFX_Upgrade";
     public const string Click = "SFX_Click";
 
-    public static SoundCtrl inst = null!;
+    [ThreadStatic]
+    private static SoundCtrl? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static SoundCtrl inst
+    {
+        get => s_inst!;
+        set => s_inst = value;
+    }
 
     /// <summary>The sound table (scene-set).</summary>
     public List<AudioItem> audios = [];

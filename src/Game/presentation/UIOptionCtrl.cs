@@ -11,7 +11,15 @@ namespace Wendmoor.Game.presentation;
 /// </summary>
 public sealed class UIOptionCtrl : Component
 {
-    public static UIOptionCtrl? inst;
+    [ThreadStatic]
+    private static UIOptionCtrl? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static UIOptionCtrl? inst
+    {
+        get => s_inst;
+        set => s_inst = value;
+    }
 
     public Canvas optionCanvas = null!;
 
@@ -61,8 +69,11 @@ public sealed class UIOptionCtrl : Component
     {
         LogicCtrl.inst.useOption = true;
         optionCanvas.Object.SetActive(true);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
+
+    /// <summary>The panel's Quit button: ends the game (the host saves on the way out).</summary>
+    public void QuitGame() => World.RequestQuit();
 
     public void CloseOption()
     {

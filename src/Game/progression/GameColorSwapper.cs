@@ -10,7 +10,15 @@ namespace Wendmoor.Game.progression;
 /// </summary>
 public sealed class GameColorSwapper : Component
 {
-    public static GameColorSwapper? inst;
+    [ThreadStatic]
+    private static GameColorSwapper? s_inst;
+
+    /// <summary>Set at wake-up, per thread: each world runs on one thread, and worlds on other threads keep their own.</summary>
+    public static GameColorSwapper? inst
+    {
+        get => s_inst;
+        set => s_inst = value;
+    }
 
     // The shared materials the scene draws with, in theme order.
     public Material? player_pool;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.progression;
@@ -19,16 +18,6 @@ public sealed class StageChangeCtrl : Component
 
     private static readonly string[] KindNames = ["Wendmoor Shop ", "Chicken Shop ", "Pie Shop "];
 
-    private static readonly Action OpenFromConsole = static () =>
-    {
-        var logic = LogicCtrl.inst;
-        if (logic == null || logic.IsDestroyed)
-            return;
-        var menu = logic.stageChangeManager;
-        if (menu != null && !menu.IsDestroyed)
-            menu.OpenOption(null);
-    };
-
     /// <summary>The panel.</summary>
     public Canvas optionCanvas = null!;
 
@@ -37,8 +26,6 @@ public sealed class StageChangeCtrl : Component
 
     /// <summary>The stage buttons in child order; entry i is stage i + 1.</summary>
     public List<StageBtnCtrl?> btnManagers = [];
-
-    protected override void OnWake() => DebugConsole.StageMenuOpener = OpenFromConsole;
 
     protected override void OnStart()
     {
@@ -65,14 +52,14 @@ public sealed class StageChangeCtrl : Component
         LogicCtrl.inst.useOption = true;
         SetBtns();
         optionCanvas.Object.SetActive(true);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
     public void CloseOption()
     {
         LogicCtrl.inst.useOption = false;
         optionCanvas.Object.SetActive(false);
-        VideoAds.ShowInterstitialAd();
+        GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
     public bool IsOpen => optionCanvas.Object.ActiveSelf;

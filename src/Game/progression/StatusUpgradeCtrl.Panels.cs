@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.progression;
 
@@ -7,9 +8,9 @@ public sealed partial class StatusUpgradeCtrl
     /// <summary>True while either upgrade panel is shown.</summary>
     public bool IsPanelOpen => IsShown(UI_PlayerUpgrade) || IsShown(UI_SupportUpgrade);
 
-    public void Open_PlayerUpgrade() => Open(UI_PlayerUpgrade);
+    public void Open_PlayerUpgrade() => Open(UI_PlayerUpgrade, World);
 
-    public void Open_SupportUpgrade() => Open(UI_SupportUpgrade);
+    public void Open_SupportUpgrade() => Open(UI_SupportUpgrade, World);
 
     public void Close_PlayerUpgrade() => Close(UI_PlayerUpgrade, World);
 
@@ -35,10 +36,10 @@ public sealed partial class StatusUpgradeCtrl
 
     private static bool IsShown(SceneObject? panel) => panel != null && panel.ActiveSelf;
 
-    private static void Open(SceneObject? panel)
+    private static void Open(SceneObject? panel, World world)
     {
         panel?.SetActive(true);
-        PlatformHooks.ShowInterstitialAd();
+        GameRun.Of(world).Ads.ShowInterstitialAd();
     }
 
     /// <summary>Only a close of a shown panel counts towards the treasure box.</summary>
@@ -47,6 +48,6 @@ public sealed partial class StatusUpgradeCtrl
         if (!IsShown(panel))
             return;
         panel!.SetActive(false);
-        PlatformHooks.ShowBoxView(world);
+        GameRun.Of(world).Platform.ShowBoxView(world);
     }
 }

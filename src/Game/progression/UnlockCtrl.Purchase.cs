@@ -12,7 +12,9 @@ public sealed partial class UnlockCtrl
     private static readonly Action<object?> BakeLater = static o =>
         ((UnlockCtrl)o!).Invoke(nameof(DelayBakeMesh), AreaBakeDelay);
 
-    private static readonly List<Shape> ShapeScratch = [];
+    // One per thread: worlds on other threads buy their floors at the same time.
+    [ThreadStatic]
+    private static List<Shape>? s_shapeScratch;
 
     /// <summary>The live purchase of an object pad: show, save, bounce, and the pad's extra grants.</summary>
     public void SetTObject()
@@ -91,7 +93,7 @@ public sealed partial class UnlockCtrl
             if (o == null)
                 continue;
             o.SetActive(true);
-            if (o.CompareTag(PoolTag))
+            if (o.CompareTag(SceneTags.Pool))
             {
                 LayFloor(o);
                 floorChanged = true;
@@ -116,10 +118,11 @@ public sealed partial class UnlockCtrl
         var floor = GameColorSwapper.inst?.poor_Playboard;
         if (floor == null)
             return;
-        ShapeScratch.Clear();
-        piece.GetComponentsInChildren(ShapeScratch, includeInactive: true);
-        for (int i = 0; i < ShapeScratch.Count; i++)
-            ShapeScratch[i].Material = floor;
-        ShapeScratch.Clear();
+        var shapes = s_shapeScratch ??= [];
+        shapes.Clear();
+        piece.GetComponentsInChildren(shapes, includeInactive: true);
+        for (int i = 0; i < shapes.Count; i++)
+            shapes[i].Material = floor;
+        shapes.Clear();
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class UnlockCtrl
     private bool IsFreeVideoPad()
     {
         var icon = videoImg;
-        return PlatformHooks.Config(World).unlockVideo == 0 || icon == null || icon.IsDestroyed || !icon.Object.ActiveSelf;
+        return GameRun.Of(World).Platform.Config(World).unlockVideo == 0 || icon == null || icon.IsDestroyed || !icon.Object.ActiveSelf;
     }
 
     /// <summary>

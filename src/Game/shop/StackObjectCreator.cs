@@ -23,8 +23,6 @@ public sealed class StackObjectCreator : Component
 
     public const float BoostStep = 0.15f;
 
-    public const float FeverInterval = 0.15f;
-
     public const float LidSwing = 0.2f;
 
     /// <summary>Where a new product appears in the shelf point's space before it slides to its place.</summary>
@@ -131,6 +129,7 @@ public sealed class StackObjectCreator : Component
                     PoolManager.ReturnPoolObject(item.stackObjectKey, item.Object);
                 }
 
+                // In fever mode a product goes to the video table every 0.15 s.
                 yield return DelayTimeManager.inst._dotOneHalf;
                 continue;
             }

@@ -21,9 +21,6 @@ public sealed partial class TableManager
 
     public const float EatBoostStep = 0.45f;
 
-    /// <summary>Video tables eat at this fixed step.</summary>
-    public const float VideoEatStep = 0.15f;
-
     /// <summary>A walking guest leaves the table this far to its right.</summary>
     public static readonly Vector3 LeaveOffset = new(1f, 0f, 0f);
 
@@ -189,6 +186,7 @@ public sealed partial class TableManager
                     Eat(product);
             }
 
+            // Video tables eat at the fixed 0.15 s step.
             yield return RV_Table ? waits._dotOneHalf : EatWait(party);
         }
     }

@@ -10,7 +10,7 @@ using Wendmoor.Game.scenes.boot;
 
 namespace Wendmoor.Desktop.Tests.HostSim;
 
-public sealed class DesktopHostSimulatorTests : IDisposable
+public sealed class DesktopHostSimulatorTests
 {
     private readonly World _world;
     private readonly DesktopHostSimulator _sim;
@@ -18,7 +18,6 @@ public sealed class DesktopHostSimulatorTests : IDisposable
 
     public DesktopHostSimulatorTests()
     {
-        PlatformViews.Reset();
         _world = new World(new WorldServices
         {
             Log = new RecordingLog(),
@@ -31,12 +30,6 @@ public sealed class DesktopHostSimulatorTests : IDisposable
         _sim = DesktopHostSimulator.Install(_world);
         _world.Scenes.Register(BootScene.Name, BootScene.Build);
         _world.Scenes.LoadSceneNow(0);
-    }
-
-    public void Dispose()
-    {
-        VideoAds.Reset();
-        PlatformViews.Reset();
     }
 
     private PlatformManager Bridge => _world.FindComponent<PlatformManager>()!;

@@ -2,6 +2,7 @@ using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
+using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes;
 
@@ -14,7 +15,6 @@ public sealed class GameSetupTests : IDisposable
 
     public void Dispose()
     {
-        RemoteConfigSettings.Current = new RemoteConfigSettings();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -28,8 +28,8 @@ public sealed class GameSetupTests : IDisposable
         {
             var world = setup.World;
             Assert.Equal(GameScenes.BootSceneName, world.Scenes.ActiveScene!.Name);
-            Assert.Equal(new Uri("http://127.0.0.1:5099"), RemoteConfigSettings.Current.ConfigHost);
-            Assert.Equal(new Uri("https://lookup.example"), RemoteConfigSettings.Current.LookupHost);
+            Assert.Equal(new Uri("http://127.0.0.1:5099"), GameRun.Of(world).Hosts.ConfigHost);
+            Assert.Equal(new Uri("https://lookup.example"), GameRun.Of(world).Hosts.LookupHost);
             world.Store.SetString("probe", "kept");
         }
 
@@ -45,5 +45,17 @@ public sealed class GameSetupTests : IDisposable
     {
         var e = Assert.Throws<UsageException>(() => Create(new DesktopSettings { Stage = stage, ConfigHost = configHost }).Dispose());
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("top")]
+    [InlineData("busy")]
+    public void A_review_view_loads_its_stage_and_runs_past_the_loading_cover(string view)
+    {
+        using var setup = Create(new DesktopSettings { View = view });
+        var world = setup.World;
+        Assert.Equal(GameScenes.StageScene(1), world.Scenes.ActiveScene!.Name);
+        Assert.False(LogicCtrl.inst.ui_LoadingCanvas.ActiveInHierarchy);
+        Assert.False(File.Exists(SaveLocation.FileIn(_dir)));
     }
 }

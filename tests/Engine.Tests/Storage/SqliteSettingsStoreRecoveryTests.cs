@@ -64,25 +64,69 @@ public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
         Assert.True(store.WritesToDisk);
     }
 
-    [Fact]
-    public void Rows_of_an_unknown_type_are_skipped_with_one_line_and_the_rest_load()
+    /// <summary>A money row as a hand, a tool or an old build may have left it; null: it cannot be read.</summary>
+    [Theory]
+    [InlineData("'int', '12345'", 12345)]
+    [InlineData("'int', ' 12345 '", 12345)]
+    [InlineData("'int', 12345.0", 12345)]
+    [InlineData("'int', '1.2345e4'", 12345)]
+    [InlineData("'int', '12345.5'", null)]
+    [InlineData("'int', 1099511627776", null)]
+    [InlineData("'int', 2147483648.0", null)]
+    [InlineData("'int', x'3132333435'", null)]
+    [InlineData("'int', 'lots'", null)]
+    [InlineData("'bool', 1", null)]
+    public void A_row_that_does_not_read_as_its_type_is_copied_aside_named_and_never_dropped_quietly(string row, int? readAs)
     {
         Open().Dispose();
         using (var connection = Connect())
         {
             Execute(connection, "DROP TABLE prefs");
             Execute(connection, "CREATE TABLE prefs (key TEXT PRIMARY KEY, type TEXT, value)");
-            Execute(connection, "INSERT INTO prefs VALUES ('money', 'int', 55), ('odd', 'bool', 1), " +
-                                "('big', 'int', 9999999999), ('speed', 'float', 6), ('name', 'string', 'Pie Shop 1')");
+            Execute(connection, $"INSERT INTO prefs VALUES ('money', {row}), ('StartTypeCheck', 'int', 2), ('name', 'string', 'Pie Shop 1')");
         }
 
-        using var store = Open();
-        Assert.Equal(55, store.GetInt("money"));
-        Assert.Equal(6f, store.GetFloat("speed"));
-        Assert.Equal("Pie Shop 1", store.GetString("name"));
-        Assert.False(store.HasKey("odd"));
-        Assert.False(store.HasKey("big"));
-        Assert.Contains("skipped 2 rows", Assert.Single(_log.Lines));
+        string original = Dump(SaveFile);
+        using (var store = Open())
+        {
+            Assert.Equal(SaveFile + ".bak-1", store.BackupPath);
+            Assert.Equal(original, Dump(store.BackupPath!));
+            string line = Assert.Single(_log.Lines);
+            Assert.Contains("\"money\"", line);
+            Assert.Contains(store.BackupPath!, line);
+
+            Assert.Equal(2, store.GetInt("StartTypeCheck"));
+            Assert.Equal("Pie Shop 1", store.GetString("name"));
+            Assert.Equal(readAs ?? -1, store.GetInt("money", -1));
+            Assert.Equal(readAs == null ? ["money"] : [], store.UnreadableKeys);
+        }
+
+        // Written back as an int, or gone from the file (the copy keeps it): the next launch is clean.
+        using var reopened = Open();
+        Assert.Equal(readAs ?? -1, reopened.GetInt("money", -1));
+        Assert.Equal(readAs == null ? "" : $"money|int|{readAs}|integer", Dump(SaveFile).Split('\n').FirstOrDefault(l => l.StartsWith("money", StringComparison.Ordinal)) ?? "");
+        Assert.Single(_log.Lines);
+        Assert.Null(reopened.BackupPath);
+    }
+
+    [Fact]
+    public void The_game_can_ask_for_one_copy_before_it_changes_rows_and_a_later_run_makes_the_next()
+    {
+        using (var store = Open())
+        {
+            store.SetString("StartTypeCheck", "2");
+            string? first = store.KeepBackup();
+            store.SetInt("StartTypeCheck", 2);
+
+            Assert.Equal(SaveFile + ".bak-1", first);
+            Assert.Same(first, store.KeepBackup());
+            Assert.Contains("StartTypeCheck|string|2|text", Dump(first!));
+        }
+
+        using var next = Open();
+        Assert.Equal(SaveFile + ".bak-2", next.KeepBackup());
+        Assert.Contains("StartTypeCheck|int|2|integer", Dump(SaveFile + ".bak-2"));
+        Assert.Empty(_log.Lines);
     }
 
     [Fact]
@@ -133,6 +177,20 @@ public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
         var connection = new SqliteConnection($"Data Source={SaveFile};Pooling=False");
         connection.Open();
         return connection;
+    }
+
+    /// <summary>Every row of a save file as "key|type|value|storage class", in key order.</summary>
+    private static string Dump(string file)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, quote(value), typeof(value) FROM prefs ORDER BY key";
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+            rows.Add($"{reader.GetString(0)}|{reader.GetString(1)}|{reader.GetString(2).Trim('\'')}|{reader.GetString(3)}");
+        return string.Join('\n', rows);
     }
 
     private static void Execute(SqliteConnection connection, string sql)

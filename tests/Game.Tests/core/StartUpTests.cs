@@ -207,21 +207,13 @@ public class StartUpTests
         Assert.Equal(0, game.World.Scenes.IndexOf(GameScenes.BootSceneName));
         Assert.Equal(1, game.World.Scenes.IndexOf(GameScenes.StageScene(1)));
 
-        try
-        {
-            // Offline: no region reply comes, so the boot scene moves on after its 3 s wait.
-            game.World.Scenes.LoadSceneNow(0);
-            game.World.RunFor(4.0, GameWorld.Frame);
+        // Offline: no region reply comes, so the boot scene moves on after its 3 s wait.
+        game.World.Scenes.LoadSceneNow(0);
+        game.World.RunFor(4.0, GameWorld.Frame);
 
-            Assert.Equal(GameScenes.StageScene(1), game.World.Scenes.ActiveScene!.Name);
-            Assert.Equal(1, LogicCtrl.inst.stage);
-            Assert.Same(game.World, LogicCtrl.inst.World);
-        }
-        finally
-        {
-            VideoAds.Reset();
-            PlatformViews.Reset();
-        }
+        Assert.Equal(GameScenes.StageScene(1), game.World.Scenes.ActiveScene!.Name);
+        Assert.Equal(1, LogicCtrl.inst.stage);
+        Assert.Same(game.World, LogicCtrl.inst.World);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)

@@ -14,18 +14,11 @@ public class VideoTests
         var game = new GameWorld();
         new RecordingHostActivity().InstallIn(game.World);
         var logic = game.StartStage1().Logic;
-        try
-        {
-            VideoAds.Show = done => done(completed, error);
-            int runs = 0;
-            logic.AD_UseVideoBtn(RewardKind.Upgrade, () => runs++);
-            logic.AD_USEVideo(RewardKind.Upgrade, () => runs++);
-            Assert.Equal(2 * granted, runs);
-        }
-        finally
-        {
-            VideoAds.Reset();
-        }
+        game.Run.Ads.Show = done => done(completed, error);
+        int runs = 0;
+        logic.AD_UseVideoBtn(RewardKind.Upgrade, () => runs++);
+        logic.AD_USEVideo(RewardKind.Upgrade, () => runs++);
+        Assert.Equal(2 * granted, runs);
     }
 
     [Fact]

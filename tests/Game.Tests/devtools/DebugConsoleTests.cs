@@ -3,27 +3,27 @@ using Wendmoor.Game.Tests.platform;
 
 namespace Wendmoor.Game.Tests.devtools;
 
-public sealed class DebugConsoleTests : BridgeTest
+public sealed class DebugConsoleTests
 {
     private readonly BridgeWorld _w = BridgeWorld.OffAndroid();
 
     private DebugConsole StartFromSwitchFile()
     {
         _w.ReplySwitch(new { showDebug = 1 });
-        return Assert.IsType<DebugConsole>(DebugConsole.Current);
+        return Assert.IsType<DebugConsole>(DebugConsole.Running(_w.World));
     }
 
     [Fact]
     public void Toggle_does_nothing_before_the_console_started_then_opens_and_closes_it()
     {
-        DebugConsole.Toggle();
+        DebugConsole.Toggle(_w.World);
         Assert.Null(_w.World.Find(DebugConsole.ObjectName));
 
         var console = StartFromSwitchFile();
         Assert.False(console.IsOpen);
-        DebugConsole.Toggle();
+        DebugConsole.Toggle(_w.World);
         Assert.True(console.IsOpen);
-        DebugConsole.Toggle();
+        DebugConsole.Toggle(_w.World);
         Assert.False(console.IsOpen);
         Assert.Same(console, DebugConsole.Start(_w.World));
     }
@@ -43,22 +43,24 @@ public sealed class DebugConsoleTests : BridgeTest
     }
 
     [Fact]
-    public void The_stage_menu_option_works_only_once_something_opens_the_menu()
+    public void The_stage_options_work_only_while_a_stage_runs()
     {
         var console = StartFromSwitchFile();
         console.Open();
         Assert.False(console.moneyButton.Interactable);
         Assert.False(console.stageMenuButton.Interactable);
         console.moneyButton.Click();
-
-        int menus = 0;
-        DebugConsole.StageMenuOpener = () => menus++;
-        console.Close();
-        console.Open();
         console.stageMenuButton.Click();
+        Assert.True(console.IsOpen);
 
-        Assert.Equal(1, menus);
-        Assert.False(console.IsOpen);
+        var game = new GameWorld().StartStage1();
+        var running = DebugConsole.Start(game.World);
+        running.Open();
+        Assert.True(running.stageMenuButton.Interactable);
+        running.stageMenuButton.Click();
+
+        Assert.False(running.IsOpen);
+        Assert.True(game.Logic.stageChangeManager!.IsOpen);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class BannerAndNativeAdTests : BridgeTest
+public sealed class BannerAndNativeAdTests
 {
     public static TheoryData<string, bool, bool, object?, string[], string[]> BannerCases => new()
     {

@@ -7,7 +7,7 @@ using Wendmoor.Game.scenes.boot;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class BootSceneTests : BridgeTest
+public sealed class BootSceneTests
 {
     private const string StageName = "Stand-in stage";
 
@@ -82,7 +82,9 @@ public sealed class BootSceneTests : BridgeTest
 
         Assert.Equal(StageName, Active.Name);
         Assert.Null(_w.Bridge.cityBlockConfig);
-        Assert.False(_w.Bridge.isOnline);
+
+        // No region, but the online reward still comes, at the shipped switch file's pace.
+        Assert.True(_w.Bridge.isOnline);
 
         // The switch file's own lookup, answered later, loads nothing a second time.
         _w.ReplySwitch(new { showOnlineTime = 120 });

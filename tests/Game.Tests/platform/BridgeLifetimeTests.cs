@@ -3,7 +3,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class BridgeLifetimeTests : BridgeTest
+public sealed class BridgeLifetimeTests
 {
     [Fact]
     public void A_second_bridge_destroys_itself_and_sends_no_requests_of_its_own()
@@ -25,18 +25,18 @@ public sealed class BridgeLifetimeTests : BridgeTest
         var w = BridgeWorld.OnAndroid();
         var answers = new List<(bool, bool)>();
 
-        VideoAds.Show((c, e) => answers.Add((c, e)));
+        w.Run.Ads.Show((c, e) => answers.Add((c, e)));
         Assert.Equal([HostMethods.ShowVideoAd], w.NativeSide.Methods);
         w.NativeSide.Answer(nameof(PlatformManager.VideoSucessCallBack));
         Assert.Equal([(true, false)], answers);
 
         w.ReplySwitch(new { nativeInterAdTime = 30000 });
-        VideoAds.ShowInterstitialAd();
+        w.Run.Ads.ShowInterstitialAd();
         Assert.Equal(HostMethods.ShowNativeInterAd111, w.NativeSide.Methods.Last());
 
         // Once the bridge is gone the game grants at once again.
         w.Bridge.Object.Destroy();
-        VideoAds.Show((c, e) => answers.Add((c, e)));
+        w.Run.Ads.Show((c, e) => answers.Add((c, e)));
         Assert.Equal((true, false), answers[^1]);
         Assert.Equal(1, w.NativeSide.CountOf(HostMethods.ShowVideoAd));
     }

@@ -5,6 +5,7 @@ using Wendmoor.Engine.Platform;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Web;
+using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 
@@ -20,8 +21,6 @@ internal sealed class BridgeWorld
 
     private BridgeWorld(bool android, bool withBridge)
     {
-        PlatformViews.Reset();
-        DebugConsole.StageMenuOpener = null;
         World = new World(new WorldServices
         {
             Store = new MemorySettingsStore(),
@@ -33,6 +32,7 @@ internal sealed class BridgeWorld
         {
             RethrowErrors = true,
         };
+        DebugConsole.Install(World);
         if (android)
             Host = new RecordingHostActivity().InstallIn(World);
         if (withBridge)
@@ -40,6 +40,9 @@ internal sealed class BridgeWorld
     }
 
     public World World { get; }
+
+    /// <summary>The run-wide state and seams of this world.</summary>
+    public GameRun Run => GameRun.Of(World);
 
     public RecordingWebClient Web { get; } = new();
 

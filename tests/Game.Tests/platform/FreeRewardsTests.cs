@@ -6,17 +6,13 @@ using Wendmoor.Game.progression;
 namespace Wendmoor.Game.Tests.platform;
 
 /// <summary>Rewarded offers on the desktop without an ad host: free rewards, each kind paced by its cooldown.</summary>
-public sealed class FreeRewardsTests : IDisposable
+public sealed class FreeRewardsTests
 {
-    public void Dispose()
+    private static GameWorld Stage1(Action<GameRun>? seams = null)
     {
-        VideoAds.Reset();
-        PlatformHooks.Reset();
-    }
-
-    private static GameWorld Stage1()
-    {
-        var game = new GameWorld(GameWorld.KeptSave()).StartStage1();
+        var game = new GameWorld(GameWorld.KeptSave());
+        seams?.Invoke(game.Run);
+        game.StartStage1();
         game.RunFor(LogicCtrl.LoadingDelay + LogicCtrl.LoadingFill + 0.5); // past the loading cover
         return game;
     }
@@ -108,8 +104,7 @@ public sealed class FreeRewardsTests : IDisposable
     [Fact]
     public void With_ads_switched_off_every_offer_is_granted_at_once_as_before()
     {
-        PlatformHooks.Config = _ => new RemoteGameConfig { noAd = 1 };
-        var game = Stage1();
+        var game = Stage1(static run => run.Platform.Config = _ => new RemoteGameConfig { noAd = 1 });
         int granted = 0;
         for (int i = 0; i < 5; i++)
             game.Logic.AD_UseVideoBtn(RewardKind.Upgrade, () => granted++);
@@ -120,7 +115,7 @@ public sealed class FreeRewardsTests : IDisposable
     public void With_an_ad_host_the_buttons_keep_their_ad_look_and_every_watched_video_pays()
     {
         var game = Stage1().WithAdHost();
-        VideoAds.Show = static done => done(true, false);
+        game.Run.Ads.Show = static done => done(true, false);
         var ctrl = game.Logic.upgradeManager!;
         ctrl.Open_PlayerUpgrade();
         game.RunFor(0.1);

@@ -6,7 +6,7 @@ using Wendmoor.Game.platform;
 namespace Wendmoor.Game.Tests.platform;
 
 /// <summary>Replies no honest config service sends: extreme numbers, names that are not text, waits at the edge of time.</summary>
-public sealed class HostileConfigTests : BridgeTest
+public sealed class HostileConfigTests
 {
     /// <summary>The member is first set to 7, so a number that is refused leaves 7.</summary>
     [Theory]
@@ -60,13 +60,13 @@ public sealed class HostileConfigTests : BridgeTest
     }
 
     [Fact]
-    public void A_reply_the_bridge_cannot_read_keeps_the_defaults_with_one_line()
+    public void A_reply_the_bridge_cannot_read_keeps_the_shipped_file_with_one_line()
     {
         var w = BridgeWorld.OffAndroid();
 
         w.Web.Reply("/switch/", "{\"\\ud800\": 1, \"showDebug\": 1, \"noAd\": 1}");
 
-        ConfigRecords.AssertSame(new RemoteGameConfig(), w.Bridge.RemoteGameConfig);
+        ConfigRecords.AssertSame(ShippedSwitchFile.Read(), w.Bridge.RemoteGameConfig);
         Assert.Null(w.World.Find(DebugConsole.ObjectName));
         Assert.Contains("kept the defaults", Assert.Single(w.BridgeLines));
     }

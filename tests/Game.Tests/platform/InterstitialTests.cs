@@ -2,7 +2,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class InterstitialTests : BridgeTest
+public sealed class InterstitialTests
 {
     private readonly BridgeWorld _w = BridgeWorld.OnAndroid();
 

@@ -2,7 +2,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class OfferPacingTests : BridgeTest
+public sealed class OfferPacingTests
 {
     [Theory]
     [InlineData(1, 0, new[] { 1 })]
@@ -17,7 +17,7 @@ public sealed class OfferPacingTests : BridgeTest
         w.ReplySwitch(new { showBox, showBoxIntervalCount = interval });
         var opened = new List<int>();
         int close = 0;
-        PlatformViews.OpenBoxView = () => opened.Add(close);
+        w.Run.Views.OpenBoxView = () => opened.Add(close);
 
         for (close = 1; close <= 7; close++)
             w.Bridge.ShowBoxView();
@@ -67,14 +67,14 @@ public sealed class OfferPacingTests : BridgeTest
         var opened = new List<double>();
         Action? close = null;
         bool panelOpen = false;
-        PlatformViews.IsOnlineOfferBlocked = () => panelOpen;
-        PlatformViews.OpenOnLineCtl = done =>
+        w.Run.Views.IsOnlineOfferBlocked = () => panelOpen;
+        w.Run.Views.OpenOnLineCtl = done =>
         {
             opened.Add(w.World.Time.Time);
             close = done;
         };
         w.ReplySwitch(new { showOnlineTime = 120 });
-        w.World.RunFor(10);
+        w.World.RunFor(1);
         w.ReplyRegion(); // the lookup sent at wake-up starts the timer
         w.ReplyRegion(); // the second one does not start another
         Assert.True(w.Bridge.isOnline);
@@ -90,7 +90,7 @@ public sealed class OfferPacingTests : BridgeTest
         Assert.Empty(opened);
         w.World.RunFor(0.3);
         Assert.Single(opened);
-        Assert.InRange(opened[0], 250, 250.1);
+        Assert.InRange(opened[0], 241, 241.1);
 
         // The next offer counts from the moment the player closes the dialog.
         w.World.RunFor(30);
@@ -102,15 +102,18 @@ public sealed class OfferPacingTests : BridgeTest
     }
 
     [Fact]
-    public void A_region_reply_before_the_switch_file_sees_the_defaults_and_starts_no_timer()
+    public void A_region_reply_before_the_switch_file_starts_the_timer_at_the_shipped_pace_and_the_reply_rules_after()
     {
         var w = BridgeWorld.OffAndroid();
+        int offers = 0;
+        w.Run.Views.OpenOnLineCtl = _ => offers++;
         w.ReplyRegion();
-        w.ReplySwitch(new { showOnlineTime = 120 });
-
-        Assert.False(w.Bridge.isOnline);
-
-        w.ReplyRegion(); // the lookup sent after the switch file
         Assert.True(w.Bridge.isOnline);
+
+        // The remote file turns the online reward off: the shipped timer fires into nothing.
+        w.ReplySwitch(new { showOnlineTime = 0 });
+        w.ReplyRegion();
+        w.World.RunFor(ShippedSwitchFile.Read().showOnlineTime + 1);
+        Assert.Equal(0, offers);
     }
 }

@@ -6,9 +6,11 @@ public sealed class OfflineBonusTests : OfflineTest
 {
     private int _interstitials;
 
-    public OfflineBonusTests()
+    private new GameWorld Game(params (int Stage, string Time)[] saved)
     {
-        VideoAds.ShowInterstitialAd = () => _interstitials++;
+        var game = OfflineTest.Game(saved);
+        game.Run.Ads.ShowInterstitialAd = () => _interstitials++;
+        return game;
     }
 
     [Theory]
@@ -57,7 +59,7 @@ public sealed class OfflineBonusTests : OfflineTest
     public void The_video_button_pays_three_times_only_for_a_watched_video(bool watched, double paid)
     {
         var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3)).WithAdHost();
-        VideoAds.Show = done => done(watched, !watched);
+        game.Run.Ads.Show = done => done(watched, !watched);
         var logic = game.Logic;
 
         Button(logic.ui_BonusMoney!, "btn_Video").Click();
@@ -73,7 +75,7 @@ public sealed class OfflineBonusTests : OfflineTest
     {
         var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3)).WithAdHost();
         Action<bool, bool>? pending = null;
-        VideoAds.Show = done => pending = done;
+        game.Run.Ads.Show = done => pending = done;
         var logic = game.Logic;
 
         Button(logic.ui_BonusMoney!, "btn_Video").Click();

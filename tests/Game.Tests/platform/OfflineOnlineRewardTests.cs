@@ -9,13 +9,14 @@ public sealed class OfflineOnlineRewardTests : OfflineTest
     public void The_dialog_opens_through_the_bridge_seam_and_its_button_runs_the_close_action_and_the_reward()
     {
         int interstitials = 0;
-        VideoAds.ShowInterstitialAd = () => interstitials++;
-        var game = Game().StartStage(2, Tables(3));
+        var game = Game();
+        game.Run.Ads.ShowInterstitialAd = () => interstitials++;
+        game.StartStage(2, Tables(3));
         var logic = game.Logic;
         var online = logic.onLineCtl!.GetComponent<OnLineCtl>()!;
         int closed = 0;
 
-        PlatformViews.OpenOnLineCtl!(() => closed++);
+        game.Run.Views.OpenOnLineCtl!(() => closed++);
         Assert.True(online.dialog!.ActiveSelf);
         Assert.True(logic.isViewShow);
         Assert.Equal(1, interstitials);
@@ -41,7 +42,7 @@ public sealed class OfflineOnlineRewardTests : OfflineTest
         game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
         game.StartStage(2, Tables(0));
         var bridge = PlatformManager.Instance!;
-        bridge.remoteGameConfig.showOnlineTime = 120;
+        bridge.remoteGameConfig = new RemoteGameConfig { showOnlineTime = 120 };
         var dialog = game.Logic.onLineCtl!.GetComponent<OnLineCtl>()!.dialog!;
 
         bridge.ShowOnLineRewardCtl();

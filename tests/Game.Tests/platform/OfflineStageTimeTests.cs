@@ -16,7 +16,7 @@ public sealed class OfflineStageTimeTests : OfflineTest
             Assert.Equal("20260314113000", store.GetString(SaveKeys.LaskOpenStageTime(s)));
 
         var times = StageTimeManager.inst!;
-        Assert.Same(times, StageVisits.Current);
+        Assert.Same(times, game.Run.StageVisits);
         Assert.Equal(Enumerable.Repeat(LocalStart, 12), times.stages);
         Assert.Equal([false, .. Enumerable.Repeat(true, 11)], times.stages_Checker);
         Assert.False(game.Logic.ui_BonusMoney!.ActiveSelf);
@@ -67,12 +67,14 @@ public sealed class OfflineStageTimeTests : OfflineTest
     }
 
     [Fact]
-    public void One_manager_serves_the_whole_run_and_a_later_start_counts_from_the_previous_offer()
+    public void One_manager_serves_the_whole_run_and_a_later_start_counts_from_leaving_the_stage()
     {
         var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3));
         var times = StageTimeManager.inst!;
         Assert.Equal(459, game.Logic.bonusManager!.money, 6);
 
+        Clock(game).Advance(TimeSpan.FromSeconds(40));
+        game.StartStage(1);
         Clock(game).Advance(TimeSpan.FromSeconds(100));
         game.StartStage(2, Tables(3));
 
@@ -80,5 +82,23 @@ public sealed class OfflineStageTimeTests : OfflineTest
         Assert.Single(game.World.Roots, r => r.Name == StageTimeManager.ObjectName);
         Assert.Equal(315, game.Logic.bonusManager!.money, 6);
         Assert.Contains("Wendmoor LogicCtrl.inst.ui_BonusMoney.activeSelfTrue", game.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("99991231235959")]
+    [InlineData("20260315113000")]
+    public void A_visit_saved_while_the_clock_ran_ahead_is_taken_as_now_so_the_next_launch_pays_again(string future)
+    {
+        var game = Game((2, future)).StartStage(2, Tables(3));
+
+        Assert.Equal(Stamp(LocalStart), game.Store.GetString(SaveKeys.LaskOpenStageTime(2)));
+        Assert.Contains(game.Log.Lines, l => l.Contains(SaveKeys.LaskOpenStageTime(2), StringComparison.Ordinal));
+
+        // The next launch, ten minutes later, offers the time away again.
+        StageTimeManager.inst = null;
+        var next = WithLocalClock(new GameWorld(game.Store));
+        Clock(next).Advance(TimeSpan.FromMinutes(10));
+        next.StartStage(2, Tables(3));
+        Assert.Equal(459, next.Logic.bonusManager!.money, 6);
     }
 }

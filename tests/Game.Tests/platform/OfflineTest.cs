@@ -4,7 +4,6 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.shop;
@@ -13,22 +12,12 @@ namespace Wendmoor.Game.Tests.platform;
 
 /// <summary>
 /// Stage worlds for the offline bonus: a kept save whose stage times the test sets, local time two
-/// hours ahead of UTC (so a time read as UTC would be caught), and the static seams put back after
-/// each test (the stage-time manager outlives its world through them).
+/// hours ahead of UTC (so a time read as UTC would be caught).
 /// </summary>
-public abstract class OfflineTest : IDisposable
+public abstract class OfflineTest
 {
     /// <summary>Local time of the tests' wall clock at the start.</summary>
     public static readonly DateTime LocalStart = new(2026, 3, 14, 11, 30, 0);
-
-    public void Dispose()
-    {
-        VideoAds.Reset();
-        PlatformViews.Reset();
-        StageVisits.Current = null;
-        StageTimeManager.inst = null;
-        DebugConsole.StageMenuOpener = null;
-    }
 
     /// <summary>A game whose save says the stage times were set; <paramref name="saved"/> lists (stage, stored string).</summary>
     internal static GameWorld Game(params (int Stage, string Time)[] saved)

@@ -25,7 +25,7 @@ public sealed class PopupOfferTests : RewardTest
         Assert.False(income.Object.ActiveSelf);
         game.RunFor(1);
         Assert.True(income.Object.ActiveSelf);
-        Assert.True(PopupButtonManager.showedIncomDialog);
+        Assert.True(game.Run.showedIncomDialog);
         Assert.False(Manager.canAddTime);
 
         income.OnCloseBtn();
@@ -33,7 +33,7 @@ public sealed class PopupOfferTests : RewardTest
         Assert.False(Manager.canAddTime);
         game.RunFor(7.5);
         Assert.Equal(0.5f, btn.btnGauge!.FillAmount, 0.02f);
-        Assert.Equal(0f, PopupButtonManager.currentTime);
+        Assert.Equal(0f, game.Run.currentTime);
 
         game.RunFor(8);
         Assert.False(btn.IsOffered);
@@ -73,7 +73,7 @@ public sealed class PopupOfferTests : RewardTest
     public void One_earlier_free_supporter_alternates_supporter_and_income_offers_until_this_button_grants_one()
     {
         var game = Stage(supportCountRV: 1).WithAdHost();
-        VideosFail();
+        VideosFail(game);
         var support = Manager._supportBtn!;
         var logic = game.Logic;
         int ad = logic.supportCountAD;
@@ -95,7 +95,7 @@ public sealed class PopupOfferTests : RewardTest
         Manager._incomeBtn!.ResetButton();
         Manager.HiddenPopup();
 
-        VideoAds.Reset();
+        VideosPass(game);
         game.RunFor(60.5);
         Assert.True(support.IsOffered);
         int workers = logic.body_Supporter.ChildCount;
@@ -113,16 +113,16 @@ public sealed class PopupOfferTests : RewardTest
     }
 
     [Fact]
-    public void The_offer_time_carries_over_stages_but_never_fires_without_a_bridge_or_with_the_default_interval()
+    public void The_offer_time_carries_over_stages_but_never_fires_without_a_bridge_or_with_the_remote_default_interval()
     {
         var game = Stage(interval: 60);
         game.RunFor(40);
         game.StartStage(2);
         game.RunFor(20.5);
         Assert.True(Dialogs._incomeUI!.Object.ActiveSelf);
-
-        PopupButtonManager.ResetRun();
-        var plain = Game(bridge: true).StartStage(1);
+        var plain = Game(bridge: true);
+        Bridge.remoteGameConfig = new RemoteGameConfig();
+        plain.StartStage(1);
         plain.RunFor(600);
         Assert.Equal(0, Manager.showIndex);
         Assert.Equal(new RemoteGameConfig().SupporterShowInterval, Bridge.RemoteGameConfig.SupporterShowInterval);
@@ -131,6 +131,6 @@ public sealed class PopupOfferTests : RewardTest
         var none = Game().StartStage(1);
         none.RunFor(120);
         Assert.Equal(0, Manager.showIndex);
-        Assert.True(PopupButtonManager.currentTime > 119f);
+        Assert.True(none.Run.currentTime > 119f);
     }
 }

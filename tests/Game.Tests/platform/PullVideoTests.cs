@@ -2,7 +2,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class PullVideoTests : BridgeTest
+public sealed class PullVideoTests
 {
     private readonly BridgeWorld _w = BridgeWorld.OnAndroid();
 

@@ -49,9 +49,9 @@ public sealed class RewardDialogTests : RewardTest
     public void A_failed_video_grants_nothing_and_leaves_the_dialog_open_for_another_try_or_a_close()
     {
         int interstitials = 0;
-        VideoAds.ShowInterstitialAd = () => interstitials++;
         var game = Game().StartStage(1).WithAdHost();
-        VideosFail();
+        game.Run.Ads.ShowInterstitialAd = () => interstitials++;
+        VideosFail(game);
         var ui = Dialogs._speedUpUI!;
         int done = 0;
 
@@ -61,7 +61,7 @@ public sealed class RewardDialogTests : RewardTest
         game.RunFor(1);
         Assert.True(ui.Object.ActiveSelf);
         Assert.False(game.Logic.IsInBanlance);
-        Assert.Equal(0f, NewDialogsCtrl.BlanceCarCountdown);
+        Assert.Equal(0f, game.Run.BlanceCarCountdown);
         Assert.Equal(0, done);
 
         Button(ui.Object, "btn_Close").Click();
@@ -87,7 +87,7 @@ public sealed class RewardDialogTests : RewardTest
         Assert.Equal(1, done);
 
         game.RunFor(84.5);
-        Assert.Equal(95.5f, NewDialogsCtrl.DoubleMoneyCountdown, 0.1f);
+        Assert.Equal(95.5f, game.Run.DoubleMoneyCountdown, 0.1f);
         Assert.Equal("01:35", countdown._timeLabel.Text);
         Assert.Equal(0.47f, countdown._progressbar!.FillAmount, 0.01f);
 
@@ -98,7 +98,7 @@ public sealed class RewardDialogTests : RewardTest
         game.RunFor(96);
         Assert.False(game.Logic.DoubleMoney);
         Assert.False(countdown.Object.ActiveSelf);
-        Assert.Equal(0f, NewDialogsCtrl.DoubleMoneyCountdown);
+        Assert.Equal(0f, game.Run.DoubleMoneyCountdown);
     }
 
     [Theory]
@@ -133,8 +133,8 @@ public sealed class RewardDialogTests : RewardTest
         Assert.True(logic.DoubleMoney);
         Assert.True(logic.IsInBanlance);
         Assert.True(segway.ActiveSelf);
-        Assert.Equal(100f, NewDialogsCtrl.DoubleMoneyCountdown, 0.5f);
-        Assert.Equal(100f, NewDialogsCtrl.BlanceCarCountdown, 0.5f);
+        Assert.Equal(100f, game.Run.DoubleMoneyCountdown, 0.5f);
+        Assert.Equal(100f, game.Run.BlanceCarCountdown, 0.5f);
 
         game.RunFor(100);
         Assert.False(logic.DoubleMoney);
@@ -148,7 +148,7 @@ public sealed class RewardDialogTests : RewardTest
         var game = Game().StartStage(1).WithAdHost();
         var btn = game.World.FindComponent<IncomeRVBtn>()!;
         Assert.False(btn.MaskImage!.ActiveSelf);
-        NewDialogsCtrl.DoubleMoneyCountdown = 20f;
+        game.Run.DoubleMoneyCountdown = 20f;
         Dialogs.ActiveDoubleIncome();
 
         btn.VideoBtn!.Click();
@@ -156,7 +156,7 @@ public sealed class RewardDialogTests : RewardTest
         Assert.False(btn.VideoBtn.Interactable);
         Assert.True(btn.MaskImage.ActiveSelf);
         Assert.Equal("03:00", btn.timeLabel!.Text);
-        Assert.Equal(20f, NewDialogsCtrl.DoubleMoneyCountdown, 0.01f);
+        Assert.Equal(20f, game.Run.DoubleMoneyCountdown, 0.01f);
 
         game.RunFor(20.5);
         Assert.False(game.Logic.DoubleMoney);
@@ -196,11 +196,11 @@ public sealed class RewardDialogTests : RewardTest
     [Fact]
     public void An_open_reward_dialog_holds_back_the_online_offer()
     {
-        Game().StartStage(1);
-        Assert.False(PlatformViews.IsOnlineOfferBlocked!());
+        var views = Game().StartStage(1).Run.Views;
+        Assert.False(views.IsOnlineOfferBlocked!());
         Dialogs.ShowSpeedUpUI(null);
-        Assert.True(PlatformViews.IsOnlineOfferBlocked());
+        Assert.True(views.IsOnlineOfferBlocked());
         Dialogs._speedUpUI!.OnCloseBtn();
-        Assert.False(PlatformViews.IsOnlineOfferBlocked());
+        Assert.False(views.IsOnlineOfferBlocked());
     }
 }

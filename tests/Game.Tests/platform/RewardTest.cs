@@ -2,28 +2,16 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
-using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
 /// <summary>
-/// Stage worlds for the video rewards, with the run-wide statics (boost countdowns, offer timer, the
-/// bridge's seams, the stage-time manager) put back after each test so no boost leaks into the next.
+/// Stage worlds for the video rewards. Each test's world has its own run (boost countdowns, offer
+/// timer, the bridge's seams), so no boost leaks into the next test.
 /// </summary>
-public abstract class RewardTest : IDisposable
+public abstract class RewardTest
 {
-    public void Dispose()
-    {
-        VideoAds.Reset();
-        PlatformViews.Reset();
-        NewDialogsCtrl.ResetRun();
-        PopupButtonManager.ResetRun();
-        StageVisits.Current = null;
-        StageTimeManager.inst = null;
-        DebugConsole.StageMenuOpener = null;
-    }
-
     /// <summary>A kept save (no tutorial wipe), optionally with a bridge that outlives the stages.</summary>
     internal static GameWorld Game(bool bridge = false, Action<MemorySettingsStore>? save = null)
     {
@@ -40,7 +28,10 @@ public abstract class RewardTest : IDisposable
     internal static NewDialogsCtrl Dialogs => NewDialogsCtrl.inst!;
 
     /// <summary>Videos fail until the test lets them through.</summary>
-    internal static void VideosFail() => VideoAds.Show = static done => done(false, true);
+    internal static void VideosFail(GameWorld game) => game.Run.Ads.Show = static done => done(false, true);
+
+    /// <summary>Every video counts as watched again.</summary>
+    internal static void VideosPass(GameWorld game) => game.Run.Ads.Show = static done => done(true, false);
 
     internal static UiButton Button(SceneObject root, string name) =>
         root.FindDescendant(name)!.GetComponent<UiButton>()!;

@@ -2,7 +2,7 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class RewardedVideoTests : BridgeTest
+public sealed class RewardedVideoTests
 {
     [Fact]
     public void Off_android_every_video_is_granted_at_once_and_nothing_reaches_a_native_side()

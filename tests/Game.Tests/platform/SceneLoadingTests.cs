@@ -5,7 +5,7 @@ using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class SceneLoadingTests : BridgeTest
+public sealed class SceneLoadingTests
 {
     [Theory]
     [InlineData(10)]
@@ -22,7 +22,7 @@ public sealed class SceneLoadingTests : BridgeTest
             o.AddComponent<LoadScene>().progressBar = bar;
         });
         w.Scenes.Register("Target", static world => world.CreateObject("Floor"));
-        LoadScene.loadScene = "Target";
+        GameRun.Of(w).loadScene = "Target";
         var drawn = new List<float>();
         w.Drawer = world =>
         {
@@ -46,7 +46,7 @@ public sealed class SceneLoadingTests : BridgeTest
     {
         var w = BridgeWorld.Empty().World;
         w.Scenes.Register("Loader", static world => world.CreateObject("LoadingScreen").AddComponent<LoadScene>());
-        LoadScene.loadScene = "No such scene";
+        GameRun.Of(w).loadScene = "No such scene";
         w.Scenes.LoadSceneNow("Loader");
 
         w.RunFrames(200);

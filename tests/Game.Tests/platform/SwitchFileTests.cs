@@ -3,17 +3,17 @@ using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.platform;
 
-public sealed class SwitchFileTests : BridgeTest
+public sealed class SwitchFileTests
 {
     [Fact]
-    public void Wake_up_sends_the_region_lookup_then_the_switch_file_and_starts_on_defaults()
+    public void Wake_up_sends_the_region_lookup_then_the_switch_file_and_starts_on_the_shipped_file()
     {
         var w = BridgeWorld.OffAndroid();
 
         Assert.Equal(
             [RemoteConfigRequests.RegionLookupPath, RemoteConfigRequests.SwitchFilePath],
             w.Web.Requests.Select(r => r.Url.AbsolutePath));
-        ConfigRecords.AssertSame(new RemoteGameConfig(), w.Bridge.RemoteGameConfig);
+        ConfigRecords.AssertSame(ShippedSwitchFile.Read(), w.Bridge.RemoteGameConfig);
         Assert.Equal(w.Clock.UtcNow, DateTime.UnixEpoch.AddMilliseconds(w.Bridge.enterGameTime));
         Assert.True(w.Bridge.Object.KeepAcrossScenes);
     }
@@ -22,7 +22,7 @@ public sealed class SwitchFileTests : BridgeTest
     public void An_audit_reply_turns_the_online_timer_off_and_the_login_on()
     {
         var w = BridgeWorld.OnAndroid();
-        PlatformViews.OpenOnLineCtl = _ => Assert.Fail("no online offer in audit mode");
+        w.Run.Views.OpenOnLineCtl = _ => Assert.Fail("no online offer in audit mode");
 
         w.ReplySwitch(new { isAudit = true, isLogin = false, showOnlineTime = 120, playerLerpTime = 0.5, nativeInterAdTime = 30000 });
         w.ReplyRegion();

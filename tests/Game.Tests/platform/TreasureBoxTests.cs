@@ -6,7 +6,7 @@ using Wendmoor.Game.platform;
 namespace Wendmoor.Game.Tests.platform;
 
 /// <summary>The treasure box of a real stage, opened by the bridge at every counted upgrade-panel close.</summary>
-public sealed class TreasureBoxTests : BridgeTest
+public sealed class TreasureBoxTests
 {
     [Fact]
     public void Free_opens_follow_the_showings_of_the_run_3_1_2_1()
@@ -34,7 +34,7 @@ public sealed class TreasureBoxTests : BridgeTest
     {
         var (game, bridge, box) = Stage();
         bool videoWatched = false;
-        VideoAds.Show = done => done(videoWatched, !videoWatched);
+        game.Run.Ads.Show = done => done(videoWatched, !videoWatched);
         bridge.ShowBoxView();
         var cells = Cells(box);
         double money = game.Logic.money;
@@ -80,7 +80,7 @@ public sealed class TreasureBoxTests : BridgeTest
     {
         var (game, bridge, box) = Stage();
         bool videoWatched = false;
-        VideoAds.Show = done => done(videoWatched, !videoWatched);
+        game.Run.Ads.Show = done => done(videoWatched, !videoWatched);
         game.Logic.DoubleMoney = true;
         bridge.ShowBoxView();
         var cells = Cells(box);
@@ -132,20 +132,20 @@ public sealed class TreasureBoxTests : BridgeTest
     [Fact]
     public void The_close_action_runs_and_the_online_offer_waits_while_the_box_is_shown()
     {
-        var (_, _, box) = Stage();
+        var (game, _, box) = Stage();
         int closed = 0;
         int interstitials = 0;
-        VideoAds.ShowInterstitialAd = () => interstitials++;
+        game.Run.Ads.ShowInterstitialAd = () => interstitials++;
 
         box.OpenView(() => closed++);
         Assert.Equal(1, interstitials);
-        Assert.True(PlatformViews.IsOnlineOfferBlocked!());
+        Assert.True(game.Run.Views.IsOnlineOfferBlocked!());
         Button(box, "Backdrop").Click();
         Assert.True(box.view!.ActiveSelf);
 
         box.DoClose();
         Assert.Equal(1, closed);
-        Assert.False(PlatformViews.IsOnlineOfferBlocked!());
+        Assert.False(game.Run.Views.IsOnlineOfferBlocked!());
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Wendmoor.Game.Tests.platform;
 
 namespace Wendmoor.Game.Tests.player;
 
-public class LerpSwitchTests : BridgeTest
+public class LerpSwitchTests
 {
     [Theory]
     [InlineData(0.5f, 3f)]

@@ -189,7 +189,7 @@ public class StageMenuTests
         Assert.False(open.GetChild(0).ActiveSelf);
         game.Logic.stageChangeManager!.CloseOption();
 
-        Wendmoor.Game.devtools.DebugConsole.StageMenuOpener!();
+        Wendmoor.Game.devtools.DebugConsole.Start(game.World).OpenStageMenu();
         Assert.True(game.Logic.stageChangeManager.optionCanvas.Object.ActiveSelf);
     }
 }

@@ -9,14 +9,8 @@ using Wendmoor.Game.scenes.builders;
 
 namespace Wendmoor.Game.Tests.progression;
 
-public sealed class StatusUpgradeTests : IDisposable
+public sealed class StatusUpgradeTests
 {
-    public void Dispose()
-    {
-        VideoAds.Reset();
-        PlatformHooks.Reset();
-    }
-
     private static GameWorld Start(MemorySettingsStore store, Action<PadBuilder>? extra = null) =>
         PadStage.Start(new GameWorld(store), 1, b =>
         {
@@ -117,11 +111,11 @@ public sealed class StatusUpgradeTests : IDisposable
         var ctrl = game.Logic.upgradeManager!;
         ctrl.Open_SupportUpgrade();
 
-        VideoAds.Show = done => done(false, false);
+        game.Run.Ads.Show = done => done(false, false);
         ctrl.SupportRVBtn_A!.Click();
         Assert.Equal(0, store.GetInt(SaveKeys.UpgradeSupportMoveSpeed(1)));
 
-        VideoAds.Reset();
+        game.Run.Ads.Show = done => done(true, false);
         ctrl.SupportRVBtn_A.Click();
         Assert.Equal(1, store.GetInt(SaveKeys.UpgradeSupportMoveSpeed(1)));
         Assert.Equal(5.5f, game.Logic.supportMoveSpeed);
@@ -148,8 +142,6 @@ public sealed class StatusUpgradeTests : IDisposable
     public void Zones_open_their_panel_with_an_interstitial_and_only_a_shown_panel_counts_a_close()
     {
         int interstitials = 0, boxes = 0;
-        VideoAds.ShowInterstitialAd = () => interstitials++;
-        PlatformHooks.ShowBoxView = _ => boxes++;
         UpgradeShopOpenner player = null!, staff = null!;
         var game = Start(GameWorld.KeptSave(), b =>
         {
@@ -158,6 +150,8 @@ public sealed class StatusUpgradeTests : IDisposable
             player.Object.SetActive(true);
             staff.Object.SetActive(true);
         });
+        game.Run.Ads.ShowInterstitialAd = () => interstitials++;
+        game.Run.Platform.ShowBoxView = _ => boxes++;
         var ctrl = game.Logic.upgradeManager!;
 
         PadStage.StepOn(game, player.Object);

@@ -79,7 +79,7 @@ internal sealed class SubUpgradeStage
         var machine = new ServingBuilder(b).RegisterTemplates().Machine("Machine_0", new Vector3(2f, 0f, 6f), 0f, 0).Object;
         StationUpgradePads.Build(machine, models, PadOffset, prices);
         var packing = Station(w, b.Logic.body_Machine, "Packing_1", 6f, models, prices);
-        packing.Tag = LogicCtrl.PackingCreatorTag;
+        packing.Tag = SceneTags.PackingCreator;
         packing.AddComponent<PackingStackCreator>();
     }
 

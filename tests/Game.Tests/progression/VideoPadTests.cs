@@ -6,22 +6,21 @@ using Wendmoor.Game.progression;
 
 namespace Wendmoor.Game.Tests.progression;
 
-public sealed class VideoPadTests : IDisposable
+public sealed class VideoPadTests
 {
     private static readonly Vector3 PadAt = new(-4f, 0f, 4f);
 
     private int _videos;
 
-    public void Dispose()
-    {
-        VideoAds.Reset();
-        PlatformHooks.Reset();
-    }
+    /// <summary>The switches and videos of this test, plugged into every world it starts.</summary>
+    private Action<GameRun>? _seams;
 
-    private static (GameWorld Game, UnlockCtrl Pad, SceneObject Item, SceneObject Extra) OnePad(GameWorld? game = null)
+    private (GameWorld Game, UnlockCtrl Pad, SceneObject Item, SceneObject Extra) OnePad(GameWorld? game = null)
     {
         UnlockCtrl pad = null!;
         SceneObject item = null!, extra = null!;
+        game ??= new GameWorld(GameWorld.KeptSave());
+        _seams?.Invoke(game.Run);
         game = PadStage.StartWithMoney(0, b =>
         {
             item = PadStage.Item(b, "VideoTable", PadAt + new Vector3(0f, 0f, 3f));
@@ -32,14 +31,19 @@ public sealed class VideoPadTests : IDisposable
         return (game, pad, item, extra);
     }
 
-    private void Videos(bool watched, int unlockVideo = 1)
+    private void Videos(bool watched, int unlockVideo = 1, GameWorld? running = null)
     {
-        PlatformHooks.Config = _ => new RemoteGameConfig { unlockVideo = unlockVideo };
-        VideoAds.Show = done =>
+        _seams = run =>
         {
-            _videos++;
-            done(watched, false);
+            run.Platform.Config = _ => new RemoteGameConfig { unlockVideo = unlockVideo };
+            run.Ads.Show = done =>
+            {
+                _videos++;
+                done(watched, false);
+            };
         };
+        if (running != null)
+            _seams(running.Run);
     }
 
     [Fact]
@@ -82,7 +86,7 @@ public sealed class VideoPadTests : IDisposable
         Assert.False(pad.useCheck);
         Assert.Equal(0f, pad.circle!.FillAmount);
 
-        Videos(watched: true);
+        Videos(watched: true, running: game);
         PadStage.StepOn(game, pad);
         game.RunFor(2.1);
         Assert.Equal(2, _videos);
@@ -109,8 +113,11 @@ public sealed class VideoPadTests : IDisposable
     [Fact]
     public void With_no_ads_the_icon_hides_and_the_pad_is_free_even_with_videos_on()
     {
-        PlatformHooks.Config = _ => new RemoteGameConfig { unlockVideo = 1, noAd = 1 };
-        VideoAds.Show = done => _videos++;
+        _seams = run =>
+        {
+            run.Platform.Config = _ => new RemoteGameConfig { unlockVideo = 1, noAd = 1 };
+            run.Ads.Show = done => _videos++;
+        };
         var (game, pad, item, _) = OnePad();
         Assert.False(pad.videoImg!.Object.ActiveSelf);
 

@@ -14,7 +14,11 @@ internal sealed class StageCensus
     public StageCensus(int stage)
     {
         Stage = stage;
-        Game = new GameWorld(GameWorld.KeptSave());
+        // A player who has had the free helper: one supporter works in every shop.
+        var save = GameWorld.KeptSave();
+        save.SetInt(SaveKeys.GetSupport, 1);
+        save.SetInt(SaveKeys.SupportCountRV, 1);
+        Game = new GameWorld(save);
         var world = Game.World;
         world.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
         world.RunFrame(GameWorld.Frame);

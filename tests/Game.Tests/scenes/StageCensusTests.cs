@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.panels;
@@ -86,5 +87,67 @@ public class StageCensusTests
         Assert.Equal(StageMenu.OpenButtonName, tip.Object.Name);
         Assert.NotNull(tip.RedPointGO);
         Assert.Same(tip.Object, tip.RedPointGO!.Parent);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Guests_chatter_where_they_wait_or_are_bored_and_doze_where_they_wait_for_a_video(int stage)
+    {
+        var c = Census(stage);
+        var lc = c.Logic;
+        Assert.All(c.All<TextBubbleManager>(), b => Assert.NotNull(b.innerText));
+
+        static List<TextBubbleManager> Bubbles(SceneObject o)
+        {
+            var list = new List<TextBubbleManager>();
+            o.GetComponentsInChildren(list, includeInactive: true);
+            return list;
+        }
+
+        Assert.Contains(Bubbles(lc.guestStation!.Object), b => !b.type_RV && b.Object.ActiveInHierarchy);
+        foreach (var t in lc.tables)
+        {
+            if (t.RV_Table)
+                Assert.Contains(Bubbles(t.unlockManager!.Object), b => b.type_RV);
+            else
+                Assert.Contains(Bubbles(t.boredFX!), b => !b.type_RV);
+        }
+
+        var supporter = Assert.Single(lc.body_Supporter.Children);
+        var nap = supporter.GetComponent<IdleSleepBubble>();
+        Assert.NotNull(nap);
+        Assert.Contains(Bubbles(supporter), b => b.type_RV && ReferenceEquals(b.Object, nap!.bubble));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Seated_guests_and_supporters_start_moving_at_their_own_moment(int stage)
+    {
+        var c = Census(stage);
+        foreach (var t in c.Logic.tables)
+            Assert.All(t._guestAnim, a => Assert.NotNull(a.Object.GetComponent<AnimateDelayEnable>()));
+        Assert.All(c.Logic.body_Supporter.Children, s => Assert.NotNull(s.GetComponent<AnimateDelayEnable>()));
+    }
+
+    [Fact]
+    public void Stage_1_bought_points_at_the_stage_menu_and_keeps_its_guide_arrows_for_their_triggers()
+    {
+        var c = Census(1);
+        Assert.Equal(1, c.Game.Store.GetInt(SaveKeys.FirstStageJumpGuide, 0));
+        var openers = c.All<OnTriggerOpenner>();
+        var closers = c.All<OnTriggerCloser>();
+        Assert.NotEmpty(openers);
+        foreach (var o in openers)
+        {
+            Assert.True(o._oneTimeUsed);
+            Assert.NotNull(o.openObject);
+            Assert.False(o.openObject!.ActiveSelf);
+            Assert.Contains(closers, k => k._key == o._key && ReferenceEquals(k.closeObject, o.openObject));
+        }
+
+        Assert.NotEmpty(c.Shown<RotateScript>());
+
+        // The room's confetti played under the loading cover and is gone.
+        Assert.Empty(c.All<DestoryDelay>());
     }
 }

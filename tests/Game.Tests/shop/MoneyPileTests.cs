@@ -107,27 +107,19 @@ public sealed class MoneyPileTests
     [Fact]
     public void Stepping_on_a_pile_asks_the_bridge_for_a_pull_video()
     {
-        try
-        {
-            var w = BridgeWorld.OnAndroid();
-            w.ReplySwitch(new { pullVideo = 1 });
-            w.Advance(1);
-            GameScenes.RegisterAll(w.World);
-            w.World.Scenes.LoadSceneNow(GameScenes.StageScene(1));
-            w.World.RunFrame(Frame);
-            var logic = LogicCtrl.inst;
-            var pile = logic.moneyTable!;
+        var w = BridgeWorld.OnAndroid();
+        w.ReplySwitch(new { pullVideo = 1 });
+        w.Advance(1);
+        GameScenes.RegisterAll(w.World);
+        w.World.Scenes.LoadSceneNow(GameScenes.StageScene(1));
+        w.World.RunFrame(Frame);
+        var logic = LogicCtrl.inst;
+        var pile = logic.moneyTable!;
 
-            logic._nowControll = false;
-            logic.body_Player.Position = VolumeSpot(pile.Object);
-            w.World.RunFor(0.1, Frame);
-            Assert.Equal(1, w.NativeSide.CountOf(HostMethods.ShowVideoAd));
-            Assert.True(pile.enableCheck);
-        }
-        finally
-        {
-            VideoAds.Reset();
-            PlatformViews.Reset();
-        }
+        logic._nowControll = false;
+        logic.body_Player.Position = VolumeSpot(pile.Object);
+        w.World.RunFor(0.1, Frame);
+        Assert.Equal(1, w.NativeSide.CountOf(HostMethods.ShowVideoAd));
+        Assert.True(pile.enableCheck);
     }
 }

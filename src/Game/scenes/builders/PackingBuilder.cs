@@ -49,7 +49,7 @@ public sealed class PackingBuilder(StageBuilder stage)
     public PackingStackCreator Station(string name, Vector3 position, float yaw, int type, bool cupMode = false, bool reverse = false)
     {
         var root = World.CreateObject(name, Stage.Logic.body_Machine);
-        root.Tag = LogicCtrl.PackingCreatorTag;
+        root.Tag = SceneTags.PackingCreator;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         var station = root.AddComponent<PackingStackCreator>();
@@ -110,7 +110,7 @@ public sealed class PackingBuilder(StageBuilder stage)
 
     private static Template Package(string key, int type, Action<SceneObject> model) => new(key, root =>
     {
-        root.Tag = TableManager.MainStackTag;
+        root.Tag = SceneTags.MainStack;
         model(root);
         var item = root.AddComponent<StackObject>();
         item.stackObjectKey = key;

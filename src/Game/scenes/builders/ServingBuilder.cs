@@ -7,6 +7,7 @@ using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
@@ -24,8 +25,6 @@ namespace Wendmoor.Game.scenes.builders;
 /// </summary>
 public sealed class ServingBuilder(StageBuilder stage)
 {
-    public const string ObjectCreatorTag = LogicCtrl.ObjectCreatorTag;
-
     /// <summary>Products and guests made in advance.</summary>
     public const int ProductPool = 30;
 
@@ -36,6 +35,15 @@ public sealed class ServingBuilder(StageBuilder stage)
 
     /// <summary>Where a table's bored bubble floats, in the world's own axes so it sits the same over any table.</summary>
     private static readonly Vector3 BoredOffset = new(0.3f, 5.1f, 0f);
+
+    /// <summary>Chatter across the bored cloud's face, in front of it.</summary>
+    private static readonly Vector3 BoredChatterAt = new(0f, 0.02f, -0.3f);
+
+    /// <summary>A video table's sleeping bubble, over its seated party.</summary>
+    private static readonly Vector3 VideoSleepOffset = new(0.4f, 3.1f, 0f);
+
+    /// <summary>The queue's chatter, over the head of the guest at the front.</summary>
+    private static readonly Vector3 QueueChatterAt = new(0.3f, 2.75f, 0f);
 
     /// <summary>Height of a shelf's counter top, where its rack stands.</summary>
     private const float ShelfTop = 0.66f;
@@ -69,7 +77,7 @@ public sealed class ServingBuilder(StageBuilder stage)
     public StackObjectCreator Machine(string name, Vector3 position, float yaw, int type)
     {
         var root = World.CreateObject(name, Logic.body_Machine);
-        root.Tag = ObjectCreatorTag;
+        root.Tag = SceneTags.ObjectCreator;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         var model = MachineModels.BuildMachine(root, Models, ThemePalettes.KindOfStage(Stage.Stage));
@@ -79,7 +87,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         shelfObject.LocalPosition = new Vector3(0f, 0f, 1.55f);
 
         // Supporters know a machine by the tag on the volume they walk into.
-        shelfObject.Tag = ObjectCreatorTag;
+        shelfObject.Tag = SceneTags.ObjectCreator;
         var shelfModel = MachineModels.BuildShelf(shelfObject, Models, flatItems: type != 0);
         StageBuilder.Solid(shelfObject, new Vector3(type != 0 ? 1.9f : 1.4f, 0.66f, 1.0f), new Vector3(0f, 0.33f, 0f));
         Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f));
@@ -123,7 +131,8 @@ public sealed class ServingBuilder(StageBuilder stage)
         table._pizzaCntText = UiBuild.Text(UiBuild.Stretch(counter, "_pizzaCntText"), "0/0", 64f, Color.White, bold: true);
         table._pizzaCntText.Object.SetActive(false);
 
-        var bored = SignModels.BuildBoredCloud(table.Object, Models, "boredFX");
+        var bored = SignModels.BuildBoredCloud(table.Object, Models, "boredFX", dots: false);
+        BubbleBuilder.OnCloud(bored, BoredChatterAt);
         bored.Position = position + BoredOffset;
         bored.Rotation = Quaternion.Identity;
         bored.SetActive(false);
@@ -155,6 +164,10 @@ public sealed class ServingBuilder(StageBuilder stage)
         table.RV_Circle = ring;
 
         table.unlockManager = FeverPad(name + "_FeverPad", padPosition);
+
+        // The party dozes while it waits for a video: the bubble shows and hides with the fever pad.
+        var sleep = BubbleBuilder.Speech(table.unlockManager.Object, "SleepBubble", Vector3.Zero, sleeping: true);
+        sleep.Object.Position = position + VideoSleepOffset;
         Pile(table, pilePosition);
         machine.targetTable = table;
         return table;
@@ -167,7 +180,7 @@ public sealed class ServingBuilder(StageBuilder stage)
     private TableManager TableBody(string name, Vector3 position, float yaw, int seats)
     {
         var root = World.CreateObject(name, Logic.body_Table);
-        root.Tag = TableManager.TableTag;
+        root.Tag = SceneTags.Table;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
 
@@ -189,7 +202,10 @@ public sealed class ServingBuilder(StageBuilder stage)
         {
             var anim = party.GetChild(i).GetComponent<Animator>();
             if (anim != null)
+            {
                 table._guestAnim.Add(anim);
+                party.GetChild(i).AddComponent<AnimateDelayEnable>();
+            }
         }
 
         var top = model.FindChild(ModelParts.TopPoint) ?? root;
@@ -234,9 +250,12 @@ public sealed class ServingBuilder(StageBuilder stage)
         station.createPoint = Stage.Point(o, "createPoint", entrance);
         station.endPoint = Stage.Point(o, "endPoint", exit);
         var fin = World.CreateObject("GuestFin", station.endPoint);
-        fin.Tag = GuestCtrl.GuestFinTag;
+        fin.Tag = SceneTags.GuestFin;
         Volume(fin, new Vector3(2f, 2f, 2f), new Vector3(0f, 1f, 0f));
         station._rot = new Vector3(0f, yaw - 90f, 0f);
+
+        // The guest at the front of the line grumbles while it waits for a table.
+        BubbleBuilder.Speech(o, "QueueChatter", QueueChatterAt, sleeping: false);
         o.SetActive(false);
         Logic.guestStation = station;
         return station;

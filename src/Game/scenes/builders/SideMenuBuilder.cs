@@ -36,7 +36,7 @@ public static class SideMenuBuilder
         var root = world.CreateObject(name, stage.Logic.body_Machine);
 
         // Supporters know the machine by the tag on the volume they walk into.
-        root.Tag = LogicCtrl.SideCreatorTag;
+        root.Tag = SceneTags.SideCreator;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         SideMenuModels.BuildSideMachine(root, stage.Palette.Models);
@@ -77,7 +77,7 @@ public static class SideMenuBuilder
     /// <summary>The side item: a carton of fries carried flat ("SideStack", type 1).</summary>
     public static Template SideItem(ModelMaterials m, int price) => new(TableManager.SideKey, root =>
     {
-        root.Tag = TableManager.SideStackTag;
+        root.Tag = SceneTags.SideStack;
         ProductModels.BuildSideItem(root, m);
         var item = root.AddComponent<StackObject>();
         item.stackObjectKey = TableManager.SideKey;

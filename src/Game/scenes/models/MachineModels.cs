@@ -43,7 +43,7 @@ public static class MachineModels
 
     /// <summary>Height of a full shelf of 20 items over the counter top, the top row included.</summary>
     public static float ShelfRackHeight(bool flatItems) =>
-        (9f * ShelfStep(flatItems).Y) + (ShelfItemSize(flatItems) * (flatItems ? ProductModels.FlatHeight : 0.99f));
+        (9f * ShelfStep(flatItems).Y) + (ShelfItemSize(flatItems) * (flatItems ? ProductModels.FlatHeight : ProductModels.TallHeight));
 
     /// <summary>
     /// A product machine: coffee machine for the Wendmoor Shop, fryer for the Chicken Shop, oven for

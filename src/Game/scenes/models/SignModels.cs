@@ -52,10 +52,10 @@ public static class SignModels
     /// <summary>
     /// The bored cloud over a party with nothing to eat, read as "waiting for food": a white thought
     /// bubble with a dark rim and three dark dots on its -z face, trailing two small puffs down to the
-    /// left towards the party. The bubble is about 1.5 wide and 0.95 tall, centred on the origin; the
+    /// left towards the party (without the dots, a label can write on its face). The bubble is about 1.5 wide and 0.95 tall, centred on the origin; the
     /// tail reaches 0.95 below it.
     /// </summary>
-    public static SceneObject BuildBoredCloud(SceneObject parent, ModelMaterials m, string name = "BoredCloud")
+    public static SceneObject BuildBoredCloud(SceneObject parent, ModelMaterials m, string name = "BoredCloud", bool dots = true)
     {
         var x = m.Extra;
         var root = Node(parent, name);
@@ -64,7 +64,7 @@ public static class SignModels
         Puff(root, "Puff_2", new(0.66f, 0.6f, 0.32f), new(0.36f, 0.18f, 0.02f), x);
         Puff(root, "Tail_0", new(0.28f, 0.26f, 0.2f), new(-0.56f, -0.56f, 0f), x);
         Puff(root, "Tail_1", new(0.16f, 0.15f, 0.12f), new(-0.76f, -0.86f, 0f), x);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; dots && i < 3; i++)
             Sphere(root, "Dot_" + i, new(0.16f, 0.16f, 0.06f), new(-0.3f + (0.3f * i), 0.02f, -0.19f), x.CloudDark);
         return root;
     }

@@ -55,7 +55,7 @@ public static class UpgradePanels
     {
         var root = UiBuild.Canvas(world, name, SortOrder).Object;
         UiBuild.Cover(root, "Backdrop", Color.FromRgb(0x000000, 0.35f)).BlocksPointer = false;
-        panel = UiBuild.Rect(root, "Panel", UiBuild.Centre, Vector2.Zero, PanelSize);
+        panel = UiBuild.Dialog(root, "Panel", PanelSize);
         UiBuild.Image(panel, Cream, 30f);
         var head = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -20f), new Vector2(600f, 70f));
         UiBuild.Text(head, title, 46f, Ink, bold: true).Outline = null;

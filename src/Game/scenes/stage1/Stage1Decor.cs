@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.ui;
@@ -60,6 +61,12 @@ public static class Stage1Decor
         Plant(root, m, 4, new Vector3(10.3f, 0f, -4.3f));
         DecorModels.BuildFloorLamp(root, m).Position = new Vector3(3.55f, 0f, 9.6f);
 
+        // A fan in the kitchen's corner cools the cook; its blades turn.
+        var fan = SpinnerModels.BuildStandingFan(root, m);
+        fan.Position = new Vector3(2.3f, 0f, 16.2f);
+        fan.LocalEulerAngles = new Vector3(0f, 225f, 0f);
+        fan.FindChild(SpinnerModels.Spinner)!.AddComponent<RotateScript>().rotateSpeed = new Vector3(0f, 0f, 420f);
+
         EntranceSign(b, root, m);
         return b;
     }
@@ -71,6 +78,11 @@ public static class Stage1Decor
         var sign = DecorModels.BuildEntranceSign(root, m, 3.8f);
         sign.Position = new Vector3(entrance.X, 0f, -9.45f);
         DecorModels.BuildMat(root, m, 2.2f).Position = new Vector3(entrance.X, 0f, -8.45f);
+
+        // A big cup turns slowly on top of the board.
+        var cup = SpinnerModels.BuildCupSign(sign, m);
+        cup.LocalPosition = new Vector3(0f, 3.1f, 0f);
+        cup.FindChild(SpinnerModels.Spinner)!.AddComponent<RotateScript>().rotateSpeed = new Vector3(0f, 45f, 0f);
 
         var label = b.World.CreateObject("Label", sign.FindChild("TextPoint"));
         var canvas = label.AddComponent<Canvas>();

@@ -37,9 +37,10 @@ public static class Stage1Pads
     /// <summary>Saved key of the second room's camera view.</summary>
     public const string SecondRoomViewKey = "Stage1_Room2_View";
 
-    /// <summary>Camera view ids (cameraMoveList order): the guest entrance first, as the guest station expects.</summary>
-    public const int EntranceView = 0;
+    /// <summary>Saved key of the second room's one-time guide arrow.</summary>
+    public const string SecondRoomGuideKey = "Stage1_Room2_Guide";
 
+    /// <summary>Camera view id of the second room (cameraMoveList order): the guest entrance is view 0, as the guest station expects.</summary>
     public const int SecondRoomView = 1;
 
     public static readonly Vector3 EntranceViewPoint = new(5f, 0f, -7.5f);
@@ -111,6 +112,10 @@ public static class Stage1Pads
             roomPad.unlock_other.Add(tile);
         roomPad.unlock_other.AddRange([roomSingle.Object, roomParty.Object]);
         roomPad.close_other.AddRange([b.Shop.FindChild(Stage1.GateWall), toRoom]);
+
+        // The new room opens with confetti, and from here on the next shop is worth a look.
+        var flourish = new FlourishBuilder(b);
+        roomPad.unlock_other.AddRange([flourish.Confetti("Confetti_Room_2", SecondRoomCentre), flourish.StageJumpMark()]);
         roomSingle.unlock_other.Add(bigParty.Object);
 
         var list = lc.cameraMoveList;
@@ -131,6 +136,9 @@ public static class Stage1Pads
         Into(room, b.Wall("Wall_Room2_Back", new Vector3(11f, 0f, 13f), new Vector3(23f, 0f, 13f)));
         Into(room, b.Wall("Wall_Room2_Right", new Vector3(23f, 0f, -3f), new Vector3(23f, 0f, 13f)));
         Into(room, b.Wall("Wall_Room2_Front", new Vector3(11f, 0f, -3f), new Vector3(23f, 0f, -3f)));
+        // The first walk into the room points out its party table.
+        new FlourishBuilder(b).OneTimeGuide(room, SecondRoomGuideKey, new Vector3(12.6f, 0f, 1f), 3f,
+            new Vector3(15.2f, 0f, 2.6f), 35f, new Vector3(20.8f, 0f, 10.5f));
         room.LocalScale = new Vector3(0.05f);
         room.SetActive(false);
 

@@ -4,6 +4,8 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
+using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.staff;
 
@@ -18,6 +20,9 @@ public static class StaffTemplates
     /// <summary>Carry point in front of the chest, where the reaching hands are.</summary>
     public static readonly Vector3 CarryPoint = new(0f, 1.15f, 0.62f);
 
+    /// <summary>Where a supporter's sleeping bubble floats, over its head.</summary>
+    public static readonly Vector3 SleepBubbleAt = new(0.35f, 2.75f, 0f);
+
     /// <summary>
     /// A supporter ("Supporter" in the pool): tag "NPC", the staff model with its animator, a mover
     /// sphere, a navigation agent and the carry point "stackPlace". Each copy gets its own skin tone.
@@ -28,7 +33,7 @@ public static class StaffTemplates
         int copies = 0;
         return new Template(LogicCtrl.SupporterKey, root =>
         {
-            root.Tag = SupportController.NpcTag;
+            root.Tag = SceneTags.Npc;
             var model = CharacterModels.BuildSupporter(root, materials, copies++);
 
             var mover = root.AddComponent<SphereCollider>();
@@ -51,6 +56,11 @@ public static class StaffTemplates
             npc.myNav = nav;
             npc.stackPlace = stackPlace;
             npc._stopTimer = 1f;
+
+            // Supporters hired together do not bob in step; one with nothing to do nods off.
+            root.AddComponent<AnimateDelayEnable>();
+            var sleep = BubbleBuilder.Speech(root, "SleepBubble", SleepBubbleAt, sleeping: true);
+            root.AddComponent<IdleSleepBubble>().bubble = sleep.Object;
         });
     }
 }

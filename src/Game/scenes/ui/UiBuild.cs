@@ -57,6 +57,18 @@ public static class UiBuild
         return o;
     }
 
+    /// <summary>A dialog's card area: centred on its parent, shrinking to stay whole in a small window.</summary>
+    public static SceneObject Dialog(SceneObject parent, string name, Vector2 size)
+    {
+        var o = Rect(parent, name, Centre, Vector2.Zero, size);
+        o.GetComponent<UiRect>()!.FitInParent = true;
+        return o;
+    }
+
+    /// <summary>A dialog's card: <see cref="Dialog"/> with a rounded image.</summary>
+    public static UiImage DialogCard(SceneObject parent, string name, Vector2 size, Color color, float cornerRadius = PanelRadius) =>
+        Image(Dialog(parent, name, size), color, cornerRadius);
+
     /// <summary>An element covering its parent, inset by inset on every side.</summary>
     public static SceneObject Stretch(SceneObject parent, string name, float inset = 0f)
     {

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
+using Wendmoor.Game.scenes.ui;
+
+namespace Wendmoor.Game.scenes.builders;
+
+/// <summary>
+/// Text bubbles in the shop: a small white speech card over a character, chattering or snoring, and
+/// chatter across the face of a table's bored cloud. Each floats in world space facing the camera and
+/// restarts its text each time it is shown.
+/// </summary>
+public static class BubbleBuilder
+{
+    private static readonly Color Card = Color.FromRgb(0xFFFFFF, 0.94f);
+    private static readonly Color ChatterInk = Color.FromRgb(0xD0452F);
+    private static readonly Color SleepInk = Color.FromRgb(0x3C5FA8);
+
+    private static readonly Vector2 CardSize = new(150f, 70f);
+
+    /// <summary>A speech card at local under parent: chatter, or a sleeping "zzz" when sleeping.</summary>
+    public static TextBubbleManager Speech(SceneObject parent, string name, Vector3 local, bool sleeping)
+    {
+        var o = WorldLabel(parent, name, local, CardSize);
+        UiBuild.Image(UiBuild.Stretch(o, "Card"), Card, CardSize.Y * 0.45f).BlocksPointer = false;
+        return Bubble(o, sleeping, 46f);
+    }
+
+    /// <summary>Chatter written across the face of a thought cloud (it shows and hides with the cloud).</summary>
+    public static TextBubbleManager OnCloud(SceneObject cloud, Vector3 local) =>
+        Bubble(WorldLabel(cloud, "Chatter", local, new Vector2(130f, 60f)), sleeping: false, 44f);
+
+    private static TextBubbleManager Bubble(SceneObject o, bool sleeping, float fontSize)
+    {
+        var text = UiBuild.Text(UiBuild.Stretch(o, "innerText"), string.Empty, fontSize, sleeping ? SleepInk : ChatterInk, bold: true);
+        text.Outline = null;
+        var bubble = o.AddComponent<TextBubbleManager>();
+        bubble.type_RV = sleeping;
+        bubble.innerText = text;
+        return bubble;
+    }
+
+    private static SceneObject WorldLabel(SceneObject parent, string name, Vector3 local, Vector2 size)
+    {
+        var o = parent.World.CreateObject(name, parent);
+        o.LocalPosition = local;
+        var canvas = o.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WorldSpace;
+        canvas.WorldScale = 0.01f;
+        o.AddComponent<UiRect>().SizeDelta = size;
+        return o;
+    }
+}
