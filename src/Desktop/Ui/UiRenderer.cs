@@ -116,7 +116,7 @@ internal sealed class UiRenderer : IDisposable
         if (item.Slider is { } slider)
             DrawSlider(slider, item.Image, area, scale);
         if (item.Text is { } text)
-            _text.Draw(text, area, text.FontSize * scale);
+            _text.Draw(text, area, text.FittedFontSize * scale);
     }
 
     private Rectangle ToRaylib(UiScreenRect r) => new(r.X, _screenHeight - (r.Y + r.Height), r.Width, r.Height);

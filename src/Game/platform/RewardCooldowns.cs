@@ -30,6 +30,10 @@ public static class RewardCooldowns
     /// <summary>One pop-up helper offer per this many seconds.</summary>
     public const float PopupOffer = 300f;
 
+    /// <summary>The longest of them.</summary>
+    public static float Longest => MathF.Max(MathF.Max(MathF.Max(Upgrade, VideoPad), MathF.Max(FeverPad, RewardDialog)),
+        MathF.Max(MathF.Max(IncomeButton, OfflineTriple), MathF.Max(BoxCell, PopupOffer)));
+
     public static float Of(RewardKind kind) => kind switch
     {
         RewardKind.Upgrade => Upgrade,
