@@ -11,6 +11,9 @@ public sealed partial class BotBrain
     /// <summary>Seconds between two looks at the shops panel while the next shop is out of reach.</summary>
     private const double ShopsLookSeconds = 60.0;
 
+    /// <summary>Seconds between two looks for a dialog while none is expected.</summary>
+    private const double ScreenLookSeconds = 1.0;
+
     /// <summary>Seconds between two presses of the same offer button.</summary>
     private const double OfferAgainSeconds = 30.0;
 
@@ -23,6 +26,8 @@ public sealed partial class BotBrain
     private double _lastPressAt = -10;
     private readonly List<ButtonView> _candidates = [];
     private double _offersLookedAt = double.MinValue;
+    private double _screenLookedAt = double.MinValue;
+    private bool _covered;
     private double _shopsLookedAt = double.MinValue;
     private double _upgradeSeenAt = -1;
     private int _zone = -1;
@@ -33,9 +38,14 @@ public sealed partial class BotBrain
     /// <summary>True when the screen took this decision: a panel or dialog covers the game, or an offer was pressed.</summary>
     private bool HandleScreen(ISceneView view, double now, List<InputEvent> output)
     {
+        // A glance at the screen once a second, every decision while a panel is expected or showing.
+        bool expecting = _covered || _job is JobKind.Upgrade or JobKind.Shops;
+        if (!expecting && now - _screenLookedAt < ScreenLookSeconds)
+            return false;
+        _screenLookedAt = now;
         int hit = view.PressTarget(StickPoint(view));
-        bool covered = hit >= 0 && !Under(view, hit, _shop.StickArea);
-        if (!covered)
+        _covered = hit >= 0 && !Under(view, hit, _shop.StickArea);
+        if (!_covered)
             return _job == JobKind.None && PressOffer(view, now, output);
 
         if (_job is not (JobKind.Upgrade or JobKind.Shops))
