@@ -20,7 +20,10 @@ public sealed class GameProgram : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    /// <summary>The program's dll: <c>src/Desktop/bin/&lt;configuration&gt;/net10.0/wendmoor.dll</c>.</summary>
+    /// <summary>
+    /// The program's dll: <c>src/Desktop/bin/&lt;configuration&gt;/net10.0/wendmoor.dll</c>, or the one
+    /// <c>WENDMOOR_GAME_DLL</c> names (to hold another build to the same checks).
+    /// </summary>
     public static string Dll { get; } = FindDll();
 
     /// <summary>Lines the program wrote to stdout and stderr so far.</summary>
@@ -68,6 +71,14 @@ public sealed class GameProgram : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>SIGINT, as Ctrl-C sends: the game finishes its frame and closes as it would.</summary>
+    public bool Interrupt()
+    {
+        using var kill = Process.Start("kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        return kill.ExitCode == 0;
+    }
+
     /// <summary>Waits for the program to finish; false when it is still running at the limit (then it is killed).</summary>
     public bool WaitForExit(TimeSpan limit)
     {
@@ -93,6 +104,8 @@ public sealed class GameProgram : IDisposable
 
     private static string FindDll()
     {
+        if (Environment.GetEnvironmentVariable("WENDMOOR_GAME_DLL") is { Length: > 0 } named)
+            return File.Exists(named) ? named : throw new FileNotFoundException("WENDMOOR_GAME_DLL names no file: " + named);
         string here = AppContext.BaseDirectory;
         string configuration = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
         for (var dir = new DirectoryInfo(here); dir != null; dir = dir.Parent)

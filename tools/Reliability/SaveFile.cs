@@ -26,11 +26,29 @@ public static class SaveFile
         return rows;
     }
 
-    /// <summary>Every row as "type|storage class|value" by key, for comparing before and after a run.</summary>
+    /// <summary>
+    /// Every row as "type|storage class|value" by key, for comparing before and after a run. A file on a
+    /// disk that takes no writes (full, read-only) is read as one nobody changes, WAL aside.
+    /// </summary>
     public static Dictionary<string, string> Rows(string path)
     {
+        try
+        {
+            return Rows(Open(path, SqliteOpenMode.ReadOnly));
+        }
+        catch (SqliteException) when (File.Exists(path))
+        {
+            var settings = new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+            var connection = new SqliteConnection(settings.ToString());
+            connection.Open();
+            return Rows(connection);
+        }
+    }
+
+    private static Dictionary<string, string> Rows(SqliteConnection opened)
+    {
         var rows = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var connection = Open(path, SqliteOpenMode.ReadOnly);
+        using var connection = opened;
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, type, typeof(value), quote(value) FROM prefs";
         using var reader = command.ExecuteReader();
