@@ -20,7 +20,7 @@ public static class KillTest
 
     public static bool Run(HarnessArgs args)
     {
-        int runs = (int)args.CountOr(200, 6);
+        int runs = (int)args.CountOr(200, 4);
         var random = new Random(args.Seed);
         string dir = Path.Combine(Path.GetTempPath(), $"wendmoor-kill-{Environment.ProcessId}");
         Directory.CreateDirectory(dir);

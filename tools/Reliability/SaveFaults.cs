@@ -13,7 +13,7 @@ public static class SaveFaults
 
     public static bool Run(HarnessArgs args)
     {
-        int frames = args.Short ? 240 : 1200;
+        int frames = args.Short ? 240 : 3600;
         var cases = SaveCases.All.Where(c => !c.Disk || Mounts.CanMount).ToList();
         if (cases.Count < SaveCases.All.Count)
             Console.Error.WriteLine($"saves: {SaveCases.All.Count - cases.Count} disk cases left out: mounting a small disk needs root");
