@@ -52,7 +52,7 @@ internal sealed class GameWindow : IDisposable
         if (settings.Fullscreen)
             ToggleFullscreen();
         _renderer = new SceneRenderer();
-        _ui = new UiRenderer(FontSet.Load(AssetPaths.Fonts, log));
+        _ui = new UiRenderer(FontAtlas.Load(AssetPaths.Fonts, log));
     }
 
     private static void OpenNativeWindow(DesktopSettings settings, bool msaa)
