@@ -57,6 +57,10 @@ public sealed class SimBench : IBenchMode
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"sim: sim_seconds_per_wall_second={run.Seconds / sw.Elapsed.TotalSeconds:0} alloc_bytes_per_frame={alloc} " +
             $"money={run.Money:0} pads_bought={run.PadsBought(1)} stage1_done_s={(doneAt < 0 ? -1 : Math.Round(doneAt)):0}"));
+        // On a busy machine the wall clock also counts the time other processes had the core.
+        double cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"sim: wall_s={sw.Elapsed.TotalSeconds:0.00} process_cpu_s={cpu:0.00} sim_seconds_per_cpu_second={run.Seconds / cpu:0}"));
         if (sampler != null)
         {
             foreach (var (type, ticks) in sampler.Top(12))
