@@ -37,7 +37,7 @@ public sealed class SimBench : IBenchMode
                 }
             }
 
-            if (doneAt < 0 && r.Stage == 1 && r.StageComplete())
+            if (doneAt < 0 && r.World.Time.FrameCount % 30 == 0 && r.Stage == 1 && r.StageComplete())
                 doneAt = r.Seconds;
         };
 

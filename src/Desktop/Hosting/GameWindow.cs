@@ -1,11 +1,10 @@
 using Raylib_cs;
+using Wendmoor.Bot;
 using Wendmoor.Desktop.Input;
 using Wendmoor.Desktop.Rendering;
 using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
-using Wendmoor.Game.devtools;
-using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -28,6 +27,7 @@ internal sealed class GameWindow : IDisposable
     private readonly ILog _log;
     private string? _screenshotPath;
     private bool _focused = true;
+    private System.Numerics.Vector2 _botScreen;
     private int _windowedWidth;
     private int _windowedHeight;
 
@@ -52,7 +52,7 @@ internal sealed class GameWindow : IDisposable
         if (settings.Fullscreen)
             ToggleFullscreen();
         _renderer = new SceneRenderer();
-        _ui = new UiRenderer(FontSet.Load(AssetPaths.Fonts, log));
+        _ui = new UiRenderer(FontAtlas.Load(AssetPaths.Fonts, log));
     }
 
     private static void OpenNativeWindow(DesktopSettings settings, bool msaa)
@@ -78,34 +78,42 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The next drawn frame is also written to path as a PNG.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    /// <summary>Call before the world's frame: window keys, the mouse as the UI's pointer, then keys and pad on the stick.</summary>
-    public void PollInput(World world)
+    /// <summary>
+    /// Call before the world's frame: full screen (F11) is the window's own; losing and regaining focus
+    /// (the game going to the background and back), the window's size, the console and Esc keys, the mouse
+    /// as the UI's pointer and the keys and pad as the stick become input events for the game (see
+    /// <see cref="Wendmoor.BotHost.InputFeed"/>). While the bot plays only focus and size count.
+    /// </summary>
+    public void PollInput(List<InputEvent> into, bool playerInput = true)
     {
-        // Losing focus counts as going to the background: the game records what it keeps for then.
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
             _focused = focused;
-            world.NotifyAppPause(!focused);
+            into.Add(InputEvent.Pause(!focused));
         }
 
         _keys.Poll();
         if (_keys.Pressed(KeyboardKey.F11))
             ToggleFullscreen();
-        if (_keys.Pressed(KeyboardKey.F1))
-            DebugConsole.Toggle(world);
-        if (_keys.Pressed(KeyboardKey.Escape))
-            EscapeKey.Press(world);
-        _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _controls.Update(world);
-    }
+        if (!playerInput)
+        {
+            var size = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (size != _botScreen)
+            {
+                _botScreen = size;
+                into.Add(InputEvent.Screen(size));
+            }
 
-    /// <summary>While the bot plays: only full screen, and the UI told the window's size.</summary>
-    public void PollWindowKeys(World world)
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            ToggleFullscreen();
-        world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            return;
+        }
+
+        if (_keys.Pressed(KeyboardKey.F1))
+            into.Add(InputEvent.Press(InputKey.Console));
+        if (_keys.Pressed(KeyboardKey.Escape))
+            into.Add(InputEvent.Press(InputKey.Escape));
+        _input.Poll(into, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _controls.Poll(into);
     }
 
     /// <summary>The world's drawer: runs inside the world's frame, after the late callbacks.</summary>

@@ -94,6 +94,12 @@ public sealed class World
     /// <summary>Draws the frame; set by the window host. Runs after the late callbacks.</summary>
     public Action<World>? Drawer { get; set; }
 
+    /// <summary>
+    /// Nobody draws or watches this world (a headless simulation): components whose work only changes
+    /// how things look, such as limb poses, may skip it. What the game does stays the same.
+    /// </summary>
+    public bool Unwatched { get; set; }
+
     /// <summary>Tests set this so a component's exception fails the test instead of being logged.</summary>
     public bool RethrowErrors { get; set; }
 

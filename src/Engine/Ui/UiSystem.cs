@@ -66,8 +66,16 @@ public sealed class UiSystem
     /// <summary>Fingers on the screen, in the order they went down. A finger leaves the list once its release is delivered.</summary>
     public IReadOnlyList<Touch> Touches => _input.Touches;
 
-    /// <summary>The visible elements of the last <see cref="Layout"/>, in drawing order (use a for loop).</summary>
-    public IReadOnlyList<UiDrawItem> Visible => _layout.DrawList;
+    /// <summary>The visible elements in drawing order (use a for loop), laid out anew first if anything moved since the last <see cref="Layout"/>.</summary>
+    public IReadOnlyList<UiDrawItem> Visible
+    {
+        get
+        {
+            if (_layout.Dirty)
+                _layout.Layout();
+            return _layout.DrawList;
+        }
+    }
 
     /// <summary>Index in <see cref="Touches"/> of the finger with that id, or -1.</summary>
     public int TouchIndexOf(int fingerId) => _input.IndexOf(fingerId);
@@ -80,8 +88,8 @@ public sealed class UiSystem
 
     /// <summary>
     /// Lays out every active element of every enabled canvas and rebuilds the drawing order
-    /// (canvases by SortOrder, then hierarchy order). The world runs it before delivering input;
-    /// the renderer runs it again before drawing.
+    /// (canvases by SortOrder, then hierarchy order). The world runs it before delivering input
+    /// (in frames that have input); the renderer runs it again before drawing.
     /// </summary>
     public void Layout() => _layout.Layout();
 
@@ -89,7 +97,7 @@ public sealed class UiSystem
     public void CollectVisible(List<UiDrawItem> into)
     {
         into.Clear();
-        into.AddRange(_layout.DrawList);
+        into.AddRange(Visible);
     }
 
     /// <summary>The topmost element at the position that takes pointers (lays out first), or null.</summary>
