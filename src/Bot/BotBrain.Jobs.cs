@@ -130,12 +130,17 @@ public sealed partial class BotBrain
             if (!view.IsActive(pad) || Shunned(pad, now))
                 continue;
             double price = Readings.Money(view.Text(label));
-            if (price < 0)
+            if (_shop.VideoPads.Contains(pad))
             {
-                // A video pad: free off the phone, after two seconds of standing on it.
-                if (!Settings.TakeOffers)
+                // A video pad is free off the phone, after two seconds of standing on it; while it
+                // counts its wait down its label shows the time instead.
+                if (!Settings.TakeOffers || price >= 0)
                     continue;
                 price = 0;
+            }
+            else if (price < 0)
+            {
+                continue;
             }
 
             if (price > 0)

@@ -220,7 +220,7 @@ public sealed partial class BotBrain
             return false;
         foreach (var (pad, label) in _shop.Pads)
         {
-            if (view.IsActive(pad) && Readings.Money(view.Text(label)) > 0)
+            if (view.IsActive(pad) && !_shop.VideoPads.Contains(pad) && Readings.Money(view.Text(label)) > 0)
                 return false; // this shop still has pads to buy
         }
 

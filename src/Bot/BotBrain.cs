@@ -154,9 +154,9 @@ public sealed partial class BotBrain
             return;
         if (_carried > 0 && Deliver(view, at, now, output))
             return;
-        if (BuyPad(view, at, now, output))
-            return;
         if (Settings.BuyShops && OpenShops(view, now, output))
+            return;
+        if (BuyPad(view, at, now, output))
             return;
         if (Settings.BuyUpgrades && GoUpgrade(view, at, now, output))
             return;
