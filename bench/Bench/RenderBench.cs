@@ -9,16 +9,20 @@ using Wendmoor.Game.scenes;
 namespace Wendmoor.Bench;
 
 /// <summary>
-/// The desktop renderer on a busy synthetic shop (<see cref="RenderBenchScene"/>) in a real
-/// 1280x720 window, frame rate uncapped. Run it on a display or under xvfb-run.
-/// Prints the cost of a whole frame (world update, 3D, UI, present) and the managed memory it takes.
-/// Arguments: [busy] [msaa|no-msaa] [frames (600)] [screenshot.png of the last frame, to look the scene over];
-/// "busy" renders the real stage 1 with every pad bought, guests at the tables and the player
-/// carrying (the review state of that name) instead of the synthetic shop.
+/// The desktop renderer in a real 1280x720 window, frame rate uncapped. Run it on a display or under
+/// xvfb-run. Measures whole frames (world update, 3D, UI, present) and the managed memory they take.
+/// Arguments: [busy] [msaa|no-msaa] [frames (600)] [screenshot.png of the last frame, to look the scene over].
+/// "busy" renders the real stage 1 with every pad bought, guests at the tables and the player carrying
+/// (the review state of that name) and, in turns with it in the same window, the reference of 2,000 lit
+/// cubes in one instanced draw (<see cref="ReferenceCubes"/>); without it, the synthetic shop of
+/// <see cref="RenderBenchScene"/>.
 /// </summary>
 public sealed class RenderBench : IBenchMode
 {
     private const int WarmUpFrames = 120;
+
+    /// <summary>Busy and reference frames alternate in blocks this long, so a drifting machine slows both alike.</summary>
+    private const int BlockFrames = 50;
 
     public string Name => "render";
 
@@ -35,7 +39,7 @@ public sealed class RenderBench : IBenchMode
             args = args[1..];
         }
 
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 600;
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? Math.Max(BlockFrames, f) : 600;
         string? shot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
         string? why = DisplayProbe.WhyNoDisplay();
         if (why != null)
@@ -58,32 +62,66 @@ public sealed class RenderBench : IBenchMode
 
         using var window = GameWindow.Open(new DesktopSettings { LogLevel = LogLevel.Warning, Msaa = msaa }, log, targetFps: 0);
         world.Drawer = window.Draw;
+        using var reference = busy ? new ReferenceCubes() : null;
 
         for (int i = 0; i < WarmUpFrames; i++)
-            Frame(window, world);
-
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
         {
-            if (shot != null && i == frames - 1)
-                window.RequestScreenshot(shot);
-            long start = Stopwatch.GetTimestamp();
             Frame(window, world);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            reference?.DrawFrame();
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var times = new double[frames];
+        var refTimes = new double[reference != null ? frames : 0];
+        long allocated = 0;
+        for (int done = 0; done < frames; done += BlockFrames)
+        {
+            int n = Math.Min(BlockFrames, frames - done);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = done; i < done + n; i++)
+            {
+                if (shot != null && i == frames - 1)
+                    window.RequestScreenshot(shot);
+                long start = Stopwatch.GetTimestamp();
+                Frame(window, world);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (reference == null || shot != null && done + n >= frames)
+                continue;
+            for (int i = done; i < done + n; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                reference.DrawFrame();
+                refTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }
+
         Array.Sort(times);
         var r = window.Renderer;
-        Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} instances={r.Instances} groups={r.GroupCount} draw_calls={r.DrawCalls}");
-        Console.WriteLine($"render: frames={frames} p50_ms={Percentile(times, 0.5):0.00} p99_ms={Percentile(times, 0.99):0.00} alloc_bytes_per_frame={allocated / frames}");
+        Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} instances={r.Instances}");
+        if (reference == null)
+        {
+            Console.WriteLine($"render: frames={frames} p50_ms={Percentile(times, 0.5):0.00} p99_ms={Percentile(times, 0.99):0.00} draws={r.DrawCalls} alloc_bytes_per_frame={allocated / frames}");
+            return 0;
+        }
+
+        Array.Sort(refTimes);
+        double p50 = Percentile(times, 0.5), refP50 = Percentile(refTimes, 0.5);
+        Console.WriteLine($"render: busy_p50_ms={p50:0.00} busy_p99_ms={Percentile(times, 0.99):0.00} ref_p50_ms={refP50:0.00} ratio_p50={p50 / refP50:0.00} draws={r.DrawCalls} alloc_bytes_per_frame={allocated / frames}");
         return 0;
     }
 
+    private static readonly List<Wendmoor.Bot.InputEvent> Events = [];
+    private static readonly Wendmoor.BotHost.InputFeed Feed = new();
+
     private static void Frame(GameWindow window, World world)
     {
-        window.PollInput(world);
+        Events.Clear();
+        window.PollInput(Events);
+        foreach (var e in Events)
+            Feed.Apply(world, e);
+        Feed.EndOfInput(world);
         world.RunFrame(1f / 60f);
     }
 

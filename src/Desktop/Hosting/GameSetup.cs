@@ -35,8 +35,9 @@ internal sealed class GameSetup : IDisposable
         if (!RemoteConfigSettings.TryCreate(settings.ConfigHost, settings.LookupHost, out var hosts, out string? error))
             throw new UsageException(error);
 
-        // A review state writes its own save: it plays in memory and leaves the player's save alone.
-        bool review = settings.View != null && ReviewStates.Exists(settings.View);
+        // A review view writes its own save: it plays in memory and leaves the player's save alone.
+        string? view = settings.View;
+        bool review = view != null && (ReviewStates.Exists(view) || ReviewViews.Exists(view));
         var store = review ? null : SqliteSettingsStore.InDirectory(settings.SaveDir, log);
         var world = new World(new WorldServices
         {
@@ -54,15 +55,19 @@ internal sealed class GameSetup : IDisposable
 
         if (review)
         {
-            // Review states load their stage directly: no boot, no wait for the network.
+            // Review views load their stage directly and run it past the loading cover: no boot, no
+            // wait for the network. A camera angle looks at the fresh shop.
             int stage = settings.Stage is int s && s > 0 ? s : 1;
-            if (world.Scenes.SceneCount <= stage && settings.View != ReviewStates.Models)
+            if (world.Scenes.SceneCount <= stage && view != ReviewStates.Models)
             {
                 setup.Dispose();
-                throw new UsageException($"--view {settings.View}: there is no stage {stage}.");
+                throw new UsageException($"--view {view}: there is no stage {stage}.");
             }
 
-            ReviewStates.Load(world, settings.View!, stage);
+            bool angle = ReviewViews.Exists(view!);
+            ReviewStates.Load(world, angle ? ReviewStates.Fresh : view!, stage);
+            if (angle && !ReviewViews.Apply(world, view!))
+                log.Warning($"Wendmoor: view '{view}' needs a main camera; the scene has none.");
             return setup;
         }
 
@@ -75,8 +80,6 @@ internal sealed class GameSetup : IDisposable
         }
 
         world.Scenes.LoadSceneNow(start);
-        if (settings.View != null && !ReviewViews.Apply(world, settings.View))
-            log.Warning($"Wendmoor: view '{settings.View}' needs a main camera; the scene has none.");
         return setup;
     }
 

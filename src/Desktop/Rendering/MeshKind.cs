@@ -1,16 +1,16 @@
 namespace Wendmoor.Desktop.Rendering;
 
-/// <summary>The meshes the renderer owns; a capsule is drawn as a cylinder and two spheres.</summary>
+/// <summary>The meshes the renderer owns; each round one has a lighter twin for shapes small on screen.</summary>
 internal enum MeshKind
 {
     Box,
+    Plane,
     Cylinder,
-
-    /// <summary>A cylinder of fewer sides for cups and legs far from the camera.</summary>
     CylinderLow,
     Sphere,
-    Plane,
-
-    /// <summary>A sphere of fewer rings and sides for heads, hands and leaves far from the camera.</summary>
     SphereLow,
+
+    /// <summary>One mesh for every capsule: the lit shader stretches it to the instance's length.</summary>
+    Capsule,
+    CapsuleLow,
 }

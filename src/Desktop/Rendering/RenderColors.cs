@@ -8,9 +8,9 @@ internal static class RenderColors
 {
     public static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    /// <summary>RGBA packed as 0xRRGGBBAA.</summary>
-    public static uint Pack(Color c) =>
-        ((uint)Byte(c.R) << 24) | ((uint)Byte(c.G) << 16) | ((uint)Byte(c.B) << 8) | Byte(c.A);
+    /// <summary>R, G, B, A bytes in memory order (the machines we ship on are little-endian), as GL reads a ubyte4.</summary>
+    public static uint Bytes(Color c) =>
+        Byte(c.R) | ((uint)Byte(c.G) << 8) | ((uint)Byte(c.B) << 16) | ((uint)Byte(c.A) << 24);
 
     public static RlColor Unpack(uint rgba) =>
         new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);

@@ -1,66 +1,72 @@
 using System.Numerics;
 using Wendmoor.Engine.Rendering;
+using EngineColor = Wendmoor.Engine.Mathematics.Color;
 using EngineMaterial = Wendmoor.Engine.Rendering.Material;
 
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// Sorts the frame's shapes into instance groups by mesh and colours (a capsule gives a cylinder
-/// and two spheres) and gathers one shadow quad per blob-shadow caster. Groups and their arrays are
-/// kept between frames; groups unused for a while are recycled. Pure managed work: the draw calls
-/// are <see cref="SceneRenderer"/>'s.
+/// Sorts the frame's shapes into one instance list per mesh, opaque and translucent apart, each instance carrying its own material values, and gathers
+/// one oval shadow quad per blob-shadow caster. The lists are kept between frames. Pure managed work:
+/// the draw calls are <see cref="SceneRenderer"/>'s.
 /// </summary>
 internal sealed class ShapeBatcher
 {
     /// <summary>Height of the floor the blob shadows lie on.</summary>
     public const float GroundHeight = 0f;
 
-    public const int PruneEvery = 120;
     public const float ShadowLift = 0.02f;
+
+    /// <summary>A shadow's reach past its caster's footprint.</summary>
     public const float ShadowSpread = 1.2f;
 
-    private readonly Dictionary<ShapeGroupKey, ShapeGroup> _index = [];
-    private readonly List<ShapeGroup> _groups = [];
-    private readonly Stack<ShapeGroup> _spare = new();
-    private Matrix4x4[] _shadows = new Matrix4x4[64];
-    private int _shadowCount;
-    private int _frame;
-
-    /// <summary>Every live group, in the order they were first needed; some may be empty this frame.</summary>
-    public IReadOnlyList<ShapeGroup> Groups => _groups;
-
-    /// <summary>Shadow quad transforms (transposed for raylib), <see cref="ShadowCount"/> of them.</summary>
-    public Matrix4x4[] Shadows => _shadows;
-
-    public int ShadowCount => _shadowCount;
-
-    /// <summary>Mesh instances of the last frame (a capsule counts three).</summary>
-    public int Instances { get; private set; }
-
-    /// <summary>Cylinders narrower than this on screen use the lighter mesh.</summary>
+    /// <summary>Round shapes narrower than this on screen use the lighter meshes.</summary>
     public const float DetailPixels = 40f;
 
+    public static readonly int MeshCount = Enum.GetValues<MeshKind>().Length;
+
+    /// <summary>Blob shadows: a dark blue-grey at under half strength in the middle.</summary>
+    public static readonly EngineColor ShadowColor = EngineColor.FromRgb(0x141828, 110f / 255f);
+
+    private static readonly uint ShadowBytes = RenderColors.Bytes(ShadowColor);
+    private static readonly uint White = RenderColors.Bytes(EngineColor.White);
+
+    private readonly InstanceList[] _opaque = NewLists();
+    private readonly InstanceList[] _translucent = NewLists();
     private ViewFrustum _view;
+
+    public InstanceList Shadows { get; } = new();
+
+    /// <summary>Mesh instances of the last frame.</summary>
+    public int Instances { get; private set; }
+
+    public InstanceList Opaque(MeshKind mesh) => _opaque[(int)mesh];
+
+    public InstanceList Translucent(MeshKind mesh) => _translucent[(int)mesh];
 
     /// <summary>Batches the shapes seen through view; the default view sees everything at full detail.</summary>
     public void Batch(List<Shape> shapes, ViewFrustum view = default)
     {
-        _frame++;
         _view = view;
-        Fill(shapes);
-        if (_frame % PruneEvery == 0)
-            Prune();
-    }
+        for (int i = 0; i < MeshCount; i++)
+        {
+            _opaque[i].Clear();
+            _translucent[i].Clear();
+        }
 
-    private void Fill(List<Shape> shapes)
-    {
-        for (int i = 0; i < _groups.Count; i++)
-            _groups[i].Clear();
-        _shadowCount = 0;
+        Shadows.Clear();
         int instances = 0;
         for (int i = 0; i < shapes.Count; i++)
             instances += Add(shapes[i]);
         Instances = instances;
+    }
+
+    private static InstanceList[] NewLists()
+    {
+        var lists = new InstanceList[MeshCount];
+        for (int i = 0; i < lists.Length; i++)
+            lists[i] = new InstanceList();
+        return lists;
     }
 
     private int Add(Shape s)
@@ -81,33 +87,46 @@ internal sealed class ShapeBatcher
 
         var mat = s.Material;
         var color = mat != null ? RenderColors.Multiply(mat.Color, s.Tint) : s.Tint;
-        uint packed = RenderColors.Pack(color);
-        if ((packed & 0xFFu) == 0)
+        byte alpha = RenderColors.Byte(color.A);
+        if (alpha == 0)
             return 0;
-        uint high = mat != null && mat.HasColor(EngineMaterial.HighlightColor)
-            ? RenderColors.Pack(mat.GetColor(EngineMaterial.HighlightColor)) | 0xFFu
-            : 0xFFFFFFFFu;
-        uint shade = mat != null && mat.HasColor(EngineMaterial.ShadeColor)
-            ? RenderColors.Pack(mat.GetColor(EngineMaterial.ShadeColor)) | 0xFFu
-            : 0u;
+        var values = new InstanceData
+        {
+            Color = RenderColors.Bytes(color),
+            Highlight = mat != null && mat.HasColor(EngineMaterial.HighlightColor)
+                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.HighlightColor).WithAlpha(1f))
+                : White,
+            Shade = mat != null && mat.HasColor(EngineMaterial.ShadeColor)
+                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.ShadeColor).WithAlpha(1f))
+                : 0u,
+        };
+        var lists = alpha == 255 ? _opaque : _translucent;
 
         switch (s.Kind)
         {
             case ShapeKind.Capsule:
-                return AddCapsule(size, frame, packed, high, shade, IsSmall(world, centre));
+                AddCapsule(lists, values, size, frame, IsSmall(world, centre));
+                return 1;
             case ShapeKind.Cylinder:
-                Group(IsSmall(world, centre) ? MeshKind.CylinderLow : MeshKind.Cylinder, packed, high, shade).Add(world);
+                Put(lists, IsSmall(world, centre) ? MeshKind.CylinderLow : MeshKind.Cylinder, values, world);
                 return 1;
             case ShapeKind.Sphere:
-                Group(IsSmall(world, centre) ? MeshKind.SphereLow : MeshKind.Sphere, packed, high, shade).Add(world);
+                Put(lists, IsSmall(world, centre) ? MeshKind.SphereLow : MeshKind.Sphere, values, world);
                 return 1;
             case ShapeKind.Plane:
-                Group(MeshKind.Plane, packed, high, shade).Add(world);
+                Put(lists, MeshKind.Plane, values, world);
                 return 1;
             default:
-                Group(MeshKind.Box, packed, high, shade).Add(world);
+                Put(lists, MeshKind.Box, values, world);
                 return 1;
         }
+    }
+
+    private static void Put(InstanceList[] lists, MeshKind mesh, in InstanceData values, in Matrix4x4 world)
+    {
+        ref var slot = ref lists[(int)mesh].Add();
+        slot = values;
+        slot.SetTransform(world);
     }
 
     private static float Axis(float x, float y, float z) => (x * x) + (y * y) + (z * z);
@@ -119,69 +138,46 @@ internal sealed class ShapeBatcher
         return _view.PixelsAcross(centre, diameter) < DetailPixels;
     }
 
-    /// <summary>A capsule of full extents size: a cylinder between two half-spheres of the smaller width.</summary>
-    private int AddCapsule(Vector3 size, in Matrix4x4 frame, uint packed, uint high, uint shade, bool small)
+    /// <summary>
+    /// A capsule of full extents size: half-spheres of the smaller width, as tall as they are wide
+    /// across x, and the tube between them, drawn by stretching the capsule mesh.
+    /// </summary>
+    private static void AddCapsule(InstanceList[] lists, in InstanceData values, Vector3 size, in Matrix4x4 frame, bool small)
     {
         float r = MathF.Min(MathF.Min(size.X, size.Z) * 0.5f, size.Y * 0.5f);
-        float body = size.Y - (2f * r);
-        float capY = (size.Y * 0.5f) - r;
-        var spheres = Group(small ? MeshKind.SphereLow : MeshKind.Sphere, packed, high, shade);
-        var capScale = Matrix4x4.CreateScale(size.X, 2f * r, size.Z);
-        spheres.Add(capScale * Matrix4x4.CreateTranslation(0f, capY, 0f) * frame);
-        spheres.Add(capScale * Matrix4x4.CreateTranslation(0f, -capY, 0f) * frame);
-        if (body <= 1e-4f)
-            return 2;
-        Group(small ? MeshKind.CylinderLow : MeshKind.Cylinder, packed, high, shade).Add(Matrix4x4.CreateScale(size.X, body, size.Z) * frame);
-        return 3;
+        ref var slot = ref lists[(int)(small ? MeshKind.CapsuleLow : MeshKind.Capsule)].Add();
+        slot = values;
+        slot.SetTransform(Matrix4x4.CreateScale(size.X, 2f * r, size.Z) * frame);
+        // Halves centred at +-0.5 of a mesh 2r tall move to +-(size.y / 2 - r).
+        slot.Stretch = r > 0f ? (size.Y / (4f * r)) - 1f : 0f;
     }
 
+    /// <summary>
+    /// An oval on the ground around the caster's footprint: the ellipse that the caster's three axes,
+    /// seen from above, span (a note lies as a flat oval, a standing figure as a disc).
+    /// </summary>
     private void AddShadow(in Matrix4x4 world)
     {
-        float across = MathF.Sqrt((world.M11 * world.M11) + (world.M13 * world.M13));
-        float deep = MathF.Sqrt((world.M31 * world.M31) + (world.M33 * world.M33));
-        float d = MathF.Max(across, deep) * ShadowSpread;
+        // Footprint spread: the sum of each axis's outer product, seen from above (x and z).
+        float xx = (world.M11 * world.M11) + (world.M21 * world.M21) + (world.M31 * world.M31);
+        float zz = (world.M13 * world.M13) + (world.M23 * world.M23) + (world.M33 * world.M33);
+        float xz = (world.M11 * world.M13) + (world.M21 * world.M23) + (world.M31 * world.M33);
+        float mid = (xx + zz) * 0.5f;
+        float dev = MathF.Sqrt((((xx - zz) * 0.5f) * ((xx - zz) * 0.5f)) + (xz * xz));
+        float major = MathF.Sqrt(mid + dev) * ShadowSpread;
+        float minor = MathF.Sqrt(MathF.Max(mid - dev, 0f)) * ShadowSpread;
         var at = new Vector3(world.M41, GroundHeight + ShadowLift, world.M43);
-        if (_view.Culls(at, d * 0.5f))
+        if (major <= 1e-5f || _view.Culls(at, major * 0.5f))
             return;
-        if (_shadowCount == _shadows.Length)
-            Array.Resize(ref _shadows, _shadows.Length * 2);
-        var m = Matrix4x4.CreateScale(d, 1f, d);
-        m.Translation = at;
-        _shadows[_shadowCount++] = Matrix4x4.Transpose(m);
-    }
-
-    private ShapeGroup Group(MeshKind mesh, uint color, uint high, uint shade)
-    {
-        var key = new ShapeGroupKey(mesh, color, high, shade);
-        if (!_index.TryGetValue(key, out var group))
-        {
-            group = _spare.Count > 0 ? _spare.Pop() : new ShapeGroup();
-            group.Reset(key);
-            _index.Add(key, group);
-            _groups.Add(group);
-        }
-
-        group.LastUsedFrame = _frame;
-        return group;
-    }
-
-    /// <summary>Recycles groups no shape has used for a while (a colour fade leaves a trail of them).</summary>
-    private void Prune()
-    {
-        int keep = 0;
-        for (int i = 0; i < _groups.Count; i++)
-        {
-            var g = _groups[i];
-            if (_frame - g.LastUsedFrame > PruneEvery)
-            {
-                _index.Remove(g.Key);
-                _spare.Push(g);
-                continue;
-            }
-
-            _groups[keep++] = g;
-        }
-
-        _groups.RemoveRange(keep, _groups.Count - keep);
+        float angle = 0.5f * MathF.Atan2(2f * xz, xx - zz);
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        var quad = new Matrix4x4(
+            cos * major, 0f, sin * major, 0f,
+            0f, 1f, 0f, 0f,
+            -sin * minor, 0f, cos * minor, 0f,
+            at.X, at.Y, at.Z, 1f);
+        ref var slot = ref Shadows.Add();
+        slot = new InstanceData { Color = ShadowBytes, Highlight = White };
+        slot.SetTransform(quad);
     }
 }

@@ -17,16 +17,17 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The fill of a slider (progress bars), which carries no colour of its own.</summary>
     public static readonly Color SliderFill = new(255, 183, 3, 255);
 
-    private readonly FontSet _fonts;
+    private readonly FontAtlas _fonts;
+    private readonly UiShader _shader = new();
     private readonly TextPainter _text;
     private WorldItem[] _world = new WorldItem[32];
     private int _worldCount;
     private float _screenHeight;
 
-    public UiRenderer(FontSet fonts)
+    public UiRenderer(FontAtlas fonts)
     {
         _fonts = fonts;
-        _text = new TextPainter(fonts);
+        _text = new TextPainter(fonts, _shader);
     }
 
     public void Draw(World world, RenderView view)
@@ -37,6 +38,7 @@ internal sealed class UiRenderer : IDisposable
         ui.Layout();
         var items = ui.Visible;
 
+        _shader.Begin();
         SortWorldItems(items, view);
         for (int i = 0; i < _worldCount; i++)
             DrawWorldItem(items[_world[i].Index], view);
@@ -49,9 +51,15 @@ internal sealed class UiRenderer : IDisposable
             var area = ToRaylib(item.ScreenRect);
             DrawParts(item, area, item.Scale);
         }
+
+        _shader.End();
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _fonts.Dispose();
+    }
 
     private void SortWorldItems(IReadOnlyList<UiDrawItem> items, RenderView view)
     {
@@ -108,7 +116,7 @@ internal sealed class UiRenderer : IDisposable
         if (item.Slider is { } slider)
             DrawSlider(slider, item.Image, area, scale);
         if (item.Text is { } text)
-            _text.Draw(text, area, text.FontSize * scale);
+            _text.Draw(text, area, text.FittedFontSize * scale);
     }
 
     private Rectangle ToRaylib(UiScreenRect r) => new(r.X, _screenHeight - (r.Y + r.Height), r.Width, r.Height);

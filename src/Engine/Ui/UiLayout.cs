@@ -20,12 +20,16 @@ internal sealed class UiLayout
     /// <summary>Something moved since the last layout: the drawing list may be out of date.</summary>
     public bool Dirty { get; private set; }
 
+    /// <summary>The screen canvases are laid out as they stand: hit tests may use the list.</summary>
+    public bool HitsCurrent { get; private set; }
+
     public List<UiDrawItem> DrawList => _drawList;
 
     public void Invalidate()
     {
         _version++;
         Dirty = true;
+        HitsCurrent = false;
     }
 
     public void Register(Canvas c)
@@ -41,18 +45,28 @@ internal sealed class UiLayout
         Invalidate();
     }
 
-    public void Layout()
+    public void Layout() => Lay(screensOnly: false);
+
+    /// <summary>
+    /// Lays out only the screen canvases, which are all that pointers reach (world labels take none), for
+    /// hit tests; the list then lacks the world labels, so it still counts as out of date for drawing.
+    /// </summary>
+    public void LayoutForHits() => Lay(screensOnly: true);
+
+    private void Lay(bool screensOnly)
     {
         Invalidate();
-        Dirty = false;
         SortCanvases();
         _drawList.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.IsActiveAndEnabled)
+            if (c.IsActiveAndEnabled && !(screensOnly && c.Mode == CanvasMode.WorldSpace))
                 Walk(c.Object, c, true);
         }
+
+        Dirty = screensOnly;
+        HitsCurrent = true;
     }
 
     /// <summary>The topmost element on a screen canvas at the position that takes pointers, or null.</summary>
@@ -165,7 +179,18 @@ internal sealed class UiLayout
         var size = span + r.SizeDelta;
         var pivotLocal = AnchorReference(parent, r) + r.AnchoredPosition;
         var s = r.Object.LocalScale;
-        return new UiFrame(parent.ToScreen(pivotLocal), parent.Scale * new Vector2(s.X, s.Y), -r.Pivot * size, size, parent.Canvas);
+        var scale = new Vector2(s.X, s.Y);
+        if (r.FitInParent)
+            scale *= FitFactor(parent.Size, size * scale, r.FitMargin);
+        return new UiFrame(parent.ToScreen(pivotLocal), parent.Scale * scale, -r.Pivot * size, size, parent.Canvas);
+    }
+
+    /// <summary>How much an element of size must shrink to lie inside room with margin to spare (1 when it fits).</summary>
+    private static float FitFactor(Vector2 room, Vector2 size, float margin)
+    {
+        float fx = size.X > 0f ? (room.X - (2f * margin)) / size.X : 1f;
+        float fy = size.Y > 0f ? (room.Y - (2f * margin)) / size.Y : 1f;
+        return Math.Clamp(MathF.Min(fx, fy), 0.05f, 1f);
     }
 
     private UiFrame ScreenFrame(float scale, Vector2 pivot, Canvas? c)
@@ -186,8 +211,11 @@ internal sealed class UiLayout
         {
             var f = FrameOf(rect);
             rect.Depth = _drawList.Count;
+            var text = Enabled(o.GetComponent<UiText>());
+            if (text != null)
+                _ui.TextFit.Apply(text, f.Size, _ui.TextMetrics);
             _drawList.Add(new UiDrawItem(canvas, rect, f.ScreenRect, MathF.Abs(f.Scale.Y),
-                Enabled(o.GetComponent<UiImage>()), Enabled(o.GetComponent<UiText>()), Enabled(o.GetComponent<UiSlider>())));
+                Enabled(o.GetComponent<UiImage>()), text, Enabled(o.GetComponent<UiSlider>())));
         }
 
         var children = o.Children;

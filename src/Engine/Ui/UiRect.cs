@@ -17,6 +17,7 @@ public sealed class UiRect : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
+    private bool _fitInParent;
 
     public Vector2 AnchorMin
     {
@@ -48,6 +49,26 @@ public sealed class UiRect : Component
         get => _sizeDelta;
         set => Set(ref _sizeDelta, value);
     }
+
+    /// <summary>
+    /// Shrinks the element (and everything in it) about its pivot when it would not fit inside its
+    /// parent with <see cref="FitMargin"/> to spare on every side, so a panel stays whole, close button
+    /// included, in a small window. It never grows.
+    /// </summary>
+    public bool FitInParent
+    {
+        get => _fitInParent;
+        set
+        {
+            if (_fitInParent == value)
+                return;
+            _fitInParent = value;
+            Layout?.Invalidate();
+        }
+    }
+
+    /// <summary>Room kept free around an element that fits in its parent, in the parent's units.</summary>
+    public float FitMargin { get; set; } = 12f;
 
     /// <summary>
     /// Where the element lies on the screen, in pixels (bottom-left origin). Changes made through

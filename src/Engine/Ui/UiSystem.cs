@@ -21,6 +21,7 @@ public sealed class UiSystem
     private readonly UiLayout _layout;
     private readonly UiPointerInput _input;
     private Vector2 _screenSize = new(1280f, 720f);
+    private ITextMetrics _textMetrics = AverageTextMetrics.Instance;
 
     internal UiSystem(World world)
     {
@@ -46,14 +47,35 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Glyph widths of the fonts labels are drawn with; labels are fitted to their rectangles with them.</summary>
+    public ITextMetrics TextMetrics
+    {
+        get => _textMetrics;
+        set
+        {
+            _textMetrics = value;
+            _layout.Invalidate();
+        }
+    }
+
+    internal TextFit TextFit { get; } = new();
+
     /// <summary>When false only one finger at a time is on the screen: a finger that goes down while another is held is ignored.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
     /// <summary>Fingers on the screen, in the order they went down. A finger leaves the list once its release is delivered.</summary>
     public IReadOnlyList<Touch> Touches => _input.Touches;
 
-    /// <summary>The visible elements of the last <see cref="Layout"/>, in drawing order (use a for loop).</summary>
-    public IReadOnlyList<UiDrawItem> Visible => _layout.DrawList;
+    /// <summary>The visible elements in drawing order (use a for loop), laid out anew first if anything moved since the last <see cref="Layout"/>.</summary>
+    public IReadOnlyList<UiDrawItem> Visible
+    {
+        get
+        {
+            if (_layout.Dirty)
+                _layout.Layout();
+            return _layout.DrawList;
+        }
+    }
 
     /// <summary>Index in <see cref="Touches"/> of the finger with that id, or -1.</summary>
     public int TouchIndexOf(int fingerId) => _input.IndexOf(fingerId);
@@ -66,8 +88,8 @@ public sealed class UiSystem
 
     /// <summary>
     /// Lays out every active element of every enabled canvas and rebuilds the drawing order
-    /// (canvases by SortOrder, then hierarchy order). The world runs it before delivering input;
-    /// the renderer runs it again before drawing.
+    /// (canvases by SortOrder, then hierarchy order). The world runs it before delivering input
+    /// (in frames that have input); the renderer runs it again before drawing.
     /// </summary>
     public void Layout() => _layout.Layout();
 
@@ -75,13 +97,13 @@ public sealed class UiSystem
     public void CollectVisible(List<UiDrawItem> into)
     {
         into.Clear();
-        into.AddRange(_layout.DrawList);
+        into.AddRange(Visible);
     }
 
     /// <summary>The topmost element at the position that takes pointers (lays out first), or null.</summary>
     public UiRect? HitTest(Vector2 screenPosition)
     {
-        _layout.Layout();
+        _layout.LayoutForHits();
         return _layout.Raycast(screenPosition);
     }
 

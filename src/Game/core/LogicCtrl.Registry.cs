@@ -13,10 +13,6 @@ public sealed partial class LogicCtrl
     /// <summary>A packing station takes products while it holds 35 or fewer.</summary>
     public const int PackingStackLimit = 36;
 
-    public const string ObjectCreatorTag = SceneTags.ObjectCreator;
-    public const string SideCreatorTag = SceneTags.SideCreator;
-    public const string PackingCreatorTag = SceneTags.PackingCreator;
-
     // ---- registries -------------------------------------------------------------------------
 
     private void FindTables()
@@ -36,11 +32,11 @@ public sealed partial class LogicCtrl
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.CompareTag(ObjectCreatorTag))
+            if (child.CompareTag(SceneTags.ObjectCreator))
                 AddIfPresent(machines, child.GetComponent<StackObjectCreator>());
-            else if (child.CompareTag(SideCreatorTag))
+            else if (child.CompareTag(SceneTags.SideCreator))
                 AddIfPresent(sideMachines, child.GetComponent<SideObjectStackCreator>());
-            else if (child.CompareTag(PackingCreatorTag))
+            else if (child.CompareTag(SceneTags.PackingCreator))
                 AddIfPresent(packingMachines, child.GetComponent<PackingStackCreator>());
         }
     }

@@ -1,6 +1,6 @@
 namespace Wendmoor.Game.core;
 
-/// <summary>The scene tags the game's code compares, in one place; components keep them as their own named constants.</summary>
+/// <summary>The scene tags the game's code compares, in one place; components read them from here.</summary>
 public static class SceneTags
 {
     public const string Player = "Player";

@@ -131,7 +131,7 @@ public sealed class DebugConsole : Component
 
         var shade = UiBuild.Cover(root, "Panel", DialogColors.Shade);
         panel = shade.Object;
-        var box = UiBuild.Panel(panel, "Box", UiBuild.Centre, Vector2.Zero, new Vector2(560f, 470f), OverlayColors.Panel).Object;
+        var box = UiBuild.DialogCard(panel, "Box", new Vector2(560f, 470f), OverlayColors.Panel).Object;
         UiBuild.Label(box, "Title", "Debug console", 34f, UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(500f, 50f), bold: true);
 
         var size = new Vector2(460f, 64f);

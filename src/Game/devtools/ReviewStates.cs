@@ -3,9 +3,10 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
-using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.models;
 
 namespace Wendmoor.Game.devtools;
 
@@ -21,6 +22,8 @@ public static class ReviewStates
     public const string Upgrades = "upgrades";
     public const string Options = "options";
     public const string Dialog = "dialog";
+    public const string Shops = "shops";
+    public const string Reward = "reward";
     public const string Models = "models";
 
     /// <summary>The busy shop seen whole from high above, to look its floor plan over.</summary>
@@ -37,9 +40,12 @@ public static class ReviewStates
     /// <summary>The offline bonus the dialog view offers.</summary>
     public const double DialogOffer = 12_480;
 
+    /// <summary>Money in the shops view: the second shop is affordable, the later ones are not.</summary>
+    public const double ShopsMoney = 60_000;
+
     public const string GalleryScene = "review_models";
 
-    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Overview, Upgrades, Options, Dialog, Models];
+    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Overview, Upgrades, Options, Dialog, Shops, Reward, Models];
 
     public static bool Exists(string name)
     {
@@ -105,6 +111,13 @@ public static class ReviewStates
                 break;
             case Dialog:
                 ShowOffer(l, DialogOffer);
+                break;
+            case Shops:
+                l.AddMoney(ShopsMoney);
+                l.stageChangeManager?.OpenOption(null);
+                break;
+            case Reward:
+                NewDialogsCtrl.inst?.ShowMoneyPocketUI(null);
                 break;
         }
 

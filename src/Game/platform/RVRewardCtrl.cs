@@ -13,8 +13,6 @@ namespace Wendmoor.Game.platform;
 /// </summary>
 public sealed class RVRewardCtrl : Component
 {
-    public const string PlayerTag = SceneTags.Player;
-
     // Without a bridge the spot keeps the switch file's defaults: it practically never shows.
     private static readonly RemoteGameConfig Defaults = new();
 
@@ -56,7 +54,7 @@ public sealed class RVRewardCtrl : Component
 
     protected override void OnVolumeEnter(Collider other)
     {
-        if (_isStop || other.Object.Tag != PlayerTag || _circleGo == null || !_circleGo.ActiveSelf)
+        if (_isStop || other.Object.Tag != SceneTags.Player || _circleGo == null || !_circleGo.ActiveSelf)
             return;
         if (IsCovered())
             return;

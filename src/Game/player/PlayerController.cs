@@ -16,7 +16,6 @@ namespace Wendmoor.Game.player;
 /// </summary>
 public sealed class PlayerController : Component
 {
-    public const string MainStackTag = SceneTags.MainStack;
     public const string CarryFlag = "Carry";
     public const string WalkFlag = "Walk";
     public const string BalanceCarFlag = "InBalanceCar";
@@ -108,7 +107,7 @@ public sealed class PlayerController : Component
         var o = obj.Object;
         var place = stackPlace ?? Object;
         o.SetParent(place, keepWorld: true);
-        bool main = o.CompareTag(MainStackTag);
+        bool main = o.CompareTag(SceneTags.MainStack);
         if (main)
             o.LocalScale = Vector3.One;
 

@@ -16,8 +16,6 @@ namespace Wendmoor.Game.progression;
 /// </summary>
 public sealed partial class SubUpgradeCtrl : Component
 {
-    public const string PlayerTag = SceneTags.Player;
-
     public const int KindNone = 0;
     public const int KindTable = 1;
     public const int KindPacking = 2;
@@ -90,14 +88,14 @@ public sealed partial class SubUpgradeCtrl : Component
 
     protected override void OnVolumeStay(Collider other)
     {
-        if (other.Object.CompareTag(PlayerTag))
+        if (other.Object.CompareTag(SceneTags.Player))
             enableCheck = !LogicCtrl.inst._nowControll;
     }
 
     /// <summary>Leaving pauses the payment; the paid share and the ring stay.</summary>
     protected override void OnVolumeLeave(Collider other)
     {
-        if (other.Object.CompareTag(PlayerTag))
+        if (other.Object.CompareTag(SceneTags.Player))
             enableCheck = false;
     }
 

@@ -93,7 +93,7 @@ public sealed partial class UnlockCtrl
             if (o == null)
                 continue;
             o.SetActive(true);
-            if (o.CompareTag(PoolTag))
+            if (o.CompareTag(SceneTags.Pool))
             {
                 LayFloor(o);
                 floorChanged = true;

@@ -43,13 +43,13 @@ public sealed partial class UnlockCtrl
                 else
                     o.SetActive(true);
             }
-            else if (o.CompareTag(PoolTag))
+            else if (o.CompareTag(SceneTags.Pool))
             {
                 o.SetActive(true);
                 LayFloor(o);
                 floorChanged = true;
             }
-            else if (o.CompareTag(ArrowTag))
+            else if (o.CompareTag(SceneTags.Arrow))
             {
                 o.SetActive(false);
             }

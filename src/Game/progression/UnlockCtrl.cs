@@ -21,10 +21,6 @@ namespace Wendmoor.Game.progression;
 /// </summary>
 public sealed partial class UnlockCtrl : Component
 {
-    public const string PlayerTag = SceneTags.Player;
-    public const string PoolTag = SceneTags.Pool;
-    public const string ArrowTag = SceneTags.Arrow;
-
     /// <summary>Layer of revealed floor pieces; the navigation surface collects it.</summary>
     public const int PoolLayer = 8;
 
@@ -151,13 +147,13 @@ public sealed partial class UnlockCtrl : Component
 
     protected override void OnVolumeStay(Collider other)
     {
-        if (other.Object.CompareTag(PlayerTag))
+        if (other.Object.CompareTag(SceneTags.Player))
             enableCheck = !LogicCtrl.inst._nowControll;
     }
 
     protected override void OnVolumeLeave(Collider other)
     {
-        if (!other.Object.CompareTag(PlayerTag))
+        if (!other.Object.CompareTag(SceneTags.Player))
             return;
         enableCheck = false;
         if (!mode_RV)

@@ -33,5 +33,5 @@ public sealed class UpgradeShopOpenner : Component
     }
 
     private static StatusUpgradeCtrl? Upgrades(Collider other) =>
-        other.Object.CompareTag(UnlockCtrl.PlayerTag) ? LogicCtrl.inst.upgradeManager : null;
+        other.Object.CompareTag(SceneTags.Player) ? LogicCtrl.inst.upgradeManager : null;
 }

@@ -2,6 +2,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Game.scenes.boot;
 using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.scenes.stage1;
+using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes;
 
@@ -16,6 +17,7 @@ public static class GameScenes
     /// <summary>Registers every scene with the world; the host calls this once before loading the first scene.</summary>
     public static void RegisterAll(World world)
     {
+        world.Ui.TextMetrics = GameFont.Metrics;
         world.Scenes.Register(BootSceneName, BootScene.Build);
         world.Scenes.Register(StageScene(1), static w => Stage1.Build(w));
         for (int stage = StageLayouts.FirstStage; stage <= StageLayouts.LastStage; stage++)

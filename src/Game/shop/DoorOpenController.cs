@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Tweens;
+using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.shop;
 
@@ -19,7 +20,7 @@ public sealed class DoorOpenController : Component
 
     /// <summary>True for what opens doors: the player and supporters.</summary>
     public static bool Opens(Collider other) =>
-        other.Object.CompareTag(TableManager.PlayerTag) || other.Object.CompareTag(TableManager.NpcTag);
+        other.Object.CompareTag(SceneTags.Player) || other.Object.CompareTag(SceneTags.Npc);
 
     /// <summary>Swings the leaf to yaw y.</summary>
     public void Swing(float y)

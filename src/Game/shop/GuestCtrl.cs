@@ -13,7 +13,6 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed class GuestCtrl : Component
 {
-    public const string GuestFinTag = SceneTags.GuestFin;
     public const string Walk = "Walk";
 
     /// <summary>The guest has already reached its table.</summary>
@@ -49,7 +48,7 @@ public sealed class GuestCtrl : Component
     protected override void OnVolumeEnter(Collider other)
     {
         var o = other.Object;
-        if (o.CompareTag(TableManager.TableTag))
+        if (o.CompareTag(SceneTags.Table))
         {
             // Tables on the way that are not this guest's are walked past.
             if (inCheck || !ReferenceEquals(o, target))
@@ -58,7 +57,7 @@ public sealed class GuestCtrl : Component
             o.GetComponent<TableManager>()?.GuestOn();
             PoolManager.ReturnPoolObject(TableManager.GuestKey, Object);
         }
-        else if (o.CompareTag(GuestFinTag))
+        else if (o.CompareTag(SceneTags.GuestFin))
         {
             OffMans();
             PoolManager.ReturnPoolObject(TableManager.GuestKey, Object);

@@ -16,7 +16,6 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed class MoneyTableCtrl : Component
 {
-    public const string PlayerTag = SceneTags.Player;
     public const int BurstSize = 3;
     public const float NoteFlight = 0.3f;
     public const float NoteJumpPower = 2.5f;
@@ -43,7 +42,7 @@ public sealed class MoneyTableCtrl : Component
 
     protected override void OnVolumeStay(Collider other)
     {
-        if (enableCheck || moneyObjects.Count == 0 || !other.Object.CompareTag(PlayerTag))
+        if (enableCheck || moneyObjects.Count == 0 || !other.Object.CompareTag(SceneTags.Player))
             return;
 
         // Stepping on a pile is a moment for an ad break; the bridge decides whether one shows.
@@ -61,7 +60,7 @@ public sealed class MoneyTableCtrl : Component
     protected override void OnVolumeLeave(Collider other)
     {
         // Notes already in the air land and count; the rest stay for the next visit.
-        if (enableCheck && other.Object.CompareTag(PlayerTag))
+        if (enableCheck && other.Object.CompareTag(SceneTags.Player))
             enableCheck = false;
     }
 

@@ -16,9 +16,6 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed class ObjectTableCtrl : Component
 {
-    public const string PlayerTag = SceneTags.Player;
-    public const string NpcTag = SceneTags.Npc;
-
     public const string PlayerRoutine = "PlayerStacker";
     public const string SupportRoutine = "SupportStacker";
 
@@ -52,7 +49,7 @@ public sealed class ObjectTableCtrl : Component
     protected override void OnVolumeStay(Collider other)
     {
         var o = other.Object;
-        if (o.CompareTag(PlayerTag))
+        if (o.CompareTag(SceneTags.Player))
         {
             if (moneyObjects.Count > 0 && !enableCheck)
             {
@@ -60,7 +57,7 @@ public sealed class ObjectTableCtrl : Component
                 StartRoutine(PlayerStacker(), PlayerRoutine);
             }
         }
-        else if (o.CompareTag(NpcTag))
+        else if (o.CompareTag(SceneTags.Npc))
         {
             if (!enableCheck && moneyObjects.Count > 0 && !_npcBlock)
             {
@@ -79,9 +76,9 @@ public sealed class ObjectTableCtrl : Component
     protected override void OnVolumeLeave(Collider other)
     {
         var o = other.Object;
-        if (o.CompareTag(PlayerTag) && enableCheck)
+        if (o.CompareTag(SceneTags.Player) && enableCheck)
             StopRoutine(PlayerRoutine);
-        else if (o.CompareTag(NpcTag) && enableCheck && !_npcBlock)
+        else if (o.CompareTag(SceneTags.Npc) && enableCheck && !_npcBlock)
             StopRoutine(SupportRoutine);
 
         // Whatever leaves, the shelf is free again; someone still inside is picked up at the next step.

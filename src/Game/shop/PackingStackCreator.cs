@@ -20,9 +20,6 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed partial class PackingStackCreator : Component
 {
-    public const string PlayerTag = SceneTags.Player;
-    public const string NpcTag = SceneTags.Npc;
-    public const string MainStackTag = SceneTags.MainStack;
     public const string OnCreateFlag = "OnCreate";
 
     public const string PlayerRoutine = "PlayerStacker";
@@ -154,7 +151,7 @@ public sealed partial class PackingStackCreator : Component
     protected override void OnVolumeStay(Collider other)
     {
         var o = other.Object;
-        if (o.CompareTag(PlayerTag))
+        if (o.CompareTag(SceneTags.Player))
         {
             var lc = LogicCtrl.inst;
             var player = lc.playerCharcterController;
@@ -164,7 +161,7 @@ public sealed partial class PackingStackCreator : Component
             player._nowUsed = true;
             StartRoutine(PlayerStacker(), PlayerRoutine);
         }
-        else if (o.CompareTag(NpcTag) && !support_EnableCheck)
+        else if (o.CompareTag(SceneTags.Npc) && !support_EnableCheck)
         {
             support_EnableCheck = true;
             npc = o.GetComponent<SupportController>();
@@ -177,7 +174,7 @@ public sealed partial class PackingStackCreator : Component
 
     protected override void OnVolumeLeave(Collider other)
     {
-        if (!enableCheck || !other.Object.CompareTag(PlayerTag))
+        if (!enableCheck || !other.Object.CompareTag(SceneTags.Player))
             return;
         enableCheck = false;
         var player = LogicCtrl.inst.playerCharcterController;
@@ -227,7 +224,7 @@ public sealed partial class PackingStackCreator : Component
         var worker = h.Worker!;
         if (worker.ReturnStack() is { } item)
         {
-            if (item.Object.CompareTag(MainStackTag))
+            if (item.Object.CompareTag(SceneTags.MainStack))
                 ObjectStacker(item);
             else
                 Discard(item);

@@ -18,8 +18,6 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed partial class SideObjectStackCreator : Component
 {
-    public const string NpcTag = SceneTags.Npc;
-
     public const string ProductionRoutine = "CreateSideObject";
     public const string HandOverRoutine = "PopStack";
 
@@ -128,7 +126,7 @@ public sealed partial class SideObjectStackCreator : Component
         if (onFever || enableCheck)
             return;
         var o = other.Object;
-        if (!o.CompareTag(NpcTag))
+        if (!o.CompareTag(SceneTags.Npc))
             return;
         enableCheck = true;
         npc = o.GetComponent<SupportController>();
@@ -141,7 +139,7 @@ public sealed partial class SideObjectStackCreator : Component
         if (onFever || !enableCheck)
             return;
         var o = other.Object;
-        if (!o.CompareTag(NpcTag))
+        if (!o.CompareTag(SceneTags.Npc))
             return;
 
         // The routine sees the cleared flag at its next step and ends there.

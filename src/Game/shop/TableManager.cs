@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 using Wendmoor.Engine.Animation;
@@ -23,12 +24,6 @@ namespace Wendmoor.Game.shop;
 /// </summary>
 public sealed partial class TableManager : Component
 {
-    public const string PlayerTag = SceneTags.Player;
-    public const string NpcTag = SceneTags.Npc;
-    public const string TableTag = SceneTags.Table;
-    public const string MainStackTag = SceneTags.MainStack;
-    public const string SideStackTag = SceneTags.SideStack;
-
     public const string PlayerRoutine = "CNGStackObject";
     public const string SupportRoutine = "SupportStacker";
 
@@ -150,6 +145,7 @@ public sealed partial class TableManager : Component
             FeverStopper();
     }
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's given name.")]
     private void unFreeze() => enableCheck = false;
 
     public bool GetTableType() => RV_Table;
@@ -173,14 +169,14 @@ public sealed partial class TableManager : Component
     protected override void OnVolumeEnter(Collider other)
     {
         // A permanent-guest table starts its hand-over only as the player walks in.
-        if (MODE_SWITCH_2 && !RV_Table && other.Object.CompareTag(PlayerTag))
+        if (MODE_SWITCH_2 && !RV_Table && other.Object.CompareTag(SceneTags.Player))
             TryStartPlayer();
     }
 
     protected override void OnVolumeStay(Collider other)
     {
         var o = other.Object;
-        if (o.CompareTag(PlayerTag))
+        if (o.CompareTag(SceneTags.Player))
         {
             if (RV_Table)
                 return;
@@ -190,7 +186,7 @@ public sealed partial class TableManager : Component
             if (lc._nowControll)
                 StopPlayer();
         }
-        else if (o.CompareTag(NpcTag))
+        else if (o.CompareTag(SceneTags.Npc))
         {
             if (RV_Table || support_EnableCheck)
                 return;
@@ -205,7 +201,7 @@ public sealed partial class TableManager : Component
 
     protected override void OnVolumeLeave(Collider other)
     {
-        if (!RV_Table && enableCheck && other.Object.CompareTag(PlayerTag))
+        if (!RV_Table && enableCheck && other.Object.CompareTag(SceneTags.Player))
             StopPlayer();
     }
 
@@ -263,7 +259,7 @@ public sealed partial class TableManager : Component
         var worker = h.Worker!;
         if (worker.ReturnStack() is { } item)
         {
-            if (item.Object.CompareTag(SideStackTag))
+            if (item.Object.CompareTag(SceneTags.SideStack))
                 SideObjectStacker(item);
             else
                 ObjectStacker(item);

@@ -18,10 +18,6 @@ namespace Wendmoor.Game.staff;
 /// </summary>
 public sealed partial class ExpressSupportCtrl : Component
 {
-    public const string PlayerTag = SceneTags.Player;
-    public const string NpcTag = SceneTags.Npc;
-    public const string MainStackTag = SceneTags.MainStack;
-
     public const string PlayerRoutine = "CNGStackObject";
     public const string SupportRoutine = "NPCCNGStackObject";
 
@@ -94,7 +90,7 @@ public sealed partial class ExpressSupportCtrl : Component
         if (!_isActiveCheck)
             return;
         var o = other.Object;
-        if (o.CompareTag(PlayerTag))
+        if (o.CompareTag(SceneTags.Player))
         {
             var lc = LogicCtrl.inst;
             var player = lc.playerCharcterController;
@@ -112,7 +108,7 @@ public sealed partial class ExpressSupportCtrl : Component
                 StartRoutine(CNGStackObject(), PlayerRoutine);
             }
         }
-        else if (o.CompareTag(NpcTag) && !isSupportEnableCheck)
+        else if (o.CompareTag(SceneTags.Npc) && !isSupportEnableCheck)
         {
             isSupportEnableCheck = true;
             npc = o.GetComponent<SupportController>();
@@ -127,7 +123,7 @@ public sealed partial class ExpressSupportCtrl : Component
 
     protected override void OnVolumeLeave(Collider other)
     {
-        if (!other.Object.CompareTag(PlayerTag))
+        if (!other.Object.CompareTag(SceneTags.Player))
             return;
         if (enableCheck)
         {
@@ -188,7 +184,7 @@ public sealed partial class ExpressSupportCtrl : Component
             var item = worker.ReturnStack();
             if (item != null)
             {
-                if (item.Object.CompareTag(MainStackTag))
+                if (item.Object.CompareTag(SceneTags.MainStack))
                     TStackerObject(item);
                 else
                     Discard(item);

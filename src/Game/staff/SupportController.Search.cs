@@ -159,10 +159,10 @@ public sealed partial class SupportController
         table.IsShown() && !table.RV_Table && table.npcMovePoint != null;
 
     private static bool Qualifies(StackObjectCreator machine) =>
-        machine.IsShown() && machine.Object.CompareTag(LogicCtrl.ObjectCreatorTag) && !machine.onFever &&
+        machine.IsShown() && machine.Object.CompareTag(SceneTags.ObjectCreator) && !machine.onFever &&
         machine.stackPoint != null;
 
     private static bool Qualifies(SideObjectStackCreator machine) =>
-        machine.IsShown() && machine.Object.CompareTag(LogicCtrl.SideCreatorTag) && !machine.onFever &&
+        machine.IsShown() && machine.Object.CompareTag(SceneTags.SideCreator) && !machine.onFever &&
         machine.stackPoint != null;
 }

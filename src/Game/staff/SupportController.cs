@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 using Wendmoor.Engine.Animation;
@@ -21,8 +22,6 @@ namespace Wendmoor.Game.staff;
 /// </summary>
 public sealed partial class SupportController : Component
 {
-    public const string NpcTag = SceneTags.Npc;
-    public const string TableTag = SceneTags.Table;
     public const string WalkFlag = "Walk";
     public const string CarryFlag = "Carry";
 
@@ -204,19 +203,19 @@ public sealed partial class SupportController : Component
     protected override void OnVolumeEnter(Collider other)
     {
         var station = other.Object;
-        if (station.CompareTag(TableTag))
+        if (station.CompareTag(SceneTags.Table))
         {
             var table = FindOn<TableManager>(station);
             if (table != null && IsCurrentTarget(table.npcMovePoint))
                 ArriveAtDelivery();
         }
-        else if (station.CompareTag(LogicCtrl.PackingCreatorTag))
+        else if (station.CompareTag(SceneTags.PackingCreator))
         {
             var packing = FindOn<PackingStackCreator>(station);
             if (packing != null && IsCurrentTarget(packing.npcMovePoint))
                 ArriveAtDelivery();
         }
-        else if (station.CompareTag(LogicCtrl.ObjectCreatorTag))
+        else if (station.CompareTag(SceneTags.ObjectCreator))
         {
             // Any product machine halts the supporter, its target or not.
             _LastMission_SideCheck = false;
@@ -225,7 +224,7 @@ public sealed partial class SupportController : Component
             StopMoveSupport();
             Invoke(nameof(_stackCloser), StackCloseDelay);
         }
-        else if (station.CompareTag(LogicCtrl.SideCreatorTag))
+        else if (station.CompareTag(SceneTags.SideCreator))
         {
             _onMove = false;
             _LastMission_SideCheck = true;
@@ -247,6 +246,7 @@ public sealed partial class SupportController : Component
     }
 
     /// <summary>Called by name after a machine's volume was entered: free the next decision.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's given name.")]
     private void _stackCloser()
     {
         target = null;

@@ -3,6 +3,7 @@ using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes;
 
 namespace Wendmoor.Desktop.Tests.Hosting;
@@ -44,5 +45,17 @@ public sealed class GameSetupTests : IDisposable
     {
         var e = Assert.Throws<UsageException>(() => Create(new DesktopSettings { Stage = stage, ConfigHost = configHost }).Dispose());
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("top")]
+    [InlineData("busy")]
+    public void A_review_view_loads_its_stage_and_runs_past_the_loading_cover(string view)
+    {
+        using var setup = Create(new DesktopSettings { View = view });
+        var world = setup.World;
+        Assert.Equal(GameScenes.StageScene(1), world.Scenes.ActiveScene!.Name);
+        Assert.False(LogicCtrl.inst.ui_LoadingCanvas.ActiveInHierarchy);
+        Assert.False(File.Exists(SaveLocation.FileIn(_dir)));
     }
 }

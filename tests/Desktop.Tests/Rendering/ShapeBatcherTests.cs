@@ -25,36 +25,48 @@ public class ShapeBatcherTests
         return s;
     }
 
-    private ShapeGroup[] NonEmpty() => [.. _batcher.Groups.Where(g => g.Count > 0)];
+    private (MeshKind Mesh, int Count)[] Opaque() =>
+        [.. Enum.GetValues<MeshKind>().Select(m => (m, _batcher.Opaque(m).Count)).Where(x => x.Count > 0)];
+
+    private InstanceData Single(MeshKind mesh)
+    {
+        var list = _batcher.Opaque(mesh);
+        Assert.Equal(1, list.Count);
+        return list.Items[0];
+    }
 
     [Fact]
-    public void Shapes_group_by_mesh_and_colour_and_a_capsule_is_a_cylinder_and_two_spheres()
+    public void Each_mesh_is_one_list_and_every_instance_carries_its_own_colours()
     {
         var cup = new Material("Cup") { Color = Color.FromRgb(0xffffff) };
         var shaded = cup.Clone("Shaded");
         shaded.SetColor(Material.ShadeColor, Color.FromRgb(0x334455));
+        shaded.SetColor(Material.HighlightColor, Color.FromRgb(0xffeedd));
         for (int i = 0; i < 10; i++)
             Add(ShapeKind.Cylinder, new Vector3(i, 0f, 0f), cup);
         Add(ShapeKind.Cylinder, Vector3.Zero, cup, Color.FromRgb(0xff0000));
         Add(ShapeKind.Cylinder, Vector3.Zero, shaded);
         Add(ShapeKind.Box, Vector3.Zero, cup);
         Add(ShapeKind.Capsule, Vector3.Zero, null, Color.FromRgb(0xf2a541), new Vector3(0.8f, 1.8f, 0.8f));
+        Add(ShapeKind.Box, Vector3.Zero, null, new Color(1f, 1f, 1f, 0.5f));
         Add(ShapeKind.Box, Vector3.Zero, null, Color.Clear);
 
         _batcher.Batch(_shapes);
 
-        var groups = NonEmpty();
-        Assert.Equal(
-            [(MeshKind.Cylinder, 10), (MeshKind.Cylinder, 1), (MeshKind.Cylinder, 1), (MeshKind.Box, 1), (MeshKind.Sphere, 2), (MeshKind.Cylinder, 1)],
-            groups.Select(g => (g.Key.Mesh, g.Count)));
-        Assert.Equal(0xFF0000FFu, groups[1].Key.Color);
-        Assert.Equal(0x334455FFu, groups[2].Key.Shade);
-        Assert.Equal(0u, groups[0].Key.Shade);
-        Assert.Equal(16, _batcher.Instances);
+        Assert.Equal([(MeshKind.Box, 1), (MeshKind.Cylinder, 12), (MeshKind.Capsule, 1)], Opaque());
+        var cylinders = _batcher.Opaque(MeshKind.Cylinder).Items;
+        Assert.Equal(RenderColors.Bytes(Color.White), cylinders[0].Color);
+        Assert.Equal(RenderColors.Bytes(Color.White), cylinders[0].Highlight);
+        Assert.Equal(0u, cylinders[0].Shade);
+        Assert.Equal(RenderColors.Bytes(Color.FromRgb(0xff0000)), cylinders[10].Color);
+        Assert.Equal(RenderColors.Bytes(Color.FromRgb(0x334455)), cylinders[11].Shade);
+        Assert.Equal(RenderColors.Bytes(Color.FromRgb(0xffeedd)), cylinders[11].Highlight);
+        Assert.Equal(1, _batcher.Translucent(MeshKind.Box).Count);
+        Assert.Equal(15, _batcher.Instances);
     }
 
     [Fact]
-    public void Transforms_are_world_matrices_transposed_for_raylib()
+    public void Instance_rows_are_the_shapes_world_matrix()
     {
         var s = Add(ShapeKind.Box, new Vector3(1f, 2f, 3f), size: new Vector3(2f, 0.5f, 4f));
         s.Offset = new Vector3(0f, 1f, 0f);
@@ -62,91 +74,107 @@ public class ShapeBatcherTests
 
         _batcher.Batch(_shapes);
 
-        var m = NonEmpty().Single().Transforms[0];
-        Assert.Equal(Matrix4x4.Transpose(s.WorldMatrix), m);
-        Assert.Equal(new Vector3(1f, 3f, 3f), new Vector3(m.M14, m.M24, m.M34));
+        var world = Single(MeshKind.Box).World;
+        var expected = s.WorldMatrix;
+        for (int i = 0; i < 16; i++)
+            Assert.Equal(expected[i / 4, i % 4], world[i / 4, i % 4], 1e-5f);
     }
 
-    [Fact]
-    public void Capsule_parts_fill_its_extents()
+    [Theory]
+    [InlineData(0.8f, 1.8f, 0.8f)]
+    [InlineData(0.3f, 2.4f, 0.5f)]
+    [InlineData(1f, 0.6f, 1f)]
+    public void A_stretched_capsule_mesh_fills_the_capsules_extents(float x, float y, float z)
     {
-        Add(ShapeKind.Capsule, new Vector3(0f, 0.9f, 0f), size: new Vector3(0.8f, 1.8f, 0.8f));
+        var s = Add(ShapeKind.Capsule, new Vector3(2f, 0.9f, -1f), size: new Vector3(x, y, z));
         _batcher.Batch(_shapes);
+        var instance = Single(MeshKind.Capsule);
+        var mesh = PrimitiveGeometry.Capsule(PrimitiveMeshes.SphereRings, PrimitiveMeshes.CylinderSlices);
 
-        var spheres = NonEmpty().Single(g => g.Key.Mesh == MeshKind.Sphere);
-        var body = NonEmpty().Single(g => g.Key.Mesh == MeshKind.Cylinder).Transforms[0];
-        float top = spheres.Transforms[0].M24 + (spheres.Transforms[0].M22 * 0.5f);
-        float bottom = spheres.Transforms[1].M24 - (spheres.Transforms[1].M22 * 0.5f);
-        Assert.Equal(1.8f, top, 1e-4f);
-        Assert.Equal(0f, bottom, 1e-4f);
-        Assert.Equal(1.0f, body.M22, 1e-4f);
-        Assert.Equal(0.8f, body.M11, 1e-4f);
+        // What the lit shader does: each half moves by the stretch, then the instance transform.
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Positions[i];
+            p.Y += MathF.Sign(p.Y) * instance.Stretch;
+            var w = Vector3.Transform(p, instance.World);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+
+        Assert.Equal(new Vector3(2f - (x / 2f), 0.9f - (y / 2f), -1f - (z / 2f)), min, new ToleranceComparer(1e-3f));
+        Assert.Equal(new Vector3(2f + (x / 2f), 0.9f + (y / 2f), -1f + (z / 2f)), max, new ToleranceComparer(1e-3f));
     }
 
     [Fact]
-    public void Blob_shadows_lie_on_the_ground_under_their_shapes_even_when_lifted()
+    public void Blob_shadows_are_ovals_on_the_ground_along_their_casters_footprint()
     {
-        var s = Add(ShapeKind.Box, new Vector3(4f, 2.5f, -3f), size: new Vector3(1f, 1f, 2f));
-        s.CastsBlobShadow = true;
+        var note = Add(ShapeKind.Box, new Vector3(4f, 2.5f, -3f), size: new Vector3(1f, 0.05f, 2f));
+        note.Object.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, 0f);
+        note.CastsBlobShadow = true;
+        var figure = Add(ShapeKind.Capsule, new Vector3(-2f, 0.9f, 1f), size: new Vector3(0.8f, 1.8f, 0.8f));
+        figure.CastsBlobShadow = true;
         Add(ShapeKind.Box, Vector3.Zero);
 
         _batcher.Batch(_shapes);
 
-        Assert.Equal(1, _batcher.ShadowCount);
-        var m = Matrix4x4.Transpose(_batcher.Shadows[0]);
-        Assert.Equal(new Vector3(4f, ShapeBatcher.GroundHeight + ShapeBatcher.ShadowLift, -3f), m.Translation);
-        Assert.Equal(2f * ShapeBatcher.ShadowSpread, m.M11, 1e-4f);
+        Assert.Equal(2, _batcher.Shadows.Count);
+        var oval = _batcher.Shadows.Items[0].World;
+        Assert.Equal(new Vector3(4f, ShapeBatcher.GroundHeight + ShapeBatcher.ShadowLift, -3f), oval.Translation);
+        var across = new Vector3(oval.M11, oval.M12, oval.M13);
+        var along = new Vector3(oval.M31, oval.M32, oval.M33);
+        var noteLength = Vector3.Transform(Vector3.UnitZ, note.Object.LocalRotation);
+        Assert.Equal(2f * ShapeBatcher.ShadowSpread, MathF.Max(across.Length(), along.Length()), 1e-4f);
+        Assert.Equal(1f * ShapeBatcher.ShadowSpread, MathF.Min(across.Length(), along.Length()), 1e-4f);
+        var longAxis = across.Length() > along.Length() ? across : along;
+        Assert.Equal(1f, MathF.Abs(Vector3.Dot(Vector3.Normalize(longAxis), noteLength)), 1e-4f);
+
+        var disc = _batcher.Shadows.Items[1].World;
+        Assert.Equal(0.8f * ShapeBatcher.ShadowSpread, new Vector3(disc.M11, disc.M12, disc.M13).Length(), 1e-4f);
+        Assert.Equal(0.8f * ShapeBatcher.ShadowSpread, new Vector3(disc.M31, disc.M32, disc.M33).Length(), 1e-4f);
     }
 
     [Fact]
-    public void Inactive_shapes_are_not_gathered_and_groups_of_a_colour_fade_are_recycled()
+    public void Inactive_shapes_are_not_gathered()
     {
         var scene = new FrameScene();
         var hidden = Add(ShapeKind.Box, Vector3.Zero);
-        var fading = Add(ShapeKind.Sphere, Vector3.Zero);
+        var shown = Add(ShapeKind.Sphere, Vector3.Zero);
         hidden.Object.SetActive(false);
+
         scene.Collect(_world);
-        Assert.Equal([fading], scene.Shapes);
 
-        for (int frame = 0; frame < 600; frame++)
-        {
-            fading.Tint = new Color(1f, 1f, 1f, 1f - (frame / 600f));
-            _batcher.Batch(scene.Shapes);
-        }
-
-        Assert.True(_batcher.Groups.Count <= ShapeBatcher.PruneEvery + 1, $"{_batcher.Groups.Count} groups kept");
+        Assert.Equal([shown], scene.Shapes);
     }
 
     [Fact]
-    public void Shapes_outside_the_view_are_culled_and_small_far_cylinders_use_the_light_mesh()
+    public void Shapes_outside_the_view_are_culled_and_small_far_round_shapes_use_the_light_meshes()
     {
         var eye = new Vector3(-1.2f, 18.9f, -21.5f);
         var view = new RenderView();
         view.Set(eye, -eye, Vector3.UnitY, 40f, 0.3f, 300f, 1280, 720);
+        var near = eye + (Vector3.Normalize(-eye) * 3f);
         Add(ShapeKind.Cylinder, Vector3.Zero, size: new Vector3(0.32f, 0.4f, 0.32f));
-        Add(ShapeKind.Cylinder, eye + (Vector3.Normalize(-eye) * 3f), size: new Vector3(0.32f, 0.4f, 0.32f));
+        Add(ShapeKind.Cylinder, near, size: new Vector3(0.32f, 0.4f, 0.32f));
+        Add(ShapeKind.Sphere, Vector3.Zero, size: new Vector3(0.3f, 0.3f, 0.3f));
+        Add(ShapeKind.Sphere, near, size: new Vector3(0.3f, 0.3f, 0.3f));
+        Add(ShapeKind.Capsule, new Vector3(1f, 0f, 0f), size: new Vector3(0.2f, 0.8f, 0.2f));
         Add(ShapeKind.Box, new Vector3(60f, 0f, 0f));
         Add(ShapeKind.Box, eye - (Vector3.Normalize(-eye) * 2f));
         Add(ShapeKind.Plane, new Vector3(40f, 0f, 0f), size: new Vector3(100f, 1f, 100f));
 
         _batcher.Batch(_shapes, new ViewFrustum(view));
 
-        Assert.Equal([(MeshKind.CylinderLow, 1), (MeshKind.Cylinder, 1), (MeshKind.Plane, 1)], NonEmpty().Select(g => (g.Key.Mesh, g.Count)));
+        Assert.Equal(
+            [(MeshKind.Plane, 1), (MeshKind.Cylinder, 1), (MeshKind.CylinderLow, 1), (MeshKind.Sphere, 1), (MeshKind.SphereLow, 1), (MeshKind.CapsuleLow, 1)],
+            Opaque());
     }
 
-    [Fact]
-    public void Small_far_spheres_and_capsules_use_the_light_meshes()
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>
     {
-        var eye = new Vector3(-1.2f, 18.9f, -21.5f);
-        var view = new RenderView();
-        view.Set(eye, -eye, Vector3.UnitY, 40f, 0.3f, 300f, 1280, 720);
-        Add(ShapeKind.Sphere, Vector3.Zero, size: new Vector3(0.3f, 0.3f, 0.3f));
-        Add(ShapeKind.Sphere, eye + (Vector3.Normalize(-eye) * 3f), size: new Vector3(0.3f, 0.3f, 0.3f));
-        Add(ShapeKind.Capsule, new Vector3(1f, 0f, 0f), size: new Vector3(0.2f, 0.8f, 0.2f));
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
 
-        _batcher.Batch(_shapes, new ViewFrustum(view));
-
-        var meshes = NonEmpty().Select(g => (g.Key.Mesh, g.Count)).OrderBy(m => m.Mesh).ToList();
-        Assert.Equal([(MeshKind.CylinderLow, 1), (MeshKind.Sphere, 1), (MeshKind.SphereLow, 3)], meshes);
+        public int GetHashCode(Vector3 v) => 0;
     }
 }

@@ -159,4 +159,25 @@ public class UiLayoutTests
         world.Ui.Layout();
         Assert.Equal("Footer", world.Ui.HitTest(new Vector2(640f, 360f))?.Object.Name);
     }
+
+    [Theory]
+    [InlineData(1280f, 360f)]
+    [InlineData(480f, 700f)]
+    [InlineData(2560f, 1440f)]
+    public void A_panel_that_fits_in_its_window_shrinks_to_stay_whole_with_its_corner_button(float width, float height)
+    {
+        var (world, canvas) = UiScenes.Screen(width, height);
+        var panel = UiScenes.Box(canvas.Object, "Panel", Vector2.Zero, new Vector2(1040f, 640f));
+        panel.FitInParent = true;
+        var close = UiScenes.Element(panel.Object, "Close", Vector2.One, Vector2.One, Vector2.One, new Vector2(-16f, -16f), new Vector2(60f, 60f));
+        world.Ui.Layout();
+
+        var r = panel.ScreenRect;
+        var c = close.ScreenRect;
+        Assert.True(r.X >= 0f && r.Y >= 0f && r.X + r.Width <= width + 0.01f && r.Y + r.Height <= height + 0.01f);
+        Assert.True(c.X >= r.X && c.X + c.Width <= r.X + r.Width && c.Y + c.Height <= r.Y + r.Height);
+        Assert.Equal(1040f / 640f, r.Width / r.Height, 3);
+        Assert.Equal(width * 0.5f, r.Center.X, 2);
+        Assert.True(r.Width <= 1040f * canvas.ScaleFactor + 0.01f);
+    }
 }

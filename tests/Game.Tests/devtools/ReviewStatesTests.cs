@@ -1,5 +1,6 @@
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
+using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.Tests.devtools;
 
@@ -51,6 +52,10 @@ public class ReviewStatesTests
         var logic = Load(ReviewStates.Dialog).Logic;
         Assert.True(logic.ui_BonusMoney!.ActiveSelf);
         Assert.Equal(MoneyText.Format(ReviewStates.DialogOffer), logic.bonusManager!.moneyText!.Text);
+
+        Assert.True(Load(ReviewStates.Shops).Logic.stageChangeManager!.IsOpen);
+        Load(ReviewStates.Reward);
+        Assert.True(NewDialogsCtrl.inst!._moneyPocketUI!.IsShown);
     }
 
     [Fact]

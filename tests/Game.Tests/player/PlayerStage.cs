@@ -32,7 +32,7 @@ internal sealed class PlayerStage
     public Vector2 StickHome => new(640f, 200f);
 
     /// <summary>A carriable item standing in the shop, not yet carried.</summary>
-    public StackObject Item(string key, int type = 0, string tag = PlayerController.MainStackTag)
+    public StackObject Item(string key, int type = 0, string tag = SceneTags.MainStack)
     {
         var o = World.CreateObject(key);
         o.Tag = tag;

@@ -104,7 +104,7 @@ public class Stage1PadsTests
         Assert.All(logic.tables, t => Assert.True(t.Object.ActiveSelf, t.Object.Name));
         Assert.All(logic.machines, m => Assert.True(m.Object.ActiveSelf, m.Object.Name));
         Assert.All(Pads(logic).Where(p => p.mode_RV_Object || !p.mode_RV), p => Assert.False(p.Object.ActiveSelf, p.Object.Name));
-        Assert.All(game.World.Find("Shop")!.Children.Where(c => c.CompareTag(UnlockCtrl.ArrowTag)), a => Assert.False(a.ActiveSelf));
+        Assert.All(game.World.Find("Shop")!.Children.Where(c => c.CompareTag(SceneTags.Arrow)), a => Assert.False(a.ActiveSelf));
         var room = game.World.Find("Room_2")!;
         Assert.True(room.ActiveSelf);
         Assert.Equal(System.Numerics.Vector3.One, room.LocalScale);

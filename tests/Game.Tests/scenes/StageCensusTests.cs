@@ -18,16 +18,17 @@ public class StageCensusTests
 {
     public static TheoryData<int> Stages() => new(Enumerable.Range(1, 12));
 
-    private static readonly Dictionary<int, StageCensus> Loaded = [];
+    private static StageCensus? _last;
 
+    /// <summary>
+    /// The stage bought out; the last one loaded is kept, so a test may step it (its components reach
+    /// the logic controller of the stage loaded last, which is this one).
+    /// </summary>
     private static StageCensus Census(int stage)
     {
-        lock (Loaded)
-        {
-            if (!Loaded.TryGetValue(stage, out var census))
-                Loaded[stage] = census = new StageCensus(stage);
-            return census;
-        }
+        if (_last?.Stage != stage)
+            _last = new StageCensus(stage);
+        return _last;
     }
 
     /// <summary>Every table a guest eats at, every product machine and every packing station.</summary>
@@ -81,6 +82,27 @@ public class StageCensusTests
             var now = Census(stage);
             Assert.True(FirstLevel<TableManager>(now) > FirstLevel<TableManager>(before), $"table upgrades of stage {stage}");
             Assert.True(FirstLevel<StackObjectCreator>(now) > FirstLevel<StackObjectCreator>(before), $"machine upgrades of stage {stage}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Every_shelf_table_packing_station_and_money_pile_shows_its_hand_over_spot(int stage)
+    {
+        var c = Census(stage);
+        var spots = c.All<HandOverSpot>();
+        var volumes = new List<Component>();
+        volumes.AddRange(c.All<ObjectTableCtrl>());
+        volumes.AddRange(c.All<MoneyTableCtrl>());
+        volumes.AddRange(c.Logic.tables.Where(t => !t.RV_Table));
+        volumes.AddRange(c.Logic.packingMachines);
+        Assert.NotEmpty(volumes);
+        c.Game.RunFor(0.1);
+        foreach (var station in volumes.Where(v => v.Object.ActiveInHierarchy))
+        {
+            var spot = spots.SingleOrDefault(s => ReferenceEquals(s.volume?.Object, station.Object));
+            Assert.True(spot != null, $"stage {stage}: {station.Object.Name} under {station.Object.Parent?.Name} has no hand-over spot");
+            Assert.True(spot!.frame!.ActiveInHierarchy, $"stage {stage}: the spot of {station.Object.Name} is hidden");
         }
     }
 

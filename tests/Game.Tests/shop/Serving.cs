@@ -73,7 +73,7 @@ internal static class Serving
     public static void SideItems(ServingBuilder s) =>
         s.Stage.Pool.objects.Add(new PoolItem(TableManager.SideKey, new Template(TableManager.SideKey, static root =>
         {
-            root.Tag = TableManager.SideStackTag;
+            root.Tag = SceneTags.SideStack;
             var item = root.AddComponent<StackObject>();
             item.stackObjectKey = TableManager.SideKey;
             item.type = 1;

@@ -34,37 +34,37 @@ internal sealed class StaffShop
 
     public static StackObjectCreator Machine(StageBuilder b, string name, Vector3 at, bool volume = false)
     {
-        var o = Station(b, b.Logic.body_Machine, name, LogicCtrl.ObjectCreatorTag, at);
+        var o = Station(b, b.Logic.body_Machine, name, SceneTags.ObjectCreator, at);
         var machine = Off(o.AddComponent<StackObjectCreator>());
         machine.stackPoint = b.Point(o, "stackPoint", at);
         if (volume)
-            Volume(b, o, LogicCtrl.ObjectCreatorTag, at);
+            Volume(b, o, SceneTags.ObjectCreator, at);
         return machine;
     }
 
     public static SideObjectStackCreator SideMachine(StageBuilder b, string name, Vector3 at, bool volume = false)
     {
-        var o = Station(b, b.Logic.body_Machine, name, LogicCtrl.SideCreatorTag, at);
+        var o = Station(b, b.Logic.body_Machine, name, SceneTags.SideCreator, at);
         var machine = Off(o.AddComponent<SideObjectStackCreator>());
         machine.stackPoint = b.Point(o, "stackPoint", at);
         if (volume)
-            Volume(b, o, LogicCtrl.SideCreatorTag, at);
+            Volume(b, o, SceneTags.SideCreator, at);
         return machine;
     }
 
     public static TableManager Table(StageBuilder b, string name, Vector3 at, bool volume = false)
     {
-        var o = Station(b, b.Logic.body_Table, name, SupportController.TableTag, at);
+        var o = Station(b, b.Logic.body_Table, name, SceneTags.Table, at);
         var table = Off(o.AddComponent<TableManager>());
         table.npcMovePoint = b.Point(o, "npcMovePoint", at);
         if (volume)
-            Volume(b, o, SupportController.TableTag, at);
+            Volume(b, o, SceneTags.Table, at);
         return table;
     }
 
     public static PackingStackCreator Packing(StageBuilder b, string name, Vector3 at)
     {
-        var o = Station(b, b.Logic.body_Machine, name, LogicCtrl.PackingCreatorTag, at);
+        var o = Station(b, b.Logic.body_Machine, name, SceneTags.PackingCreator, at);
         var station = Off(o.AddComponent<PackingStackCreator>());
         station.npcMovePoint = b.Point(o, "npcMovePoint", at);
         return station;

@@ -10,6 +10,7 @@ using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.ui;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.scenes.builders;
 
@@ -99,7 +100,7 @@ public sealed class PadBuilder(StageBuilder b)
     {
         var tile = FloorModels.BuildFloorTile(Stage.Shop, Models, size, name);
         tile.Position = center;
-        tile.Tag = UnlockCtrl.PoolTag;
+        tile.Tag = SceneTags.Pool;
         tile.AddComponent(new NavFloor { Size = new Vector2(size, size) });
         tile.SetActive(false);
         return tile;
@@ -111,7 +112,7 @@ public sealed class PadBuilder(StageBuilder b)
         var arrow = SignModels.BuildGuideArrow(Stage.Shop, Models, name);
         arrow.Position = at;
         arrow.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        arrow.Tag = UnlockCtrl.ArrowTag;
+        arrow.Tag = SceneTags.Arrow;
         arrow.SetActive(false);
         return arrow;
     }

@@ -25,8 +25,6 @@ namespace Wendmoor.Game.scenes.builders;
 /// </summary>
 public sealed class ServingBuilder(StageBuilder stage)
 {
-    public const string ObjectCreatorTag = LogicCtrl.ObjectCreatorTag;
-
     /// <summary>Products and guests made in advance.</summary>
     public const int ProductPool = 30;
 
@@ -83,7 +81,7 @@ public sealed class ServingBuilder(StageBuilder stage)
     public StackObjectCreator Machine(string name, Vector3 position, float yaw, int type, ShopKind look)
     {
         var root = World.CreateObject(name, Logic.body_Machine);
-        root.Tag = ObjectCreatorTag;
+        root.Tag = SceneTags.ObjectCreator;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         var model = MachineModels.BuildMachine(root, Models, look);
@@ -93,10 +91,10 @@ public sealed class ServingBuilder(StageBuilder stage)
         shelfObject.LocalPosition = new Vector3(0f, 0f, 1.55f);
 
         // Supporters know a machine by the tag on the volume they walk into.
-        shelfObject.Tag = ObjectCreatorTag;
+        shelfObject.Tag = SceneTags.ObjectCreator;
         var shelfModel = MachineModels.BuildShelf(shelfObject, Models, flatItems: type != 0);
         StageBuilder.Solid(shelfObject, new Vector3(type != 0 ? 1.9f : 1.4f, 0.66f, 1.0f), new Vector3(0f, 0.33f, 0f));
-        Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f));
+        HandOverSpots.Mark(Stage, Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f)), name + "_Shelf");
         var shelf = shelfObject.AddComponent<ObjectTableCtrl>();
 
         var creator = root.AddComponent<StackObjectCreator>();
@@ -190,7 +188,7 @@ public sealed class ServingBuilder(StageBuilder stage)
     private TableManager TableBody(string name, Vector3 position, float yaw, TableLook look, int seats)
     {
         var root = World.CreateObject(name, Logic.body_Table);
-        root.Tag = TableManager.TableTag;
+        root.Tag = SceneTags.Table;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
 
@@ -205,7 +203,8 @@ public sealed class ServingBuilder(StageBuilder stage)
         StageBuilder.Solid(root, solid, solidAt);
 
         // The volume reaches past the chairs so a guest stopping at the table's edge is inside it.
-        Volume(root, volume, volumeAt);
+        var hand = Volume(root, volume, volumeAt);
+        HandOverSpots.Mark(Stage, hand, name);
         var table = root.AddComponent<TableManager>();
 
         var seatsAt = look == TableLook.Counter ? SeatingModels.CounterSeats : TableModels.SeatPositions(look == TableLook.Sofa ? 4 : seats);
@@ -245,7 +244,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         var o = World.CreateObject("moneyTable", table.Object);
         o.Position = position;
         o.Rotation = Quaternion.Identity;
-        PileVolume(o);
+        HandOverSpots.Mark(Stage, PileVolume(o), table.Object.Name + "_Money");
         table.moneyTable = o.AddComponent<MoneyTableCtrl>();
         table.moneyStackPlace = o;
         table.moneyCreatePoint = Stage.Point(table.Object, "moneyCreatePoint", position + new Vector3(0.94f, 0.5f, 0.8f));
@@ -272,7 +271,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         station.createPoint = Stage.Point(o, "createPoint", entrance);
         station.endPoint = Stage.Point(o, "endPoint", exit);
         var fin = World.CreateObject("GuestFin", station.endPoint);
-        fin.Tag = GuestCtrl.GuestFinTag;
+        fin.Tag = SceneTags.GuestFin;
         Volume(fin, new Vector3(2f, 2f, 2f), new Vector3(0f, 1f, 0f));
         station._rot = new Vector3(0f, yaw - 90f, 0f);
 

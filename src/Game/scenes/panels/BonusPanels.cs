@@ -23,12 +23,9 @@ public static class BonusPanels
     private static readonly Color Cream = DialogColors.Cream;
     private static readonly Color Shade = DialogColors.Shade;
     private static readonly Color MoneyGreen = DialogColors.MoneyGreen;
-    private static readonly Color CollectBlue = DialogColors.ActionBlue;
     private static readonly Color VideoOrange = DialogColors.VideoOrange;
 
-    private static readonly Vector2 PanelSize = new(580f, 440f);
-    private static readonly Vector2 ButtonSize = new(230f, 84f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 PanelSize = new(580f, 480f);
 
     public static void Build(World world, LogicCtrl logic)
     {
@@ -46,18 +43,18 @@ public static class BonusPanels
         UiBuild.Cover(shown, "Backdrop", Shade);
         var panel = Panel(shown, "Offline Earnings", "Your shop kept serving while you were away");
 
-        var pill = UiBuild.Rect(panel, "Amount", UiBuild.Centre, new Vector2(0f, -10f), new Vector2(340f, 96f));
-        UiBuild.Image(pill, MoneyGreen, 48f);
-        var amount = UiBuild.Stretch(pill, "moneyText", 6f).AddComponent<UiRichText>();
+        var inset = UiBuild.Rect(panel, "Amount", UiBuild.Centre, new Vector2(0f, 28f), DialogParts.OfferSize);
+        UiBuild.Image(inset, DialogColors.Inset, 20f).BlocksPointer = false;
+        var amount = UiBuild.Stretch(inset, "moneyText", 8f).AddComponent<UiRichText>();
         amount.Text = "$0";
         amount.FontSize = 60f;
         amount.Bold = true;
+        amount.Color = MoneyGreen;
 
-        UiBuild.Button(panel, "btn_Collect", Bottom, new Vector2(-130f, 36f), ButtonSize, CollectBlue, "Collect",
-            bonus.GetMoney);
-        var triple = UiBuild.Button(panel, "btn_Video", Bottom, new Vector2(130f, 36f), ButtonSize, VideoOrange, "×3",
-            bonus.GetRVMoney);
+        // Three times as much is the offer; taking the plain amount is the small way out under it.
+        var triple = DialogParts.MainButton(panel, "btn_Video", "Watch for ×3", VideoOrange, bonus.GetRVMoney, 100f);
         OfferMarks.Button(triple, RewardKind.OfflineTriple);
+        DialogParts.QuietButton(panel, "btn_Collect", "Collect", bonus.GetMoney, new Vector2(0f, 24f));
 
         bonus.moneyText = amount;
         shown.SetActive(false);
@@ -76,8 +73,7 @@ public static class BonusPanels
         backdrop.AddComponent<UiButton>().AddListener(online.OnBtnNullClick);
         var panel = Panel(shown, "Online Reward", "Thanks for playing! Your shop earned a bonus.");
 
-        var button = UiBuild.Button(panel, "btn_Get", Bottom, new Vector2(0f, 36f), ButtonSize, MoneyGreen, "Claim",
-            online.OnBtnGetClick);
+        var button = DialogParts.MainButton(panel, "btn_Get", "Claim", MoneyGreen, online.OnBtnGetClick);
         button.AddListener(logic.OnlineReward);
 
         online.dialog = shown;
@@ -88,7 +84,7 @@ public static class BonusPanels
     /// <summary>The rounded card with its title and a line of text under it.</summary>
     private static SceneObject Panel(SceneObject parent, string title, string line)
     {
-        var panel = UiBuild.Rect(parent, "Panel", UiBuild.Centre, Vector2.Zero, PanelSize);
+        var panel = UiBuild.Dialog(parent, "Panel", PanelSize);
         UiBuild.Image(panel, Cream, 28f);
         var head = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -26f), new Vector2(500f, 64f));
         UiBuild.Text(head, title, 46f, Ink, bold: true).Outline = null;

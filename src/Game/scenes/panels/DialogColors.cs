@@ -25,4 +25,10 @@ public static class DialogColors
 
     /// <summary>Actions paid with a video.</summary>
     public static readonly Color VideoOrange = Color.FromRgb(0xF29A2E);
+
+    /// <summary>The pale, flat inset an offer is shown on: a decoration, never a button.</summary>
+    public static readonly Color Inset = Color.FromRgb(0xF1E2C8);
+
+    /// <summary>Small buttons that grant nothing: close, collect the plain amount, not now.</summary>
+    public static readonly Color Quiet = Color.FromRgb(0x9A8C7E);
 }

@@ -5,6 +5,7 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.ui;
@@ -41,7 +42,7 @@ public static class RewardPanels
     private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
     private static readonly Color HudBack = Color.FromRgb(0x3A2E25, 0.78f);
     private static readonly Color Track = Color.FromRgb(0xFFFFFF, 0.22f);
-    private static readonly Color Mask = Color.FromRgb(0x2B2B2B, 0.72f);
+    private static readonly Color MaskBack = Color.FromRgb(0x3A2E25);
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -53,7 +54,7 @@ public static class RewardPanels
     {
         var world = b.World;
         var dialogs = Dialogs(world);
-        Hud(world, dialogs);
+        Hud(world, dialogs, b.LeftColumn, b.RightColumn);
         Spot(b);
     }
 
@@ -65,17 +66,17 @@ public static class RewardPanels
         var ctrl = root.AddComponent<NewDialogsCtrl>();
         ctrl._moneyList.AddRange(MoneyPacketBase);
         ctrl._incomeUI = Dialog(root, "UI_Income", NewDialogUIType.Income, "Double Income",
-            "Every sale pays twice for 3 minutes", "×2", MoneyGreen);
+            "Every sale pays twice for 3 minutes", "×2 income", MoneyGreen, "Watch to double");
         ctrl._moneyPocketUI = Dialog(root, "UI_MoneyPacket", NewDialogUIType.MoneyPacket, "Money Packet",
-            "A bag of cash for your shop", "$0", MoneyGreen);
+            "A bag of cash for your shop", "$0", MoneyGreen, "Watch to collect");
         ctrl._speedUpUI = Dialog(root, "UI_SpeedUp", NewDialogUIType.SpeedUp, "Balance Car",
-            "Ride the balance car for 3 minutes", "Ride!", CarBlue);
+            "Ride the balance car for 3 minutes", "3:00 ride", CarBlue, "Watch to ride");
         return ctrl;
     }
 
-    /// <summary>A shaded backdrop, a rounded card with a title, a line, the reward pill, a watch button and a close button.</summary>
+    /// <summary>A shaded backdrop, a rounded card with a title, a line, the offer, the watch button that grants it and a close button.</summary>
     private static NewDialogUI Dialog(SceneObject canvas, string name, NewDialogUIType type, string title, string line,
-        string reward, Color rewardColor)
+        string reward, Color rewardColor, string watch)
     {
         var shown = UiBuild.Stretch(canvas, name);
         var ui = shown.AddComponent<NewDialogUI>();
@@ -84,21 +85,17 @@ public static class RewardPanels
         UiBuild.Image(backdrop, Shade);
         backdrop.AddComponent<UiButton>();
 
-        var panel = UiBuild.Rect(shown, "Panel", UiBuild.Centre, Vector2.Zero, PanelSize);
+        var panel = UiBuild.Dialog(shown, "Panel", PanelSize);
         UiBuild.Image(panel, Cream, 28f);
         var head = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -26f), new Vector2(440f, 64f));
         UiBuild.Text(head, title, 46f, Ink, bold: true).Outline = null;
         var text = UiBuild.Rect(panel, "Line", UiBuild.TopCentre, new Vector2(0f, -100f), new Vector2(500f, 44f));
         UiBuild.Text(text, line, 26f, SoftInk).Outline = null;
 
-        var pill = UiBuild.Rect(panel, "Reward", UiBuild.Centre, new Vector2(0f, -4f), new Vector2(300f, 96f));
-        UiBuild.Image(pill, rewardColor, 48f);
-        ui._tipLabel = UiBuild.Text(UiBuild.Stretch(pill, "_tipLabel", 6f), reward, 58f, Color.White, bold: true);
-
-        var watch = UiBuild.Button(panel, "btn_Watch", Bottom, new Vector2(0f, 36f), new Vector2(300f, 88f), VideoOrange,
-            "Watch Video", ui.OnWatchADBtn);
-        watch.Object.AddComponent<BtnVideoAni>();
-        OfferMarks.Button(watch, RewardKind.RewardDialog, freeCaption: "Take it FREE");
+        ui._tipLabel = DialogParts.Offer(panel, reward, rewardColor);
+        var button = DialogParts.MainButton(panel, "btn_Watch", watch, VideoOrange, ui.OnWatchADBtn);
+        button.Object.AddComponent<BtnVideoAni>();
+        OfferMarks.Button(button, RewardKind.RewardDialog, freeCaption: "Take it FREE");
         ui._closeBtn = UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f),
             CloseRed, "X", ui.OnCloseBtn).Object;
         shown.SetActive(false);
@@ -107,40 +104,52 @@ public static class RewardPanels
 
     // ---- HUD ------------------------------------------------------------------------------------
 
-    private static void Hud(World world, NewDialogsCtrl dialogs)
+    private static void Hud(World world, NewDialogsCtrl dialogs, HudColumn left, HudColumn right)
     {
         var root = UiBuild.Canvas(world, "Canvas_RewardHud", HudOrder).Object;
-        IncomeVideoButton(root);
-        dialogs._incomeCountdown = Countdown(root, "IncomeCountdown", new Vector2(16f, -196f), "×2", MoneyGreen);
-        dialogs._speedCountdown = Countdown(root, "SpeedCountdown", new Vector2(16f, -262f), "Car", CarBlue);
-        Popups(root);
+        left.slots.Add(IncomeVideoButton(root));
+        dialogs._incomeCountdown = Countdown(root, "IncomeCountdown", "×2", MoneyGreen, left);
+        dialogs._speedCountdown = Countdown(root, "SpeedCountdown", "Car", CarBlue, left);
+        Popups(root, right);
     }
 
-    /// <summary>The standalone 2× income button; its mask shows the time left while its boost runs.</summary>
-    private static void IncomeVideoButton(SceneObject root)
+    /// <summary>
+    /// The standalone 2× income button. While its boost runs an opaque pill covers it with the boost's
+    /// badge and the time left, so the time takes the caption's place instead of printing over it.
+    /// </summary>
+    private static UiRect IncomeVideoButton(SceneObject root)
     {
-        var o = UiBuild.Rect(root, "IncomeRVBtn", TopLeft, new Vector2(16f, -104f), HudSize);
+        var o = UiBuild.Rect(root, "IncomeRVBtn", TopLeft, StageHud.LeftColumnStart, HudSize);
         var ctrl = o.AddComponent<IncomeRVBtn>();
         var button = UiBuild.Button(o, "VideoBtn", UiBuild.Centre, Vector2.Zero, HudSize, VideoOrange, "2× Income",
             ctrl.OnVideoBtn);
         button.Object.AddComponent<BtnVideoAni>();
         OfferMarks.Button(button, RewardKind.IncomeButton);
         var mask = UiBuild.Stretch(o, "MaskImage");
-        UiBuild.Image(mask, Mask, HudSize.Y * 0.3f);
-        ctrl.timeLabel = UiBuild.Text(UiBuild.Stretch(mask, "timeLabel"), "03:00", 34f, Color.White, bold: true);
+        UiBuild.Image(mask, MaskBack, HudSize.Y * 0.3f);
+        Badge(mask, "×2", MoneyGreen);
+        var time = UiBuild.Rect(mask, "timeLabel", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(130f, 48f));
+        ctrl.timeLabel = UiBuild.Text(time, "03:00", 34f, Color.White, bold: true);
         ctrl.VideoBtn = button;
         ctrl.MaskImage = mask;
+        return o.GetComponent<UiRect>()!;
     }
 
-    /// <summary>A dark pill with the boost's badge, the time left and a bar that fills as the boost runs out.</summary>
-    private static CountdownCtrl Countdown(SceneObject root, string name, Vector2 position, string badge, Color color)
+    /// <summary>The boost's coloured chip at the left end of a HUD pill.</summary>
+    private static void Badge(SceneObject pill, string badge, Color color)
     {
-        var o = UiBuild.Rect(root, name, TopLeft, position, CountdownSize);
+        var chip = UiBuild.Rect(pill, "Badge", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(70f, 46f));
+        UiBuild.Image(chip, color, 23f).BlocksPointer = false;
+        UiBuild.Text(UiBuild.Stretch(chip, "Text"), badge, 26f, Color.White, bold: true);
+    }
+
+    /// <summary>A dark pill with the boost's badge, the time left and a bar that fills as the boost runs out; a slot of the left column.</summary>
+    private static CountdownCtrl Countdown(SceneObject root, string name, string badge, Color color, HudColumn left)
+    {
+        var o = UiBuild.Rect(root, name, TopLeft, StageHud.LeftColumnStart, CountdownSize);
         var ctrl = o.AddComponent<CountdownCtrl>();
         UiBuild.Image(o, HudBack, CountdownSize.Y * 0.5f);
-        var chip = UiBuild.Rect(o, "Badge", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(70f, 46f));
-        UiBuild.Image(chip, color, 23f);
-        UiBuild.Text(UiBuild.Stretch(chip, "Text"), badge, 26f, Color.White, bold: true);
+        Badge(o, badge, color);
         var time = UiBuild.Rect(o, "_timeLabel", new Vector2(1f, 0.5f), new Vector2(-14f, 6f), new Vector2(130f, 36f));
         ctrl._timeLabel = UiBuild.Text(time, "00:00", 30f, Color.White, bold: true);
         var track = UiBuild.Rect(o, "Track", new Vector2(1f, 0f), new Vector2(-14f, 8f), new Vector2(130f, 8f));
@@ -150,17 +159,18 @@ public static class RewardPanels
         bar.FillAmount = 0f;
         ctrl._progressbar = bar;
         o.SetActive(false);
+        left.slots.Add(o.GetComponent<UiRect>()!);
         return ctrl;
     }
 
-    /// <summary>The pop-up offer buttons under the options button, each with its 15 s gauge along the bottom.</summary>
-    private static void Popups(SceneObject root)
+    /// <summary>The pop-up offer buttons, in the right column's next free slots, each with its 15 s gauge along the bottom.</summary>
+    private static void Popups(SceneObject root, HudColumn right)
     {
         var manager = root.AddComponent<PopupButtonManager>();
         var income = root.AddComponent<IncomeBtn>();
-        PopupButton(root, income, "btn_PopupIncome", new Vector2(-16f, -100f), MoneyGreen, "×2 Income");
+        PopupButton(root, income, "btn_PopupIncome", right, MoneyGreen, "×2 Income");
         var support = root.AddComponent<RewardVideoBtnManager>();
-        var label = PopupButton(root, support, "btn_PopupSupporter", new Vector2(-16f, -100f), CarBlue, "+1 Helper");
+        var label = PopupButton(root, support, "btn_PopupSupporter", right, CarBlue, "+1 Helper");
         OfferMarks.Button(support.button!, RewardKind.PopupOffer);
         support.btnImg = support.button!.Object.GetComponent<UiImage>();
         support.btnText = label;
@@ -168,10 +178,11 @@ public static class RewardPanels
         manager._supportBtn = support;
     }
 
-    private static UiText PopupButton(SceneObject root, PopupOfferButton ctrl, string name, Vector2 position, Color color,
+    private static UiText PopupButton(SceneObject root, PopupOfferButton ctrl, string name, HudColumn right, Color color,
         string caption)
     {
-        var button = UiBuild.Button(root, name, UiBuild.TopRight, position, HudSize, color, caption, static () => { });
+        var button = UiBuild.Button(root, name, UiBuild.TopRight, StageHud.RightColumnStart, HudSize, color, caption, static () => { });
+        right.slots.Add(button.GetComponent<UiRect>()!);
         var track = UiBuild.Rect(button.Object, "Gauge", Bottom, new Vector2(0f, 6f), new Vector2(HudSize.X - 28f, 8f));
         UiBuild.Image(track, Track, 4f).BlocksPointer = false;
         var gauge = UiBuild.Image(UiBuild.Stretch(track, "btnGauge"), Color.White, 4f);

@@ -51,7 +51,7 @@ public static class TreasureBoxPanel
         UiBuild.Image(backdrop, Shade);
         backdrop.AddComponent<UiButton>().AddListener(box.OnBtnNullClick);
 
-        var panel = UiBuild.Rect(shown, "Panel", UiBuild.Centre, Vector2.Zero, PanelSize);
+        var panel = UiBuild.Dialog(shown, "Panel", PanelSize);
         UiBuild.Image(panel, Cream, 28f);
         var head = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -26f), new Vector2(600f, 64f));
         UiBuild.Text(head, "Treasure Box", 46f, Ink, bold: true).Outline = null;

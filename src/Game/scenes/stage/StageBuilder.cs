@@ -43,6 +43,12 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
     /// <summary>Parent of the floors and walls; it carries the navigation surface.</summary>
     public SceneObject Shop { get; private set; } = null!;
 
+    /// <summary>The HUD's slots down the left edge, under the money counter (boosts and their countdowns).</summary>
+    public HudColumn LeftColumn { get; private set; } = null!;
+
+    /// <summary>The HUD's slots down the right edge (options, shops, then the pop-up offers).</summary>
+    public HudColumn RightColumn { get; private set; } = null!;
+
     public StageBuilder BuildCommon()
     {
         var logicObject = World.CreateObject("LogicCtrl");
@@ -58,9 +64,11 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         Player();
         MainCamera();
 
+        (LeftColumn, RightColumn) = StageHud.Columns(World);
         var options = StageHud.OptionsPanel(World);
-        StageHud.TopBar(World, Logic, options);
-        StageMenu.Build(World, Logic);
+        StageHud.TopBar(World, Logic, options, RightColumn);
+        StageMenu.Build(World, Logic, RightColumn);
+        StageHud.PauseMenu(World, options);
         StageHud.LoadingCover(World, Logic);
         UpgradePanels.Build(World, Logic.upgradeManager!);
         BonusPanels.Build(World, Logic);
@@ -68,6 +76,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         RewardPanels.Build(this);
         Logic.playerControll!.Joystick = StickHud.Build(World);
         World.CreateObject("Banner").AddComponent<Banner>();
+        World.CreateObject("StageVisitClock").AddComponent<StageVisitClock>().stage = Stage;
         return this;
     }
 
@@ -204,7 +213,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
     {
         var o = World.CreateObject(name, parent);
         o.Position = position;
-        ServingBuilder.PileVolume(o);
+        HandOverSpots.Mark(this, ServingBuilder.PileVolume(o), name);
         return o.AddComponent<MoneyTableCtrl>();
     }
 

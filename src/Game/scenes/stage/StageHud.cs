@@ -14,6 +14,9 @@ public static class StageHud
 {
     public const int TopBarOrder = 0;
     public const int OptionsOrder = 10;
+
+    /// <summary>Over the dialogs and the treasure box, under the loading cover.</summary>
+    public const int PauseOrder = 60;
     public const int LoadingOrder = 100;
 
     private static readonly Color Ink = DialogColors.Ink;
@@ -25,9 +28,26 @@ public static class StageHud
     private static readonly Color SwitchOff = Color.FromRgb(0xA8A29A);
     private static readonly Color SwitchOn = Color.FromRgb(0x4DB56A);
     private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>The money counter at the top and the button that opens the options.</summary>
-    public static void TopBar(World world, LogicCtrl logic, UIOptionCtrl options)
+    /// <summary>Where the first slot of each HUD column sits: the left one under the money counter.</summary>
+    public static readonly Vector2 LeftColumnStart = new(16f, -104f);
+
+    public static readonly Vector2 RightColumnStart = new(-16f, -16f);
+
+    /// <summary>The two HUD columns; the HUD's builders put their buttons into them.</summary>
+    public static (HudColumn Left, HudColumn Right) Columns(World world)
+    {
+        var o = world.CreateObject("HudColumns");
+        var left = o.AddComponent<HudColumn>();
+        left.Start = LeftColumnStart;
+        var right = o.AddComponent<HudColumn>();
+        right.Start = RightColumnStart;
+        return (left, right);
+    }
+
+    /// <summary>The money counter at the top and the button that opens the options, the first of the right column.</summary>
+    public static void TopBar(World world, LogicCtrl logic, UIOptionCtrl options, HudColumn right)
     {
         var canvas = UiBuild.Canvas(world, "Canvas_Top", TopBarOrder).Object;
         var pill = UiBuild.Rect(canvas, "MoneyPanel", UiBuild.TopCentre, new Vector2(0f, -16f), new Vector2(320f, 72f));
@@ -35,8 +55,9 @@ public static class StageHud
         MoneyIcon(pill);
         var label = UiBuild.Rect(pill, "text_Money", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(230f, 64f));
         logic.text_Money = UiBuild.Text(label, "$0", 44f, Color.White, bold: true);
-        UiBuild.Button(canvas, "btn_Option", UiBuild.TopRight, new Vector2(-16f, -16f), new Vector2(150f, 64f),
+        var button = UiBuild.Button(canvas, "btn_Option", UiBuild.TopRight, RightColumnStart, new Vector2(150f, 64f),
             ButtonBlue, "Options", options.OpenOption);
+        right.slots.Add(button.GetComponent<UiRect>()!);
     }
 
     /// <summary>A banknote at the pill's left end: a light note with a dark band and a coin mark.</summary>
@@ -59,20 +80,42 @@ public static class StageHud
         ctrl.optionCanvas = canvas;
 
         UiBuild.Cover(root, "Backdrop", DialogColors.Shade);
-        var panel = UiBuild.Rect(root, "Panel", UiBuild.Centre, Vector2.Zero, new Vector2(520f, 400f));
+        var panel = UiBuild.Dialog(root, "Panel", new Vector2(520f, 480f));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
         UiBuild.Text(title, "Options", 44f, Ink, bold: true).Outline = null;
         TitleTaps(root, title);
 
-        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, 30f), ctrl.SoundsSet, out var soundOn);
+        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, 70f), ctrl.SoundsSet, out var soundOn);
         ctrl.soundsPoint = soundOn;
-        ctrl.vibelate = SwitchRow(panel, "Vibelate", "Vibration", new Vector2(0f, -80f), ctrl.VibelateSet, out var vibeOn);
+        ctrl.vibelate = SwitchRow(panel, "Vibelate", "Vibration", new Vector2(0f, -40f), ctrl.VibelateSet, out var vibeOn);
         ctrl.VibePoint = vibeOn;
+        UiBuild.Button(panel, "btn_Quit", Bottom, new Vector2(0f, 28f), new Vector2(240f, 72f), CloseRed, "Quit", ctrl.QuitGame);
 
         UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f), CloseRed,
             "X", ctrl.CloseOption);
         root.SetActive(false);
+        return ctrl;
+    }
+
+    /// <summary>The pause menu Esc opens when no panel is open: resume, options, quit.</summary>
+    public static PauseMenu PauseMenu(World world, UIOptionCtrl options)
+    {
+        var root = UiBuild.Canvas(world, "Canvas_Pause", PauseOrder).Object;
+        var ctrl = root.AddComponent<PauseMenu>();
+        var menu = UiBuild.Stretch(root, "Menu");
+        ctrl.menu = menu;
+        ctrl.options = options;
+        UiBuild.Cover(menu, "Backdrop", DialogColors.Shade);
+        var panel = UiBuild.Dialog(menu, "Panel", new Vector2(460f, 440f));
+        UiBuild.Image(panel, Cream, 28f);
+        var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
+        UiBuild.Text(title, "Paused", 44f, Ink, bold: true).Outline = null;
+        var size = new Vector2(300f, 76f);
+        UiBuild.Button(panel, "btn_Resume", UiBuild.Centre, new Vector2(0f, 40f), size, SwitchOn, "Resume", ctrl.Resume);
+        UiBuild.Button(panel, "btn_Options", UiBuild.Centre, new Vector2(0f, -56f), size, ButtonBlue, "Options", ctrl.Options);
+        UiBuild.Button(panel, "btn_Quit", UiBuild.Centre, new Vector2(0f, -152f), size, CloseRed, "Quit", ctrl.Quit);
+        menu.SetActive(false);
         return ctrl;
     }
 

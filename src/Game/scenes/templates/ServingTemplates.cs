@@ -55,7 +55,7 @@ public static class ServingTemplates
 
     private static Template Product(string key, int type, Action<SceneObject> model) => new(key, root =>
     {
-        root.Tag = TableManager.MainStackTag;
+        root.Tag = SceneTags.MainStack;
         model(root);
         var item = root.AddComponent<StackObject>();
         item.stackObjectKey = key;

@@ -33,7 +33,7 @@ public static class StaffTemplates
         int copies = 0;
         return new Template(LogicCtrl.SupporterKey, root =>
         {
-            root.Tag = SupportController.NpcTag;
+            root.Tag = SceneTags.Npc;
             var model = CharacterModels.BuildSupporter(root, materials, copies++);
 
             var mover = root.AddComponent<SphereCollider>();

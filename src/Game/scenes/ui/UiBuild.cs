@@ -57,6 +57,18 @@ public static class UiBuild
         return o;
     }
 
+    /// <summary>A dialog's card area: centred on its parent, shrinking to stay whole in a small window.</summary>
+    public static SceneObject Dialog(SceneObject parent, string name, Vector2 size)
+    {
+        var o = Rect(parent, name, Centre, Vector2.Zero, size);
+        o.GetComponent<UiRect>()!.FitInParent = true;
+        return o;
+    }
+
+    /// <summary>A dialog's card: <see cref="Dialog"/> with a rounded image.</summary>
+    public static UiImage DialogCard(SceneObject parent, string name, Vector2 size, Color color, float cornerRadius = PanelRadius) =>
+        Image(Dialog(parent, name, size), color, cornerRadius);
+
     /// <summary>An element covering its parent, inset by inset on every side.</summary>
     public static SceneObject Stretch(SceneObject parent, string name, float inset = 0f)
     {
@@ -87,15 +99,16 @@ public static class UiBuild
         return label;
     }
 
-    /// <summary>A rounded button with a centred caption.</summary>
+    /// <summary>A rounded button with a centred caption; with no onClick, whoever owns it binds the click later.</summary>
     public static UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        Color color, string caption, Action onClick)
+        Color color, string caption, Action? onClick = null)
     {
         var o = Rect(parent, name, anchor, position, size);
         Image(o, color, size.Y * 0.3f);
         var button = o.AddComponent<UiButton>();
         SoundCtrl.ClickOf(button);
-        button.AddListener(onClick);
+        if (onClick != null)
+            button.AddListener(onClick);
         var label = Stretch(o, "Text");
         Text(label, caption, size.Y * 0.42f, Color.White, bold: true);
         return button;

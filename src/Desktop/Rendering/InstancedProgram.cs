@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Wendmoor.Desktop.Rendering;
+
+/// <summary>
+/// A shader program that draws a mesh once per <see cref="InstanceData"/>: the mesh's own attributes
+/// (position, texture coordinates, normal at raylib's locations 0 to 2) plus the instance attributes
+/// at <see cref="FirstInstanceLocation"/> onwards, and the scene uniforms every instanced program
+/// shares. Another surface (a textured one, say) is another program over the same layout.
+/// </summary>
+internal sealed unsafe class InstancedProgram : IDisposable
+{
+    /// <summary>Past raylib's own attribute locations (position to bone weights).</summary>
+    public const int FirstInstanceLocation = 8;
+
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly Shader _shader;
+    private readonly int _mvpLoc;
+    private readonly int _toLightLoc;
+    private readonly int _lightColorLoc;
+    private readonly int _ambientLoc;
+
+    public InstancedProgram(string vertex, string fragment)
+    {
+        _shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        _mvpLoc = Raylib.GetShaderLocation(_shader, "mvp");
+        _toLightLoc = Raylib.GetShaderLocation(_shader, "toLight");
+        _lightColorLoc = Raylib.GetShaderLocation(_shader, "lightColor");
+        _ambientLoc = Raylib.GetShaderLocation(_shader, "ambient");
+    }
+
+    /// <summary>Makes this the current program with the frame's camera and light (uniforms the shader lacks are skipped).</summary>
+    public void Begin(in Matrix4x4 mvp, Vector3 toLight, Vector3 lightColor, Vector3 ambient)
+    {
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniformMatrix(_mvpLoc, mvp);
+        SetVec3(_toLightLoc, toLight);
+        SetVec3(_lightColorLoc, lightColor);
+        SetVec3(_ambientLoc, ambient);
+    }
+
+    /// <summary>One instanced draw of mesh with the instances in buffer; call between Begin and <see cref="End"/>.</summary>
+    public static void Draw(in Mesh mesh, InstanceBuffer buffer)
+    {
+        if (buffer.Count == 0 || !Rlgl.EnableVertexArray(mesh.VaoId))
+            return;
+        Rlgl.EnableVertexBuffer(buffer.Id);
+        // The mesh's vertex array keeps these pointers; they are set again each draw because the same
+        // mesh draws from more than one buffer (opaque and translucent instances).
+        uint loc = FirstInstanceLocation;
+        for (int row = 0; row < 3; row++)
+            Attribute(loc++, 4, GlFloat, false, row * 16);
+        Attribute(loc++, 4, GlUnsignedByte, true, 48); // colour
+        Attribute(loc++, 4, GlUnsignedByte, true, 52); // highlight
+        Attribute(loc++, 4, GlUnsignedByte, true, 56); // shade
+        Attribute(loc, 1, GlFloat, false, 60); // stretch
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, buffer.Count);
+    }
+
+    public static void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+
+    private static void Attribute(uint location, int size, int type, bool normalized, int offset)
+    {
+        Rlgl.SetVertexAttribute(location, size, type, normalized, InstanceData.Size, offset);
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+    }
+
+    private static void SetVec3(int location, Vector3 value)
+    {
+        if (location >= 0)
+            Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+    }
+}
