@@ -22,11 +22,11 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
     /// <summary>Seconds between two samples of the money and the offers on screen.</summary>
     private const double SampleSeconds = 5;
 
-    /// <summary>The screens and buttons by which each kind of offer shows itself.</summary>
+    /// <summary>The screens and buttons by which each kind of offer shows itself (the roaming reward by its disc).</summary>
     private static readonly string[] OfferObjects =
     [
         "UI_Income", "UI_MoneyPacket", "UI_SpeedUp", "BoxView", "ui_BonusMoney", "OnLineView", "btn_PopupIncome",
-        "btn_PopupSupporter", "VideoBtn", "RVReward",
+        "btn_PopupSupporter", "VideoBtn", "RVReward/_circleGo",
     ];
 
     private readonly Dictionary<string, SceneObject> _offers = [];
@@ -72,11 +72,12 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
                     shop.Purchases.Add((p.Time - shop.EnteredAt, p.Key));
             }
 
+            // Every frame: the bot answers a dialog within a second.
+            Offers(run.World, shop, inShop);
             if (run.Seconds < nextSample)
                 continue;
             nextSample = run.Seconds + SampleSeconds;
             shop.Money.Add((inShop, run.Money));
-            Offers(run.World, shop, inShop);
             if (shop.DoneAfter < 0 && run.StageComplete(videoPads: takeOffers))
                 shop.DoneAfter = inShop;
             if (inShop < limitSeconds)
@@ -113,10 +114,12 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
         {
             _indexed = world.Scenes.ActiveScene;
             _offers.Clear();
-            foreach (string name in OfferObjects)
+            foreach (string path in OfferObjects)
             {
-                if (world.Find(name) is SceneObject o)
-                    _offers[name] = o;
+                int slash = path.IndexOf('/', StringComparison.Ordinal);
+                var o = slash < 0 ? world.Find(path) : world.Find(path[..slash])?.FindChild(path[(slash + 1)..]);
+                if (o != null)
+                    _offers[slash < 0 ? path : path[..slash]] = o;
             }
         }
 
