@@ -1,3 +1,4 @@
+using Wendmoor.Engine.Ui;
 using Raylib_cs;
 using Wendmoor.Engine.Diagnostics;
 
@@ -8,7 +9,7 @@ namespace Wendmoor.Desktop.Ui;
 /// labels stay sharp from small to big, plus each glyph's advance for measuring text without
 /// calling into raylib.
 /// </summary>
-internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
+internal sealed unsafe class FontSet : ITextMetrics, IDisposable
 {
     public const int BaseSize = 64;
     public const string RegularFile = "DejaVuSans.ttf";

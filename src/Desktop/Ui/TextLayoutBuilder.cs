@@ -1,3 +1,4 @@
+using Wendmoor.Engine.Ui;
 using System.Text;
 
 namespace Wendmoor.Desktop.Ui;
@@ -9,7 +10,7 @@ namespace Wendmoor.Desktop.Ui;
 /// </summary>
 internal static class TextLayoutBuilder
 {
-    public static void Build(TextLayout layout, string text, bool bold, bool rich, IGlyphMetrics fonts)
+    public static void Build(TextLayout layout, string text, bool bold, bool rich, ITextMetrics fonts)
     {
         layout.Source = text;
         layout.Bold = bold;
@@ -57,7 +58,7 @@ internal static class TextLayoutBuilder
             layout.LineWidths[layout.Runs[r].Line] += layout.Runs[r].Width;
     }
 
-    private static void Flush(TextLayout layout, ReadOnlySpan<char> piece, ref int write, int line, bool bold, uint color, IGlyphMetrics fonts)
+    private static void Flush(TextLayout layout, ReadOnlySpan<char> piece, ref int write, int line, bool bold, uint color, ITextMetrics fonts)
     {
         if (piece.IsEmpty)
             return;

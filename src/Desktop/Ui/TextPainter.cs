@@ -13,7 +13,6 @@ namespace Wendmoor.Desktop.Ui;
 internal sealed unsafe class TextPainter(FontSet fonts)
 {
     private const int PruneEvery = 600;
-    private const float LineGap = 0.12f;
 
     private static readonly Vector2[] OutlineDirections =
     [
@@ -38,7 +37,7 @@ internal sealed unsafe class TextPainter(FontSet fonts)
     /// <summary>Draws text centred vertically in rect (raylib pixels, top-left origin) at fontPx pixels.</summary>
     public void Draw(UiText text, Rectangle rect, float fontPx)
     {
-        string s = text.Text;
+        string s = text.FittedText;
         if (string.IsNullOrEmpty(s) || fontPx < 2f || text.Color.A <= 0f)
             return;
         var layout = Layout(text, s);
@@ -47,7 +46,7 @@ internal sealed unsafe class TextPainter(FontSet fonts)
         var outline = outlined ? RenderColors.ToRaylib(text.Outline!.Value, text.Color.A) : default;
         float thickness = MathF.Max(1f, MathF.Round(fontPx / 16f));
 
-        float gap = fontPx * LineGap;
+        float gap = fontPx * TextFit.LineGap;
         float total = (layout.LineCount * fontPx) + ((layout.LineCount - 1) * gap);
         float y = MathF.Round(rect.Y + ((rect.Height - total) * 0.5f));
         int run = 0;

@@ -1,3 +1,4 @@
+using Wendmoor.Engine.Ui;
 using System.Text;
 using Wendmoor.Desktop.Ui;
 
@@ -6,7 +7,7 @@ namespace Wendmoor.Desktop.Tests.Ui;
 public class TextLayoutBuilderTests
 {
     /// <summary>Every glyph half a pixel wide per pixel of font size, bold ones a little wider.</summary>
-    private sealed class FixedGlyphs : IGlyphMetrics
+    private sealed class FixedGlyphs : ITextMetrics
     {
         public float Advance(bool bold, int codepoint) => bold ? 0.6f : 0.5f;
     }
