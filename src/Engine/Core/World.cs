@@ -21,7 +21,8 @@ namespace Wendmoor.Engine.Core;
 /// detection with enter / stay / leave, routines waiting for the step;</item>
 /// <item>input events, frame callbacks, routines, delayed calls by name, tweens, navigation agents,
 /// late callbacks;</item>
-/// <item>drawing (<see cref="Drawer"/>), end-of-frame routines, then scene loads requested in the frame.</item>
+/// <item>the UI's layout for drawing (world labels make room for each other), drawing (<see cref="Drawer"/>),
+/// end-of-frame routines, then scene loads requested in the frame.</item>
 /// </list>
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
 /// </summary>
@@ -210,6 +211,7 @@ public sealed class World
         Navigation.Update(dt);
         Call(_lateList, ComponentHooks.LateFrame);
 
+        Ui.LayoutForDrawing(dt, Drawer != null);
         Drawer?.Invoke(this);
         Routines.ResumeEndOfFrame();
 

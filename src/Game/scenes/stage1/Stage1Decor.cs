@@ -84,11 +84,8 @@ public static class Stage1Decor
         cup.LocalPosition = new Vector3(0f, 3.1f, 0f);
         cup.FindChild(SpinnerModels.Spinner)!.AddComponent<RotateScript>().rotateSpeed = new Vector3(0f, 45f, 0f);
 
-        var label = b.World.CreateObject("Label", sign.FindChild("TextPoint"));
-        var canvas = label.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WorldSpace;
-        canvas.WorldScale = 0.01f;
-        label.AddComponent<UiRect>().SizeDelta = new Vector2(420f, 80f);
+        var label = UiBuild.WorldCanvas(sign.FindChild("TextPoint")!, "Label", Vector3.Zero, new Vector2(420f, 80f),
+            LabelPriorities.Pinned, pinned: true);
         var text = UiBuild.Text(UiBuild.Stretch(label, "Name"), ShopName, 44f, FixedColors.LampShade, bold: true);
         text.Outline = Color.FromRgb(0x3B2414);
     }
