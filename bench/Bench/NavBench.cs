@@ -32,9 +32,9 @@ public sealed class NavBench : IBenchMode
         Warm(surface);
 
         // Rebuilds, as the game does after each pad reveals floor.
-        const int rebuilds = 200;
-        var times = new double[rebuilds];
-        for (int i = 0; i < rebuilds; i++)
+        const int Rebuilds = 200;
+        var times = new double[Rebuilds];
+        for (int i = 0; i < Rebuilds; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             surface.BuildNavMesh();
@@ -42,16 +42,16 @@ public sealed class NavBench : IBenchMode
         }
 
         Array.Sort(times);
-        double rebuildMs = times[rebuilds / 2];
+        double rebuildMs = times[Rebuilds / 2];
 
         // Path queries between random points across the shop.
         var rng = new SeededRandom(5);
         var path = new NavPath();
-        const int queries = 4_000;
-        var pathTimes = new double[queries];
+        const int Queries = 4_000;
+        var pathTimes = new double[Queries];
         double length = 0;
         long expanded = 0, pathAlloc = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < queries; i++)
+        for (int i = 0; i < Queries; i++)
         {
             var a = RandomPoint(rng);
             var b = RandomPoint(rng);
@@ -90,9 +90,9 @@ public sealed class NavBench : IBenchMode
         Array.Sort(busy);
 
         Console.Error.WriteLine(
-            $"nav detail: cells={nav.WalkableCellCount} rebuild_ms_p90={times[rebuilds * 9 / 10]:F3} " +
-            $"path_us_median={pathTimes[queries / 2]:F1} path_us_p99={pathTimes[queries * 99 / 100]:F1} " +
-            $"expanded_per_path={expanded / queries} length_per_path={length / queries:F2} path_alloc_bytes={pathAlloc} frame_us={frameUs:F1} " +
+            $"nav detail: cells={nav.WalkableCellCount} rebuild_ms_p90={times[Rebuilds * 9 / 10]:F3} " +
+            $"path_us_median={pathTimes[Queries / 2]:F1} path_us_p99={pathTimes[Queries * 99 / 100]:F1} " +
+            $"expanded_per_path={expanded / Queries} length_per_path={length / Queries:F2} path_alloc_bytes={pathAlloc} frame_us={frameUs:F1} " +
             $"rebuild_with_walkers_ms={busy[busy.Length / 2]:F3} walkers={nav.AgentCount} errands={Walker.Errands}");
         Console.WriteLine($"nav: rebuild_ms={rebuildMs:F3} path_us={pathMean:F1} alloc_bytes_per_frame={allocated / frames}");
         return 0;

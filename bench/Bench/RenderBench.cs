@@ -112,9 +112,16 @@ public sealed class RenderBench : IBenchMode
         return 0;
     }
 
+    private static readonly List<Wendmoor.Bot.InputEvent> Events = [];
+    private static readonly Wendmoor.BotHost.InputFeed Feed = new();
+
     private static void Frame(GameWindow window, World world)
     {
-        window.PollInput(world);
+        Events.Clear();
+        window.PollInput(Events);
+        foreach (var e in Events)
+            Feed.Apply(world, e);
+        Feed.EndOfInput(world);
         world.RunFrame(1f / 60f);
     }
 

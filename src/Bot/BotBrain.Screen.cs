@@ -11,6 +11,9 @@ public sealed partial class BotBrain
     /// <summary>Seconds between two looks at the shops panel while the next shop is out of reach.</summary>
     private const double ShopsLookSeconds = 60.0;
 
+    /// <summary>Seconds between two looks for a dialog while none is expected.</summary>
+    private const double ScreenLookSeconds = 1.0;
+
     /// <summary>Seconds between two presses of the same offer button.</summary>
     private const double OfferAgainSeconds = 30.0;
 
@@ -23,9 +26,12 @@ public sealed partial class BotBrain
     private double _lastPressAt = -10;
     private readonly List<ButtonView> _candidates = [];
     private double _offersLookedAt = double.MinValue;
+    private double _screenLookedAt = double.MinValue;
+    private bool _covered;
     private double _shopsLookedAt = double.MinValue;
     private double _upgradeSeenAt = -1;
     private int _zone = -1;
+    private double _nextShopPrice;
 
     /// <summary>The stick's resting place on screen (bottom centre), where a covering panel shows.</summary>
     private static Vector2 StickPoint(ISceneView view) => new(view.ScreenSize.X * 0.5f, view.ScreenSize.Y * 200f / 720f);
@@ -33,9 +39,14 @@ public sealed partial class BotBrain
     /// <summary>True when the screen took this decision: a panel or dialog covers the game, or an offer was pressed.</summary>
     private bool HandleScreen(ISceneView view, double now, List<InputEvent> output)
     {
+        // A glance at the screen once a second, every decision while a panel is expected or showing.
+        bool expecting = _covered || _job is JobKind.Upgrade or JobKind.Shops;
+        if (!expecting && now - _screenLookedAt < ScreenLookSeconds)
+            return false;
+        _screenLookedAt = now;
         int hit = view.PressTarget(StickPoint(view));
-        bool covered = hit >= 0 && !Under(view, hit, _shop.StickArea);
-        if (!covered)
+        _covered = hit >= 0 && !Under(view, hit, _shop.StickArea);
+        if (!_covered)
             return _job == JobKind.None && PressOffer(view, now, output);
 
         if (_job is not (JobKind.Upgrade or JobKind.Shops))
@@ -148,7 +159,7 @@ public sealed partial class BotBrain
 
     private bool GoUpgrade(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
-        PadToBuy(view, now, _shop.Pads, out double cheapestPad);
+        double budget = UpgradeBudget(view, now);
         foreach (int zone in _shop.Zones)
         {
             if (!view.IsActive(zone) || Shunned(zone, now))
@@ -156,8 +167,8 @@ public sealed partial class BotBrain
             double price = _upgradePrice.TryGetValue(zone, out double p) ? p : FirstUpgradeVisitMoney;
             if (price > _money)
                 continue;
-            if (cheapestPad < double.MaxValue && price > cheapestPad * UpgradeShare)
-                continue; // save for the next pad
+            if (price > budget)
+                continue; // save for the next pad or shop
             _zone = zone;
             _upgradeSeenAt = -1;
             return StartJob(JobKind.Upgrade, zone, at, now, output);
@@ -209,7 +220,7 @@ public sealed partial class BotBrain
             return false;
         foreach (var (pad, label) in _shop.Pads)
         {
-            if (view.IsActive(pad) && Readings.Money(view.Text(label)) > 0)
+            if (view.IsActive(pad) && !_shop.VideoPads.Contains(pad) && Readings.Money(view.Text(label)) > 0)
                 return false; // this shop still has pads to buy
         }
 
@@ -243,6 +254,8 @@ public sealed partial class BotBrain
             if (locked < 0 || !view.IsActive(locked))
                 continue;
             double price = Readings.Money(view.Text(ShopIndex.Find(view, locked, SceneNames.StagePrice)));
+            if (price > 0)
+                _nextShopPrice = price;
             if (price >= 0 && price <= _money && Settings.BuyShops)
             {
                 Press(b, now, output);

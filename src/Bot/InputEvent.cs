@@ -19,4 +19,6 @@ public readonly record struct InputEvent(InputKind Kind, Vector2 Value, int Poin
     public static InputEvent Press(InputKey key) => new(InputKind.Key, Vector2.Zero, 0, key);
 
     public static InputEvent Screen(Vector2 size) => new(InputKind.ScreenSize, size);
+
+    public static InputEvent Pause(bool paused) => new(InputKind.AppPause, new Vector2(paused ? 1f : 0f, 0f));
 }

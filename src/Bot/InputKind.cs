@@ -20,4 +20,7 @@ public enum InputKind
 
     /// <summary>The window's drawing size changed to <see cref="InputEvent.Value"/> pixels.</summary>
     ScreenSize,
+
+    /// <summary>The game went to the background (Value.X 1: the window lost focus) or came back (0).</summary>
+    AppPause,
 }

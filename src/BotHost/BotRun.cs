@@ -33,15 +33,24 @@ public sealed class BotRun
         _clock = new ManualWallClock(Options.WallClockStart);
         Store = new WatchedStore(Options.Store ?? new MemorySettingsStore());
         Store.Raised = (key, value) => _purchases.Add(new Purchase(Seconds, Stage, key, value));
+        if (Options.Saved is { } saved)
+            Store.Written = (key, value) => saved(World?.Time.FrameCount ?? 0, key, value);
         World = new World(new WorldServices
         {
-            Log = new ConsoleLog(Options.LogLevel),
+            Log = Options.Log ?? new ConsoleLog(Options.LogLevel),
+            AudioBackend = Options.Audio,
             Random = new SeededRandom(Options.Seed),
             Store = Store,
             WallClock = _clock,
-        });
+        })
+        {
+            Unwatched = Options.Unwatched,
+        };
         GameScenes.RegisterAll(World);
-        Driver = new BotDriver(World, Options.Bot);
+        Wendmoor.Game.devtools.DebugConsole.Install(World);
+        Feed = new InputFeed();
+        if (Options.Bot != null)
+            Driver = new BotDriver(World, Options.Bot, Feed) { Recorded = (frame, e) => Recorded?.Invoke(frame, e) };
         World.Scenes.LoadSceneNow(Options.StartScene);
     }
 
@@ -51,7 +60,17 @@ public sealed class BotRun
 
     public WatchedStore Store { get; }
 
-    public BotDriver Driver { get; }
+    /// <summary>The bot, or null when the caller gives the input.</summary>
+    public BotDriver? Driver { get; }
+
+    /// <summary>Where every input goes, the bot's or the caller's.</summary>
+    public InputFeed Feed { get; }
+
+    /// <summary>Told of every input event with the number of the frame it comes before.</summary>
+    public Action<long, InputEvent>? Recorded { get; set; }
+
+    /// <summary>The next frame's number: input given now comes before it.</summary>
+    public long NextFrame => World.Time.FrameCount + 1;
 
     public IReadOnlyList<Purchase> Purchases => _purchases;
 
@@ -69,10 +88,20 @@ public sealed class BotRun
 
     private LogicCtrl? Logic => LogicCtrl.inst.IsLiveIn(World) ? LogicCtrl.inst : null;
 
-    /// <summary>One frame: the bot's input, then the world's frame.</summary>
+    /// <summary>An input event from the caller (a person at the window, a replay) for the coming frame.</summary>
+    public void Input(in InputEvent e)
+    {
+        Feed.Apply(World, e);
+        Recorded?.Invoke(NextFrame, e);
+    }
+
+    /// <summary>One frame: the bot's input (or the caller's, given before), then the world's frame.</summary>
     public void Step()
     {
-        Driver.BeforeFrame();
+        if (Driver != null)
+            Driver.BeforeFrame();
+        else
+            Feed.EndOfInput(World);
         World.RunFrame(FrameSeconds);
         _clock.Advance(Frame);
         AfterFrame?.Invoke(this);

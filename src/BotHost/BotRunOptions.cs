@@ -10,7 +10,8 @@ public sealed record BotRunOptions
     /// <summary>Seeds the world's random numbers (guests' orders and the like).</summary>
     public int Seed { get; init; } = 1;
 
-    public BotSettings Bot { get; init; } = new();
+    /// <summary>How the bot plays; null leaves the input to the caller (<see cref="BotRun.Input"/>), as a replay does.</summary>
+    public BotSettings? Bot { get; init; } = new();
 
     /// <summary>The save to play on; null is a blank save in memory.</summary>
     public ISettingsStore? Store { get; init; }
@@ -22,4 +23,16 @@ public sealed record BotRunOptions
     public int StartScene { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>Where log lines go; null writes those of <see cref="LogLevel"/> and above to standard error.</summary>
+    public ILog? Log { get; init; }
+
+    /// <summary>Told of every write to the save, from the first scene's start on: frame, key, value as text.</summary>
+    public Action<long, string, string>? Saved { get; init; }
+
+    /// <summary>The sound device; null plays silent.</summary>
+    public Wendmoor.Engine.Audio.IAudioBackend? Audio { get; init; }
+
+    /// <summary>Nobody watches the run: work that only changes the look (limb poses) is skipped.</summary>
+    public bool Unwatched { get; init; } = true;
 }

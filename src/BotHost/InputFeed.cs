@@ -10,7 +10,7 @@ namespace Wendmoor.BotHost;
 /// <summary>
 /// Hands input events to the world the way the desktop window does: pointers to the UI model as
 /// fingers, the stick direction to the scene's stick as the keys hold it, window keys to what they
-/// open or close. Apply a frame's events, then <see cref="EndOfInput"/>, then run the frame.
+/// open or close, focus to the game going to the background and back. Apply a frame's events, then <see cref="EndOfInput"/>, then run the frame.
 /// </summary>
 public sealed class InputFeed
 {
@@ -39,8 +39,11 @@ public sealed class InputFeed
             case InputKind.ScreenSize:
                 world.Ui.ScreenSize = e.Value;
                 break;
+            case InputKind.AppPause:
+                world.NotifyAppPause(e.Value.X != 0f);
+                break;
             case InputKind.Key when e.Key == InputKey.Escape:
-                EscapeKey.CloseTopmost(world);
+                EscapeKey.Press(world);
                 break;
             case InputKind.Key when e.Key == InputKey.Console:
                 DebugConsole.Toggle(world);

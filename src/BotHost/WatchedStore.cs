@@ -80,6 +80,10 @@ public sealed class WatchedStore(ISettingsStore inner) : ISettingsStore
 
     public IReadOnlyCollection<string> Keys => Inner.Keys;
 
+    public SaveStatus Status => Inner.Status;
+
+    public string? StatusReason => Inner.StatusReason;
+
     public IReadOnlyList<string> UnreadableKeys => Inner.UnreadableKeys;
 
     public IReadOnlyList<string> RecoveredKeys => Inner.RecoveredKeys;

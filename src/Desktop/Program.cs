@@ -32,6 +32,10 @@ public static class Program
             settings = SettingsLoader.Load(commandLine, Environment.GetEnvironmentVariable, warnings);
             if (settings.Headless && settings.ScreenshotPath != null)
                 throw new UsageException("--screenshot needs a window; drop --headless.");
+            if (settings.RecordPath != null && (settings.HostSimulator || settings.View != null || settings.ReplayPath != null))
+                throw new UsageException("--record plays a plain game: it goes with neither --host-sim, --view nor --replay.");
+            if (settings.RecordPath != null && settings.Headless && !settings.Bot)
+                throw new UsageException("--record --headless needs --bot to play.");
         }
         catch (UsageException e)
         {
@@ -53,6 +57,8 @@ public static class Program
 
         try
         {
+            if (settings.ReplayPath != null)
+                return ReplayRunner.Run(settings, log);
             if (settings.Headless)
                 return HeadlessRunner.Run(settings, log);
             string? why = DisplayProbe.WhyNoDisplay();

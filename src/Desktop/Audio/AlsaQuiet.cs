@@ -9,13 +9,13 @@ namespace Wendmoor.Desktop.Audio;
 /// </summary>
 internal static unsafe partial class AlsaQuiet
 {
-    private static bool _applied;
+    private static bool s_applied;
 
     public static void Apply()
     {
-        if (_applied || !OperatingSystem.IsLinux())
+        if (s_applied || !OperatingSystem.IsLinux())
             return;
-        _applied = true;
+        s_applied = true;
         try
         {
             _ = snd_lib_error_set_handler(&Ignore);

@@ -28,21 +28,21 @@ public sealed class HostSimOverlay : Component
     private float _loginLeft;
     private int _shownSeconds = -1;
 
-    public SceneObject video = null!;
-    public UiText videoCountdown = null!;
-    public UiButton videoSkip = null!;
-    public SceneObject interstitial = null!;
-    public UiText interstitialTitle = null!;
-    public UiText interstitialInfo = null!;
-    public UiButton interstitialClose = null!;
-    public SceneObject banner = null!;
-    public SceneObject bigAd = null!;
-    public UiButton bigAdClose = null!;
-    public SceneObject agreement = null!;
-    public UiButton agreementAccept = null!;
-    public SceneObject loginNotice = null!;
+    public SceneObject Video = null!;
+    public UiText VideoCountdown = null!;
+    public UiButton VideoSkip = null!;
+    public SceneObject Interstitial = null!;
+    public UiText InterstitialTitle = null!;
+    public UiText InterstitialInfo = null!;
+    public UiButton InterstitialClose = null!;
+    public SceneObject Banner = null!;
+    public SceneObject BigAd = null!;
+    public UiButton BigAdClose = null!;
+    public SceneObject Agreement = null!;
+    public UiButton AgreementAccept = null!;
+    public SceneObject LoginNotice = null!;
 
-    public bool IsVideoShown => video.ActiveSelf;
+    public bool IsVideoShown => Video.ActiveSelf;
 
     internal static HostSimOverlay Create(World world, DesktopHostSimulator host)
     {
@@ -59,7 +59,7 @@ public sealed class HostSimOverlay : Component
         _videoLeft = VideoSeconds;
         _shownSeconds = -1;
         UpdateCountdown();
-        video.SetActive(true);
+        Video.SetActive(true);
     }
 
     /// <summary>The player skipped: no reward.</summary>
@@ -67,46 +67,46 @@ public sealed class HostSimOverlay : Component
     {
         if (!IsVideoShown)
             return;
-        video.SetActive(false);
+        Video.SetActive(false);
         _host.Send(nameof(PlatformManager.VideoFailCallBack));
     }
 
     public void ShowInterstitial(string title, object[] args)
     {
-        interstitialTitle.Text = title;
-        interstitialInfo.Text = args.Length == 3
+        InterstitialTitle.Text = title;
+        InterstitialInfo.Text = args.Length == 3
             ? string.Format(CultureInfo.InvariantCulture, "button delay {0}, animated {1}, scale {2}", args[0], args[1], args[2])
             : string.Empty;
-        interstitial.SetActive(true);
+        Interstitial.SetActive(true);
     }
 
     public void CloseInterstitial()
     {
-        if (!interstitial.ActiveSelf)
+        if (!Interstitial.ActiveSelf)
             return;
-        interstitial.SetActive(false);
+        Interstitial.SetActive(false);
         _host.Send(nameof(PlatformManager.CloseInterstitialAd));
     }
 
-    public void SetBanner(bool shown) => banner.SetActive(shown);
+    public void SetBanner(bool shown) => Banner.SetActive(shown);
 
-    public void SetBigAd(bool shown) => bigAd.SetActive(shown);
+    public void SetBigAd(bool shown) => BigAd.SetActive(shown);
 
     /// <summary>The player closed the big ad: the bridge hides it and brings the banner back.</summary>
     public void CloseBigAd()
     {
-        bigAd.SetActive(false);
+        BigAd.SetActive(false);
         _host.Send(nameof(PlatformManager.CloseNativeExpressAd));
     }
 
-    public void ShowAgreement() => agreement.SetActive(true);
+    public void ShowAgreement() => Agreement.SetActive(true);
 
-    public void AcceptAgreement() => agreement.SetActive(false);
+    public void AcceptAgreement() => Agreement.SetActive(false);
 
     public void ShowLoginNotice()
     {
         _loginLeft = LoginNoticeSeconds;
-        loginNotice.SetActive(true);
+        LoginNotice.SetActive(true);
     }
 
     protected override void OnFrame()
@@ -117,7 +117,7 @@ public sealed class HostSimOverlay : Component
             _videoLeft -= dt;
             if (_videoLeft <= 0f)
             {
-                video.SetActive(false);
+                Video.SetActive(false);
                 _host.Send(nameof(PlatformManager.VideoSucessCallBack));
             }
             else
@@ -126,11 +126,11 @@ public sealed class HostSimOverlay : Component
             }
         }
 
-        if (loginNotice.ActiveSelf)
+        if (LoginNotice.ActiveSelf)
         {
             _loginLeft -= dt;
             if (_loginLeft <= 0f)
-                loginNotice.SetActive(false);
+                LoginNotice.SetActive(false);
         }
     }
 
@@ -140,46 +140,46 @@ public sealed class HostSimOverlay : Component
         if (seconds == _shownSeconds)
             return;
         _shownSeconds = seconds;
-        videoCountdown.Text = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        VideoCountdown.Text = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
     }
 
     private void Build(SceneObject root)
     {
-        banner = UiBuild.Panel(root, "Banner", UiBuild.BottomCentre, new Vector2(0f, 8f), new Vector2(760f, 90f), AdColor, 16f).Object;
-        UiBuild.Label(banner, "Label", "Banner ad", 30f, OverlayColors.MutedText, bold: true);
+        Banner = UiBuild.Panel(root, "Banner", UiBuild.BottomCentre, new Vector2(0f, 8f), new Vector2(760f, 90f), AdColor, 16f).Object;
+        UiBuild.Label(Banner, "Label", "Banner ad", 30f, OverlayColors.MutedText, bold: true);
 
-        bigAd = UiBuild.Cover(root, "BigAd", DialogColors.Shade).Object;
-        var bigBox = UiBuild.DialogCard(bigAd, "Box", new Vector2(640f, 480f), AdColor).Object;
+        BigAd = UiBuild.Cover(root, "BigAd", DialogColors.Shade).Object;
+        var bigBox = UiBuild.DialogCard(BigAd, "Box", new Vector2(640f, 480f), AdColor).Object;
         UiBuild.Label(bigBox, "Title", "Native ad", 44f, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(560f, 80f), AccentColor, bold: true);
         UiBuild.Label(bigBox, "Info", "A big native ad would show here", 26f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(560f, 50f), OverlayColors.MutedText);
-        bigAdClose = UiBuild.PlainButton(bigBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 28f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseBigAd);
+        BigAdClose = UiBuild.PlainButton(bigBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 28f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseBigAd);
 
-        interstitial = UiBuild.Cover(root, "Interstitial", DialogColors.Shade).Object;
-        var interBox = UiBuild.DialogCard(interstitial, "Box", new Vector2(720f, 520f), AdColor).Object;
-        interstitialTitle = UiBuild.Label(interBox, "Title", "Interstitial ad", 44f, UiBuild.Centre, new Vector2(0f, 60f), new Vector2(640f, 80f), AccentColor, bold: true);
-        interstitialInfo = UiBuild.Label(interBox, "Info", string.Empty, 24f, UiBuild.Centre, new Vector2(0f, -10f), new Vector2(640f, 44f), OverlayColors.MutedText);
-        interstitialClose = UiBuild.PlainButton(interBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseInterstitial);
+        Interstitial = UiBuild.Cover(root, "Interstitial", DialogColors.Shade).Object;
+        var interBox = UiBuild.DialogCard(Interstitial, "Box", new Vector2(720f, 520f), AdColor).Object;
+        InterstitialTitle = UiBuild.Label(interBox, "Title", "Interstitial ad", 44f, UiBuild.Centre, new Vector2(0f, 60f), new Vector2(640f, 80f), AccentColor, bold: true);
+        InterstitialInfo = UiBuild.Label(interBox, "Info", string.Empty, 24f, UiBuild.Centre, new Vector2(0f, -10f), new Vector2(640f, 44f), OverlayColors.MutedText);
+        InterstitialClose = UiBuild.PlainButton(interBox, "Close", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Close", CloseInterstitial);
 
-        video = UiBuild.Cover(root, "RewardedVideo", new Color(0f, 0f, 0f, 0.85f)).Object;
-        var videoBox = UiBuild.DialogCard(video, "Box", new Vector2(760f, 440f), AdColor).Object;
+        Video = UiBuild.Cover(root, "RewardedVideo", new Color(0f, 0f, 0f, 0.85f)).Object;
+        var videoBox = UiBuild.DialogCard(Video, "Box", new Vector2(760f, 440f), AdColor).Object;
         UiBuild.Label(videoBox, "Title", "Rewarded video", 46f, UiBuild.Centre, new Vector2(0f, 80f), new Vector2(680f, 80f), AccentColor, bold: true);
-        videoCountdown = UiBuild.Label(videoBox, "Countdown", string.Empty, 34f, UiBuild.Centre, new Vector2(0f, 0f), new Vector2(680f, 60f));
-        videoSkip = UiBuild.PlainButton(videoBox, "Skip", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(300f, 60f), OverlayColors.Danger, "Skip (no reward)", SkipVideo);
+        VideoCountdown = UiBuild.Label(videoBox, "Countdown", string.Empty, 34f, UiBuild.Centre, new Vector2(0f, 0f), new Vector2(680f, 60f));
+        VideoSkip = UiBuild.PlainButton(videoBox, "Skip", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(300f, 60f), OverlayColors.Danger, "Skip (no reward)", SkipVideo);
 
-        agreement = UiBuild.Cover(root, "Agreement", DialogColors.Shade).Object;
-        var agreeBox = UiBuild.DialogCard(agreement, "Box", new Vector2(720f, 460f), OverlayColors.Panel).Object;
+        Agreement = UiBuild.Cover(root, "Agreement", DialogColors.Shade).Object;
+        var agreeBox = UiBuild.DialogCard(Agreement, "Box", new Vector2(720f, 460f), OverlayColors.Panel).Object;
         UiBuild.Label(agreeBox, "Title", "Privacy agreement", 40f, UiBuild.TopCentre, new Vector2(0f, -28f), new Vector2(640f, 60f), bold: true);
         UiBuild.Label(agreeBox, "Text", "The terms of service and the privacy policy would show here.", 24f, UiBuild.Centre, new Vector2(0f, 10f), new Vector2(640f, 120f), OverlayColors.MutedText);
-        agreementAccept = UiBuild.PlainButton(agreeBox, "Agree", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Agree", AcceptAgreement);
+        AgreementAccept = UiBuild.PlainButton(agreeBox, "Agree", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(220f, 60f), OverlayColors.Button, "Agree", AcceptAgreement);
 
-        loginNotice = UiBuild.Panel(root, "LoginNotice", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(520f, 70f), OverlayColors.Panel, 35f).Object;
-        UiBuild.Label(loginNotice, "Label", "Signed in as guest (simulated)", 26f, bold: true);
+        LoginNotice = UiBuild.Panel(root, "LoginNotice", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(520f, 70f), OverlayColors.Panel, 35f).Object;
+        UiBuild.Label(LoginNotice, "Label", "Signed in as guest (simulated)", 26f, bold: true);
 
-        banner.SetActive(false);
-        bigAd.SetActive(false);
-        interstitial.SetActive(false);
-        video.SetActive(false);
-        agreement.SetActive(false);
-        loginNotice.SetActive(false);
+        Banner.SetActive(false);
+        BigAd.SetActive(false);
+        Interstitial.SetActive(false);
+        Video.SetActive(false);
+        Agreement.SetActive(false);
+        LoginNotice.SetActive(false);
     }
 }

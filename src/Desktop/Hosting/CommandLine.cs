@@ -28,6 +28,9 @@ public static class CommandLine
         new("--log-level", "LEVEL", $"Least important log lines shown: {SettingValues.LevelNames} (default info).", static (l, v) => l.LogLevel = SettingValues.Level("--log-level", v)),
         new("--bot", null, "The autoplay bot plays (watch it in the window, or headless as fast as it goes with --frames).", static (l, _) => l.Bot = true),
         new("--bot-decline", null, "The bot declines offers and dialogs instead of taking them.", static (l, _) => l.BotDeclinesOffers = true),
+        new("--record", "FILE", "Play a recorded game (blank save in memory, fixed 1/60 s frames, no network) and write seed and input to FILE.", static (l, v) => l.RecordPath = SettingValues.Dir("--record", v)),
+        new("--replay", "FILE", "Play a recording back headless; says whether it ends with the same save and money.", static (l, v) => l.ReplayPath = SettingValues.Dir("--replay", v)),
+        new("--seed", "N", "Random seed of a recorded game (default: the process id).", static (l, v) => l.Seed = SettingValues.Int("--seed", v, int.MinValue, int.MaxValue)),
         new("--view", "NAME", $"Developer review view: a game state ({ReviewNames}, on --stage or stage 1) or a camera angle ({Scenes.ReviewViews.Names}).", static (l, v) => l.View = IsView(v) ? v : throw new UsageException($"--view must be one of {ReviewNames}, {Scenes.ReviewViews.Names}, not '{v}'.")),
     ];
 

@@ -58,6 +58,15 @@ public sealed record DesktopSettings
     /// <summary>The bot closes offers and dialogs instead of taking them.</summary>
     public bool BotDeclinesOffers { get; init; }
 
+    /// <summary>Plays a recorded game (a blank save in memory, fixed 1/60 s frames) and writes its input to this file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Plays this recording back headless and checks that it ends the same.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The random seed of a recorded game; null takes the process id.</summary>
+    public int? Seed { get; init; }
+
     public string SettingsFile => Path.Combine(SaveDir, FileName);
 
     /// <summary>$XDG_DATA_HOME/wendmoor, else ~/.local/share/wendmoor.</summary>

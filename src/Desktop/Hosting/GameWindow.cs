@@ -1,11 +1,10 @@
 using Raylib_cs;
+using Wendmoor.Bot;
 using Wendmoor.Desktop.Input;
 using Wendmoor.Desktop.Rendering;
 using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
-using Wendmoor.Game.devtools;
-using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -21,11 +20,14 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameScene _scene = new();
     private readonly RenderView _view = new();
     private readonly PointerInput _input = new();
+    private readonly KeyPresses _keys = new();
     private readonly DesktopControls _controls = new();
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
     private readonly ILog _log;
     private string? _screenshotPath;
+    private bool _focused = true;
+    private System.Numerics.Vector2 _botScreen;
     private int _windowedWidth;
     private int _windowedHeight;
 
@@ -50,7 +52,7 @@ internal sealed class GameWindow : IDisposable
         if (settings.Fullscreen)
             ToggleFullscreen();
         _renderer = new SceneRenderer();
-        _ui = new UiRenderer(FontSet.Load(AssetPaths.Fonts, log));
+        _ui = new UiRenderer(FontAtlas.Load(AssetPaths.Fonts, log));
     }
 
     private static void OpenNativeWindow(DesktopSettings settings, bool msaa)
@@ -76,24 +78,42 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The next drawn frame is also written to path as a PNG.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    /// <summary>Call before the world's frame: window keys, the mouse as the UI's pointer, then keys and pad on the stick.</summary>
-    public void PollInput(World world)
+    /// <summary>
+    /// Call before the world's frame: full screen (F11) is the window's own; losing and regaining focus
+    /// (the game going to the background and back), the window's size, the console and Esc keys, the mouse
+    /// as the UI's pointer and the keys and pad as the stick become input events for the game (see
+    /// <see cref="Wendmoor.BotHost.InputFeed"/>). While the bot plays only focus and size count.
+    /// </summary>
+    public void PollInput(List<InputEvent> into, bool playerInput = true)
     {
-        PollWindowKeys(world);
-        if (Raylib.IsKeyPressed(KeyboardKey.F1))
-            DebugConsole.Toggle(world);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            EscapeKey.CloseTopmost(world);
-        _input.Poll(world.Ui, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _controls.Update(world);
-    }
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            into.Add(InputEvent.Pause(!focused));
+        }
 
-    /// <summary>While the bot plays: only full screen, and the UI told the window's size.</summary>
-    public void PollWindowKeys(World world)
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        _keys.Poll();
+        if (_keys.Pressed(KeyboardKey.F11))
             ToggleFullscreen();
-        world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!playerInput)
+        {
+            var size = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (size != _botScreen)
+            {
+                _botScreen = size;
+                into.Add(InputEvent.Screen(size));
+            }
+
+            return;
+        }
+
+        if (_keys.Pressed(KeyboardKey.F1))
+            into.Add(InputEvent.Press(InputKey.Console));
+        if (_keys.Pressed(KeyboardKey.Escape))
+            into.Add(InputEvent.Press(InputKey.Escape));
+        _input.Poll(into, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _controls.Poll(into);
     }
 
     /// <summary>The world's drawer: runs inside the world's frame, after the late callbacks.</summary>
@@ -119,6 +139,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _ui.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

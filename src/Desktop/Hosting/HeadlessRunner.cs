@@ -5,8 +5,8 @@ using Wendmoor.Engine.Diagnostics;
 namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>
-/// Runs the world with no window on a fixed 1/60 s clock: as fast as it goes for --frames N,
-/// otherwise paced to real time until interrupted.
+/// Runs the game with no window on a fixed 1/60 s clock: as fast as it goes for --frames N,
+/// otherwise paced to real time until interrupted. With --bot the autoplay bot plays.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -14,9 +14,8 @@ internal static class HeadlessRunner
 
     public static int Run(DesktopSettings settings, ILog log)
     {
-        using var setup = GameSetup.Create(settings, log, new SilentAudioBackend());
-        var world = setup.World;
-        var bot = WindowRunner.BotOf(settings, world);
+        using var session = PlaySession.Create(settings, log, new SilentAudioBackend());
+        var world = session.World;
         bool stop = false;
         Console.CancelKeyPress += (_, e) =>
         {
@@ -28,10 +27,9 @@ internal static class HeadlessRunner
         bool paced = settings.Frames == null;
         var clock = Stopwatch.StartNew();
         int done = 0;
-        while (done < frames && !stop)
+        while (done < frames && !stop && !world.QuitRequested)
         {
-            bot?.BeforeFrame();
-            world.RunFrame(FrameSeconds);
+            session.Step(FrameSeconds);
             done++;
             if (paced)
             {
@@ -41,6 +39,7 @@ internal static class HeadlessRunner
             }
         }
 
+        session.Close();
         log.Info($"Wendmoor headless: ran {done} frames ({world.Time.Time:0.##} s of game time).");
         return ExitCodes.Ok;
     }

@@ -37,6 +37,12 @@ public sealed class SettingsLayer
 
     public bool? BotDeclinesOffers { get; set; }
 
+    public string? RecordPath { get; set; }
+
+    public string? ReplayPath { get; set; }
+
+    public int? Seed { get; set; }
+
     public DesktopSettings ApplyTo(DesktopSettings s) => s with
     {
         SaveDir = SaveDir ?? s.SaveDir,
@@ -55,5 +61,8 @@ public sealed class SettingsLayer
         View = View ?? s.View,
         Bot = Bot ?? s.Bot,
         BotDeclinesOffers = BotDeclinesOffers ?? s.BotDeclinesOffers,
+        RecordPath = RecordPath ?? s.RecordPath,
+        ReplayPath = ReplayPath ?? s.ReplayPath,
+        Seed = Seed ?? s.Seed,
     };
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Wendmoor.Engine.Core;
+using Wendmoor.Bot;
 using Wendmoor.Game.player;
 
 namespace Wendmoor.Desktop.Input;
@@ -8,18 +8,25 @@ namespace Wendmoor.Desktop.Input;
 /// <summary>
 /// Keyboard and gamepad steering for the desktop window: WASD, the arrow keys, a pad's d-pad and its
 /// left stick all drive the scene's movement stick, as a finger would (the mouse reaches the stick as
-/// finger 0 through the UI, by the host's pointer forwarding). Call <see cref="Update"/> once per frame
-/// before <see cref="World.RunFrame"/>. Releasing every key and centring the pad's stick lets go.
+/// finger 0 through the UI). Each change of direction becomes a stick event; releasing every key and
+/// centring the pad's stick lets go.
 /// </summary>
 public sealed class DesktopControls
 {
     /// <summary>The pad that steers.</summary>
     public const int Gamepad = 0;
 
-    private readonly StickInput _stick = new();
+    private Vector2 _held;
 
-    /// <summary>Reads the keys and the pad and hands their direction to the stick.</summary>
-    public void Update(World world) => _stick.Apply(world, ReadDirection());
+    /// <summary>Reads the keys and the pad; a stick event when their direction changed.</summary>
+    public void Poll(List<InputEvent> into)
+    {
+        var direction = ReadDirection();
+        if (direction == _held)
+            return;
+        _held = direction;
+        into.Add(InputEvent.Stick(direction));
+    }
 
     private static Vector2 ReadDirection()
     {

@@ -1,14 +1,14 @@
 namespace Wendmoor.Desktop.Ui;
 
 /// <summary>
-/// A label's text made ready to draw: its runs as zero-terminated UTF-8 and the width of each line.
+/// A label's text made ready to draw: its runs as atlas glyphs and the width of each line.
 /// Rebuilt only when the label's string (by reference) or boldness changes.
 /// </summary>
 internal sealed class TextLayout
 {
     public string? Source;
     public bool Bold;
-    public byte[] Bytes = new byte[64];
+    public int[] Glyphs = new int[32];
     public TextRun[] Runs = new TextRun[2];
     public int RunCount;
     public float[] LineWidths = new float[2];

@@ -1,4 +1,3 @@
-using Wendmoor.Engine.Ui;
 using System.Text;
 
 namespace Wendmoor.Desktop.Ui;
@@ -10,15 +9,14 @@ namespace Wendmoor.Desktop.Ui;
 /// </summary>
 internal static class TextLayoutBuilder
 {
-    public static void Build(TextLayout layout, string text, bool bold, bool rich, ITextMetrics fonts)
+    public static void Build(TextLayout layout, string text, bool bold, bool rich, IGlyphMetrics fonts)
     {
         layout.Source = text;
         layout.Bold = bold;
         layout.RunCount = 0;
         layout.LineCount = 1;
-        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 16;
-        if (layout.Bytes.Length < needed)
-            layout.Bytes = new byte[Math.Max(needed, layout.Bytes.Length * 2)];
+        if (layout.Glyphs.Length < text.Length)
+            layout.Glyphs = new int[Math.Max(text.Length, layout.Glyphs.Length * 2)];
 
         var span = text.AsSpan();
         int write = 0, line = 0, segment = 0;
@@ -58,26 +56,24 @@ internal static class TextLayoutBuilder
             layout.LineWidths[layout.Runs[r].Line] += layout.Runs[r].Width;
     }
 
-    private static void Flush(TextLayout layout, ReadOnlySpan<char> piece, ref int write, int line, bool bold, uint color, ITextMetrics fonts)
+    private static void Flush(TextLayout layout, ReadOnlySpan<char> piece, ref int write, int line, bool bold, uint color, IGlyphMetrics fonts)
     {
         if (piece.IsEmpty)
             return;
         if (layout.RunCount == layout.Runs.Length)
             Array.Resize(ref layout.Runs, layout.Runs.Length * 2);
         int start = write;
-        write += Encoding.UTF8.GetBytes(piece, layout.Bytes.AsSpan(write));
-        layout.Bytes[write++] = 0;
-
         float width = 0f;
         int k = 0;
         while (k < piece.Length)
         {
-            System.Text.Rune.DecodeFromUtf16(piece[k..], out var rune, out int used);
+            Rune.DecodeFromUtf16(piece[k..], out var rune, out int used);
             width += fonts.Advance(bold, rune.Value);
+            layout.Glyphs[write++] = fonts.Glyph(bold, rune.Value);
             k += used;
         }
 
-        layout.Runs[layout.RunCount++] = new TextRun { Start = start, Line = line, Bold = bold, Color = color, Width = width };
+        layout.Runs[layout.RunCount++] = new TextRun { Start = start, Count = write - start, Line = line, Bold = bold, Color = color, Width = width };
     }
 
     /// <summary>A tag is letters, optionally '/' first and '=value' after, closed by '&gt;'.</summary>

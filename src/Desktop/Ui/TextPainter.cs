@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Wendmoor.Desktop.Rendering;
 using Wendmoor.Engine.Ui;
@@ -6,19 +5,14 @@ using Wendmoor.Engine.Ui;
 namespace Wendmoor.Desktop.Ui;
 
 /// <summary>
-/// Draws labels aligned in their rectangles, with an optional outline drawn as eight offset copies.
-/// Each label's layout is cached and drawn from its own UTF-8 bytes, so unchanged labels cost no
-/// managed memory, and a changed string only re-encodes into the kept buffer.
+/// Draws labels aligned in their rectangles as quads from <see cref="FontAtlas"/>, an outlined label in the
+/// same single pass as a plain one (<see cref="UiShader"/>). Each label's layout is cached as atlas glyphs,
+/// so unchanged labels cost no managed memory, and a changed string only refills the kept arrays.
 /// </summary>
-internal sealed unsafe class TextPainter(FontSet fonts)
+internal sealed class TextPainter(FontAtlas fonts, UiShader shader)
 {
     private const int PruneEvery = 600;
-
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
-    ];
+    private const int Quads = 0x0007;
 
     private readonly Dictionary<UiText, TextLayout> _layouts = [];
     private readonly Stack<TextLayout> _spare = new();
@@ -42,46 +36,68 @@ internal sealed unsafe class TextPainter(FontSet fonts)
             return;
         var layout = Layout(text, s);
         var color = RenderColors.ToRaylib(text.Color);
-        bool outlined = text.Outline is { A: > 0f };
-        var outline = outlined ? RenderColors.ToRaylib(text.Outline!.Value, text.Color.A) : default;
-        float thickness = MathF.Max(1f, MathF.Round(fontPx / 16f));
+        int slot = text.Outline is { A: > 0f } outline
+            ? shader.OutlineSlot(RenderColors.ToRaylib(outline))
+            : UiShader.PlainLetter;
+        float scale = fontPx / fonts.Size;
+        var glyphs = fonts.Glyphs;
 
         float gap = fontPx * TextFit.LineGap;
         float total = (layout.LineCount * fontPx) + ((layout.LineCount - 1) * gap);
         float y = MathF.Round(rect.Y + ((rect.Height - total) * 0.5f));
         int run = 0;
-        fixed (byte* bytes = layout.Bytes)
+        Rlgl.SetTexture(fonts.Texture.Id);
+        for (int line = 0; line < layout.LineCount; line++)
         {
-            for (int line = 0; line < layout.LineCount; line++)
+            float width = layout.LineWidths[line] * fontPx;
+            float x = text.Align switch
             {
-                float width = layout.LineWidths[line] * fontPx;
-                float x = text.Align switch
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - width,
+                _ => rect.X + ((rect.Width - width) * 0.5f),
+            };
+            while (run < layout.RunCount && layout.Runs[run].Line == line)
+            {
+                ref var r = ref layout.Runs[run];
+                var c = r.Color != 0 ? WithAlpha(RenderColors.Unpack(r.Color), color.A) : color;
+                float pen = MathF.Round(x);
+                Rlgl.CheckRenderBatchLimit(4 * r.Count);
+                Rlgl.Begin(Quads);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                for (int i = r.Start; i < r.Start + r.Count; i++)
                 {
-                    TextAlign.Left => rect.X,
-                    TextAlign.Right => rect.X + rect.Width - width,
-                    _ => rect.X + ((rect.Width - width) * 0.5f),
-                };
-                while (run < layout.RunCount && layout.Runs[run].Line == line)
-                {
-                    ref var r = ref layout.Runs[run];
-                    var font = fonts.Get(r.Bold);
-                    var at = new Vector2(MathF.Round(x), y);
-                    var p = (sbyte*)(bytes + r.Start);
-                    if (outlined)
-                    {
-                        for (int k = 0; k < OutlineDirections.Length; k++)
-                            Raylib.DrawTextEx(font, p, at + (OutlineDirections[k] * thickness), fontPx, 0f, outline);
-                    }
-
-                    var runColor = r.Color != 0 ? WithAlpha(RenderColors.Unpack(r.Color), color.A) : color;
-                    Raylib.DrawTextEx(font, p, at, fontPx, 0f, runColor);
-                    x += r.Width * fontPx;
-                    run++;
+                    ref readonly var g = ref glyphs[layout.Glyphs[i]];
+                    if (g.Visible)
+                        Quad(g, pen, y, scale, slot);
+                    pen += g.Advance * scale;
                 }
 
-                y += fontPx + gap;
+                Rlgl.End();
+                x += r.Width * fontPx;
+                run++;
             }
+
+            y += fontPx + gap;
         }
+
+        // Letters leave their slot in raylib's texture coordinate; shapes drawn next must not inherit it.
+        Rlgl.TexCoord2f(0f, 0f);
+    }
+
+    /// <summary>A glyph's cell at the pen; its texture coordinate carries the slot (see <see cref="UiShader"/>).</summary>
+    private static void Quad(in AtlasGlyph g, float pen, float top, float scale, int slot)
+    {
+        float x0 = pen + (g.X * scale), y0 = top + (g.Y * scale);
+        float x1 = x0 + (g.Width * scale), y1 = y0 + (g.Height * scale);
+        float u0 = g.U0 + (2f * slot), u1 = g.U1 + (2f * slot);
+        Rlgl.TexCoord2f(u0, g.V0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, g.V1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, g.V1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, g.V0);
+        Rlgl.Vertex2f(x1, y0);
     }
 
     private TextLayout Layout(UiText text, string s)

@@ -1,9 +1,10 @@
 namespace Wendmoor.Desktop.Ui;
 
-/// <summary>A piece of a label drawn in one font and colour: zero-terminated UTF-8 from <see cref="Start"/>.</summary>
+/// <summary>A piece of a label drawn in one font and colour: <see cref="Count"/> glyphs from <see cref="Start"/>.</summary>
 internal struct TextRun
 {
     public int Start;
+    public int Count;
     public int Line;
     public bool Bold;
 

@@ -17,16 +17,17 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The fill of a slider (progress bars), which carries no colour of its own.</summary>
     public static readonly Color SliderFill = new(255, 183, 3, 255);
 
-    private readonly FontSet _fonts;
+    private readonly FontAtlas _fonts;
+    private readonly UiShader _shader = new();
     private readonly TextPainter _text;
     private WorldItem[] _world = new WorldItem[32];
     private int _worldCount;
     private float _screenHeight;
 
-    public UiRenderer(FontSet fonts)
+    public UiRenderer(FontAtlas fonts)
     {
         _fonts = fonts;
-        _text = new TextPainter(fonts);
+        _text = new TextPainter(fonts, _shader);
     }
 
     public void Draw(World world, RenderView view)
@@ -36,6 +37,7 @@ internal sealed class UiRenderer : IDisposable
         // The world laid the UI out and placed its labels just before drawing.
         var items = world.Ui.Visible;
 
+        _shader.Begin();
         SortWorldItems(items, view);
         for (int i = 0; i < _worldCount; i++)
             DrawWorldItem(items[_world[i].Index], view);
@@ -48,9 +50,15 @@ internal sealed class UiRenderer : IDisposable
             var area = ToRaylib(item.ScreenRect);
             DrawParts(item, area, item.Scale);
         }
+
+        _shader.End();
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _fonts.Dispose();
+    }
 
     private void SortWorldItems(IReadOnlyList<UiDrawItem> items, RenderView view)
     {

@@ -368,6 +368,7 @@ public sealed class SceneObject
                     Matrix4x4.CreateTranslation(_localPosition);
                 _world = _parent != null ? local * _parent.LocalToWorld : local;
                 _worldDirty = false;
+                WorldVersion++;
             }
 
             return _world;
@@ -437,6 +438,9 @@ public sealed class SceneObject
         Matrix4x4.Invert(LocalToWorld, out var inv);
         return Vector3.Transform(world, inv);
     }
+
+    /// <summary>Counts the times <see cref="LocalToWorld"/> was worked out anew: equal counts, equal matrix.</summary>
+    internal int WorldVersion { get; private set; }
 
     private void MarkDirty()
     {

@@ -21,8 +21,8 @@ namespace Wendmoor.Engine.Core;
 /// detection with enter / stay / leave, routines waiting for the step;</item>
 /// <item>input events, frame callbacks, routines, delayed calls by name, tweens, navigation agents,
 /// late callbacks;</item>
-/// <item>the UI's layout for drawing (world labels make room for each other), drawing (<see cref="Drawer"/>),
-/// end-of-frame routines, then scene loads requested in the frame.</item>
+/// <item>in drawn frames the UI's layout for drawing (world labels make room for each other) and drawing
+/// (<see cref="Drawer"/>); end-of-frame routines, then scene loads requested in the frame.</item>
 /// </list>
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
 /// </summary>
@@ -94,6 +94,12 @@ public sealed class World
 
     /// <summary>Draws the frame; set by the window host. Runs after the late callbacks.</summary>
     public Action<World>? Drawer { get; set; }
+
+    /// <summary>
+    /// Nobody draws or watches this world (a headless simulation): components whose work only changes
+    /// how things look, such as limb poses, may skip it. What the game does stays the same.
+    /// </summary>
+    public bool Unwatched { get; set; }
 
     /// <summary>Tests set this so a component's exception fails the test instead of being logged.</summary>
     public bool RethrowErrors { get; set; }
@@ -211,8 +217,12 @@ public sealed class World
         Navigation.Update(dt);
         Call(_lateList, ComponentHooks.LateFrame);
 
-        Ui.LayoutForDrawing(dt, Drawer != null);
-        Drawer?.Invoke(this);
+        if (Drawer != null)
+        {
+            Ui.LayoutForDrawing(dt);
+            Drawer(this);
+        }
+
         Routines.ResumeEndOfFrame();
 
         Scenes.ApplyPendingLoad();
@@ -233,6 +243,12 @@ public sealed class World
         while (Time.Time < end)
             RunFrame(frameSeconds);
     }
+
+    /// <summary>True once the game asked to quit (a Quit button); the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run; it tells the components the app is pausing before it closes.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Tells every component that the app was paused or resumed.</summary>
     public void NotifyAppPause(bool paused)

@@ -9,7 +9,17 @@ namespace Wendmoor.Engine.Physics;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Full extents along the object's local x, y and z.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
     internal override void RefreshShape()
     {

@@ -15,13 +15,24 @@ public abstract class Collider : Component
     {
     }
 
+    private Vector3 _center;
+    private int _shapeVersion = -1;
+
     public bool IsTrigger { get; set; }
 
     /// <summary>Detected by trigger volumes (characters carry movers).</summary>
     public bool IsMover { get; set; }
 
     /// <summary>Offset of the shape from the object's position, in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Solid obstacles are what <see cref="PhysicsWorld.MoveCharacter"/> walks into.</summary>
     public bool IsSolid => !IsTrigger && !IsMover;
@@ -34,6 +45,20 @@ public abstract class Collider : Component
 
     /// <summary>Recomputes <see cref="Shape"/> from the object's current transform.</summary>
     internal abstract void RefreshShape();
+
+    /// <summary>Recomputes <see cref="Shape"/> only when the object's transform or the collider's size changed since.</summary>
+    internal void RefreshShapeIfMoved()
+    {
+        var o = Object;
+        _ = o.LocalToWorld;
+        if (o.WorldVersion == _shapeVersion)
+            return;
+        RefreshShape();
+        _shapeVersion = o.WorldVersion;
+    }
+
+    /// <summary>A size or offset changed: the next refresh works the shape out again.</summary>
+    private protected void ShapeChanged() => _shapeVersion = -1;
 
     protected internal override void OnEnabled() => World.Physics.Register(this);
 

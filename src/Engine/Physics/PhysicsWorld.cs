@@ -81,7 +81,7 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(mover);
         var obj = mover.Object;
         var start = obj.Position;
-        mover.RefreshShape();
+        mover.RefreshShapeIfMoved();
         var body = mover.Shape;
         float radius = body.IsBox ? MathF.Max(body.Half.X, body.Half.Z) : body.Radius;
         var offset = new Vector2(body.Center.X - start.X, body.Center.Z - start.Z);
@@ -140,7 +140,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i];
             if (c.IsMover || (c.IsTrigger && !includeTriggers) || (layerMask & (1u << (c.Object.Layer & 31))) == 0)
                 continue;
-            c.RefreshShape();
+            c.RefreshShapeIfMoved();
             if (!Intersections.Ray(c.Shape, origin, dir, best, out float d, out var normal) || d <= 0f)
                 continue;
             best = d;
@@ -190,7 +190,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i];
             if (!c.IsSolid || ReferenceEquals(c.Object, self) || (layerMask & (1u << (c.Object.Layer & 31))) == 0)
                 continue;
-            c.RefreshShape();
+            c.RefreshShapeIfMoved();
             ref readonly var s = ref c.Shape;
             if (s.Max.Y <= bottom || s.Min.Y >= top || s.Max.X < min.X || s.Min.X > max.X || s.Max.Z < min.Y || s.Min.Z > max.Y)
                 continue;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Wendmoor.Engine.Core;
@@ -25,6 +26,8 @@ internal sealed class VolumeTracker(PhysicsWorld physics)
 {
     private readonly List<Collider> _volumes = [];
     private readonly List<Collider> _movers = [];
+    private Vector3[] _moverMin = new Vector3[16];
+    private Vector3[] _moverMax = new Vector3[16];
     private readonly Dictionary<long, int> _lastSeen = [];
     private readonly List<VolumePair> _contacts = [];
     private readonly List<VolumePair> _overlaps = [];
@@ -79,22 +82,44 @@ internal sealed class VolumeTracker(PhysicsWorld physics)
             var c = colliders[i];
             if (!c.IsTrigger && !c.IsMover)
                 continue;
-            c.RefreshShape();
+            c.RefreshShapeIfMoved();
             if (c.IsTrigger)
                 _volumes.Add(c);
             if (c.IsMover)
                 _movers.Add(c);
+        }
+
+        if (_moverMin.Length < _movers.Count)
+        {
+            _moverMin = new Vector3[_movers.Count * 2];
+            _moverMax = new Vector3[_movers.Count * 2];
+        }
+
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            _moverMin[i] = _movers[i].Shape.Min;
+            _moverMax[i] = _movers[i].Shape.Max;
         }
     }
 
     private void Detect()
     {
         _overlaps.Clear();
+        int movers = _movers.Count;
+        var minOf = _moverMin;
+        var maxOf = _moverMax;
         for (int vi = 0; vi < _volumes.Count; vi++)
         {
             var v = _volumes[vi];
-            for (int mi = 0; mi < _movers.Count; mi++)
+            var vMin = v.Shape.Min;
+            var vMax = v.Shape.Max;
+            for (int mi = 0; mi < movers; mi++)
             {
+                // Boxes around both that do not touch cannot overlap: the cheap test first.
+                var mMin = minOf[mi];
+                var mMax = maxOf[mi];
+                if (mMin.X > vMax.X || vMin.X > mMax.X || mMin.Z > vMax.Z || vMin.Z > mMax.Z || mMin.Y > vMax.Y || vMin.Y > mMax.Y)
+                    continue;
                 var m = _movers[mi];
                 if (ReferenceEquals(v.Object, m.Object))
                     continue;

@@ -25,6 +25,12 @@ public interface ISettingsStore
 
     void DeleteAll();
 
+    /// <summary>Whether this run's changes reach the save file; a store in memory always says it saves.</summary>
+    SaveStatus Status { get; }
+
+    /// <summary>Why <see cref="Status"/> is not <see cref="SaveStatus.Saving"/> ("disk full"), else null.</summary>
+    string? StatusReason { get; }
+
     /// <summary>Every key held, as a copy (safe to change the store while walking it).</summary>
     IReadOnlyCollection<string> Keys { get; }
 

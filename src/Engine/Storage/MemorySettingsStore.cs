@@ -19,6 +19,11 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public IReadOnlyCollection<string> Keys => [.. _values.Keys];
 
+    /// <summary>What the store says about saving; a test sets it to play a full disk or a locked file.</summary>
+    public SaveStatus Status { get; set; }
+
+    public string? StatusReason { get; set; }
+
     IReadOnlyList<string> ISettingsStore.UnreadableKeys => Unreadable;
 
     IReadOnlyList<string> ISettingsStore.RecoveredKeys => Recovered;

@@ -44,8 +44,10 @@ namespace Wendmoor.Engine.Storage;
 /// <para>
 /// A file that is not a usable store (not a database, damaged, another table layout) is renamed to
 /// <c>save.db.broken-N</c>, never deleted, and a fresh store starts; one log line names the new name.
-/// If the file cannot be written (directory not creatable, read-only, disk full, locked by another
-/// process for over a second), one log line says so and the store keeps going on its in-memory values.
+/// A file that cannot be written at start (directory not creatable, read-only, disk full, locked by
+/// another program for over a second) is read as far as it can be and never written this run:
+/// <see cref="Status"/> says so, for the game to tell the player. Writes that start failing later are
+/// kept in order and retried until they land (<see cref="SaveStatus.Paused"/> meanwhile).
 /// </para>
 /// All public members are for the game thread only; the writer thread is internal.
 /// </summary>
@@ -55,8 +57,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly List<string> _unreadable = [];
     private readonly List<string> _recovered = [];
     private readonly ILog _log;
+    private readonly SaveStatus _startStatus;
+    private readonly string? _startReason;
     private StoreWriter? _writer;
     private string? _backup;
+    private string? _reportedProblem;
 
     /// <summary>Opens (or creates) the store at <paramref name="filePath"/>; creates its directory.</summary>
     public SqliteSettingsStore(string filePath, ILog log)
@@ -66,12 +71,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _log = log;
         FilePath = Path.GetFullPath(filePath);
         var problems = new List<StoreLoadProblem>();
-        var connection = StoreFile.Open(FilePath, log, _values, problems, out string? movedAside);
+        var connection = StoreFile.Open(FilePath, log, _values, problems, out string? movedAside, out _startStatus, out _startReason);
         MovedAsideTo = movedAside;
         if (problems.Count > 0)
             KeepAside(connection, problems);
         if (connection != null)
-            _writer = new StoreWriter(connection);
+            _writer = new StoreWriter(connection, FilePath);
         if (_backup != null)
             RepairAfterBackup(problems);
     }
@@ -82,8 +87,27 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Where an unusable file found at open was moved, or null.</summary>
     public string? MovedAsideTo { get; }
 
-    /// <summary>False when this run keeps its values in memory only (file unwritable, a write failed, or disposed).</summary>
-    public bool WritesToDisk => _writer is { Failed: false };
+    /// <summary>False when this run keeps its values in memory only (the file could not be written at start, or the store is closed).</summary>
+    public bool WritesToDisk => _writer != null;
+
+    /// <summary>Whether this run's changes reach the file; read it each frame for what the player is told.</summary>
+    public SaveStatus Status => _writer == null ? _startStatus : _writer.Problem == null ? SaveStatus.Saving : SaveStatus.Paused;
+
+    /// <summary>Why the status is not <see cref="SaveStatus.Saving"/> ("disk full", "locked by another program"), else null.</summary>
+    public string? StatusReason => _writer == null ? _startReason : _writer.Problem;
+
+    /// <summary>
+    /// Tests and fault runs: called on the writer thread before every commit; what it throws (say a
+    /// <see cref="SqliteException"/> with code 13, a full disk) fails that commit as a real write error does.
+    /// </summary>
+    public Action? WriteFault
+    {
+        set
+        {
+            if (_writer != null)
+                _writer.BeforeCommit = value;
+        }
+    }
 
     public int Count => _values.Count;
 
@@ -153,7 +177,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             return _backup;
 
         // A run that does not write leaves the file as it found it: the file is its own copy.
-        if (_writer is not { Failed: false })
+        if (_writer == null)
             return File.Exists(FilePath) ? FilePath : null;
         Flush();
         try
@@ -168,11 +192,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         return _backup;
     }
 
-    /// <summary>Blocks until every change made so far is in the file and synced (survives a power cut).</summary>
-    public void Flush()
+    /// <summary>
+    /// Blocks until every change made so far is in the file and synced (survives a power cut); true then.
+    /// False at once while writes are failing: the changes stay queued and keep being tried.
+    /// </summary>
+    public bool Flush()
     {
-        _writer?.Flush();
-        ReportFailure(_writer);
+        bool done = _writer?.Flush() ?? false;
+        ReportProblem();
+        return done;
     }
 
     /// <summary>Flushes and closes the file. Later writes still reach the in-memory copy only.</summary>
@@ -183,7 +211,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             return;
         _writer = null;
         writer.Close();
-        ReportFailure(writer);
+        if (writer.UnwrittenAtClose > 0)
+            _log.Warning($"Save file {FilePath}: {writer.UnwrittenAtClose} changes could not be written before closing ({writer.Problem ?? "the writer stopped"})");
     }
 
     /// <summary>Copies the file aside before rows that did not read as their types are touched, and names each key.</summary>
@@ -245,12 +274,24 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (writer == null)
             return;
         writer.Enqueue(op);
-        ReportFailure(writer);
+        if (!ReferenceEquals(writer.Problem, _reportedProblem))
+            ReportProblem();
     }
 
-    private void ReportFailure(StoreWriter? writer)
+    /// <summary>One line when writes start failing (or fail for another reason) and one when they land again.</summary>
+    private void ReportProblem()
     {
-        if (writer?.TakeFailure() is { } reason)
-            _log.Warning($"Save file {FilePath} stopped taking writes ({reason}); this run keeps progress in memory only");
+        string? problem = _writer?.Problem;
+        if (problem == _reportedProblem)
+        {
+            _reportedProblem = problem;
+            return;
+        }
+
+        if (problem != null)
+            _log.Warning($"Save file {FilePath}: writes are failing ({problem}); they are kept in order and tried again");
+        else
+            _log.Info($"Save file {FilePath}: writes land again");
+        _reportedProblem = problem;
     }
 }

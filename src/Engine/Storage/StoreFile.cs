@@ -16,20 +16,27 @@ internal static class StoreFile
     private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
     /// <summary>
-    /// Returns the open connection, or null when the file cannot be written this run (the copy then holds
-    /// whatever could still be read). <paramref name="movedAside"/> names where a broken file went.
+    /// Returns the open connection, or null when the file cannot be written this run: then the copy holds
+    /// whatever could still be read, <paramref name="status"/> says whether that is the file's values
+    /// (<see cref="SaveStatus.ReadOnly"/>) or nothing (<see cref="SaveStatus.Unreadable"/>) and
+    /// <paramref name="reason"/> why. <paramref name="movedAside"/> names where a broken file went.
     /// </summary>
     public static SqliteConnection? Open(
-        string path, ILog log, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, out string? movedAside)
+        string path, ILog log, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems,
+        out string? movedAside, out SaveStatus status, out string? reason)
     {
         movedAside = null;
+        status = SaveStatus.Saving;
+        reason = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning(MemoryOnly(path, e.Message));
+            reason = StoreFailure.Reason(e, path);
+            status = SaveStatus.ReadOnly;
+            log.Warning(NotWritten(path, reason));
             return null;
         }
 
@@ -42,6 +49,7 @@ internal static class StoreFile
                 CheckSchema(connection, createIfEmpty: true);
                 Configure(connection);
                 Load(connection, values, problems, path, log);
+                ProbeWriteLock(connection);
                 return connection;
             }
             catch (Exception e) when (attempt == 0 && IsBroken(e))
@@ -55,8 +63,9 @@ internal static class StoreFile
                 }
                 catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
                 {
-                    log.Warning($"Save file {path} is not a usable store ({Reason(e)}) and cannot be moved aside " +
-                                $"({moveError.Message}); this run keeps progress in memory only");
+                    reason = $"not a usable store ({Reason(e)}) and cannot be moved aside ({moveError.Message.TrimEnd('.')})";
+                    status = SaveStatus.Unreadable;
+                    log.Warning(NotRead(path, reason));
                     return null;
                 }
 
@@ -67,11 +76,31 @@ internal static class StoreFile
                 connection?.Dispose();
                 values.Clear();
                 problems.Clear();
-                TryLoadReadOnly(path, values, problems, log);
-                log.Warning(MemoryOnly(path, Reason(e)));
+                reason = StoreFailure.Reason(e, path);
+                if (TryLoadReadOnly(path, values, problems, log))
+                {
+                    status = SaveStatus.ReadOnly;
+                    log.Warning(NotWritten(path, reason));
+                }
+                else
+                {
+                    status = SaveStatus.Unreadable;
+                    log.Warning(NotRead(path, reason));
+                }
+
                 return null;
             }
         }
+    }
+
+    /// <summary>
+    /// Takes the write lock once and lets go: a file another program holds (a second copy of the game)
+    /// is played but never written, rather than written under that program's feet once it lets go.
+    /// </summary>
+    private static void ProbeWriteLock(SqliteConnection connection)
+    {
+        Execute(connection, StoreSql.Begin);
+        Execute(connection, StoreSql.Rollback);
     }
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode)
@@ -198,22 +227,48 @@ internal static class StoreFile
         _ => null,
     };
 
-    /// <summary>A file the directory will not let us write may still be readable: show the player's progress.</summary>
-    private static void TryLoadReadOnly(string path, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, ILog log)
+    /// <summary>
+    /// A file that cannot be written may still be read, so the player sees their own game: first as a
+    /// reader; when even that cannot start (a full disk has no room for the WAL index, a read-only
+    /// folder none for a lock file), as a file that nobody changes, which reads the last checkpoint.
+    /// True when the copy holds the file's values, or there is no file.
+    /// </summary>
+    private static bool TryLoadReadOnly(string path, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, ILog log)
     {
         if (!File.Exists(path))
-            return;
-        try
+            return true;
+        foreach (bool immutable in (ReadOnlySpan<bool>)[false, true])
         {
-            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-            CheckSchema(connection, createIfEmpty: false);
-            Load(connection, values, problems, path, log);
+            try
+            {
+                using var connection = immutable ? ConnectImmutable(path) : Connect(path, SqliteOpenMode.ReadOnly);
+                CheckSchema(connection, createIfEmpty: false);
+                Load(connection, values, problems, path, log);
+                if (immutable && new FileInfo(path + "-wal") is { Exists: true, Length: > 0 })
+                    log.Warning($"Save file {path}: read without its WAL, so the last few changes may be missing from this run (they stay in the file)");
+                return true;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableStoreException)
+            {
+                values.Clear();
+                problems.Clear();
+            }
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnusableStoreException)
+
+        return false;
+    }
+
+    private static SqliteConnection ConnectImmutable(string path)
+    {
+        var settings = new SqliteConnectionStringBuilder
         {
-            values.Clear();
-            problems.Clear();
-        }
+            DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(settings.ToString());
+        connection.Open();
+        return connection;
     }
 
     private static string MoveAside(string path)
@@ -239,8 +294,11 @@ internal static class StoreFile
 
     private static string Reason(Exception e) => e.Message.TrimEnd('.');
 
-    private static string MemoryOnly(string path, string reason) =>
-        $"Save file {path} cannot be written ({reason.TrimEnd('.')}); this run keeps progress in memory only";
+    private static string NotWritten(string path, string reason) =>
+        $"Save file {path} cannot be written ({reason}); this run plays what it holds and writes nothing";
+
+    private static string NotRead(string path, string reason) =>
+        $"Save file {path} cannot be read ({reason}); this run plays a blank game in memory and leaves the file as it is";
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -12,6 +12,12 @@ namespace Wendmoor.Engine.Storage;
 /// The writer checkpoints the WAL into the file when writes pause (see <see cref="WaitForWork"/>), after
 /// <see cref="CommitsPerCheckpoint"/> commits, on <see cref="Flush"/> and on <see cref="Close"/>, so a
 /// checkpoint's stall never falls on a frame.
+/// <para>
+/// A batch that fails (a full disk, another program's lock) is rolled back and tried again, first after
+/// <see cref="FirstRetryMs"/> ms and then twice as long each time up to <see cref="LongestRetryMs"/>;
+/// later changes wait behind it in the queue, so nothing is dropped and the order holds. While it fails,
+/// <see cref="Problem"/> says why.
+/// </para>
 /// </summary>
 internal sealed class StoreWriter
 {
@@ -23,6 +29,18 @@ internal sealed class StoreWriter
     /// <summary>Bounds the WAL: a one-row commit writes one or two pages, so about 4 MB at most.</summary>
     public const int CommitsPerCheckpoint = 500;
 
+    /// <summary>The first wait before a failed batch is tried again; it doubles with each failure.</summary>
+    public const int FirstRetryMs = 50;
+
+    /// <summary>The longest wait between tries: a freed disk is noticed within two seconds.</summary>
+    public const int LongestRetryMs = 2000;
+
+    /// <summary>Tries left for a failing batch once the store closes, <see cref="CloseRetryMs"/> apart.</summary>
+    public const int TriesAtClose = 4;
+
+    /// <summary>The wait between the last tries at close: quitting never waits on a dead disk for long.</summary>
+    public const int CloseRetryMs = 500;
+
     private readonly object _gate = new();
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -32,6 +50,7 @@ internal sealed class StoreWriter
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _checkpoint;
     private readonly Thread _thread;
+    private readonly string _path;
 
     // Guarded by _gate. Counts are of changes handed in since the store opened.
     private readonly Dictionary<string, int> _pendingIndex = new(StringComparer.Ordinal);
@@ -43,17 +62,20 @@ internal sealed class StoreWriter
     private bool _stopped;
     private bool _writerWaiting;
 
-    private volatile bool _failed;
-    private string? _failureToReport;
+    private volatile string? _problem;
+    private long _unwrittenAtClose;
 
-    // Writer thread only.
+    // Writer thread only. A batch in _working that failed stays there until it lands.
     private List<StoreOp> _working = new(64);
+    private long _workingEnd;
     private int _commitsSinceCheckpoint;
     private int _emptyPolls = IdlePolls;
+    private int _retryMs;
 
-    public StoreWriter(SqliteConnection connection)
+    public StoreWriter(SqliteConnection connection, string path)
     {
         _connection = connection;
+        _path = path;
         _upsert = Prepare(StoreSql.Upsert, "$key", "$type", "$value");
         _delete = Prepare(StoreSql.DeleteKey, "$key");
         _deleteAll = Prepare(StoreSql.DeleteAll);
@@ -64,14 +86,18 @@ internal sealed class StoreWriter
         _thread.Start();
     }
 
-    /// <summary>True once a write failed; the writer has stopped and drops every later change.</summary>
-    public bool Failed => _failed;
+    /// <summary>Why writes fail at the moment ("disk full"), or null while they land.</summary>
+    public string? Problem => _problem;
+
+    /// <summary>After <see cref="Close"/>: changes that never reached the file because writes kept failing.</summary>
+    public long UnwrittenAtClose => Interlocked.Read(ref _unwrittenAtClose);
+
+    /// <summary>Tests: runs before every commit; what it throws fails the batch as a real write error would.</summary>
+    internal Action? BeforeCommit { get; set; }
 
     /// <summary>Game thread. Queues one change behind every earlier one.</summary>
     public void Enqueue(in StoreOp op)
     {
-        if (_failed)
-            return;
         lock (_gate)
         {
             if (op.Kind == StoreOpKind.DeleteAll)
@@ -98,18 +124,24 @@ internal sealed class StoreWriter
         }
     }
 
-    /// <summary>Game thread. Blocks until every change queued so far is committed and checkpointed into the file.</summary>
-    public void Flush()
+    /// <summary>
+    /// Game thread. Blocks until every change queued so far is committed and checkpointed into the file;
+    /// returns early, false, when writes are failing (they stay queued and keep being tried).
+    /// </summary>
+    public bool Flush()
     {
         lock (_gate)
         {
             long target = _queued;
-            if (_synced >= target || _stopped)
-                return;
+            if (_synced >= target)
+                return true;
+            if (_stopped)
+                return false;
             _syncWanted = Math.Max(_syncWanted, target);
             Monitor.Pulse(_gate);
-            while (_synced < target && !_stopped && !_failed)
+            while (_synced < target && !_stopped && _problem == null)
                 Monitor.Wait(_gate);
+            return _synced >= target;
         }
     }
 
@@ -125,69 +157,117 @@ internal sealed class StoreWriter
         _thread.Join();
     }
 
-    /// <summary>Game thread. The reason of a failed write, handed out once so the store logs it once.</summary>
-    public string? TakeFailure() =>
-        Volatile.Read(ref _failureToReport) is null ? null : Interlocked.Exchange(ref _failureToReport, null);
-
     private void Run()
     {
         try
         {
+            int triesAtClose = TriesAtClose;
             bool closing;
             do
             {
-                bool idle;
+                bool idle = false;
                 bool syncWanted;
-                long batchEnd;
                 lock (_gate)
                 {
-                    idle = WaitForWork();
-                    (_pending, _working) = (_working, _pending);
-                    _pendingIndex.Clear();
-                    batchEnd = _queued;
+                    // After a failure, wait before the next try; a flush or a close cuts the wait short,
+                    // and a closing store tries a few more times at short intervals before it gives up.
+                    if (_problem != null)
+                        Monitor.Wait(_gate, _closing ? Math.Min(_retryMs, CloseRetryMs) : _retryMs);
+                    if (_working.Count == 0)
+                    {
+                        idle = WaitForWork();
+                        (_pending, _working) = (_working, _pending);
+                        _pendingIndex.Clear();
+                        _workingEnd = _queued;
+                    }
+
                     closing = _closing;
                     syncWanted = _syncWanted > _synced;
                 }
 
-                if (_working.Count > 0)
+                if (_working.Count > 0 && TryApply(_working))
                 {
-                    Apply(_working);
                     _working.Clear();
                     _commitsSinceCheckpoint++;
                     _emptyPolls = 0;
                 }
 
-                if (_commitsSinceCheckpoint > 0 && (idle || closing || syncWanted || _commitsSinceCheckpoint >= CommitsPerCheckpoint))
-                {
-                    _checkpoint.ExecuteNonQuery();
-                    _commitsSinceCheckpoint = 0;
-                }
+                if (_working.Count == 0 && _commitsSinceCheckpoint > 0
+                    && (idle || closing || syncWanted || _commitsSinceCheckpoint >= CommitsPerCheckpoint))
+                    TryCheckpoint();
 
                 lock (_gate)
                 {
-                    if (_commitsSinceCheckpoint == 0)
-                        _synced = batchEnd;
+                    if (_working.Count == 0 && _commitsSinceCheckpoint == 0)
+                        _synced = _workingEnd;
                     Monitor.PulseAll(_gate);
                 }
+
+                if (closing && _working.Count > 0 && --triesAtClose <= 0)
+                    break;
             }
-            while (!closing);
+            while (!closing || _working.Count > 0);
         }
         catch (Exception e)
         {
-            // Never let a save problem end the game: note it for the game thread and stop writing.
-            Volatile.Write(ref _failureToReport, e.Message.TrimEnd('.'));
-            _failed = true;
+            // Never let a save problem end the game: whatever is left stays in memory.
+            _problem = e.Message.TrimEnd('.');
         }
         finally
         {
             CloseConnection();
             lock (_gate)
             {
+                Interlocked.Exchange(ref _unwrittenAtClose, _working.Count + _pending.Count);
                 _stopped = true;
                 _pending.Clear();
                 Monitor.PulseAll(_gate);
             }
         }
+    }
+
+    /// <summary>Commits the batch; on a write error rolls it back, notes why and doubles the wait before the next try.</summary>
+    private bool TryApply(List<StoreOp> batch)
+    {
+        try
+        {
+            BeforeCommit?.Invoke();
+            Apply(batch);
+            Landed();
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Failing(e);
+            return false;
+        }
+    }
+
+    /// <summary>A checkpoint that fails leaves the commits safe in the WAL; it is tried again later.</summary>
+    private void TryCheckpoint()
+    {
+        try
+        {
+            _checkpoint.ExecuteNonQuery();
+            _commitsSinceCheckpoint = 0;
+            Landed();
+        }
+        catch (SqliteException e)
+        {
+            Failing(e);
+        }
+    }
+
+    private void Landed()
+    {
+        _retryMs = 0;
+        _problem = null;
+    }
+
+    private void Failing(Exception e)
+    {
+        _retryMs = _retryMs == 0 ? FirstRetryMs : Math.Min(_retryMs * 2, LongestRetryMs);
+        _problem = StoreFailure.Reason(e, _path);
     }
 
     /// <summary>

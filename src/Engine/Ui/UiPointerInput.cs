@@ -37,10 +37,19 @@ internal sealed class UiPointerInput
     public void Dispatch()
     {
         var layout = _ui.LayoutModel;
-        layout.Layout();
-        _layoutStale = false;
         for (int i = 0; i < _touches.Count; i++)
             _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };
+
+        // A frame without pointer events needs no hit tests: frames are only marked for laying out anew
+        // (as a full layout would), and the drawing list waits for the next one who asks for it.
+        if (_queue.Count == 0)
+        {
+            layout.Invalidate();
+            return;
+        }
+
+        layout.LayoutForHits();
+        _layoutStale = false;
 
         // Events queued by handlers while delivering wait for the next frame.
         (_queue, _delivering) = (_delivering, _queue);
@@ -73,9 +82,9 @@ internal sealed class UiPointerInput
     public SceneObject? TargetAt(Vector2 position)
     {
         var layout = _ui.LayoutModel;
-        if (_layoutStale || layout.Dirty)
+        if (_layoutStale || !layout.HitsCurrent)
         {
-            layout.Layout();
+            layout.LayoutForHits();
             _layoutStale = false;
         }
 

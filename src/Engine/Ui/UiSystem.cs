@@ -73,8 +73,16 @@ public sealed class UiSystem
     /// <summary>Fingers on the screen, in the order they went down. A finger leaves the list once its release is delivered.</summary>
     public IReadOnlyList<Touch> Touches => _input.Touches;
 
-    /// <summary>The visible elements of the last <see cref="Layout"/>, in drawing order (use a for loop).</summary>
-    public IReadOnlyList<UiDrawItem> Visible => _layout.DrawList;
+    /// <summary>The visible elements in drawing order (use a for loop), laid out anew first if anything moved since the last <see cref="Layout"/>.</summary>
+    public IReadOnlyList<UiDrawItem> Visible
+    {
+        get
+        {
+            if (_layout.Dirty)
+                _layout.Layout();
+            return _layout.DrawList;
+        }
+    }
 
     /// <summary>Index in <see cref="Touches"/> of the finger with that id, or -1.</summary>
     public int TouchIndexOf(int fingerId) => _input.IndexOf(fingerId);
@@ -87,21 +95,19 @@ public sealed class UiSystem
 
     /// <summary>
     /// Lays out every active element of every enabled canvas and rebuilds the drawing order
-    /// (canvases by SortOrder, then hierarchy order). The world runs it before delivering input;
-    /// the renderer runs it again before drawing.
+    /// (canvases by SortOrder, then hierarchy order). The world runs it before delivering input
+    /// (in frames that have input); the renderer runs it again before drawing.
     /// </summary>
     public void Layout() => _layout.Layout();
 
     /// <summary>
-    /// The frame's layout for drawing (the world runs it after the late callbacks, before drawing): lays
-    /// everything out when the frame is drawn, then places the world labels against the main camera's
-    /// view of the window.
+    /// The frame's layout for drawing (the world runs it in drawn frames, after the late callbacks, just
+    /// before drawing): lays everything out, then places the world labels against the main camera's view
+    /// of the window. Frames nobody draws skip it: labels only make room on a screen.
     /// </summary>
-    internal void LayoutForDrawing(float dt, bool drawing)
+    internal void LayoutForDrawing(float dt)
     {
-        // Headless, nothing is drawn: the labels are placed against the layout the input phase made.
-        if (drawing)
-            _layout.Layout();
+        _layout.Layout();
         if (_camera == null || _camera.IsDestroyed || !_camera.IsActiveAndEnabled)
             _camera = Camera.FindMain(_world);
         View = CameraView.Of(_camera, _screenSize);
@@ -112,13 +118,13 @@ public sealed class UiSystem
     public void CollectVisible(List<UiDrawItem> into)
     {
         into.Clear();
-        into.AddRange(_layout.DrawList);
+        into.AddRange(Visible);
     }
 
     /// <summary>The topmost element at the position that takes pointers (lays out first), or null.</summary>
     public UiRect? HitTest(Vector2 screenPosition)
     {
-        _layout.Layout();
+        _layout.LayoutForHits();
         return _layout.Raycast(screenPosition);
     }
 

@@ -143,6 +143,7 @@ public sealed partial class LogicCtrl : Component
         }
 
         SetPrice();
+        SaveNotice.Ensure(World);
     }
 
     protected override void OnStart()

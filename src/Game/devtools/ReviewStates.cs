@@ -5,8 +5,8 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
-using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.models;
 
 namespace Wendmoor.Game.devtools;
 

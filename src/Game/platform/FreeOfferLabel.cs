@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.progression;
@@ -35,25 +36,23 @@ public sealed class FreeOfferLabel : Component
 
     private const int NotShown = int.MinValue;
     private const int WithAds = -1;
-    private static readonly List<string> Countdowns = [];
+
+    // Every caption a cooldown can show, made once, so a counting label allocates nothing.
+    private static readonly string[] Countdowns = MakeCountdowns((int)MathF.Ceiling(RewardCooldowns.Longest));
 
     private FreeRewards _rewards = null!;
     private string _adCaption = string.Empty;
     private int _shown = NotShown;
 
     /// <summary>The time left as the caption shows it: whole minutes and two-digit seconds, rounded up.</summary>
-    public static string CountdownText(int seconds)
-    {
-        if (seconds < 0)
-            seconds = 0;
-        while (Countdowns.Count <= seconds)
-        {
-            int s = Countdowns.Count;
-            Countdowns.Add((s / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" +
-                (s % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
-        }
+    public static string CountdownText(int seconds) => Countdowns[Math.Clamp(seconds, 0, Countdowns.Length - 1)];
 
-        return Countdowns[seconds];
+    private static string[] MakeCountdowns(int longest)
+    {
+        var texts = new string[longest + 1];
+        for (int s = 0; s <= longest; s++)
+            texts[s] = (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+        return texts;
     }
 
     protected override void OnWake()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
@@ -55,6 +56,7 @@ public sealed class SoundCtrl : Component
     }
 
     /// <summary>Plays the sound of key once; nothing while sound is switched off.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's given name.")]
     public void playAudio(string key)
     {
         if (!LogicCtrl.GetSounds() || sfxObjects.Count == 0)

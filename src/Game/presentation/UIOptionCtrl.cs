@@ -72,6 +72,9 @@ public sealed class UIOptionCtrl : Component
         GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
+    /// <summary>The panel's Quit button: ends the game (the host saves on the way out).</summary>
+    public void QuitGame() => World.RequestQuit();
+
     public void CloseOption()
     {
         LogicCtrl.inst.useOption = false;

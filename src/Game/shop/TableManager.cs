@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 using Wendmoor.Engine.Animation;
@@ -144,6 +145,7 @@ public sealed partial class TableManager : Component
             FeverStopper();
     }
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's given name.")]
     private void unFreeze() => enableCheck = false;
 
     public bool GetTableType() => RV_Table;

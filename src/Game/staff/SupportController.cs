@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 using Wendmoor.Engine.Animation;
@@ -245,6 +246,7 @@ public sealed partial class SupportController : Component
     }
 
     /// <summary>Called by name after a machine's volume was entered: free the next decision.</summary>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's given name.")]
     private void _stackCloser()
     {
         target = null;

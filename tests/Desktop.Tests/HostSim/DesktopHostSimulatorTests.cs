@@ -54,7 +54,7 @@ public sealed class DesktopHostSimulatorTests
 
         Bridge.ShowVideo((c, e) => answers.Add((c, e)));
         Assert.True(_sim.Overlay.IsVideoShown);
-        Assert.Equal("Reward in 5 s", _sim.Overlay.videoCountdown.Text);
+        Assert.Equal("Reward in 5 s", _sim.Overlay.VideoCountdown.Text);
         _world.RunFor(4.9);
         Assert.Empty(answers);
         _world.RunFor(0.2);
@@ -63,7 +63,7 @@ public sealed class DesktopHostSimulatorTests
 
         Bridge.ShowVideo((c, e) => answers.Add((c, e)));
         _world.RunFor(1);
-        _sim.Overlay.videoSkip.Click();
+        _sim.Overlay.VideoSkip.Click();
         Assert.Equal([(true, false), (false, true)], answers);
     }
 
@@ -77,7 +77,7 @@ public sealed class DesktopHostSimulatorTests
         _world.RunFrame(1f / 60f);
 
         _world.Ui.Layout();
-        var at = _sim.Overlay.videoSkip.GetComponent<UiRect>()!.ScreenRect.Center;
+        var at = _sim.Overlay.VideoSkip.GetComponent<UiRect>()!.ScreenRect.Center;
         _world.Ui.PointerDown(0, at);
         _world.Ui.PointerUp(0, at);
         _world.RunFrame(1f / 60f);
@@ -93,27 +93,27 @@ public sealed class DesktopHostSimulatorTests
         var overlay = _sim.Overlay;
 
         Bridge.ShowInterstitialAd();
-        Assert.True(overlay.interstitial.ActiveSelf);
-        overlay.interstitialClose.Click();
-        Assert.False(overlay.interstitial.ActiveSelf);
+        Assert.True(overlay.Interstitial.ActiveSelf);
+        overlay.InterstitialClose.Click();
+        Assert.False(overlay.Interstitial.ActiveSelf);
         Assert.NotEqual(0, Bridge.openNativeTime);
 
         Bridge.ShowBanner(true);
-        Assert.True(overlay.banner.ActiveSelf);
+        Assert.True(overlay.Banner.ActiveSelf);
         Bridge.ShowNativeExpressAd();
-        Assert.False(overlay.banner.ActiveSelf);
-        Assert.True(overlay.bigAd.ActiveSelf);
-        overlay.bigAdClose.Click();
-        Assert.False(overlay.bigAd.ActiveSelf);
-        Assert.True(overlay.banner.ActiveSelf);
+        Assert.False(overlay.Banner.ActiveSelf);
+        Assert.True(overlay.BigAd.ActiveSelf);
+        overlay.BigAdClose.Click();
+        Assert.False(overlay.BigAd.ActiveSelf);
+        Assert.True(overlay.Banner.ActiveSelf);
 
         Bridge.ShowAgreeView();
-        Assert.True(overlay.agreement.ActiveSelf);
-        overlay.agreementAccept.Click();
-        Assert.False(overlay.agreement.ActiveSelf);
+        Assert.True(overlay.Agreement.ActiveSelf);
+        overlay.AgreementAccept.Click();
+        Assert.False(overlay.Agreement.ActiveSelf);
 
         _web.Reply("/ip2Region", """{"cityBlock":false}""");
-        Assert.True(overlay.loginNotice.ActiveSelf);
+        Assert.True(overlay.LoginNotice.ActiveSelf);
         Assert.Contains("doLogin()", _sim.CallLog);
         Assert.True(overlay.Object.KeepAcrossScenes);
     }

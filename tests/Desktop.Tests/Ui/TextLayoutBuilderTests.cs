@@ -1,4 +1,3 @@
-using Wendmoor.Engine.Ui;
 using System.Text;
 using Wendmoor.Desktop.Ui;
 
@@ -6,9 +5,11 @@ namespace Wendmoor.Desktop.Tests.Ui;
 
 public class TextLayoutBuilderTests
 {
-    /// <summary>Every glyph half a pixel wide per pixel of font size, bold ones a little wider.</summary>
-    private sealed class FixedGlyphs : ITextMetrics
+    /// <summary>Every glyph half a pixel wide per pixel of font size, bold ones a little wider; a glyph is its codepoint.</summary>
+    private sealed class FixedGlyphs : IGlyphMetrics
     {
+        public int Glyph(bool bold, int codepoint) => codepoint;
+
         public float Advance(bool bold, int codepoint) => bold ? 0.6f : 0.5f;
     }
 
@@ -21,9 +22,8 @@ public class TextLayoutBuilderTests
 
     private static string RunText(TextLayout layout, int run)
     {
-        int start = layout.Runs[run].Start;
-        int end = Array.IndexOf(layout.Bytes, (byte)0, start);
-        return Encoding.UTF8.GetString(layout.Bytes, start, end - start);
+        var r = layout.Runs[run];
+        return string.Concat(layout.Glyphs.Skip(r.Start).Take(r.Count).Select(g => new Rune(g).ToString()));
     }
 
     private static (string Text, int Line, bool Bold, uint Color)[] Runs(TextLayout layout) =>

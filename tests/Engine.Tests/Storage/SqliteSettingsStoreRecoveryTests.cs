@@ -130,13 +130,15 @@ public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void A_location_that_cannot_be_created_logs_once_and_keeps_values_in_memory()
+    public void A_location_that_cannot_be_created_is_reported_and_values_stay_in_memory()
     {
         string blocker = _dir.File("not-a-directory");
         File.WriteAllText(blocker, "a file where the save directory should be");
         using var store = SqliteSettingsStore.InDirectory(Path.Combine(blocker, "wendmoor"), _log);
 
         Assert.False(store.WritesToDisk);
+        Assert.Equal(SaveStatus.ReadOnly, store.Status);
+        Assert.NotNull(store.StatusReason);
         for (int i = 1; i <= 100; i++)
             store.SetInt("money", i);
         store.SetString("stamp", "20261223120000");
@@ -145,29 +147,121 @@ public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
 
         Assert.Equal(100, store.GetInt("money"));
         Assert.False(store.HasKey("stamp"));
-        Assert.Contains("in memory only", Assert.Single(_log.Lines));
+        Assert.Contains("writes nothing", Assert.Single(_log.Lines));
     }
 
     [Fact]
-    public void A_store_whose_writes_start_failing_logs_once_and_keeps_values_in_memory()
+    public void Writes_that_fail_for_a_while_are_kept_in_order_and_land_once_the_disk_has_room()
     {
-        using var store = Open();
+        bool full = false;
+        using (var store = Open())
+        {
+            store.SetInt("money", 1);
+            Assert.True(store.Flush());
+            store.WriteFault = () =>
+            {
+                if (Volatile.Read(ref full))
+                    throw new SqliteException("database or disk is full", 13);
+            };
+
+            Volatile.Write(ref full, true);
+            for (int i = 2; i <= 200; i++)
+                store.SetInt("money", i);
+            store.SetString("stamp", "20261223120000");
+            store.SetInt("Unlock_3_Data_1", 1);
+            Assert.False(store.Flush());
+            Assert.Equal(SaveStatus.Paused, store.Status);
+            Assert.Equal("disk full", store.StatusReason);
+            Assert.Contains("writes are failing (disk full)", Assert.Single(_log.Lines));
+
+            Volatile.Write(ref full, false);
+            Assert.True(FlushWithin(store, TimeSpan.FromSeconds(10)));
+            Assert.Equal(SaveStatus.Saving, store.Status);
+            Assert.Contains("writes land again", _log.Lines[^1]);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(200, reopened.GetInt("money"));
+        Assert.Equal("20261223120000", reopened.GetString("stamp"));
+        Assert.Equal(1, reopened.GetInt("Unlock_3_Data_1"));
+    }
+
+    [Fact]
+    public void Another_programs_lock_pauses_writes_until_it_lets_go()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("money", 1);
+            store.Flush();
+
+            using var other = Connect();
+            Execute(other, "BEGIN IMMEDIATE");
+            for (int i = 2; i <= 50; i++)
+                store.SetInt("money", i);
+            Assert.False(store.Flush());
+            Assert.Equal(SaveStatus.Paused, store.Status);
+            Assert.Equal("locked by another program", store.StatusReason);
+
+            Execute(other, "ROLLBACK");
+            Assert.True(FlushWithin(store, TimeSpan.FromSeconds(10)));
+        }
+
+        using var reopened = Open();
+        Assert.Equal(50, reopened.GetInt("money"));
+    }
+
+    [Fact]
+    public void A_file_locked_at_start_is_played_from_what_it_holds_and_never_written()
+    {
+        using (var first = Open())
+            first.SetInt("money", 12345);
+
+        using (var other = Connect())
+        {
+            Execute(other, "BEGIN IMMEDIATE");
+            using var store = Open();
+
+            Assert.Equal(SaveStatus.ReadOnly, store.Status);
+            Assert.Equal("locked by another program", store.StatusReason);
+            Assert.Equal(12345, store.GetInt("money"));
+            store.SetInt("money", 5);
+            Assert.Equal(5, store.GetInt("money"));
+            Execute(other, "ROLLBACK");
+        }
+
+        using var reopened = Open();
+        Assert.Equal(12345, reopened.GetInt("money"));
+    }
+
+    [Fact]
+    public void Closing_while_writes_fail_gives_up_after_a_few_tries_and_says_how_many_were_lost()
+    {
+        var store = Open();
         store.SetInt("money", 1);
         store.Flush();
-
-        // Another process takes the write lock and keeps it: every write of ours now fails.
-        using var other = Connect();
-        Execute(other, "BEGIN IMMEDIATE");
+        store.WriteFault = () => throw new SqliteException("database or disk is full", 13);
         store.SetInt("money", 2);
-        store.Flush();
-        for (int i = 3; i <= 50; i++)
-            store.SetInt("money", i);
-        store.Flush();
+        store.SetInt("other", 3);
 
-        Assert.False(store.WritesToDisk);
-        Assert.Equal(50, store.GetInt("money"));
-        Assert.Contains("stopped taking writes", Assert.Single(_log.Lines));
-        Execute(other, "ROLLBACK");
+        store.Dispose();
+
+        Assert.Contains("2 changes could not be written", _log.Lines[^1]);
+        using var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("money"));
+    }
+
+    /// <summary>Flushes until it succeeds: a retry after a failure comes within a back-off of at most two seconds.</summary>
+    private static bool FlushWithin(SqliteSettingsStore store, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (!store.Flush())
+        {
+            if (DateTime.UtcNow > until)
+                return false;
+            Thread.Sleep(20);
+        }
+
+        return true;
     }
 
     private SqliteSettingsStore Open() => new(SaveFile, _log);

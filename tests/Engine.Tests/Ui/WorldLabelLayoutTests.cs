@@ -7,10 +7,11 @@ namespace Wendmoor.Engine.Tests.Ui;
 
 public class WorldLabelLayoutTests
 {
-    /// <summary>A camera 20 units behind the origin looking at it, in a 1280 × 720 window.</summary>
+    /// <summary>A camera 20 units behind the origin looking at it, in a 1280 × 720 window that is drawn.</summary>
     private static World Scene()
     {
         var world = TestWorlds.Create();
+        world.Drawer = static _ => { };
         world.Ui.ScreenSize = new Vector2(1280f, 720f);
         var cam = world.CreateObject("Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -104,6 +105,19 @@ public class WorldLabelLayoutTests
         price.Object.Position = Vector3.Zero;
         world.RunFrame(TestWorlds.Frame60);
         Assert.True(price.LabelHidden);
+    }
+
+    [Fact]
+    public void Frames_nobody_draws_leave_the_labels_where_they_are()
+    {
+        var world = Scene();
+        world.Drawer = null;
+        var a = Label(world, "A", Vector3.Zero, 50);
+        var b = Label(world, "B", Vector3.Zero, 40);
+        world.RunFor(0.2, TestWorlds.Frame60);
+
+        Assert.Equal(Vector2.Zero, b.LabelOffset);
+        Assert.False(a.LabelHidden || b.LabelHidden);
     }
 
     [Fact]

@@ -67,12 +67,14 @@ public sealed class OfflineStageTimeTests : OfflineTest
     }
 
     [Fact]
-    public void One_manager_serves_the_whole_run_and_a_later_start_counts_from_the_previous_offer()
+    public void One_manager_serves_the_whole_run_and_a_later_start_counts_from_leaving_the_stage()
     {
         var game = Game((2, Ago(TimeSpan.FromMinutes(10)))).StartStage(2, Tables(3));
         var times = StageTimeManager.inst!;
         Assert.Equal(459, game.Logic.bonusManager!.money, 6);
 
+        Clock(game).Advance(TimeSpan.FromSeconds(40));
+        game.StartStage(1);
         Clock(game).Advance(TimeSpan.FromSeconds(100));
         game.StartStage(2, Tables(3));
 

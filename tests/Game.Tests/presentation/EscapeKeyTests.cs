@@ -1,3 +1,5 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Ui;
 using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.Tests.presentation;
@@ -22,5 +24,73 @@ public class EscapeKeyTests
         Assert.False(options.optionCanvas.Object.ActiveSelf);
 
         Assert.False(EscapeKey.CloseTopmost(game.World));
+    }
+}
+
+public class PauseMenuTests
+{
+    private static (GameWorld Game, PauseMenu Pause) Stage1()
+    {
+        var game = new GameWorld(GameWorld.KeptSave()).StartStage1();
+        game.RunFor(4); // past the loading cover
+        return (game, PauseMenu.inst!);
+    }
+
+    private static void Tap(GameWorld game, SceneObject root, string button)
+    {
+        var at = root.FindDescendant(button)!.GetComponent<UiRect>()!.ScreenRect.Center;
+        Assert.Equal(button, game.World.Ui.HitTest(at)?.Object.Name);
+        game.World.Ui.PointerDown(0, at);
+        game.World.Ui.PointerUp(0, at);
+        game.World.RunFrame(GameWorld.Frame);
+    }
+
+    [Fact]
+    public void Escape_with_no_panel_open_pauses_the_shop_and_a_second_press_resumes_it()
+    {
+        var (game, pause) = Stage1();
+        EscapeKey.Press(game.World);
+        Assert.True(pause.IsOpen);
+        double before = game.World.Time.Time;
+        game.RunFor(0); // one frame
+        for (int i = 0; i < 30; i++)
+            game.World.RunFrame(GameWorld.Frame);
+        Assert.Equal(before, game.World.Time.Time);
+
+        EscapeKey.Press(game.World);
+        Assert.False(pause.IsOpen);
+        game.RunFor(0.5);
+        Assert.True(game.World.Time.Time > before);
+    }
+
+    [Fact]
+    public void The_pause_menu_resumes_opens_the_options_and_quits()
+    {
+        var (game, pause) = Stage1();
+        EscapeKey.Press(game.World);
+        Tap(game, pause.menu, "btn_Resume");
+        Assert.False(pause.IsOpen);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+
+        EscapeKey.Press(game.World);
+        Tap(game, pause.menu, "btn_Options");
+        Assert.False(pause.IsOpen);
+        Assert.True(pause.options!.optionCanvas.Object.ActiveSelf);
+        Assert.False(game.World.QuitRequested);
+
+        EscapeKey.Press(game.World); // closes the options
+        EscapeKey.Press(game.World);
+        Tap(game, pause.menu, "btn_Quit");
+        Assert.True(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void The_options_panel_has_quit()
+    {
+        var (game, pause) = Stage1();
+        pause.options!.OpenOption();
+        game.RunFor(0.1);
+        Tap(game, pause.options.optionCanvas.Object, "btn_Quit");
+        Assert.True(game.World.QuitRequested);
     }
 }

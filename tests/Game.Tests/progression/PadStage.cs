@@ -13,12 +13,12 @@ namespace Wendmoor.Game.Tests.progression;
 /// </summary>
 internal static class PadStage
 {
-    private static int _scenes;
+    private static int s_scenes;
 
     /// <summary>Loads a bare stage with extras into game and runs its first frame.</summary>
     public static GameWorld Start(GameWorld game, int stage, Action<PadBuilder> extra)
     {
-        string name = "pad_stage_" + (++_scenes);
+        string name = "pad_stage_" + (++s_scenes);
         game.World.Scenes.Register(name, w =>
         {
             var b = new StageBuilder(w, stage, Vector3.Zero).BuildCommon();

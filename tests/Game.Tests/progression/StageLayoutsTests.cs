@@ -3,8 +3,8 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.Tests.progression;

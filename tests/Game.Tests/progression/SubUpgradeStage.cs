@@ -23,13 +23,13 @@ internal sealed class SubUpgradeStage
     /// <summary>Where each pad sits from its station: behind it, clear of the station's own volumes.</summary>
     private static readonly Vector3 PadOffset = new(0f, 0f, -2f);
 
-    private static int _scenes;
+    private static int s_scenes;
 
     public SubUpgradeStage(int stage = 1, MemorySettingsStore? store = null, float[]? prices = null)
     {
         Game = new GameWorld(store ?? GameWorld.KeptSave());
         var levels = prices ?? DefaultPrices;
-        string name = "subupgrade_stage_" + (++_scenes);
+        string name = "subupgrade_stage_" + (++s_scenes);
         Game.World.Scenes.Register(name, w => Layout(new StageBuilder(w, stage, Vector3.Zero).BuildCommon(), levels));
         Game.World.Scenes.LoadSceneNow(name);
         Game.World.RunFrame(GameWorld.Frame);

@@ -80,6 +80,27 @@ public class StageCensusTests
 
     [Theory]
     [MemberData(nameof(Stages))]
+    public void Every_shelf_table_packing_station_and_money_pile_shows_its_hand_over_spot(int stage)
+    {
+        var c = Census(stage);
+        var spots = c.All<HandOverSpot>();
+        var volumes = new List<Component>();
+        volumes.AddRange(c.All<ObjectTableCtrl>());
+        volumes.AddRange(c.All<MoneyTableCtrl>());
+        volumes.AddRange(c.Logic.tables.Where(t => !t.RV_Table));
+        volumes.AddRange(c.Logic.packingMachines);
+        Assert.NotEmpty(volumes);
+        c.Game.RunFor(0.1);
+        foreach (var station in volumes.Where(v => v.Object.ActiveInHierarchy))
+        {
+            var spot = spots.SingleOrDefault(s => ReferenceEquals(s.volume?.Object, station.Object));
+            Assert.True(spot != null, $"stage {stage}: {station.Object.Name} under {station.Object.Parent?.Name} has no hand-over spot");
+            Assert.True(spot!.frame!.ActiveInHierarchy, $"stage {stage}: the spot of {station.Object.Name} is hidden");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
     public void The_shops_button_carries_the_stage_tip(int stage)
     {
         var c = Census(stage);

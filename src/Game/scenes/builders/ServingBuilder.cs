@@ -94,7 +94,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         shelfObject.Tag = SceneTags.ObjectCreator;
         var shelfModel = MachineModels.BuildShelf(shelfObject, Models, flatItems: type != 0);
         StageBuilder.Solid(shelfObject, new Vector3(type != 0 ? 1.9f : 1.4f, 0.66f, 1.0f), new Vector3(0f, 0.33f, 0f));
-        Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f));
+        HandOverSpots.Mark(Stage, Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f)), name + "_Shelf");
         var shelf = shelfObject.AddComponent<ObjectTableCtrl>();
 
         var creator = root.AddComponent<StackObjectCreator>();
@@ -198,8 +198,9 @@ public sealed class ServingBuilder(StageBuilder stage)
             StageBuilder.Solid(root, new Vector3(2.5f, 1f, 2.8f), new Vector3(0f, 0.5f, 0f));
 
         // The volume reaches past the chairs so a guest stopping at the table's edge is inside it.
-        Volume(root, round ? new Vector3(3.6f, 2f, 4.2f) : new Vector3(4.4f, 2f, 4.8f),
+        var volume = Volume(root, round ? new Vector3(3.6f, 2f, 4.2f) : new Vector3(4.4f, 2f, 4.8f),
             new Vector3(0f, 1f, round ? -0.36f : 0f));
+        HandOverSpots.Mark(Stage, volume, name);
         var table = root.AddComponent<TableManager>();
 
         var party = TableModels.BuildSeatedParty(root, Models, seats, seed: Stage.Stage * 17 + root.SiblingIndex, "tableMan");
@@ -229,7 +230,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         var o = World.CreateObject("moneyTable", table.Object);
         o.Position = position;
         o.Rotation = Quaternion.Identity;
-        PileVolume(o);
+        HandOverSpots.Mark(Stage, PileVolume(o), table.Object.Name + "_Money");
         table.moneyTable = o.AddComponent<MoneyTableCtrl>();
         table.moneyStackPlace = o;
         table.moneyCreatePoint = Stage.Point(table.Object, "moneyCreatePoint", position + new Vector3(0.94f, 0.5f, 0.8f));

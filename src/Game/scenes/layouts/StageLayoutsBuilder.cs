@@ -70,9 +70,9 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan)
         b.Wall("Wall_Right", At(11f, -9f), At(11f, 17f));
         b.OpenEdge("Edge_Front", At(-11f, StageBuilder.FrontEdgeZ), At(11f, StageBuilder.FrontEdgeZ));
 
-        const float door = 1f, half = 0.9f;
-        b.Wall("Wall_Kitchen_L", At(-11f, 9f), At(door - half, 9f));
-        b.Wall("Wall_Kitchen_R", At(door + half, 9f), At(3f, 9f));
+        const float DoorX = 1f, HalfDoor = 0.9f;
+        b.Wall("Wall_Kitchen_L", At(-11f, 9f), At(DoorX - HalfDoor, 9f));
+        b.Wall("Wall_Kitchen_R", At(DoorX + HalfDoor, 9f), At(3f, 9f));
         b.Wall("Wall_Kitchen_Side", At(3f, 9f), At(3f, 17f));
 
         b.Logic.moneyTable = b.MoneyPile(b.Shop, "MoneyTable", Pile(2.5f, -3.5f));

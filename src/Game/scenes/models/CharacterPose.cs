@@ -66,6 +66,8 @@ public sealed class CharacterPose : Component
 
     protected override void OnLateFrame()
     {
+        if (World.Unwatched)
+            return; // a pose is only looked at
         if (!_found)
             FindParts();
         float dt = Time.DeltaTime;

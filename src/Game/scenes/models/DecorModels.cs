@@ -86,15 +86,15 @@ public static class DecorModels
         var x = m.Extra;
         var frame = m.Theme.wall_line;
         var root = Node(parent, name);
-        const float y = 1.25f;
-        const float h = 0.9f;
-        Box(root, "Pane", new(width, h, 0.04f), new(0f, y, 0.03f), x.Glass);
-        Box(root, "Frame_T", new(width + 0.12f, 0.08f, 0.1f), new(0f, y + (h * 0.5f), 0.05f), frame);
-        Box(root, "Frame_B", new(width + 0.2f, 0.1f, 0.2f), new(0f, y - (h * 0.5f), 0.1f), frame);
-        Box(root, "Frame_L", new(0.08f, h, 0.1f), new(-width * 0.5f, y, 0.05f), frame);
-        Box(root, "Frame_R", new(0.08f, h, 0.1f), new(width * 0.5f, y, 0.05f), frame);
-        Box(root, "Bar_V", new(0.05f, h, 0.08f), new(0f, y, 0.05f), frame);
-        Box(root, "Bar_H", new(width, 0.05f, 0.08f), new(0f, y, 0.05f), frame);
+        const float PaneY = 1.25f;
+        const float PaneHeight = 0.9f;
+        Box(root, "Pane", new(width, PaneHeight, 0.04f), new(0f, PaneY, 0.03f), x.Glass);
+        Box(root, "Frame_T", new(width + 0.12f, 0.08f, 0.1f), new(0f, PaneY + (PaneHeight * 0.5f), 0.05f), frame);
+        Box(root, "Frame_B", new(width + 0.2f, 0.1f, 0.2f), new(0f, PaneY - (PaneHeight * 0.5f), 0.1f), frame);
+        Box(root, "Frame_L", new(0.08f, PaneHeight, 0.1f), new(-width * 0.5f, PaneY, 0.05f), frame);
+        Box(root, "Frame_R", new(0.08f, PaneHeight, 0.1f), new(width * 0.5f, PaneY, 0.05f), frame);
+        Box(root, "Bar_V", new(0.05f, PaneHeight, 0.08f), new(0f, PaneY, 0.05f), frame);
+        Box(root, "Bar_H", new(width, 0.05f, 0.08f), new(0f, PaneY, 0.05f), frame);
         return root;
     }
 

@@ -62,22 +62,22 @@ public static class FloorModels
 
     private static SceneObject BuildPlate(SceneObject parent, string name, Material edge, Material plate)
     {
-        const float r = 0.32f;
-        const float h = 0.06f;
-        const float inner = PadSize - (2f * r);
+        const float Radius = 0.32f;
+        const float Height = 0.06f;
+        const float Inner = PadSize - (2f * Radius);
         var root = Node(parent, name);
         var rim = Node(root, "Rim");
-        Box(rim, "Rim_X", new(PadSize, h, inner), new(0f, h * 0.5f, 0f), edge, shadow: true);
-        Box(rim, "Rim_Z", new(inner, h, PadSize), new(0f, h * 0.5f, 0f), edge);
-        float c = inner * 0.5f;
+        Box(rim, "Rim_X", new(PadSize, Height, Inner), new(0f, Height * 0.5f, 0f), edge, shadow: true);
+        Box(rim, "Rim_Z", new(Inner, Height, PadSize), new(0f, Height * 0.5f, 0f), edge);
+        float c = Inner * 0.5f;
         for (int i = 0; i < 4; i++)
         {
             float sx = (i & 1) == 0 ? -c : c;
             float sz = (i & 2) == 0 ? -c : c;
-            Cylinder(rim, "Corner_" + i, new(2f * r, h, 2f * r), new(sx, h * 0.5f, sz), edge);
+            Cylinder(rim, "Corner_" + i, new(2f * Radius, Height, 2f * Radius), new(sx, Height * 0.5f, sz), edge);
         }
 
-        Box(root, "Plate", new(PadSize - 0.3f, 0.02f, PadSize - 0.3f), new(0f, h + 0.01f, 0f), plate);
+        Box(root, "Plate", new(PadSize - 0.3f, 0.02f, PadSize - 0.3f), new(0f, Height + 0.01f, 0f), plate);
         Node(root, ModelParts.LabelPoint, new Vector3(0f, 0.1f, 0f));
         Node(root, ModelParts.RingPoint, new Vector3(0f, 0.09f, 0f));
         return root;

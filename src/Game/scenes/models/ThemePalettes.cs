@@ -10,7 +10,7 @@ public static class ThemePalettes
 {
     private const float SoftShade = 0.12f;
 
-    private static readonly ThemePalette[] s_all =
+    private static readonly ThemePalette[] Palettes =
     [
         // Wendmoor Shop: warm creams, teal trim, caramel wood.
         Theme(1, ShopKind.Wendmoor, "Cream Café", 0xA9DDE9,
@@ -56,10 +56,10 @@ public static class ThemePalettes
     ];
 
     /// <summary>All twelve themes, entry i for stage i + 1.</summary>
-    public static IReadOnlyList<ThemePalette> All => s_all;
+    public static IReadOnlyList<ThemePalette> All => Palettes;
 
     /// <summary>The theme of a stage (1 to 12), or null outside that range.</summary>
-    public static ThemePalette? ForStage(int stage) => stage >= 1 && stage <= s_all.Length ? s_all[stage - 1] : null;
+    public static ThemePalette? ForStage(int stage) => stage >= 1 && stage <= Palettes.Length ? Palettes[stage - 1] : null;
 
     /// <summary>The shop kind of a stage: four stages per kind.</summary>
     public static ShopKind KindOfStage(int stage) => stage <= 4 ? ShopKind.Wendmoor : (stage <= 8 ? ShopKind.Chicken : ShopKind.Pie);

@@ -33,6 +33,8 @@ public static class UpgradePanels
     private static readonly Color PriceGold = Color.FromRgb(0xE8B730);
     private static readonly Color StaffTeal = Color.FromRgb(0x2AA198);
 
+    /// <summary>Anchor of the money and video buttons: the right end of their row.</summary>
+    private static readonly Vector2 RowEnd = new(1f, 0.5f);
     private static readonly Vector2 PanelSize = new(820f, 560f);
 
     /// <summary>Builds both panels, hidden, and hands their parts to the upgrade controller.</summary>
@@ -84,7 +86,7 @@ public static class UpgradePanels
         sub.Align = TextAlign.Left;
         sub.Outline = null;
 
-        var button = PlainButton(row, "btn_Money", new Vector2(-176f, 0f), new Vector2(190f, 76f), MoneyGreen, "$0");
+        var button = UiBuild.Button(row, "btn_Money", RowEnd, new Vector2(-176f, 0f), new Vector2(190f, 76f), MoneyGreen, "$0");
         var money = button.Object.AddComponent<UpgradeButtonCtrl>();
         money.myBtn = button;
         money.pay = button.Object.FindChild("Text")?.GetComponent<UiText>();
@@ -98,22 +100,11 @@ public static class UpgradePanels
             money._onBtns.Add(on);
         }
 
-        video = PlainButton(row, "btn_Video", new Vector2(-16f, 0f), new Vector2(140f, 76f), VideoPurple, "FREE");
+        video = UiBuild.Button(row, "btn_Video", RowEnd, new Vector2(-16f, 0f), new Vector2(140f, 76f), VideoPurple, "FREE");
         var badge = UiBuild.Rect(video.Object, "AdBadge", new Vector2(0f, 1f), new Vector2(-8f, 10f), new Vector2(50f, 30f));
         UiBuild.Image(badge, CloseRed, 10f).BlocksPointer = false;
         UiBuild.Text(UiBuild.Stretch(badge, "Text"), "AD", 20f, Color.White, bold: true).Outline = null;
         OfferMarks.Button(video, RewardKind.Upgrade, badge);
         return money;
-    }
-
-    /// <summary>A rounded button at the row's right end with a centred caption; the upgrade controller binds its click.</summary>
-    private static UiButton PlainButton(SceneObject row, string name, Vector2 position, Vector2 size, Color color, string caption)
-    {
-        var o = UiBuild.Rect(row, name, new Vector2(1f, 0.5f), position, size);
-        UiBuild.Image(o, color, size.Y * 0.3f);
-        var button = o.AddComponent<UiButton>();
-        SoundCtrl.ClickOf(button);
-        UiBuild.Text(UiBuild.Stretch(o, "Text"), caption, size.Y * 0.42f, Color.White, bold: true);
-        return button;
     }
 }

@@ -68,6 +68,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         var options = StageHud.OptionsPanel(World);
         StageHud.TopBar(World, Logic, options, RightColumn);
         StageMenu.Build(World, Logic, RightColumn);
+        StageHud.PauseMenu(World, options);
         StageHud.LoadingCover(World, Logic);
         UpgradePanels.Build(World, Logic.upgradeManager!);
         BonusPanels.Build(World, Logic);
@@ -75,6 +76,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         RewardPanels.Build(this);
         Logic.playerControll!.Joystick = StickHud.Build(World);
         World.CreateObject("Banner").AddComponent<Banner>();
+        World.CreateObject("StageVisitClock").AddComponent<StageVisitClock>().stage = Stage;
         return this;
     }
 
@@ -216,7 +218,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
     {
         var o = World.CreateObject(name, parent);
         o.Position = position;
-        ServingBuilder.PileVolume(o);
+        HandOverSpots.Mark(this, ServingBuilder.PileVolume(o), name);
         return o.AddComponent<MoneyTableCtrl>();
     }
 

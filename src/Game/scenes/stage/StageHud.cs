@@ -14,6 +14,9 @@ public static class StageHud
 {
     public const int TopBarOrder = 0;
     public const int OptionsOrder = 10;
+
+    /// <summary>Over the dialogs and the treasure box, under the loading cover.</summary>
+    public const int PauseOrder = 60;
     public const int LoadingOrder = 100;
 
     private static readonly Color Ink = DialogColors.Ink;
@@ -25,6 +28,7 @@ public static class StageHud
     private static readonly Color SwitchOff = Color.FromRgb(0xA8A29A);
     private static readonly Color SwitchOn = Color.FromRgb(0x4DB56A);
     private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>Where the first slot of each HUD column sits: the left one under the money counter.</summary>
     public static readonly Vector2 LeftColumnStart = new(16f, -104f);
@@ -78,20 +82,42 @@ public static class StageHud
         ctrl.optionCanvas = canvas;
 
         UiBuild.Cover(root, "Backdrop", DialogColors.Shade);
-        var panel = UiBuild.Dialog(root, "Panel", new Vector2(520f, 400f));
+        var panel = UiBuild.Dialog(root, "Panel", new Vector2(520f, 480f));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
         UiBuild.Text(title, "Options", 44f, Ink, bold: true).Outline = null;
         TitleTaps(root, title);
 
-        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, 30f), ctrl.SoundsSet, out var soundOn);
+        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, 70f), ctrl.SoundsSet, out var soundOn);
         ctrl.soundsPoint = soundOn;
-        ctrl.vibelate = SwitchRow(panel, "Vibelate", "Vibration", new Vector2(0f, -80f), ctrl.VibelateSet, out var vibeOn);
+        ctrl.vibelate = SwitchRow(panel, "Vibelate", "Vibration", new Vector2(0f, -40f), ctrl.VibelateSet, out var vibeOn);
         ctrl.VibePoint = vibeOn;
+        UiBuild.Button(panel, "btn_Quit", Bottom, new Vector2(0f, 28f), new Vector2(240f, 72f), CloseRed, "Quit", ctrl.QuitGame);
 
         UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f), CloseRed,
             "X", ctrl.CloseOption);
         root.SetActive(false);
+        return ctrl;
+    }
+
+    /// <summary>The pause menu Esc opens when no panel is open: resume, options, quit.</summary>
+    public static PauseMenu PauseMenu(World world, UIOptionCtrl options)
+    {
+        var root = UiBuild.Canvas(world, "Canvas_Pause", PauseOrder).Object;
+        var ctrl = root.AddComponent<PauseMenu>();
+        var menu = UiBuild.Stretch(root, "Menu");
+        ctrl.menu = menu;
+        ctrl.options = options;
+        UiBuild.Cover(menu, "Backdrop", DialogColors.Shade);
+        var panel = UiBuild.Dialog(menu, "Panel", new Vector2(460f, 440f));
+        UiBuild.Image(panel, Cream, 28f);
+        var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
+        UiBuild.Text(title, "Paused", 44f, Ink, bold: true).Outline = null;
+        var size = new Vector2(300f, 76f);
+        UiBuild.Button(panel, "btn_Resume", UiBuild.Centre, new Vector2(0f, 40f), size, SwitchOn, "Resume", ctrl.Resume);
+        UiBuild.Button(panel, "btn_Options", UiBuild.Centre, new Vector2(0f, -56f), size, ButtonBlue, "Options", ctrl.Options);
+        UiBuild.Button(panel, "btn_Quit", UiBuild.Centre, new Vector2(0f, -152f), size, CloseRed, "Quit", ctrl.Quit);
+        menu.SetActive(false);
         return ctrl;
     }
 

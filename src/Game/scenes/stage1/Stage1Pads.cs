@@ -20,19 +20,21 @@ namespace Wendmoor.Game.scenes.stage1;
 public static class Stage1Pads
 {
     // ---- prices, in one place ------------------------------------------------------------------
+    // Set against the autoplay bot: its first purchase comes seconds after the start notes, its third
+    // within a minute, and without any free reward it buys every money pad in 20 to 25 minutes.
 
     public const float StartMachinePrice = 100f;
     public const float StartTablePrice = 100f;
-    public const float SecondTablePrice = 150f;
-    public const float PlayerZonePrice = 200f;
-    public const float ThirdTablePrice = 300f;
-    public const float SecondMachinePrice = 500f;
-    public const float PartyTablePrice = 600f;
-    public const float StaffZonePrice = 400f;
-    public const float SecondRoomPrice = 1200f;
-    public const float RoomSingleTablePrice = 900f;
-    public const float RoomPartyTablePrice = 1500f;
-    public const float BigPartyTablePrice = 2500f;
+    public const float SecondTablePrice = 85f;
+    public const float PlayerZonePrice = 110f;
+    public const float ThirdTablePrice = 145f;
+    public const float SecondMachinePrice = 200f;
+    public const float PartyTablePrice = 265f;
+    public const float StaffZonePrice = 170f;
+    public const float SecondRoomPrice = 450f;
+    public const float RoomSingleTablePrice = 340f;
+    public const float RoomPartyTablePrice = 530f;
+    public const float BigPartyTablePrice = 780f;
 
     /// <summary>Saved key of the second room's camera view.</summary>
     public const string SecondRoomViewKey = "Stage1_Room2_View";

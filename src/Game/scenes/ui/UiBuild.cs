@@ -132,15 +132,16 @@ public static class UiBuild
         return label;
     }
 
-    /// <summary>A rounded button with a centred caption.</summary>
+    /// <summary>A rounded button with a centred caption; with no onClick, whoever owns it binds the click later.</summary>
     public static UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        Color color, string caption, Action onClick)
+        Color color, string caption, Action? onClick = null)
     {
         var o = Rect(parent, name, anchor, position, size);
         Image(o, color, size.Y * 0.3f);
         var button = o.AddComponent<UiButton>();
         SoundCtrl.ClickOf(button);
-        button.AddListener(onClick);
+        if (onClick != null)
+            button.AddListener(onClick);
         var label = Stretch(o, "Text");
         Text(label, caption, size.Y * 0.42f, Color.White, bold: true);
         return button;

@@ -8,7 +8,7 @@ namespace Wendmoor.Game.Tests.scenes.models;
 
 public class ModelBuilderTests
 {
-    private static readonly Dictionary<string, (Func<SceneObject, ModelMaterials, SceneObject> Build, string[] Parts)> s_models = new()
+    private static readonly Dictionary<string, (Func<SceneObject, ModelMaterials, SceneObject> Build, string[] Parts)> Models = new()
     {
         ["player"] = ((p, m) => CharacterModels.BuildPlayer(p, m), ["Rig", "Body", "Head", "Arm_L", "Arm_R", "Leg_L", "Leg_R", "Segway"]),
         ["supporter"] = ((p, m) => CharacterModels.BuildSupporter(p, m), ["Head", "Arm_L", "Leg_R"]),
@@ -42,7 +42,7 @@ public class ModelBuilderTests
         ["bored"] = ((p, m) => SignModels.BuildBoredCloud(p, m), []),
     };
 
-    public static TheoryData<string> ModelNames() => new(s_models.Keys);
+    public static TheoryData<string> ModelNames() => new(Models.Keys);
 
     private static (World World, ModelMaterials Materials, SceneObject Parent) NewWorld()
     {
@@ -55,7 +55,7 @@ public class ModelBuilderTests
     public void Every_model_is_drawn_with_shared_materials_and_has_its_named_parts(string model)
     {
         var (world, m, parent) = NewWorld();
-        var (build, parts) = s_models[model];
+        var (build, parts) = Models[model];
         var root = build(parent, m);
 
         Assert.Same(parent, root.Parent);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.devtools;
+using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.Tests.scenes.ui;
@@ -16,6 +17,7 @@ public sealed class WorldLabelTests
         var game = new GameWorld();
         ReviewStates.Load(game.World, ReviewStates.Busy);
         game.World.Ui.ScreenSize = new Vector2(width, height);
+        game.World.Drawer = static _ => { };
         game.RunFor(0.5);
 
         var labels = Shown(game.World);
@@ -39,13 +41,16 @@ public sealed class WorldLabelTests
         var shelf = game.Logic.machines[0].ui_MaxCheck!;
         player.SetActive(true);
         shelf.SetActive(true);
-        player.Position = shelf.Position;
+        // The player's sign follows the player: stand the player where it floats on the shelf's.
+        game.Logic.body_Player.Position = shelf.Position - PlayerController.MaxCheckOffset;
+        game.World.Drawer = static _ => { };
         game.RunFor(0.5);
 
         var p = player.GetComponent<Canvas>()!;
         var s = shelf.GetComponent<Canvas>()!;
+        Assert.True(Vector3.Distance(player.Position, shelf.Position) < 0.3f);
         Assert.False(p.LabelHidden);
-        Assert.True(s.LabelHidden || s.LabelTarget != p.LabelTarget);
+        Assert.True(s.LabelHidden || (s.LabelTarget - p.LabelTarget).Length() > 20f);
         // The 3D sign follows its label across the screen.
         var model = shelf.GetComponent<LabelModel>()!.model!;
         Assert.True(s.LabelHidden ? model.LocalScale == Vector3.Zero : model.LocalPosition != Vector3.Zero);

@@ -1,0 +1,66 @@
+using Wendmoor.Bot;
+using Wendmoor.BotHost;
+
+namespace Wendmoor.Bot.Tests;
+
+/// <summary>A played game written down as input and saves, and played back from the file.</summary>
+public class RecordReplayTests
+{
+    private static InputRecording RecordBot(double seconds, int seed = 3)
+    {
+        var recorder = new Recorder(seed, 0, new DateTime(2026, 2, 1, 18, 0, 0, DateTimeKind.Utc));
+        var run = new BotRun(recorder.Options(new BotRunOptions { Unwatched = false }));
+        recorder.Attach(run);
+        run.RunFor(seconds);
+        return recorder.Finish(run);
+    }
+
+    private static InputRecording ThroughText(InputRecording rec)
+    {
+        var text = new StringWriter();
+        rec.Write(text);
+        return InputRecording.Parse(text.ToString().Split('\n'));
+    }
+
+    [Fact]
+    public void A_recorded_run_of_a_few_minutes_replays_to_the_same_save_and_money()
+    {
+        var rec = ThroughText(RecordBot(180));
+        Assert.Contains(rec.Lines, l => l.Event.Kind == InputKind.Stick);
+        Assert.Contains(rec.Lines, l => l.IsSave && l.Key == "money");
+
+        var outcome = Replay.Run(rec);
+
+        Assert.True(outcome.Matches, outcome.Message);
+        Assert.Equal(rec.Money, outcome.Run.Money);
+        Assert.True(outcome.Run.PadsBought(1) >= 2);
+    }
+
+    [Fact]
+    public void A_replay_whose_input_differs_says_at_which_frame_the_save_first_differed()
+    {
+        var rec = ThroughText(RecordBot(40));
+        int first = rec.Lines.FindIndex(l => l.Event.Kind == InputKind.Stick && l.Event.Value != System.Numerics.Vector2.Zero);
+        rec.Lines[first] = rec.Lines[first] with { Event = InputEvent.Stick(-rec.Lines[first].Event.Value) };
+
+        var outcome = Replay.Run(rec);
+
+        Assert.False(outcome.Matches);
+        Assert.Matches(@"^frame \d+: ", outcome.Message);
+    }
+
+    [Theory]
+    [InlineData("", "line 1: not a recording")]
+    [InlineData("wendmoor-input 2\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\nend 1 0", "line 1: a recording of format \"2\"")]
+    [InlineData("wendmoor-input 1\nseed 1\nscene 0", "line 4: the recording ends inside its header")]
+    [InlineData("wendmoor-input 1\nseed x\nscene 0\nclock 2026-01-01T00:00:00Z\nend 1 0", "line 2: should read \"seed <number>\"")]
+    [InlineData("wendmoor-input 1\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\n5 stick 1 0\n6 save money i:5", "line 6: the recording ends here without its end line")]
+    [InlineData("wendmoor-input 1\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\n5 stick one 0\nend 9 0", "line 5: \"5 stick one 0\" is no input event")]
+    [InlineData("wendmoor-input 1\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\n5 stick 1 0\n4 stick 0 0\nend 9 0", "line 6: frame 4 comes after frame 5")]
+    [InlineData("wendmoor-input 1\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\nend 9", "line 5: the end line should read")]
+    public void A_broken_recording_is_refused_with_the_line_that_is_wrong(string text, string expected)
+    {
+        var e = Assert.Throws<RecordingFormatException>(() => InputRecording.Parse(text.Length == 0 ? [] : text.Split('\n'), "bug.rec"));
+        Assert.StartsWith("bug.rec, " + expected, e.Message);
+    }
+}
