@@ -63,8 +63,8 @@ public static class Stage1Pads
         var machine1 = serving.Machine("Machine_1", new Vector3(-10f, 0f, 10.2f), 90f, type: 0);
         machine1.targetTable = videoTable;
         var table3 = serving.Table("Table_3", new Vector3(-2.5f, 0f, 3.5f), 180f, 1, cup, new Vector3(-0.4f, 0.02f, 2.7f));
-        var table4 = serving.Table("Table_4", new Vector3(-7.5f, 0f, 3.5f), 180f, 1, cup, new Vector3(-5.4f, 0.02f, 2.7f));
-        var table5 = serving.Table("Table_5", new Vector3(17f, 0f, 10.5f), 0f, 4, cup, new Vector3(16.06f, 0.02f, 6.7f));
+        var table4 = serving.Table("Table_4", new Vector3(-7.5f, 0f, 3.5f), 180f, 1, cup, new Vector3(-8.44f, 0.02f, -0.2f));
+        var table5 = serving.Table("Table_5", new Vector3(17f, 0f, 10.5f), 0f, 4, cup, new Vector3(18.6f, 0.02f, 6.5f));
         var table6 = serving.Table("Table_6", new Vector3(15f, 0f, 5.5f), 180f, 1, cup, new Vector3(17.1f, 0.02f, 4.7f));
         var table7 = serving.Table("Table_7", new Vector3(20f, 0f, 2f), 0f, 4, cup, new Vector3(19.06f, 0.02f, -1.8f));
         foreach (var c in new Component[] { machine0, machine1, table0, partyTable, videoTable, table3, table4, table5, table6, table7 })
