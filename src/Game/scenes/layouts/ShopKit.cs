@@ -165,8 +165,11 @@ public sealed class ShopKit
     public void OpenFront(float x0, float x1) =>
         B.OpenEdge("Edge_Front", At(x0, StageBuilder.FrontEdgeZ), At(x1, StageBuilder.FrontEdgeZ));
 
+    /// <summary>Width of the shops' doorways: room for a carrying player and a supporter to pass.</summary>
+    public const float DoorWidth = 2.4f;
+
     /// <summary>A door in a wall running along x at (x, z); the leaf swings away from whoever comes through.</summary>
-    public void Door(string name, float x, float z, float yaw = 0f) => Serving.Door(name, At(x, z), Yaw(yaw));
+    public void Door(string name, float x, float z, float yaw = 0f) => Serving.Door(name, At(x, z), Yaw(yaw), DoorWidth);
 
     // ---- stations -----------------------------------------------------------------------------------
 
