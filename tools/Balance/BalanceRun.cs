@@ -9,9 +9,10 @@ namespace Wendmoor.Balance;
 /// The bot plays from a blank save through the twelve shops: each until its last pad is bought and it
 /// can pay for the next shop, which it then buys and enters itself. A shop whose time limit runs out is
 /// left by the tool, which opens the next shop as if it had been bought, with at least the money its two
-/// start pads cost, so that every shop gets played.
+/// start pads cost, so that every shop gets played. With takeOffers false the bot declines every offer
+/// and dialog, so the two runs show what the free offers are worth.
 /// </summary>
-internal sealed class BalanceRun(int seed, double limitSeconds)
+internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
 {
     public const int Shops = 12;
 
@@ -31,12 +32,18 @@ internal sealed class BalanceRun(int seed, double limitSeconds)
     private readonly Dictionary<string, SceneObject> _offers = [];
     private Scene? _indexed;
 
+    public bool TakeOffers => takeOffers;
+
+    /// <summary>How the report names the run: "take" (every free offer) or "decline" (none).</summary>
+    public string Mode => TakeOffers ? "take" : "decline";
+
     public List<ShopRecord> Records { get; } = [];
 
     public void Play(Action<ShopRecord> finished)
     {
-        var run = new BotRun(new BotRunOptions { Seed = seed });
+        var run = new BotRun(new BotRunOptions { Seed = seed, Bot = new Wendmoor.Bot.BotSettings { TakeOffers = takeOffers } });
         int seen = 0;
+        double money = 0;
         double nextSample = 0;
         ShopRecord? shop = null;
         while (true)
@@ -51,9 +58,13 @@ internal sealed class BalanceRun(int seed, double limitSeconds)
                     Leave(shop, run, finished);
                 shop = new ShopRecord(stage, run.Seconds);
                 Records.Add(shop);
+                money = run.Money;
             }
 
             double inShop = run.Seconds - shop.EnteredAt;
+            if (shop.FirstPileAfter < 0 && run.Money > money)
+                shop.FirstPileAfter = inShop;
+            money = run.Money;
             for (; seen < run.Purchases.Count; seen++)
             {
                 var p = run.Purchases[seen];
@@ -66,7 +77,7 @@ internal sealed class BalanceRun(int seed, double limitSeconds)
             nextSample = run.Seconds + SampleSeconds;
             shop.Money.Add((inShop, run.Money));
             Offers(run.World, shop, inShop);
-            if (shop.DoneAfter < 0 && run.StageComplete())
+            if (shop.DoneAfter < 0 && run.StageComplete(videoPads: takeOffers))
                 shop.DoneAfter = inShop;
             if (inShop < limitSeconds)
                 continue;
