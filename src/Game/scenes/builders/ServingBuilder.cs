@@ -324,9 +324,9 @@ public sealed class ServingBuilder(StageBuilder stage)
     }
 
     /// <summary>A label area floating in the world at local under parent, facing the camera.</summary>
-    private SceneObject WorldLabel(SceneObject parent, string name, Vector3 local, Vector2 size)
+    public static SceneObject WorldLabel(SceneObject parent, string name, Vector3 local, Vector2 size)
     {
-        var o = World.CreateObject(name, parent);
+        var o = parent.World.CreateObject(name, parent);
         o.LocalPosition = local;
         var canvas = o.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.WorldSpace;
