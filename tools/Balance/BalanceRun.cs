@@ -9,9 +9,10 @@ namespace Wendmoor.Balance;
 /// The bot plays from a blank save through the twelve shops: each until its last pad is bought and it
 /// can pay for the next shop, which it then buys and enters itself. A shop whose time limit runs out is
 /// left by the tool, which opens the next shop as if it had been bought, with at least the money its two
-/// start pads cost, so that every shop gets played.
+/// start pads cost, so that every shop gets played. With takeOffers false the bot declines every offer
+/// and dialog, so the two runs show what the free offers are worth.
 /// </summary>
-internal sealed class BalanceRun(int seed, double limitSeconds)
+internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
 {
     public const int Shops = 12;
 
@@ -21,22 +22,31 @@ internal sealed class BalanceRun(int seed, double limitSeconds)
     /// <summary>Seconds between two samples of the money and the offers on screen.</summary>
     private const double SampleSeconds = 5;
 
-    /// <summary>The screens and buttons by which each kind of offer shows itself.</summary>
+    /// <summary>
+    /// The screens and buttons by which each kind of offer shows itself; the roaming reward by its
+    /// visible spot (its own object stays on while the spot is hidden).
+    /// </summary>
     private static readonly string[] OfferObjects =
     [
         "UI_Income", "UI_MoneyPacket", "UI_SpeedUp", "BoxView", "ui_BonusMoney", "OnLineView", "btn_PopupIncome",
-        "btn_PopupSupporter", "VideoBtn", "RVReward",
+        "btn_PopupSupporter", "VideoBtn", "_circleGo",
     ];
 
     private readonly Dictionary<string, SceneObject> _offers = [];
     private Scene? _indexed;
 
+    public bool TakeOffers => takeOffers;
+
+    /// <summary>How the report names the run: "take" (every free offer) or "decline" (none).</summary>
+    public string Mode => TakeOffers ? "take" : "decline";
+
     public List<ShopRecord> Records { get; } = [];
 
     public void Play(Action<ShopRecord> finished)
     {
-        var run = new BotRun(new BotRunOptions { Seed = seed });
+        var run = new BotRun(new BotRunOptions { Seed = seed, Bot = new Wendmoor.Bot.BotSettings { TakeOffers = takeOffers } });
         int seen = 0;
+        double money = 0;
         double nextSample = 0;
         ShopRecord? shop = null;
         while (true)
@@ -51,9 +61,13 @@ internal sealed class BalanceRun(int seed, double limitSeconds)
                     Leave(shop, run, finished);
                 shop = new ShopRecord(stage, run.Seconds);
                 Records.Add(shop);
+                money = run.Money;
             }
 
             double inShop = run.Seconds - shop.EnteredAt;
+            if (shop.FirstPileAfter < 0 && run.Money > money)
+                shop.FirstPileAfter = inShop;
+            money = run.Money;
             for (; seen < run.Purchases.Count; seen++)
             {
                 var p = run.Purchases[seen];
@@ -61,12 +75,13 @@ internal sealed class BalanceRun(int seed, double limitSeconds)
                     shop.Purchases.Add((p.Time - shop.EnteredAt, p.Key));
             }
 
+            // Offers are looked for every frame: the bot takes a dialog within a few frames of its showing.
+            Offers(run.World, shop, inShop);
             if (run.Seconds < nextSample)
                 continue;
             nextSample = run.Seconds + SampleSeconds;
             shop.Money.Add((inShop, run.Money));
-            Offers(run.World, shop, inShop);
-            if (shop.DoneAfter < 0 && run.StageComplete())
+            if (shop.DoneAfter < 0 && run.StageComplete(videoPads: takeOffers))
                 shop.DoneAfter = inShop;
             if (inShop < limitSeconds)
                 continue;

@@ -29,6 +29,8 @@ internal static class Report
                 sb.Append(string.Create(c, $"{s.Stage},{kind},{at:0.0},{s.EnteredAt + at:0.0},{what},{money:0}\n"));
 
             Row("enter", 0, "", MoneyAt(0));
+            if (s.FirstPileAfter >= 0)
+                Row("first_pile", s.FirstPileAfter, "", MoneyAt(s.FirstPileAfter));
             foreach (var (at, key) in s.Purchases)
                 Row("purchase", at, key, MoneyAt(at));
             foreach (var (name, at) in s.Offers.OrderBy(o => o.Value))
@@ -44,7 +46,7 @@ internal static class Report
     }
 
     /// <summary>Money over the time in each shop, one line per shop, a dot at each purchase.</summary>
-    public static void Chart(IReadOnlyList<ShopRecord> shops, string path)
+    public static void Chart(IReadOnlyList<ShopRecord> shops, string path, string how)
     {
         var plot = new ScottPlot.Plot();
         var palette = new ScottPlot.Palettes.Category20();
@@ -74,7 +76,7 @@ internal static class Report
             }
         }
 
-        plot.Title("Money and purchases (dots) over the time in each shop");
+        plot.Title($"Money and purchases (dots) over the time in each shop, {how}");
         plot.XLabel("minutes in the shop");
         plot.YLabel("money");
         plot.ShowLegend(ScottPlot.Alignment.UpperLeft);

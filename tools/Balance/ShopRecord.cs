@@ -8,8 +8,11 @@ internal sealed class ShopRecord(int stage, double enteredAt)
     /// <summary>Run seconds when the shop was entered.</summary>
     public double EnteredAt { get; } = enteredAt;
 
-    /// <summary>Seconds in the shop until its last pad was bought, or -1.</summary>
+    /// <summary>Seconds in the shop until the last pad the bot could buy was bought (no video pads when it declines offers), or -1.</summary>
     public double DoneAfter { get; set; } = -1;
+
+    /// <summary>Seconds in the shop until the money first rose (the first note of the first pile landed), or -1.</summary>
+    public double FirstPileAfter { get; set; } = -1;
 
     /// <summary>Seconds in the shop until it was left (or the run ended).</summary>
     public double LeftAfter { get; set; } = -1;
@@ -41,4 +44,21 @@ internal sealed class ShopRecord(int stage, double enteredAt)
 
         return Math.Max(longest, Math.Max(LeftAfter, last) - last);
     }
+
+    /// <summary>Seconds from the first pile to the first purchase after it, or -1.</summary>
+    public double FirstPurchaseAfterPile()
+    {
+        if (FirstPileAfter < 0)
+            return -1;
+        foreach (var (at, _) in Purchases)
+        {
+            if (at >= FirstPileAfter)
+                return at - FirstPileAfter;
+        }
+
+        return -1;
+    }
+
+    /// <summary>Seconds in the shop until the n-th purchase, or -1.</summary>
+    public double NthPurchase(int n) => Purchases.Count >= n ? Purchases[n - 1].At : -1;
 }

@@ -82,6 +82,15 @@ public sealed class HostileSaveTests
     }
 
     [Fact]
+    public void Money_saved_below_zero_is_read_as_none()
+    {
+        var game = Launch(s => s.SetInt(SaveKeys.Money, -500));
+
+        Assert.Equal(0, game.Logic.money);
+        Assert.Equal("$0", game.Logic.text_Money.Text);
+    }
+
+    [Fact]
     public void Money_written_as_a_whole_float_is_read_as_that_number()
     {
         var game = Launch(s => s.SetFloat(SaveKeys.Money, 12345f));

@@ -18,7 +18,7 @@ public class StageCensusTests
 {
     public static TheoryData<int> Stages() => new(Enumerable.Range(1, 12));
 
-    private static StageCensus? _last;
+    private static StageCensus? s_last;
 
     /// <summary>
     /// The stage bought out; the last one loaded is kept, so a test may step it (its components reach
@@ -26,9 +26,9 @@ public class StageCensusTests
     /// </summary>
     private static StageCensus Census(int stage)
     {
-        if (_last?.Stage != stage)
-            _last = new StageCensus(stage);
-        return _last;
+        if (s_last?.Stage != stage)
+            s_last = new StageCensus(stage);
+        return s_last;
     }
 
     /// <summary>Every table a guest eats at, every product machine and every packing station.</summary>
@@ -219,7 +219,7 @@ public class StageCensusTests
             var view = Assert.IsType<ActiveCameraMotionCtrl>(pad.motionManager);
             Assert.True(keys.Add(view._key), $"stage {stage}: two rooms share the view key {view._key}");
             Assert.InRange(view.id, 1, lc.cameraMoveList.Count - 1);
-            Assert.Contains(pad.unlock_other.OfType<SceneObject>(), o => o.CompareTag(UnlockCtrl.PoolTag));
+            Assert.Contains(pad.unlock_other.OfType<SceneObject>(), o => o.CompareTag(SceneTags.Pool));
         }
 
         // Each room's first walk in shows a guide once: an opener and a closer share its key.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
-using Wendmoor.Engine.Ui;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.ui;
 
@@ -41,5 +40,4 @@ public static class BubbleBuilder
         bubble.innerText = text;
         return bubble;
     }
-
 }
