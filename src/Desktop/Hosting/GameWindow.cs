@@ -23,6 +23,10 @@ internal sealed class GameWindow : IDisposable
     private readonly KeyPresses _keys = new();
     private readonly DesktopControls _controls = new();
     private readonly SceneRenderer _renderer;
+    private readonly ScaledTarget _scaled = new();
+
+    /// <summary>Share of the window's pixels the 3D scene is drawn with (see <see cref="DesktopSettings.RenderScale"/>).</summary>
+    private readonly float _renderScale;
     private readonly UiRenderer _ui;
     private readonly ILog _log;
     private string? _screenshotPath;
@@ -43,6 +47,7 @@ internal sealed class GameWindow : IDisposable
             memory.Remember(hardware: !software);
         if (msaa && software && settings.Msaa == null)
             log.Info($"Wendmoor window: software renderer ({GraphicsInfo.Renderer()}); multisampling is off from the next launch.");
+        _renderScale = settings.RenderScale;
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
@@ -123,9 +128,21 @@ internal sealed class GameWindow : IDisposable
         _view.Set(_scene.Camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var sky = _scene.Lighting?.Sky ?? _scene.Camera?.Background ?? new Engine.Mathematics.Color(0.62f, 0.83f, 0.9f);
 
+        var clear = RenderColors.ToRaylib(sky.WithAlpha(1f));
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RenderColors.ToRaylib(sky.WithAlpha(1f)));
-        _renderer.Draw(_scene, _view);
+        if (_renderScale < 1f)
+        {
+            _scaled.Begin(width, height, _renderScale, clear);
+            _renderer.Draw(_scene, _view);
+            _scaled.End(width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+            _renderer.Draw(_scene, _view);
+        }
+
         _ui.Draw(world, _view);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
@@ -141,6 +158,7 @@ internal sealed class GameWindow : IDisposable
     {
         _input.Dispose();
         _ui.Dispose();
+        _scaled.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -99,7 +99,15 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMeshes(InstanceBuffer[] buffers)
     {
         for (int i = 0; i < buffers.Length; i++)
+        {
+            // Mirrored toward the camera, the front faces of boxes wind either way (and are all there is).
+            bool front = (MeshKind)i == MeshKind.BoxFront;
+            if (front)
+                Rlgl.DisableBackfaceCulling();
             DrawCalls += Draw(_meshes[(MeshKind)i], buffers[i]);
+            if (front)
+                Rlgl.EnableBackfaceCulling();
+        }
     }
 
     private static int Draw(in Mesh mesh, InstanceBuffer buffer)
