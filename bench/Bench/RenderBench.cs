@@ -75,6 +75,7 @@ public sealed class RenderBench : IBenchMode
         for (int i = 0; i < WarmUpFrames; i++)
         {
             Frame(window, world);
+            window.Present();
             reference?.DrawFrame();
         }
 
@@ -95,6 +96,8 @@ public sealed class RenderBench : IBenchMode
             }
 
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            // The shop's last frame waits to be shown at the start of its next one; show it before the cubes draw.
+            window.Present();
             if (reference == null || shot != null && done + n >= frames)
                 continue;
             for (int i = done; i < done + n; i++)
