@@ -9,7 +9,7 @@ namespace Wendmoor.Bench;
 /// The bot plays stage 1 from a blank save for 30 simulated minutes, headless on 1/60 s frames, and the
 /// line tells how many simulated seconds pass per wall second, what a steady frame allocates, the money,
 /// the pads bought and when the last pad of stage 1 was bought (-1: not in time).
-/// Options: "--minutes N", "--trace" (one line per purchase).
+/// Options: "--minutes N", "--trace" (one line per purchase), "--types" (what the steady half allocates).
 /// </summary>
 public sealed class SimBench : IBenchMode
 {
@@ -44,6 +44,7 @@ public sealed class SimBench : IBenchMode
         double total = minutes * 60;
         var sw = Stopwatch.StartNew();
         run.RunFor(total * 0.5);
+        using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
         long before = GC.GetAllocatedBytesForCurrentThread();
         double steadyFrom = run.Seconds;
         var steady = Stopwatch.StartNew();
@@ -56,6 +57,16 @@ public sealed class SimBench : IBenchMode
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"sim: sim_seconds_per_wall_second={run.Seconds / sw.Elapsed.TotalSeconds:0} alloc_bytes_per_frame={alloc} " +
             $"money={run.Money:0} pads_bought={run.PadsBought(1)} stage1_done_s={(doneAt < 0 ? -1 : Math.Round(doneAt)):0}"));
+        // On a busy machine the wall clock also counts the time other processes had the core.
+        double cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"sim: wall_s={sw.Elapsed.TotalSeconds:0.00} process_cpu_s={cpu:0.00} sim_seconds_per_cpu_second={run.Seconds / cpu:0}"));
+        if (sampler != null)
+        {
+            foreach (var (type, ticks) in sampler.Top(12))
+                Console.Error.WriteLine($"  {ticks,5} x ~100 KB  {type}");
+        }
+
         return 0;
     }
 }

@@ -109,11 +109,11 @@ public sealed partial class BotBrain
     /// </summary>
     private bool BuyPad(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
-        int best = PadToBuy(view, now, _shop.Pads, out double cheapestPad);
+        int best = PadToBuy(view, now, _shop.Pads, out _);
         if (best < 0 && Settings.BuyUpgrades)
         {
             best = PadToBuy(view, now, _shop.StationPads, out double cheapestUpgrade);
-            if (best >= 0 && cheapestPad < double.MaxValue && cheapestUpgrade > cheapestPad * UpgradeShare)
+            if (best >= 0 && cheapestUpgrade > UpgradeBudget(view, now))
                 best = -1;
         }
 
@@ -130,15 +130,21 @@ public sealed partial class BotBrain
             if (!view.IsActive(pad) || Shunned(pad, now))
                 continue;
             double price = Readings.Money(view.Text(label));
-            if (price < 0)
+            if (_shop.VideoPads.Contains(pad))
             {
-                // A video pad: free off the phone, after two seconds of standing on it.
-                if (!Settings.TakeOffers)
+                // A video pad is free off the phone, after two seconds of standing on it; while it
+                // counts its wait down its label shows the time instead.
+                if (!Settings.TakeOffers || price >= 0)
                     continue;
                 price = 0;
             }
+            else if (price < 0)
+            {
+                continue;
+            }
 
-            cheapest = Math.Min(cheapest, price);
+            if (price > 0)
+                cheapest = Math.Min(cheapest, price);
             if (price <= _money && price < bestPrice)
             {
                 bestPrice = price;
@@ -147,6 +153,48 @@ public sealed partial class BotBrain
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The most an upgrade may cost: half the next unlock pad; once the shop is complete a tenth of the
+    /// next shop (while its price is known), so the money goes to the next shop.
+    /// </summary>
+    private double UpgradeBudget(ISceneView view, double now)
+    {
+        PadToBuy(view, now, _shop.Pads, out double cheapestPad);
+        if (cheapestPad < double.MaxValue)
+            return cheapestPad * UpgradeShare;
+        return Settings.BuyShops && _nextShopPrice > 0 ? _nextShopPrice * ShopSavingShare : double.MaxValue;
+    }
+
+    private int ShelfItems(ISceneView view, int shelf)
+    {
+        foreach (var (s, items) in _shop.Shelves)
+        {
+            if (s == shelf)
+                return ShopIndex.CountActiveDeep(view, items, SceneNames.ItemTag);
+        }
+
+        return 0;
+    }
+
+    /// <summary>Walks a few steps out of the volume of target, towards the middle of the shop.</summary>
+    private void StepOut(ISceneView view, int target, Vector2 at, double now, List<InputEvent> output)
+    {
+        if (!view.TryTrigger(target, out var volume))
+            return;
+        var away = Flat(view.Position(_shop.Player)) - volume.Center;
+        var toMiddle = -volume.Center;
+        var dir = toMiddle.LengthSquared() > 0.01f ? Vector2.Normalize(toMiddle) : away.LengthSquared() > 0.01f ? Vector2.Normalize(away) : Vector2.UnitX;
+        float reach = MathF.Max(volume.HalfU, volume.HalfW) + 1.5f;
+        var spot = new GroundRect(volume.Center + (dir * reach), Vector2.UnitX, 0.9f, 0.9f);
+        _job = JobKind.StepOut;
+        _target = target;
+        _goal = spot;
+        _dwelling = false;
+        _startedAt = _progressAt = now;
+        if (!_walker.Start(at, spot, now))
+            EndJob(output);
     }
 
     /// <summary>Progress of the current job: what goes up or down while it works.</summary>
@@ -205,8 +253,25 @@ public sealed partial class BotBrain
         switch (_job)
         {
             case JobKind.Pick:
-                if (_full || (_carried > 0 && idle > 1.0) || idle > 3.0)
+                if (_full)
+                {
                     EndJob(output);
+                }
+                else if (idle > 1.0 && (ShelfItems(view, _target) > 0 || idle > 3.0))
+                {
+                    // A shelf that ran empty under the player serves again only once the player has stepped off it.
+                    int shelf = _target;
+                    EndJob(output);
+                    StepOut(view, shelf, at, now, output);
+                }
+                else if (idle > 1.0 && _carried > 0)
+                {
+                    EndJob(output);
+                }
+
+                break;
+            case JobKind.StepOut:
+                EndJob(output);
                 break;
             case JobKind.Deliver:
                 if (_carried == 0)

@@ -31,6 +31,7 @@ public sealed partial class BotBrain
     private double _shopsLookedAt = double.MinValue;
     private double _upgradeSeenAt = -1;
     private int _zone = -1;
+    private double _nextShopPrice;
 
     /// <summary>The stick's resting place on screen (bottom centre), where a covering panel shows.</summary>
     private static Vector2 StickPoint(ISceneView view) => new(view.ScreenSize.X * 0.5f, view.ScreenSize.Y * 200f / 720f);
@@ -158,7 +159,7 @@ public sealed partial class BotBrain
 
     private bool GoUpgrade(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
-        PadToBuy(view, now, _shop.Pads, out double cheapestPad);
+        double budget = UpgradeBudget(view, now);
         foreach (int zone in _shop.Zones)
         {
             if (!view.IsActive(zone) || Shunned(zone, now))
@@ -166,8 +167,8 @@ public sealed partial class BotBrain
             double price = _upgradePrice.TryGetValue(zone, out double p) ? p : FirstUpgradeVisitMoney;
             if (price > _money)
                 continue;
-            if (cheapestPad < double.MaxValue && price > cheapestPad * UpgradeShare)
-                continue; // save for the next pad
+            if (price > budget)
+                continue; // save for the next pad or shop
             _zone = zone;
             _upgradeSeenAt = -1;
             return StartJob(JobKind.Upgrade, zone, at, now, output);
@@ -219,7 +220,7 @@ public sealed partial class BotBrain
             return false;
         foreach (var (pad, label) in _shop.Pads)
         {
-            if (view.IsActive(pad) && Readings.Money(view.Text(label)) > 0)
+            if (view.IsActive(pad) && !_shop.VideoPads.Contains(pad) && Readings.Money(view.Text(label)) > 0)
                 return false; // this shop still has pads to buy
         }
 
@@ -253,6 +254,8 @@ public sealed partial class BotBrain
             if (locked < 0 || !view.IsActive(locked))
                 continue;
             double price = Readings.Money(view.Text(ShopIndex.Find(view, locked, SceneNames.StagePrice)));
+            if (price > 0)
+                _nextShopPrice = price;
             if (price >= 0 && price <= _money && Settings.BuyShops)
             {
                 Press(b, now, output);

@@ -23,6 +23,9 @@ public sealed partial class BotBrain
     /// <summary>An upgrade is bought while it costs at most this share of the next unlock pad.</summary>
     private const double UpgradeShare = 0.5;
 
+    /// <summary>Once a shop is complete, an upgrade is bought while it costs at most this share of the next shop.</summary>
+    private const double ShopSavingShare = 0.1;
+
     private readonly ShopIndex _shop = new();
     private readonly Walker _walker = new();
     private readonly List<GroundRect> _solids = [];
@@ -68,6 +71,7 @@ public sealed partial class BotBrain
             _job = JobKind.None;
             _shunned.Clear();
             _padSignature = -1;
+            _nextShopPrice = 0;
             _upgradeSeenAt = -1;
             if (!_shop.IsCurrent(view))
                 return; // not a shop (the boot scene)
@@ -150,6 +154,8 @@ public sealed partial class BotBrain
             return;
         if (_carried > 0 && Deliver(view, at, now, output))
             return;
+        if (Settings.BuyShops && OpenShops(view, now, output))
+            return;
         if (BuyPad(view, at, now, output))
             return;
         if (Settings.BuyUpgrades && GoUpgrade(view, at, now, output))
@@ -157,8 +163,6 @@ public sealed partial class BotBrain
         if (CollectPile(view, at, now, output, PileWorthNotes))
             return;
         if (_carried == 0 && PickFrom(view, at, now, output, nearOnly: false))
-            return;
-        if (Settings.BuyShops && OpenShops(view, now, output))
             return;
         CollectPile(view, at, now, output, 1);
     }

@@ -22,4 +22,7 @@ public enum JobKind
 
     /// <summary>In the shops panel.</summary>
     Shops,
+
+    /// <summary>Stepping out of a shelf that stopped serving (it serves again once the player has left it).</summary>
+    StepOut,
 }

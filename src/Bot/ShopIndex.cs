@@ -27,6 +27,9 @@ internal sealed class ShopIndex
     /// <summary>Money pads and video pads, with the label that shows their price.</summary>
     public List<(int Pad, int Price)> Pads { get; } = [];
 
+    /// <summary>The pads of <see cref="Pads"/> that are video pads (free off the phone, now and then).</summary>
+    public HashSet<int> VideoPads { get; } = [];
+
     /// <summary>Station upgrade pads (beside tables, machines and packing stations), with their price label.</summary>
     public List<(int Pad, int Price)> StationPads { get; } = [];
 
@@ -54,6 +57,7 @@ internal sealed class ShopIndex
         Serial = view.SceneSerial;
         Player = PlayerStack = PlayerMaxSign = MoneyText = StickArea = ShopsButton = ShopsPanel = -1;
         Pads.Clear();
+        VideoPads.Clear();
         StationPads.Clear();
         Tables.Clear();
         Shelves.Clear();
@@ -110,6 +114,8 @@ internal sealed class ShopIndex
         else if (parentName is SceneNames.MoneyPads or SceneNames.VideoPads)
         {
             Pads.Add((id, Find(view, id, SceneNames.PadPrice)));
+            if (parentName == SceneNames.VideoPads)
+                VideoPads.Add(id);
         }
         else if (name == SceneNames.StationPad)
         {

@@ -77,11 +77,15 @@ internal sealed class Walker
         }
         else if (now - _lastHeadway > StuckSeconds)
         {
+            // Stuck: let go of the stick for a frame (a dialog that showed freezes the walk until the
+            // stick is pressed anew) and plan the way again.
             Replans++;
             _lastHeadway = now;
             _lastPlace = at;
             Grid.FindPath(at, _goal, GoalMargin, _path);
             _next = _path.Count - 1;
+            Steer(Vector2.Zero, output);
+            return false;
         }
 
         // Skip waypoints that are reached or that a straight line passes anyway.

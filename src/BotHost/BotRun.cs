@@ -142,7 +142,13 @@ public sealed class BotRun
     }
 
     /// <summary>True when the stage on screen has every money pad and every object video pad bought.</summary>
-    public bool StageComplete()
+    public bool StageComplete() => StageComplete(videoPads: true);
+
+    /// <summary>
+    /// True when the stage on screen has every money pad bought, and with videoPads every object video pad
+    /// too (a player who declines every offer never gets those).
+    /// </summary>
+    public bool StageComplete(bool videoPads)
     {
         var logic = Logic;
         if (logic == null)
@@ -153,7 +159,7 @@ public sealed class BotRun
                 return false;
         }
 
-        for (int i = 0; i < logic.body_RVUnlockers.ChildCount; i++)
+        for (int i = 0; videoPads && i < logic.body_RVUnlockers.ChildCount; i++)
         {
             var pad = logic.body_RVUnlockers.GetChild(i).GetComponent<Wendmoor.Game.progression.UnlockCtrl>();
             if (pad != null && pad.mode_RV_Object && Store.GetInt(SaveKeys.UnlockRV(i, logic.stage)) != 1)

@@ -35,4 +35,24 @@ public class BotPlayTests
         Assert.Equal(first.Keys, again.Keys);
         Assert.NotEqual(first.Keys, other.Keys);
     }
+
+    [Fact]
+    public void Taking_every_free_offer_never_finishes_stage_1_in_less_than_sixty_percent_of_the_time_without_them()
+    {
+        static double Finish(bool takeOffers)
+        {
+            var run = new BotRun(new BotRunOptions { Seed = 1, Bot = new BotSettings { TakeOffers = takeOffers, BuyShops = false } });
+            bool done = run.RunUntil(r => r.Stage == 1 && r.StageComplete(videoPads: takeOffers), 45 * 60);
+            Assert.True(done, $"the bot that {(takeOffers ? "takes" : "declines")} offers did not finish stage 1 in 45 minutes");
+            return run.Seconds;
+        }
+
+        double declining = 0;
+        var other = new Thread(() => declining = Finish(takeOffers: false), 16 << 20);
+        other.Start();
+        double taking = Finish(takeOffers: true);
+        other.Join();
+
+        Assert.True(taking >= 0.6 * declining, $"taking offers: {taking:0} s, declining: {declining:0} s");
+    }
 }

@@ -7,9 +7,9 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
-using Wendmoor.Game.scenes.stage1;
-using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.stage;
+using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests;
 

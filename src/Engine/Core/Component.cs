@@ -112,6 +112,13 @@ public abstract class Component
     /// <summary>Starts a routine; its first step runs at once. The name lets <see cref="StopRoutine(string)"/> find it.</summary>
     public Routine StartRoutine(IEnumerator body, string? name = null) => World.Routines.Start(this, body, name);
 
+    /// <summary>
+    /// Starts body as <see cref="StartRoutine(IEnumerator, string?)"/> does, in the object of reuse when that
+    /// earlier routine of this component has ended and left the list: for callers that own their handle
+    /// and restart often, so the restart allocates nothing.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body, string? name, Routine? reuse) => World.Routines.Start(this, body, name, reuse);
+
     /// <summary>Starts the parameterless routine method of this component with that name.</summary>
     public Routine StartRoutine(string methodName)
     {

@@ -38,6 +38,7 @@ internal sealed class StoreWriter
     /// <summary>Tries left for a failing batch once the store closes, <see cref="CloseRetryMs"/> apart.</summary>
     public const int TriesAtClose = 4;
 
+    /// <summary>The wait between the last tries at close: quitting never waits on a dead disk for long.</summary>
     public const int CloseRetryMs = 500;
 
     private readonly object _gate = new();

@@ -18,12 +18,28 @@ public sealed class Routine
 
     public Component Owner { get; }
 
-    public string? Name { get; }
+    public string? Name { get; private set; }
 
     /// <summary>True until the routine ends or is stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
+
+    /// <summary>In the scheduler's list (a stopped routine leaves it at the end of the frame).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Takes up a new body in this object, once the routine has ended and left the list.</summary>
+    internal void Reset(IEnumerator body, string? name)
+    {
+        Body = body;
+        Name = name;
+        IsRunning = true;
+        WaitKind = default;
+        ResumeTime = 0;
+        ResumeFrame = 0;
+        YieldFrame = 0;
+        WaitUnscaled = false;
+    }
 
     internal RoutineWait WaitKind { get; set; }
 

@@ -14,14 +14,35 @@ public sealed class RoutineScheduler
     private readonly GameClock _clock;
     private readonly List<Routine> _routines = [];
     private bool _hasStopped;
+    private Routine? _standIn;
 
     internal RoutineScheduler(GameClock clock) => _clock = clock;
 
     public int Count => _routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator body, string? name)
+    internal Routine Start(Component owner, IEnumerator body, string? name, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body, name);
+        Routine routine;
+        if (reuse != null && !reuse.IsRunning && ReferenceEquals(reuse.Owner, owner))
+        {
+            // Still listed (it stopped this frame): a dead stand-in keeps its place until the list is
+            // compacted, and the object goes to the end as a new routine would.
+            if (reuse.Listed)
+            {
+                int at = _routines.IndexOf(reuse);
+                if (at >= 0)
+                    _routines[at] = _standIn ??= new Routine(owner, EmptyBody.Instance, null) { IsRunning = false };
+            }
+
+            routine = reuse;
+            routine.Reset(body, name);
+        }
+        else
+        {
+            routine = new Routine(owner, body, name);
+        }
+
+        routine.Listed = true;
         _routines.Add(routine);
         Step(routine);
         return routine;
@@ -72,7 +93,17 @@ public sealed class RoutineScheduler
     {
         if (!_hasStopped)
             return;
-        _routines.RemoveAll(static r => !r.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning)
+                _routines[kept++] = r;
+            else
+                r.Listed = false;
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
         _hasStopped = false;
     }
 

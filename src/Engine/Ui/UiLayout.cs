@@ -20,12 +20,16 @@ internal sealed class UiLayout
     /// <summary>Something moved since the last layout: the drawing list may be out of date.</summary>
     public bool Dirty { get; private set; }
 
+    /// <summary>The screen canvases are laid out as they stand: hit tests may use the list.</summary>
+    public bool HitsCurrent { get; private set; }
+
     public List<UiDrawItem> DrawList => _drawList;
 
     public void Invalidate()
     {
         _version++;
         Dirty = true;
+        HitsCurrent = false;
     }
 
     public void Register(Canvas c)
@@ -41,18 +45,28 @@ internal sealed class UiLayout
         Invalidate();
     }
 
-    public void Layout()
+    public void Layout() => Lay(screensOnly: false);
+
+    /// <summary>
+    /// Lays out only the screen canvases, which are all that pointers reach (world labels take none), for
+    /// hit tests; the list then lacks the world labels, so it still counts as out of date for drawing.
+    /// </summary>
+    public void LayoutForHits() => Lay(screensOnly: true);
+
+    private void Lay(bool screensOnly)
     {
         Invalidate();
-        Dirty = false;
         SortCanvases();
         _drawList.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.IsActiveAndEnabled)
+            if (c.IsActiveAndEnabled && !(screensOnly && c.Mode == CanvasMode.WorldSpace))
                 Walk(c.Object, c, true);
         }
+
+        Dirty = screensOnly;
+        HitsCurrent = true;
     }
 
     /// <summary>The topmost element on a screen canvas at the position that takes pointers, or null.</summary>

@@ -48,7 +48,7 @@ internal sealed class UiPointerInput
             return;
         }
 
-        layout.Layout();
+        layout.LayoutForHits();
         _layoutStale = false;
 
         // Events queued by handlers while delivering wait for the next frame.
@@ -82,9 +82,9 @@ internal sealed class UiPointerInput
     public SceneObject? TargetAt(Vector2 position)
     {
         var layout = _ui.LayoutModel;
-        if (_layoutStale || layout.Dirty)
+        if (_layoutStale || !layout.HitsCurrent)
         {
-            layout.Layout();
+            layout.LayoutForHits();
             _layoutStale = false;
         }
 

@@ -103,7 +103,7 @@ public sealed class UiSystem
     /// <summary>The topmost element at the position that takes pointers (lays out first), or null.</summary>
     public UiRect? HitTest(Vector2 screenPosition)
     {
-        _layout.Layout();
+        _layout.LayoutForHits();
         return _layout.Raycast(screenPosition);
     }
 

@@ -25,7 +25,6 @@ public sealed class DataManager : Component
     public void InitPlayerData()
     {
         var lc = LogicCtrl.inst;
-        var store = World.Store;
         var data = new PlayerDatas();
         lc.playerData_Base = data;
         lc.playerMaxStackSize = data.player_MaxStackSize;
@@ -37,7 +36,7 @@ public sealed class DataManager : Component
         lc.supportCount = data.support_Count;
         data.support_Count_RV = SavedBounds.Read(World, SaveKeys.SupportCountRV, 0, SavedBounds.MaxFreeSupporters);
         lc.supportCountAD = data.support_Count_RV;
-        lc.money = store.GetInt(SaveKeys.Money, 0);
+        lc.money = SavedBounds.Read(World, SaveKeys.Money, 0, int.MaxValue);
     }
 
     public void InitPrices() => LogicCtrl.inst.prices = new UpgradePrice();

@@ -8,9 +8,9 @@ namespace Wendmoor.Game.core;
 /// <summary>
 /// What lasts for one run of the game in one world and outlives its scene loads: the ads and views
 /// the platform bridge and the stage parts plug in, the configuration hosts, the free-reward pacing,
-/// the boost countdowns, the pop-up offer timer, the scene a loading screen goes to, and the developer tools' hooks. None
-/// of it is saved. Each world has its own, made on first use and gone with the world, so a new world
-/// starts clean and worlds on different threads never share it.
+/// the boost countdowns, the pop-up offer timer, the scene a loading screen goes to, and the
+/// developer tools' hooks. None of it is saved. Each world has its own, made on first use and gone
+/// with the world, so a new world starts clean and worlds on different threads never share it.
 /// </summary>
 public sealed class GameRun
 {

@@ -25,7 +25,7 @@ public static class SaveCheck
         {
             var wanted = SaveKeys.KindOf(key);
             var held = store.KindOf(key);
-            if (held == wanted)
+            if (held == wanted || wanted == StoredValueKind.None)
                 continue;
             if (key == SaveKeys.StartTypeCheck)
                 startTrusted = false;

@@ -134,16 +134,39 @@ public static class SaveKeys
 
     // ---- types -------------------------------------------------------------------------------
 
+    private static readonly HashSet<string> IntKeys = new(StringComparer.Ordinal)
+    {
+        StartTypeCheck, PlayerTypeCheck, Sound, Haptic, Money, SupportCountRV, GetSupport, BonusSpeed,
+        UpgradePlayerMaxStackSize, UpgradePlayerMoveSpeed, UpgradePlayerPizzaPrice, PlayerMaxStackSize, PlayerPizzaPrice,
+        StageSize, StageRedPoint, FirstStageJumpGuide, SetStageGuide, IsTimeSetting, GuestStation,
+    };
+
+    private static readonly string[] IntPrefixes =
+    [
+        "StagePrice_", "FirstStage_", "Unlock_", "Upgrade_", "player_support_MaxStackSize_", "player_support_Count_",
+        "player_MaxStackSize_", "player_PizzaPrice_",
+    ];
+
     /// <summary>
-    /// The type the game reads key as: the stage times and stage labels are strings, the three speeds
-    /// floats, and every other key the game or a scene writes is an int.
+    /// The type the game reads one of its keys as: the stage times and stage labels are strings, the
+    /// speeds floats, the rest of this list ints. Keys it does not list (the scenes' own flags, keys of a
+    /// later version) are <see cref="StoredValueKind.None"/>: nobody here knows their type.
     /// </summary>
-    public static StoredValueKind KindOf(string key) =>
-        key.StartsWith("LaskOpenStageTime_", StringComparison.Ordinal) || key.StartsWith("StageName_", StringComparison.Ordinal)
-            ? StoredValueKind.String
-            : key == PlayerMoveSpeed
-              || key.StartsWith("player_support_MoveSpeed_", StringComparison.Ordinal)
-              || key.StartsWith("player_MoveSpeed_", StringComparison.Ordinal)
-                ? StoredValueKind.Float
-                : StoredValueKind.Int;
+    public static StoredValueKind KindOf(string key)
+    {
+        if (key.StartsWith("LaskOpenStageTime_", StringComparison.Ordinal) || key.StartsWith("StageName_", StringComparison.Ordinal))
+            return StoredValueKind.String;
+        if (key == PlayerMoveSpeed || key.StartsWith("player_support_MoveSpeed_", StringComparison.Ordinal)
+            || key.StartsWith("player_MoveSpeed_", StringComparison.Ordinal))
+            return StoredValueKind.Float;
+        if (IntKeys.Contains(key))
+            return StoredValueKind.Int;
+        foreach (string prefix in IntPrefixes)
+        {
+            if (key.StartsWith(prefix, StringComparison.Ordinal))
+                return StoredValueKind.Int;
+        }
+
+        return StoredValueKind.None;
+    }
 }

@@ -5,8 +5,8 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
-using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.models;
 
 namespace Wendmoor.Game.devtools;
 
@@ -26,6 +26,9 @@ public static class ReviewStates
     public const string Reward = "reward";
     public const string Models = "models";
 
+    /// <summary>The busy shop seen whole from high above, to look its floor plan over.</summary>
+    public const string Overview = "overview";
+
     public const float Frame = 1f / 60f;
 
     /// <summary>The loading cover of a stage stays 3.2 s; the views start a little after it.</summary>
@@ -42,7 +45,7 @@ public static class ReviewStates
 
     public const string GalleryScene = "review_models";
 
-    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Upgrades, Options, Dialog, Shops, Reward, Models];
+    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Overview, Upgrades, Options, Dialog, Shops, Reward, Models];
 
     public static bool Exists(string name)
     {
@@ -74,7 +77,7 @@ public static class ReviewStates
             WriteKeptSave(store);
 
         string scene = GameScenes.StageScene(stage);
-        if (name == Busy)
+        if (name is Busy or Overview)
         {
             // Pad keys are by sibling index: count the stage's pads on a first load, then load it bought.
             world.Scenes.LoadSceneNow(scene);
@@ -93,6 +96,11 @@ public static class ReviewStates
             case Busy:
                 l.AddMoney(RichMoney);
                 RunBusyShop(world, l);
+                break;
+            case Overview:
+                l.AddMoney(RichMoney);
+                RunBusyShop(world, l);
+                LookAtWholeShop(world, l);
                 break;
             case Upgrades:
                 l.AddMoney(RichMoney);
@@ -210,6 +218,34 @@ public static class ReviewStates
         if (machineStops > 0)
             Stand(logic, stops[0]);
         world.RunFor(3, Frame);
+    }
+
+    /// <summary>
+    /// Puts the camera high over the middle of the shown floors, along the game's own viewing direction,
+    /// far enough back to take them all in. The camera follows the player only while it steers, so it stays.
+    /// </summary>
+    private static void LookAtWholeShop(World world, LogicCtrl logic)
+    {
+        var floors = new List<Wendmoor.Engine.Navigation.NavFloor>();
+        logic.myNav?.GetComponentsInChildren(floors);
+        if (floors.Count == 0)
+            return;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var f in floors)
+        {
+            var p = new Vector2(f.Object.Position.X, f.Object.Position.Z);
+            min = Vector2.Min(min, p - (f.Size * 0.5f));
+            max = Vector2.Max(max, p + (f.Size * 0.5f));
+        }
+
+        var centre = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Y + max.Y) * 0.5f);
+        float reach = MathF.Max((max.X - min.X) * 0.75f, max.Y - min.Y);
+        var camera = Wendmoor.Engine.Rendering.Camera.FindMain(world);
+        if (camera == null)
+            return;
+        camera.Object.Position = centre + (Vector3.Normalize(new Vector3(-0.05f, 1.1f, -0.9f)) * reach * 1.3f);
+        camera.Object.LookAt(centre);
     }
 
     private static void Stand(LogicCtrl logic, Vector3 at)

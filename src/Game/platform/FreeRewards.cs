@@ -20,6 +20,8 @@ public sealed class FreeRewards
     {
         _world = world;
         _run = run;
+        foreach (var kind in Enum.GetValues<RewardKind>())
+            _readyAt[(int)kind] = world.Time.Time + RewardCooldowns.FirstAfter(kind);
     }
 
     /// <summary>The pacing of world's run.</summary>

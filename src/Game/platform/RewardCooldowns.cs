@@ -1,34 +1,43 @@
 namespace Wendmoor.Game.platform;
 
 /// <summary>
-/// Seconds of play between two free rewards of one kind on the desktop. Tuned with the autoplay bot:
-/// a player who takes every free offer still plays stage 1 for well over half as long as one who takes none.
+/// Seconds of play between two free rewards of one kind on the desktop, and before the first one of a
+/// run. Tuned with the autoplay bot on stage 1: taking every free offer as soon as it can, it buys the
+/// shop in about 16 minutes against about 22 without them. The fever pad and the dialogs (money
+/// packets, double income) move the economy most, so they wait longest.
 /// </summary>
 public static class RewardCooldowns
 {
     /// <summary>One free upgrade level (any of the six) per this many seconds.</summary>
-    public const float Upgrade = 150f;
+    public const float Upgrade = 240f;
 
-    /// <summary>One free video pad purchase per this many seconds.</summary>
-    public const float VideoPad = 180f;
+    /// <summary>One free video pad purchase (the helper, the video table) per this many seconds.</summary>
+    public const float VideoPad = 480f;
 
     /// <summary>One fever boost from a table's pad per this many seconds.</summary>
-    public const float FeverPad = 120f;
+    public const float FeverPad = 1200f;
 
     /// <summary>One dialog reward (double income, money packet, balance car) per this many seconds.</summary>
-    public const float RewardDialog = 300f;
+    public const float RewardDialog = 900f;
 
-    /// <summary>The standalone double-income button: its 180 s boost, then a wait, so it runs about half the time.</summary>
-    public const float IncomeButton = 360f;
+    /// <summary>The standalone double-income button: its 180 s boost runs a quarter of the time.</summary>
+    public const float IncomeButton = 720f;
 
     /// <summary>Three times the offline bonus at most once per this many seconds (the bonus itself counts at most 900 s).</summary>
     public const float OfflineTriple = 900f;
 
     /// <summary>One treasure-box video box or extra open per this many seconds.</summary>
-    public const float BoxCell = 60f;
+    public const float BoxCell = 180f;
 
     /// <summary>One pop-up helper offer per this many seconds.</summary>
-    public const float PopupOffer = 300f;
+    public const float PopupOffer = 600f;
+
+    /// <summary>
+    /// Seconds of play before the first free reward of the kind in a run: a whole cooldown, so a new
+    /// launch gives nothing for free at once, except the offline bonus, which is offered only at a
+    /// stage's start.
+    /// </summary>
+    public static float FirstAfter(RewardKind kind) => kind == RewardKind.OfflineTriple ? 0f : Of(kind);
 
     /// <summary>The longest of them.</summary>
     public static float Longest => MathF.Max(MathF.Max(MathF.Max(Upgrade, VideoPad), MathF.Max(FeverPad, RewardDialog)),

@@ -53,7 +53,7 @@ public sealed class SupportHandOver : IEnumerator
         free._starting = true;
         try
         {
-            free.Routine = owner.StartRoutine(free, name);
+            free.Routine = owner.StartRoutine(free, name, reuse: free.Routine);
         }
         finally
         {

@@ -99,6 +99,31 @@ public class RoutineTests
         then();
     }
 
+    [Fact]
+    public void A_restart_reuses_the_ended_routine_object_and_runs_it_once()
+    {
+        var world = TestWorlds.Create();
+        var host = world.CreateObject("host").AddComponent<Host>();
+        var frames = new List<int>();
+        var first = host.StartRoutine(EveryFrame(frames, world, 1), null, reuse: null);
+        world.RunFrames(2, TestWorlds.Frame60);
+        Assert.False(first.IsRunning);
+
+        var again = host.StartRoutine(EveryFrame(frames, world, 3), "again", reuse: first);
+        Assert.Same(first, again);
+
+        // Stopped and taken up again in the same frame, while the list still holds it: it runs once.
+        host.StopRoutine(again);
+        var third = host.StartRoutine(EveryFrame(frames, world, 2), "third", reuse: again);
+        Assert.Same(first, third);
+        world.RunFrames(3, TestWorlds.Frame60);
+        Assert.Equal([0, 0, 0, 1], frames);
+        Assert.Equal(0, world.Routines.Count);
+
+        var running = host.StartRoutine(EveryFrame(frames, world, 5), null, reuse: null);
+        Assert.NotSame(running, host.StartRoutine(EveryFrame(frames, world, 1), null, reuse: running));
+    }
+
     private static IEnumerator EveryFrame(List<int> frames, World world, int count)
     {
         int first = world.Time.FrameCount;

@@ -1,3 +1,4 @@
+using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.shop;
@@ -81,12 +82,41 @@ public sealed class HostileSaveTests
     }
 
     [Fact]
+    public void Money_saved_below_zero_is_read_as_none()
+    {
+        var game = Launch(s => s.SetInt(SaveKeys.Money, -500));
+
+        Assert.Equal(0, game.Logic.money);
+        Assert.Equal("$0", game.Logic.text_Money.Text);
+    }
+
+    [Fact]
     public void Money_written_as_a_whole_float_is_read_as_that_number()
     {
         var game = Launch(s => s.SetFloat(SaveKeys.Money, 12345f));
 
         Assert.Equal(12345, game.Logic.money);
         Assert.Equal(12345, game.Store.GetInt(SaveKeys.Money));
+    }
+
+    [Fact]
+    public void Every_key_a_launch_writes_has_the_type_the_check_expects_and_scene_keys_are_left_alone()
+    {
+        var game = new GameWorld().StartStage1();
+        game.RunFor(5);
+
+        var store = game.Store;
+        Assert.Contains(store.Keys, k => SaveKeys.KindOf(k) == StoredValueKind.String);
+        Assert.Contains(store.Keys, k => SaveKeys.KindOf(k) == StoredValueKind.Float);
+        foreach (string key in store.Keys)
+        {
+            var wanted = SaveKeys.KindOf(key);
+            if (wanted != StoredValueKind.None)
+                Assert.True(wanted == store.KindOf(key), $"{key} is written as {store.KindOf(key)}, checked as {wanted}");
+        }
+
+        Assert.Equal(StoredValueKind.None, SaveKeys.KindOf(SaveKeys.ArrowTriggerDefault));
+        Assert.Equal(StoredValueKind.None, SaveKeys.KindOf("SomeLaterSetting"));
     }
 
     [Fact]

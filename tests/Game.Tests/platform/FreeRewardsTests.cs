@@ -40,6 +40,10 @@ public sealed class FreeRewardsTests
         ctrl.Open_PlayerUpgrade();
         game.RunFor(0.1);
         var video = ctrl.playerRVBtn_B!;
+
+        // A new run gives its first free upgrade after one cooldown of play.
+        Assert.False(video.Interactable);
+        game.RunFor(RewardCooldowns.FirstAfter(RewardKind.Upgrade));
         Assert.Equal("FREE", Caption(video).Text);
         Assert.True(video.Object.FindChild("GiftBadge")!.ActiveSelf);
         Assert.False(video.Object.FindChild("AdBadge")!.ActiveSelf);
@@ -76,12 +80,14 @@ public sealed class FreeRewardsTests
         var game = Stage1();
         var rewards = FreeRewards.Of(game.World);
         int granted = 0;
+        game.RunFor(RewardCooldowns.FirstAfter(kind));
+        var others = Enum.GetValues<RewardKind>().Where(k => k != kind).ToArray();
+        var waits = others.Select(rewards.SecondsLeft).ToArray();
         rewards.Play(kind, () => granted++);
         rewards.Play(kind, () => granted++);
         Assert.Equal(1, granted);
         Assert.True(rewards.IsCooling(kind));
-        foreach (var other in Enum.GetValues<RewardKind>().Where(k => k != kind))
-            Assert.False(rewards.IsCooling(other));
+        Assert.Equal(waits, others.Select(rewards.SecondsLeft));
 
         game.RunFor(RewardCooldowns.Of(kind) - 1);
         rewards.Play(kind, () => granted++);
@@ -95,7 +101,9 @@ public sealed class FreeRewardsTests
     public void The_pacing_is_run_wide_and_survives_a_stage_change()
     {
         var game = Stage1();
-        game.Logic.AD_UseVideoBtn(RewardKind.OfflineTriple, static () => { });
+        int granted = 0;
+        game.Logic.AD_UseVideoBtn(RewardKind.OfflineTriple, () => granted++);
+        Assert.Equal(1, granted); // the offline bonus's first triple is there at once
         game.StartStage(2);
         Assert.True(FreeRewards.Of(game.World).IsCooling(RewardKind.OfflineTriple));
         Assert.False(FreeRewards.Of(new GameWorld().World).IsCooling(RewardKind.OfflineTriple));
@@ -130,22 +138,22 @@ public sealed class FreeRewardsTests
     }
 
     [Fact]
-    public void A_cooling_video_pad_waits_full_with_its_time_on_the_price_and_buys_once_the_time_is_up()
+    public void A_video_pad_waits_full_with_its_time_on_the_price_and_buys_once_the_time_is_up()
     {
         var game = Stage1();
         var helper = game.Logic.body_RVUnlockers.FindChild("Unlock_RV_Helper")!.GetComponent<UnlockCtrl>()!;
         helper.Object.SetActive(true);
-        FreeRewards.Of(game.World).Play(RewardKind.VideoPad, static () => { });
-        game.RunFor(10);
+        float left = FreeRewards.Of(game.World).SecondsLeft(RewardKind.VideoPad);
+        Assert.True(left > 10);
 
         game.Logic.body_Player.Position = helper.Object.Position;
         game.RunFor(3);
         Assert.True(helper.Object.ActiveSelf);
         Assert.Equal(1f, helper.circle!.FillAmount);
-        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(RewardCooldowns.VideoPad - 13f)), helper.price!.Text);
+        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(left - 3)), helper.price!.Text);
         Assert.True(helper.price.Object.Parent!.FindDescendant("Gift")!.ActiveSelf);
 
-        game.RunFor(RewardCooldowns.VideoPad - 13f + 0.2f);
+        game.RunFor(left - 3 + 0.2);
         Assert.False(helper.Object.ActiveSelf);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockRV(helper.Object.SiblingIndex, 1)));
     }

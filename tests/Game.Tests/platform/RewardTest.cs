@@ -12,7 +12,7 @@ namespace Wendmoor.Game.Tests.platform;
 /// </summary>
 public abstract class RewardTest
 {
-    /// <summary>A kept save (no tutorial wipe), optionally with a bridge that outlives the stages.</summary>
+    /// <summary>A kept save (no tutorial wipe) with an ad host, optionally with a bridge that outlives the stages.</summary>
     internal static GameWorld Game(bool bridge = false, Action<MemorySettingsStore>? save = null)
     {
         var store = GameWorld.KeptSave();
@@ -20,7 +20,10 @@ public abstract class RewardTest
         var game = new GameWorld(store);
         if (bridge)
             game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
-        return game;
+
+        // The rewards here are videos (answered at once unless the test says otherwise), not the
+        // desktop's paced free rewards; a bridge that woke first still answers as off the phone.
+        return game.WithAdHost();
     }
 
     internal static PlatformManager Bridge => PlatformManager.Instance!;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wendmoor.Engine.Rendering;
-using Wendmoor.Game.scenes.stage1;
-using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.stage;
+using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests.player;
 

@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests.progression;
 
@@ -73,7 +74,7 @@ public class Stage1FlowTests
         Assert.True(l2.tables[0].Object.ActiveSelf);
         Assert.False(Pad(l2, "Unlock_Machine_0").Object.ActiveSelf);
         Assert.False(Pad(l2, "Unlock_Table_0").Object.ActiveSelf);
-        Assert.Equal("$150", Pad(l2, "Unlock_Table_3").price!.Text);
+        Assert.Equal("$" + Stage1Pads.SecondTablePrice, Pad(l2, "Unlock_Table_3").price!.Text);
         Assert.True(Pad(l2, "Unlock_Zone_Player").Object.ActiveSelf);
         Assert.False(Pad(l2, "Unlock_Table_4").Object.ActiveSelf);
         Assert.False(l2.body_StartGuardRail!.ActiveSelf);
@@ -91,7 +92,7 @@ public class Stage1FlowTests
         var store = GameWorld.KeptSave();
         foreach (var key in new[] { SaveKeys.UnlockData(0, 1), SaveKeys.UnlockRV(2, 1) })
             store.SetInt(key, 1);
-        var game = new GameWorld(store).StartStage1();
+        var game = new GameWorld(store).WithAdHost().StartStage1();
         var logic = game.Logic;
         var videoTable = logic.tables.Single(t => t.RV_Table);
         Assert.True(videoTable.Object.ActiveSelf);

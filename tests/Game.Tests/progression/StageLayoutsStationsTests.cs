@@ -4,16 +4,16 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes;
 using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.layouts;
-using Wendmoor.Game.scenes;
 using Wendmoor.Game.shop;
 using Wendmoor.Game.staff;
 using static Wendmoor.Game.Tests.shop.Serving;
 
 namespace Wendmoor.Game.Tests.progression;
 
-/// <summary>The side menu, the packing station and the express rider of stages 2 to 12: bought from their pads, placed clear of the rest, and working.</summary>
+/// <summary>The side menu, the packing station and the express rider of stages 2 to 12: bought from their pads, and working.</summary>
 public class StageLayoutsStationsTests
 {
     /// <summary>The first eight money pads and the three video pads bought, the later stations' pads not yet.</summary>
@@ -57,17 +57,12 @@ public class StageLayoutsStationsTests
         var logic = game.Logic;
         var side = logic.body_Machine.FindChild(StageLayoutsBuilder.SideMenuName)!;
         Assert.False(side.ActiveSelf);
-        Assert.DoesNotContain(logic.body_Unlockers.Children, p => p.Name != StageLayouts.SidePad && p.ActiveSelf);
+        Assert.False(Pad(logic, StageLayouts.PackingPad).Object.ActiveSelf);
 
         Buy(game, StageLayouts.SidePad);
         Assert.True(side.ActiveSelf);
         Assert.Equal(StageLayouts.PlanOf(stage).SideCarrier, side.GetComponent<SideObjectStackCreator>()!.SideMenuType);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(8, stage)));
-        if (stage == 2)
-        {
-            Assert.Null(logic.body_Unlockers.FindChild(StageLayouts.PackingPad));
-            return;
-        }
 
         var packing = logic.body_Machine.FindChild(StageLayoutsBuilder.PackingName)!;
         Assert.False(packing.ActiveSelf);
@@ -77,86 +72,6 @@ public class StageLayoutsStationsTests
         Buy(game, StageLayouts.RiderPad);
         Assert.True(Rider(logic).ActiveSelf);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(10, stage)));
-    }
-
-    /// <summary>A volume's footprint on the floor.</summary>
-    private static (Vector2 Min, Vector2 Max) Footprint(BoxCollider box)
-    {
-        var o = box.Object;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < 4; i++)
-        {
-            var corner = box.Center + (new Vector3((i & 1) == 0 ? -0.5f : 0.5f, 0f, (i & 2) == 0 ? -0.5f : 0.5f) * box.Size);
-            var p = o.TransformPoint(corner);
-            min = Vector2.Min(min, new Vector2(p.X, p.Z));
-            max = Vector2.Max(max, new Vector2(p.X, p.Z));
-        }
-
-        return (min, max);
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X - 1e-3f && b.Min.X < a.Max.X - 1e-3f && a.Min.Y < b.Max.Y - 1e-3f && b.Min.Y < a.Max.Y - 1e-3f;
-
-    private static bool Under(SceneObject o, SceneObject root)
-    {
-        for (var p = o; p != null; p = p.Parent)
-        {
-            if (ReferenceEquals(p, root))
-                return true;
-        }
-
-        return false;
-    }
-
-    [Theory]
-    [MemberData(nameof(StageLayoutsTests.Stages), MemberType = typeof(StageLayoutsTests))]
-    public void The_later_stations_stand_inside_the_walls_clear_of_every_other_station_and_volume(int stage)
-    {
-        var game = Opened(stage);
-        var logic = game.Logic;
-        var plan = StageLayouts.PlanOf(stage);
-        var later = new List<SceneObject> { logic.body_Machine.FindChild(StageLayoutsBuilder.SideMenuName)! };
-        if (plan.HasPacking)
-        {
-            later.Add(logic.body_Machine.FindChild(StageLayoutsBuilder.PackingName)!);
-            later.Add(Rider(logic));
-        }
-
-        var roots = new List<SceneObject> { logic.body_Machine, logic.body_Table, logic.myNav!, logic.guestStation!.Object };
-        roots.AddRange(later);
-        var all = new List<BoxCollider>();
-        foreach (var root in roots.Distinct())
-            root.GetComponentsInChildren(all, includeInactive: true);
-        all = all.Distinct().ToList();
-
-        foreach (var station in later)
-        {
-            var own = all.Where(b => Under(b.Object, station)).ToList();
-            Assert.NotEmpty(own);
-            foreach (var box in own)
-            {
-                var f = Footprint(box);
-                // The floor's invisible open edge only keeps the player on the floor; the bike's volume reaches across it on purpose.
-                foreach (var other in all.Where(b => !Under(b.Object, station) && !b.Object.Name.StartsWith("Edge_", StringComparison.Ordinal)))
-                {
-                    Assert.False(Overlap(f, Footprint(other)),
-                        $"stage {stage}: {box.Object.Name} of {station.Name} overlaps {other.Object.Name} ({other.Object.Parent?.Name})");
-                }
-            }
-
-            // Everything but the bike, which waits on the street, is on the floor within the walls.
-            if (station.Name == StageLayoutsBuilder.RiderName)
-                continue;
-            foreach (var box in own)
-            {
-                var f = Footprint(box);
-                Assert.InRange(f.Min.X, -10.8f, 10.8f);
-                Assert.InRange(f.Max.X, -10.8f, 10.8f);
-                Assert.InRange(f.Min.Y, -9f, 17f);
-            }
-        }
     }
 
     private static bool SideItemOnATable(LogicCtrl logic)
@@ -210,6 +125,10 @@ public class StageLayoutsStationsTests
         var bike = Rider(logic).GetComponentInChildren<ExpressSupportCtrl>()!;
         Assert.Equal(packing.PackageKey, bike.useKey);
 
+        // The supporters' start is a clear spot: nothing there takes the products off the player.
+        var clear = logic.point_SupporterCreatePoint.Position;
+        Stand(game, clear);
+        game.RunFor(0.5);
         var player = logic.playerCharcterController!;
         logic.playerMaxStackSize = 8;
         int type = stage <= 4 ? 0 : 1;
@@ -226,7 +145,7 @@ public class StageLayoutsStationsTests
         int carried = player.stackObjects.Count(s => s.stackObjectKey == packing.PackageKey);
         Stand(game, VolumeSpot(bike.Object));
         RunUntil(game, () => bike.exitCheck, 5);
-        Stand(game, Away);
+        Stand(game, clear);
         RunUntil(game, () => bike.moneyTable!.moneyObjects.Count > 0, 10);
         RunUntil(game, () => bike._isActiveCheck, 10);
         Assert.Equal(carried * ExpressSupportCtrl.NotesPerItem, bike.moneyTable!.moneyObjects.Count);

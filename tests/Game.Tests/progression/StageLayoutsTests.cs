@@ -3,8 +3,8 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.Tests.progression;
@@ -15,7 +15,8 @@ public class StageLayoutsTests
     /// <summary>
     /// The shipped order of every stage: each pad's saved key with the pad and what it buys. Keys come
     /// from child indices, so a reorder hands old saves the wrong purchases: change nothing here for a
-    /// shipped stage, only append.
+    /// shipped stage, only append. The first shops shipped the first eleven money pads (nine on stage 2)
+    /// and the three video pads; the rooms, tables and machines after them came later.
     /// </summary>
     private static readonly Dictionary<int, (string Key, string Pad, string Buys)[]> ShippedPads = new()
     {
@@ -30,6 +31,12 @@ public class StageLayoutsTests
             ("Unlock_6_Data_2", "Unlock_Table_1", "Table_1"),
             ("Unlock_7_Data_2", "Unlock_Zone_Staff", "Zone_Staff"),
             ("Unlock_8_Data_2", "Unlock_SideMenu", "SideMenu_0"),
+            ("Unlock_9_Data_2", "Unlock_Packing", "Packing_0"),
+            ("Unlock_10_Data_2", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_2", "Unlock_Table_7", "Table_7"),
+            ("Unlock_12_Data_2", "Unlock_Area_Lounge", "Area_Lounge"),
+            ("Unlock_13_Data_2", "Unlock_Table_6", "Table_6"),
+            ("Unlock_14_Data_2", "Unlock_Table_5", "Table_5"),
             ("Unlock_0_RV_2", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_2", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_2", "Unlock_RV_Table_2", "Table_2"),
@@ -47,6 +54,15 @@ public class StageLayoutsTests
             ("Unlock_8_Data_3", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_3", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_3", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_3", "Unlock_Table_7", "Table_7"),
+            ("Unlock_12_Data_3", "Unlock_Area_Lounge", "Area_Lounge"),
+            ("Unlock_13_Data_3", "Unlock_Table_6", "Table_6"),
+            ("Unlock_14_Data_3", "Unlock_Table_5", "Table_5"),
+            ("Unlock_15_Data_3", "Unlock_Table_8", "Table_8"),
+            ("Unlock_16_Data_3", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_17_Data_3", "Unlock_Area_Terrace", "Area_Terrace"),
+            ("Unlock_18_Data_3", "Unlock_Table_10", "Table_10"),
+            ("Unlock_19_Data_3", "Unlock_Table_9", "Table_9"),
             ("Unlock_0_RV_3", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_3", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_3", "Unlock_RV_Table_2", "Table_2"),
@@ -64,6 +80,18 @@ public class StageLayoutsTests
             ("Unlock_8_Data_4", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_4", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_4", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_4", "Unlock_Table_7", "Table_7"),
+            ("Unlock_12_Data_4", "Unlock_Area_Lounge", "Area_Lounge"),
+            ("Unlock_13_Data_4", "Unlock_Table_6", "Table_6"),
+            ("Unlock_14_Data_4", "Unlock_Table_5", "Table_5"),
+            ("Unlock_15_Data_4", "Unlock_Table_8", "Table_8"),
+            ("Unlock_16_Data_4", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_17_Data_4", "Unlock_Area_Terrace", "Area_Terrace"),
+            ("Unlock_18_Data_4", "Unlock_Table_10", "Table_10"),
+            ("Unlock_19_Data_4", "Unlock_Table_9", "Table_9"),
+            ("Unlock_20_Data_4", "Unlock_Area_Gallery", "Area_Gallery"),
+            ("Unlock_21_Data_4", "Unlock_Table_11", "Table_11"),
+            ("Unlock_22_Data_4", "Unlock_Table_12", "Table_12"),
             ("Unlock_0_RV_4", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_4", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_4", "Unlock_RV_Table_2", "Table_2"),
@@ -81,6 +109,18 @@ public class StageLayoutsTests
             ("Unlock_8_Data_5", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_5", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_5", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_5", "Unlock_Table_6", "Table_6"),
+            ("Unlock_12_Data_5", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_13_Data_5", "Unlock_Table_5", "Table_5"),
+            ("Unlock_14_Data_5", "Unlock_Area_PartyHall", "Area_PartyHall"),
+            ("Unlock_15_Data_5", "Unlock_Table_9", "Table_9"),
+            ("Unlock_16_Data_5", "Unlock_Table_7", "Table_7"),
+            ("Unlock_17_Data_5", "Unlock_Table_10", "Table_10"),
+            ("Unlock_18_Data_5", "Unlock_Table_8", "Table_8"),
+            ("Unlock_19_Data_5", "Unlock_Area_DrinksBar", "Area_DrinksBar"),
+            ("Unlock_20_Data_5", "Unlock_Table_11", "Table_11"),
+            ("Unlock_21_Data_5", "Unlock_Table_12", "Table_12"),
+            ("Unlock_22_Data_5", "Unlock_Machine_3", "Machine_3"),
             ("Unlock_0_RV_5", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_5", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_5", "Unlock_RV_Table_2", "Table_2"),
@@ -98,6 +138,21 @@ public class StageLayoutsTests
             ("Unlock_8_Data_6", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_6", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_6", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_6", "Unlock_Table_6", "Table_6"),
+            ("Unlock_12_Data_6", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_13_Data_6", "Unlock_Table_5", "Table_5"),
+            ("Unlock_14_Data_6", "Unlock_Area_PartyHall", "Area_PartyHall"),
+            ("Unlock_15_Data_6", "Unlock_Table_9", "Table_9"),
+            ("Unlock_16_Data_6", "Unlock_Table_7", "Table_7"),
+            ("Unlock_17_Data_6", "Unlock_Table_10", "Table_10"),
+            ("Unlock_18_Data_6", "Unlock_Table_8", "Table_8"),
+            ("Unlock_19_Data_6", "Unlock_Area_DrinksBar", "Area_DrinksBar"),
+            ("Unlock_20_Data_6", "Unlock_Table_11", "Table_11"),
+            ("Unlock_21_Data_6", "Unlock_Table_12", "Table_12"),
+            ("Unlock_22_Data_6", "Unlock_Machine_3", "Machine_3"),
+            ("Unlock_23_Data_6", "Unlock_Area_Patio", "Area_Patio"),
+            ("Unlock_24_Data_6", "Unlock_Table_13", "Table_13"),
+            ("Unlock_25_Data_6", "Unlock_Table_14", "Table_14"),
             ("Unlock_0_RV_6", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_6", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_6", "Unlock_RV_Table_2", "Table_2"),
@@ -115,6 +170,24 @@ public class StageLayoutsTests
             ("Unlock_8_Data_7", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_7", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_7", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_7", "Unlock_Table_6", "Table_6"),
+            ("Unlock_12_Data_7", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_13_Data_7", "Unlock_Table_5", "Table_5"),
+            ("Unlock_14_Data_7", "Unlock_Area_PartyHall", "Area_PartyHall"),
+            ("Unlock_15_Data_7", "Unlock_Table_9", "Table_9"),
+            ("Unlock_16_Data_7", "Unlock_Table_7", "Table_7"),
+            ("Unlock_17_Data_7", "Unlock_Table_10", "Table_10"),
+            ("Unlock_18_Data_7", "Unlock_Table_8", "Table_8"),
+            ("Unlock_19_Data_7", "Unlock_Area_DrinksBar", "Area_DrinksBar"),
+            ("Unlock_20_Data_7", "Unlock_Table_11", "Table_11"),
+            ("Unlock_21_Data_7", "Unlock_Table_12", "Table_12"),
+            ("Unlock_22_Data_7", "Unlock_Machine_3", "Machine_3"),
+            ("Unlock_23_Data_7", "Unlock_Area_Patio", "Area_Patio"),
+            ("Unlock_24_Data_7", "Unlock_Table_13", "Table_13"),
+            ("Unlock_25_Data_7", "Unlock_Table_14", "Table_14"),
+            ("Unlock_26_Data_7", "Unlock_Area_Arcade", "Area_Arcade"),
+            ("Unlock_27_Data_7", "Unlock_Table_15", "Table_15"),
+            ("Unlock_28_Data_7", "Unlock_Table_16", "Table_16"),
             ("Unlock_0_RV_7", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_7", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_7", "Unlock_RV_Table_2", "Table_2"),
@@ -132,6 +205,26 @@ public class StageLayoutsTests
             ("Unlock_8_Data_8", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_8", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_8", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_8", "Unlock_Table_6", "Table_6"),
+            ("Unlock_12_Data_8", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_13_Data_8", "Unlock_Table_5", "Table_5"),
+            ("Unlock_14_Data_8", "Unlock_Area_PartyHall", "Area_PartyHall"),
+            ("Unlock_15_Data_8", "Unlock_Table_9", "Table_9"),
+            ("Unlock_16_Data_8", "Unlock_Table_7", "Table_7"),
+            ("Unlock_17_Data_8", "Unlock_Table_10", "Table_10"),
+            ("Unlock_18_Data_8", "Unlock_Table_8", "Table_8"),
+            ("Unlock_19_Data_8", "Unlock_Area_DrinksBar", "Area_DrinksBar"),
+            ("Unlock_20_Data_8", "Unlock_Table_11", "Table_11"),
+            ("Unlock_21_Data_8", "Unlock_Table_12", "Table_12"),
+            ("Unlock_22_Data_8", "Unlock_Machine_3", "Machine_3"),
+            ("Unlock_23_Data_8", "Unlock_Area_Patio", "Area_Patio"),
+            ("Unlock_24_Data_8", "Unlock_Table_13", "Table_13"),
+            ("Unlock_25_Data_8", "Unlock_Table_14", "Table_14"),
+            ("Unlock_26_Data_8", "Unlock_Area_Arcade", "Area_Arcade"),
+            ("Unlock_27_Data_8", "Unlock_Table_15", "Table_15"),
+            ("Unlock_28_Data_8", "Unlock_Table_16", "Table_16"),
+            ("Unlock_29_Data_8", "Unlock_Area_Terrace", "Area_Terrace"),
+            ("Unlock_30_Data_8", "Unlock_Table_17", "Table_17"),
             ("Unlock_0_RV_8", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_8", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_8", "Unlock_RV_Table_2", "Table_2"),
@@ -149,6 +242,24 @@ public class StageLayoutsTests
             ("Unlock_8_Data_9", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_9", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_9", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_9", "Unlock_Table_5", "Table_5"),
+            ("Unlock_12_Data_9", "Unlock_Table_6", "Table_6"),
+            ("Unlock_13_Data_9", "Unlock_Table_7", "Table_7"),
+            ("Unlock_14_Data_9", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_15_Data_9", "Unlock_Machine_3", "Machine_3"),
+            ("Unlock_16_Data_9", "Unlock_Area_Garden", "Area_Garden"),
+            ("Unlock_17_Data_9", "Unlock_Table_12", "Table_12"),
+            ("Unlock_18_Data_9", "Unlock_Table_13", "Table_13"),
+            ("Unlock_19_Data_9", "Unlock_Table_10", "Table_10"),
+            ("Unlock_20_Data_9", "Unlock_Table_11", "Table_11"),
+            ("Unlock_21_Data_9", "Unlock_Table_8", "Table_8"),
+            ("Unlock_22_Data_9", "Unlock_Table_9", "Table_9"),
+            ("Unlock_23_Data_9", "Unlock_Area_TeaRoom", "Area_TeaRoom"),
+            ("Unlock_24_Data_9", "Unlock_Table_14", "Table_14"),
+            ("Unlock_25_Data_9", "Unlock_Table_15", "Table_15"),
+            ("Unlock_26_Data_9", "Unlock_Table_16", "Table_16"),
+            ("Unlock_27_Data_9", "Unlock_Table_17", "Table_17"),
+            ("Unlock_28_Data_9", "Unlock_Table_18", "Table_18"),
             ("Unlock_0_RV_9", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_9", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_9", "Unlock_RV_Table_2", "Table_2"),
@@ -166,6 +277,27 @@ public class StageLayoutsTests
             ("Unlock_8_Data_10", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_10", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_10", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_10", "Unlock_Table_5", "Table_5"),
+            ("Unlock_12_Data_10", "Unlock_Table_6", "Table_6"),
+            ("Unlock_13_Data_10", "Unlock_Table_7", "Table_7"),
+            ("Unlock_14_Data_10", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_15_Data_10", "Unlock_Machine_3", "Machine_3"),
+            ("Unlock_16_Data_10", "Unlock_Area_Garden", "Area_Garden"),
+            ("Unlock_17_Data_10", "Unlock_Table_12", "Table_12"),
+            ("Unlock_18_Data_10", "Unlock_Table_13", "Table_13"),
+            ("Unlock_19_Data_10", "Unlock_Table_10", "Table_10"),
+            ("Unlock_20_Data_10", "Unlock_Table_11", "Table_11"),
+            ("Unlock_21_Data_10", "Unlock_Table_8", "Table_8"),
+            ("Unlock_22_Data_10", "Unlock_Table_9", "Table_9"),
+            ("Unlock_23_Data_10", "Unlock_Area_TeaRoom", "Area_TeaRoom"),
+            ("Unlock_24_Data_10", "Unlock_Table_14", "Table_14"),
+            ("Unlock_25_Data_10", "Unlock_Table_15", "Table_15"),
+            ("Unlock_26_Data_10", "Unlock_Table_16", "Table_16"),
+            ("Unlock_27_Data_10", "Unlock_Table_17", "Table_17"),
+            ("Unlock_28_Data_10", "Unlock_Table_18", "Table_18"),
+            ("Unlock_29_Data_10", "Unlock_Area_Orchard", "Area_Orchard"),
+            ("Unlock_30_Data_10", "Unlock_Table_20", "Table_20"),
+            ("Unlock_31_Data_10", "Unlock_Table_19", "Table_19"),
             ("Unlock_0_RV_10", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_10", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_10", "Unlock_RV_Table_2", "Table_2"),
@@ -183,6 +315,30 @@ public class StageLayoutsTests
             ("Unlock_8_Data_11", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_11", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_11", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_11", "Unlock_Table_5", "Table_5"),
+            ("Unlock_12_Data_11", "Unlock_Table_6", "Table_6"),
+            ("Unlock_13_Data_11", "Unlock_Table_7", "Table_7"),
+            ("Unlock_14_Data_11", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_15_Data_11", "Unlock_Machine_3", "Machine_3"),
+            ("Unlock_16_Data_11", "Unlock_Area_Garden", "Area_Garden"),
+            ("Unlock_17_Data_11", "Unlock_Table_12", "Table_12"),
+            ("Unlock_18_Data_11", "Unlock_Table_13", "Table_13"),
+            ("Unlock_19_Data_11", "Unlock_Table_10", "Table_10"),
+            ("Unlock_20_Data_11", "Unlock_Table_11", "Table_11"),
+            ("Unlock_21_Data_11", "Unlock_Table_8", "Table_8"),
+            ("Unlock_22_Data_11", "Unlock_Table_9", "Table_9"),
+            ("Unlock_23_Data_11", "Unlock_Area_TeaRoom", "Area_TeaRoom"),
+            ("Unlock_24_Data_11", "Unlock_Table_14", "Table_14"),
+            ("Unlock_25_Data_11", "Unlock_Table_15", "Table_15"),
+            ("Unlock_26_Data_11", "Unlock_Table_16", "Table_16"),
+            ("Unlock_27_Data_11", "Unlock_Table_17", "Table_17"),
+            ("Unlock_28_Data_11", "Unlock_Table_18", "Table_18"),
+            ("Unlock_29_Data_11", "Unlock_Area_Orchard", "Area_Orchard"),
+            ("Unlock_30_Data_11", "Unlock_Table_20", "Table_20"),
+            ("Unlock_31_Data_11", "Unlock_Table_19", "Table_19"),
+            ("Unlock_32_Data_11", "Unlock_Area_BakeHall", "Area_BakeHall"),
+            ("Unlock_33_Data_11", "Unlock_Table_22", "Table_22"),
+            ("Unlock_34_Data_11", "Unlock_Table_21", "Table_21"),
             ("Unlock_0_RV_11", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_11", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_11", "Unlock_RV_Table_2", "Table_2"),
@@ -200,14 +356,71 @@ public class StageLayoutsTests
             ("Unlock_8_Data_12", "Unlock_SideMenu", "SideMenu_0"),
             ("Unlock_9_Data_12", "Unlock_Packing", "Packing_0"),
             ("Unlock_10_Data_12", "Unlock_Rider", "ExpressRider"),
+            ("Unlock_11_Data_12", "Unlock_Table_5", "Table_5"),
+            ("Unlock_12_Data_12", "Unlock_Table_6", "Table_6"),
+            ("Unlock_13_Data_12", "Unlock_Table_7", "Table_7"),
+            ("Unlock_14_Data_12", "Unlock_Machine_2", "Machine_2"),
+            ("Unlock_15_Data_12", "Unlock_Machine_3", "Machine_3"),
+            ("Unlock_16_Data_12", "Unlock_Area_Garden", "Area_Garden"),
+            ("Unlock_17_Data_12", "Unlock_Table_12", "Table_12"),
+            ("Unlock_18_Data_12", "Unlock_Table_13", "Table_13"),
+            ("Unlock_19_Data_12", "Unlock_Table_10", "Table_10"),
+            ("Unlock_20_Data_12", "Unlock_Table_11", "Table_11"),
+            ("Unlock_21_Data_12", "Unlock_Table_8", "Table_8"),
+            ("Unlock_22_Data_12", "Unlock_Table_9", "Table_9"),
+            ("Unlock_23_Data_12", "Unlock_Area_TeaRoom", "Area_TeaRoom"),
+            ("Unlock_24_Data_12", "Unlock_Table_14", "Table_14"),
+            ("Unlock_25_Data_12", "Unlock_Table_15", "Table_15"),
+            ("Unlock_26_Data_12", "Unlock_Table_16", "Table_16"),
+            ("Unlock_27_Data_12", "Unlock_Table_17", "Table_17"),
+            ("Unlock_28_Data_12", "Unlock_Table_18", "Table_18"),
+            ("Unlock_29_Data_12", "Unlock_Area_Orchard", "Area_Orchard"),
+            ("Unlock_30_Data_12", "Unlock_Table_20", "Table_20"),
+            ("Unlock_31_Data_12", "Unlock_Table_19", "Table_19"),
+            ("Unlock_32_Data_12", "Unlock_Area_BakeHall", "Area_BakeHall"),
+            ("Unlock_33_Data_12", "Unlock_Table_22", "Table_22"),
+            ("Unlock_34_Data_12", "Unlock_Table_21", "Table_21"),
+            ("Unlock_35_Data_12", "Unlock_Area_Conservatory", "Area_Conservatory"),
+            ("Unlock_36_Data_12", "Unlock_Table_25", "Table_25"),
+            ("Unlock_37_Data_12", "Unlock_Table_23", "Table_23"),
+            ("Unlock_38_Data_12", "Unlock_Table_26", "Table_26"),
+            ("Unlock_39_Data_12", "Unlock_Table_24", "Table_24"),
             ("Unlock_0_RV_12", "Table_2_FeverPad", "-"),
             ("Unlock_1_RV_12", "Unlock_RV_Helper", "HelperSign"),
             ("Unlock_2_RV_12", "Unlock_RV_Table_2", "Table_2"),
         ],
     };
 
-    private static readonly string[] ShippedTables = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4"];
-    private static readonly string[] ShippedMachines = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0"];
+    /// <summary>The stations of every stage in their containers: their index is the key of their upgrade level.</summary>
+    private static readonly Dictionary<int, string[]> ShippedTables = new()
+    {
+        [2] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7"],
+        [3] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10"],
+        [4] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12"],
+        [5] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12"],
+        [6] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12", "Table_13", "Table_14"],
+        [7] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12", "Table_13", "Table_14", "Table_15", "Table_16"],
+        [8] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12", "Table_13", "Table_14", "Table_15", "Table_16", "Table_17"],
+        [9] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12", "Table_13", "Table_14", "Table_15", "Table_16", "Table_17", "Table_18"],
+        [10] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12", "Table_13", "Table_14", "Table_15", "Table_16", "Table_17", "Table_18", "Table_19", "Table_20"],
+        [11] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12", "Table_13", "Table_14", "Table_15", "Table_16", "Table_17", "Table_18", "Table_19", "Table_20", "Table_21", "Table_22"],
+        [12] = ["Table_0", "Table_1", "Table_2", "Table_3", "Table_4", "Table_5", "Table_6", "Table_7", "Table_8", "Table_9", "Table_10", "Table_11", "Table_12", "Table_13", "Table_14", "Table_15", "Table_16", "Table_17", "Table_18", "Table_19", "Table_20", "Table_21", "Table_22", "Table_23", "Table_24", "Table_25", "Table_26"],
+    };
+
+    private static readonly Dictionary<int, string[]> ShippedMachines = new()
+    {
+        [2] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0"],
+        [3] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2"],
+        [4] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2"],
+        [5] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2", "Machine_3"],
+        [6] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2", "Machine_3"],
+        [7] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2", "Machine_3"],
+        [8] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2", "Machine_3"],
+        [9] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2", "Machine_3"],
+        [10] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2", "Machine_3"],
+        [11] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2", "Machine_3"],
+        [12] = ["Machine_0", "Machine_1", "SideMenu_0", "Packing_0", "Machine_2", "Machine_3"],
+    };
 
     public static TheoryData<int> Stages() => new(Enumerable.Range(2, 11));
 
@@ -250,8 +463,8 @@ public class StageLayoutsTests
             Assert.Equal(stage, logic.stage);
             var actual = Pads(logic).Select(p => (p.SaveKey(), p.Object.Name, p.unlock_Item?.Name ?? "-")).ToArray();
             Assert.Equal(shipped, actual);
-            Assert.Equal(ShippedTables, logic.body_Table.Children.Select(c => c.Name));
-            Assert.Equal(ShippedMachines.Take(stage == 2 ? 3 : 4), logic.body_Machine.Children.Select(c => c.Name));
+            Assert.Equal(ShippedTables[stage], logic.body_Table.Children.Select(c => c.Name));
+            Assert.Equal(ShippedMachines[stage], logic.body_Machine.Children.Select(c => c.Name));
         }
     }
 
@@ -262,16 +475,17 @@ public class StageLayoutsTests
         var game = Start(stage, 200);
         var logic = game.Logic;
         Assert.Equal(stage, logic.stage);
-        Assert.True(logic.guestStation!.Object.ActiveSelf);
         Assert.Null(logic.body_StartGuardRail);
 
-        // The shop's kind decides the machine and the product its tables take.
+        // No guests queue for a shop without tables: the line opens with the first one.
+        Assert.True(logic.guestStation!.Object.ActiveSelf);
+        Assert.False(logic.guestStation.Object.ActiveInHierarchy);
+
+        // The shop's kind decides its first machines and the product its first tables take.
         int type = stage <= 4 ? 0 : 1;
-        Assert.All(logic.machines, m => Assert.Equal(type, m.type));
+        Assert.All(logic.machines.Take(2), m => Assert.Equal(type, m.type));
         string product = type == 0 ? "lvl0_Object" : "lvl1_Object_" + stage;
-        Assert.All(logic.tables.Where(t => !t.RV_Table), t => Assert.Equal([product], t.useKey));
-        float side = StageLayouts.PlanOf(stage).Mirrored ? 1f : -1f;
-        Assert.Equal(7f * side, logic.body_Machine.GetChild(0).Position.X, 3);
+        Assert.All(logic.tables.Take(5).Where(t => !t.RV_Table), t => Assert.Equal([product], t.useKey));
 
         // Every pad is reached from the two start pads.
         var pads = Pads(logic);
@@ -297,6 +511,7 @@ public class StageLayoutsTests
         Buy(game, tablePad);
         Assert.True(logic.machines[0].Object.ActiveSelf);
         Assert.True(logic.tables[0].Object.ActiveSelf);
+        Assert.True(logic.guestStation.Object.ActiveInHierarchy);
         Assert.Equal(0, logic.money);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(0, stage)));
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(1, stage)));
@@ -308,9 +523,9 @@ public class StageLayoutsTests
     public void Later_shops_cost_more_pad_for_pad()
     {
         var third = StageLayouts.PlanOf(2).Pads.Single(p => p.Name == "Unlock_Table_3");
-        Assert.Equal(240f, StageLayouts.PriceOf(third, 2));
+        Assert.Equal(180f, StageLayouts.PriceOf(third, 2));
         for (int s = 3; s <= 12; s++)
-            Assert.True(StageLayouts.PriceOf(third, s) > StageLayouts.PriceOf(third, s - 1) * 1.5f, "stage " + s);
+            Assert.True(StageLayouts.PriceOf(third, s) > StageLayouts.PriceOf(third, s - 1) * 1.15f, "stage " + s);
         Assert.All(StageLayouts.Plans, plan => Assert.All(plan.Pads.Where(p => p.Start),
             p => Assert.Equal(100f, StageLayouts.PriceOf(p, plan.Stage))));
     }

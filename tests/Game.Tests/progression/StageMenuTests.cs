@@ -6,8 +6,8 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes.panels;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.panels;
 
 namespace Wendmoor.Game.Tests.progression;
 

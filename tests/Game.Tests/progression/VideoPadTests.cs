@@ -19,7 +19,7 @@ public sealed class VideoPadTests
     {
         UnlockCtrl pad = null!;
         SceneObject item = null!, extra = null!;
-        game ??= new GameWorld(GameWorld.KeptSave());
+        game ??= new GameWorld(GameWorld.KeptSave()).WithAdHost();
         _seams?.Invoke(game.Run);
         game = PadStage.StartWithMoney(0, b =>
         {
@@ -104,7 +104,7 @@ public sealed class VideoPadTests
         Assert.True(item.ActiveSelf);
         Assert.False(extra.ActiveSelf);
 
-        var (_, again, item2, extra2) = OnePad(new GameWorld(game.Store));
+        var (_, again, item2, extra2) = OnePad(new GameWorld(game.Store).WithAdHost());
         Assert.False(again.Object.ActiveSelf);
         Assert.True(item2.ActiveSelf);
         Assert.True(extra2.ActiveSelf);

@@ -1,9 +1,15 @@
+using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Navigation;
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.scenes.panels;
+using Wendmoor.Game.scenes.stage1;
 using Wendmoor.Game.shop;
+using Wendmoor.Game.staff;
 
 namespace Wendmoor.Game.Tests.scenes;
 
@@ -12,16 +18,17 @@ public class StageCensusTests
 {
     public static TheoryData<int> Stages() => new(Enumerable.Range(1, 12));
 
-    private static readonly Dictionary<int, StageCensus> Loaded = [];
+    private static StageCensus? s_last;
 
+    /// <summary>
+    /// The stage bought out; the last one loaded is kept, so a test may step it (its components reach
+    /// the logic controller of the stage loaded last, which is this one).
+    /// </summary>
     private static StageCensus Census(int stage)
     {
-        lock (Loaded)
-        {
-            if (!Loaded.TryGetValue(stage, out var census))
-                Loaded[stage] = census = new StageCensus(stage);
-            return census;
-        }
+        if (s_last?.Stage != stage)
+            s_last = new StageCensus(stage);
+        return s_last;
     }
 
     /// <summary>Every table a guest eats at, every product machine and every packing station.</summary>
@@ -75,6 +82,27 @@ public class StageCensusTests
             var now = Census(stage);
             Assert.True(FirstLevel<TableManager>(now) > FirstLevel<TableManager>(before), $"table upgrades of stage {stage}");
             Assert.True(FirstLevel<StackObjectCreator>(now) > FirstLevel<StackObjectCreator>(before), $"machine upgrades of stage {stage}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Every_shelf_table_packing_station_and_money_pile_shows_its_hand_over_spot(int stage)
+    {
+        var c = Census(stage);
+        var spots = c.All<HandOverSpot>();
+        var volumes = new List<Component>();
+        volumes.AddRange(c.All<ObjectTableCtrl>());
+        volumes.AddRange(c.All<MoneyTableCtrl>());
+        volumes.AddRange(c.Logic.tables.Where(t => !t.RV_Table));
+        volumes.AddRange(c.Logic.packingMachines);
+        Assert.NotEmpty(volumes);
+        c.Game.RunFor(0.1);
+        foreach (var station in volumes.Where(v => v.Object.ActiveInHierarchy))
+        {
+            var spot = spots.SingleOrDefault(s => ReferenceEquals(s.volume?.Object, station.Object));
+            Assert.True(spot != null, $"stage {stage}: {station.Object.Name} under {station.Object.Parent?.Name} has no hand-over spot");
+            Assert.True(spot!.frame!.ActiveInHierarchy, $"stage {stage}: the spot of {station.Object.Name} is hidden");
         }
     }
 
@@ -145,9 +173,101 @@ public class StageCensusTests
             Assert.Contains(closers, k => k._key == o._key && ReferenceEquals(k.closeObject, o.openObject));
         }
 
-        Assert.NotEmpty(c.Shown<RotateScript>());
+    }
 
-        // The room's confetti played under the loading cover and is gone.
+    private static StagePromise PromiseOf(int stage) => stage == 1 ? Stage1.Promise : StageLayouts.PlanOf(stage).Promise;
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Each_shop_offers_what_its_plan_promises_every_station_shown(int stage)
+    {
+        var c = Census(stage);
+        var lc = c.Logic;
+        var promise = PromiseOf(stage);
+        Assert.All(lc.tables, t => Assert.True(t.Object.ActiveInHierarchy, $"stage {stage}: {t.Object.Name} is hidden"));
+        Assert.All(lc.machines, m => Assert.True(m.Object.ActiveInHierarchy, $"stage {stage}: {m.Object.Name} is hidden"));
+        Assert.Equal(promise.Tables, lc.tables.Count);
+        Assert.Equal(promise.Machines, lc.machines.Count);
+        Assert.Equal(promise.VideoTables, lc.tables.Count(t => t.RV_Table && t.unlockManager != null));
+
+        // Regulars sit from the start and stay; drinkers lift cups, which a machine of this shop makes.
+        var regulars = lc.tables.Where(t => t.MODE_SWITCH_2).ToList();
+        Assert.Equal(promise.PermanentTables, regulars.Count);
+        Assert.All(regulars, t => Assert.True(t._onTableMan && t.tableMan!.ActiveSelf));
+        var drinkers = lc.tables.Where(t => t._isDrinkAni).ToList();
+        Assert.Equal(promise.DrinkTables, drinkers.Count);
+        Assert.All(drinkers.SelectMany(t => t.useKey), key => Assert.Contains(lc.machines, m => StackObjectCreator.ItemKeyOf(m.type, stage) == key));
+
+        Assert.Equal(promise.SideMenu, lc.sideMachines.Any(m => m.Object.ActiveInHierarchy));
+        Assert.Equal(promise.Packing, lc.packingMachines.Any(m => m.Object.ActiveInHierarchy));
+        Assert.Equal(promise.Rider, c.Shown<ExpressSupportCtrl>().Count == 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Every_room_a_pad_opens_is_shown_with_its_camera_view_and_one_time_guide(int stage)
+    {
+        var c = Census(stage);
+        var lc = c.Logic;
+        var areas = c.All<UnlockCtrl>().Where(p => p.mode_PlaceUnlock).ToList();
+        Assert.Equal(PromiseOf(stage).Areas, areas.Count);
+        var keys = new HashSet<string>();
+        foreach (var pad in areas)
+        {
+            Assert.True(pad.unlock_Item!.ActiveInHierarchy);
+            Assert.Equal(Vector3.One, pad.unlock_Item.LocalScale);
+            var view = Assert.IsType<ActiveCameraMotionCtrl>(pad.motionManager);
+            Assert.True(keys.Add(view._key), $"stage {stage}: two rooms share the view key {view._key}");
+            Assert.InRange(view.id, 1, lc.cameraMoveList.Count - 1);
+            Assert.Contains(pad.unlock_other.OfType<SceneObject>(), o => o.CompareTag(SceneTags.Pool));
+        }
+
+        // Each room's first walk in shows a guide once: an opener and a closer share its key.
+        var openers = c.All<OnTriggerOpenner>();
+        var closers = c.All<OnTriggerCloser>();
+        Assert.Equal(areas.Count, openers.Count);
+        Assert.All(openers, o => Assert.Contains(closers, k => k._key == o._key && ReferenceEquals(k.closeObject, o.openObject)));
+        Assert.Equal(areas.Count, openers.Select(o => o._key).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Guests_come_only_once_a_table_is_open(int stage)
+    {
+        // Stage 1 is where a new game starts; the later shops are entered past its tutorial.
+        var game = new GameWorld(stage == 1 ? null : GameWorld.KeptSave());
+        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
+        game.RunFor(2);
+        var lc = game.Logic;
+        Assert.DoesNotContain(lc.tables, t => t.Object.ActiveInHierarchy && !t.RV_Table);
+        Assert.False(lc.guestStation!.Object.ActiveInHierarchy);
+        Assert.Empty(lc.guestStation.guests);
+    }
+
+    [Fact]
+    public void Each_shop_is_larger_and_has_more_stations_than_the_one_before()
+    {
+        static float FloorArea(StageCensus c) =>
+            c.Shown<NavFloor>().Where(f => f.Object.Name != "Floor_Play").Sum(f => f.Size.X * f.Size.Y);
+
+        static int StationCount(StageCensus c) =>
+            c.Logic.tables.Count + c.Logic.machines.Count + c.Logic.sideMachines.Count + c.Logic.packingMachines.Count;
+
+        for (int stage = 2; stage <= 12; stage++)
+        {
+            var before = Census(stage - 1);
+            var now = Census(stage);
+            Assert.True(FloorArea(now) > FloorArea(before), $"stage {stage}: {FloorArea(now)} m² after {FloorArea(before)}");
+            Assert.True(StationCount(now) > StationCount(before), $"stage {stage}: {StationCount(now)} stations after {StationCount(before)}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Something_turns_in_every_shop_and_the_rooms_confetti_is_gone_once_the_shop_has_loaded(int stage)
+    {
+        var c = Census(stage);
+        Assert.NotEmpty(c.Shown<RotateScript>());
         Assert.Empty(c.All<DestoryDelay>());
     }
 }

@@ -84,7 +84,7 @@ public sealed class PackingBuilder(StageBuilder stage)
 
         // The hand-over volume covers the unloading side of the counter; supporters stop in it too.
         var zoneZ = (boxAt.Z + inputZ) * 0.5f;
-        ServingBuilder.Volume(root, new Vector3(2.4f, 2f, 2.6f), new Vector3(1.7f, 1f, zoneZ));
+        HandOverSpots.Mark(Stage, ServingBuilder.Volume(root, new Vector3(2.4f, 2f, 2.6f), new Vector3(1.7f, 1f, zoneZ)), root.Name);
         station.npcMovePoint = Stage.Point(root, "npcMovePoint", root.TransformPoint(new Vector3(1.6f, 0f, zoneZ)));
 
         // The shelf object sits on the shelf's top: packages stack up from its origin, its volume serves the player.
@@ -93,7 +93,8 @@ public sealed class PackingBuilder(StageBuilder stage)
         var shelfModel = PackingModels.BuildPackageShelf(shelfObject, m);
         shelfModel.LocalPosition = new Vector3(0f, -PackageShelfTop, 0f);
         StageBuilder.Solid(shelfObject, new Vector3(1.2f, PackageShelfTop, 1.0f), new Vector3(0f, -PackageShelfTop * 0.5f, 0f));
-        ServingBuilder.Volume(shelfObject, new Vector3(2.4f, 2f, 1.8f), new Vector3(1.3f, 1f - PackageShelfTop, 0f));
+        HandOverSpots.Mark(Stage, ServingBuilder.Volume(shelfObject, new Vector3(2.4f, 2f, 1.8f), new Vector3(1.3f, 1f - PackageShelfTop, 0f)),
+            root.Name + "_Shelf");
         var shelf = shelfObject.AddComponent<ObjectTableCtrl>();
 
         // Packages are for the player to take to the rider; supporters passing by leave them alone.

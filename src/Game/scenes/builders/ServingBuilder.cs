@@ -74,13 +74,17 @@ public sealed class ServingBuilder(StageBuilder stage)
     /// A product machine facing its local +z, with its shelf in front of it. The shelf's volume is
     /// where the player and supporters are served.
     /// </summary>
-    public StackObjectCreator Machine(string name, Vector3 position, float yaw, int type)
+    public StackObjectCreator Machine(string name, Vector3 position, float yaw, int type) =>
+        Machine(name, position, yaw, type, ThemePalettes.KindOfStage(Stage.Stage));
+
+    /// <summary>A product machine that looks like those of a shop of kind look (a drinks machine in a chicken shop, say).</summary>
+    public StackObjectCreator Machine(string name, Vector3 position, float yaw, int type, ShopKind look)
     {
         var root = World.CreateObject(name, Logic.body_Machine);
         root.Tag = SceneTags.ObjectCreator;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
-        var model = MachineModels.BuildMachine(root, Models, ThemePalettes.KindOfStage(Stage.Stage));
+        var model = MachineModels.BuildMachine(root, Models, look);
         StageBuilder.Solid(root, new Vector3(1.7f, 1.5f, 1.4f), new Vector3(0f, 0.75f, 0f));
 
         var shelfObject = World.CreateObject("Shelf", root);
@@ -90,7 +94,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         shelfObject.Tag = SceneTags.ObjectCreator;
         var shelfModel = MachineModels.BuildShelf(shelfObject, Models, flatItems: type != 0);
         StageBuilder.Solid(shelfObject, new Vector3(type != 0 ? 1.9f : 1.4f, 0.66f, 1.0f), new Vector3(0f, 0.33f, 0f));
-        Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f));
+        HandOverSpots.Mark(Stage, Volume(shelfObject, new Vector3(2.6f, 2f, 2.4f), new Vector3(0f, 1f, 0.9f)), name + "_Shelf");
         var shelf = shelfObject.AddComponent<ObjectTableCtrl>();
 
         var creator = root.AddComponent<StackObjectCreator>();
@@ -120,9 +124,13 @@ public sealed class ServingBuilder(StageBuilder stage)
     /// An ordinary table for seats guests (1: a round table, 2 or 4: a long one) taking the products of
     /// useKey, with its money pile at pilePosition (world) and the counter over it.
     /// </summary>
-    public TableManager Table(string name, Vector3 position, float yaw, int seats, string useKey, Vector3 pilePosition)
+    public TableManager Table(string name, Vector3 position, float yaw, int seats, string useKey, Vector3 pilePosition) =>
+        Table(name, position, yaw, seats == 1 ? TableLook.Round : TableLook.Long, seats, useKey, pilePosition);
+
+    /// <summary>An ordinary table of the given look (sofas and counters seat four) taking the products of useKey.</summary>
+    public TableManager Table(string name, Vector3 position, float yaw, TableLook look, int seats, string useKey, Vector3 pilePosition)
     {
-        var table = TableBody(name, position, yaw, seats);
+        var table = TableBody(name, position, yaw, look, seats);
         table.useKey.Add(useKey);
         table.tableMan!.SetActive(false);
 
@@ -150,7 +158,7 @@ public sealed class ServingBuilder(StageBuilder stage)
     public TableManager VideoTable(string name, Vector3 position, float yaw, int seats, StackObjectCreator machine,
         Vector3 pilePosition, Vector3 padPosition)
     {
-        var table = TableBody(name, position, yaw, seats);
+        var table = TableBody(name, position, yaw, TableLook.Long, seats);
         table.RV_Table = true;
         table.tableMan!.SetActive(true);
 
@@ -177,26 +185,30 @@ public sealed class ServingBuilder(StageBuilder stage)
     private UnlockCtrl FeverPad(string name, Vector3 position) =>
         new PadBuilder(Stage).VideoPad(name, position, null, "FEVER", shown: true);
 
-    private TableManager TableBody(string name, Vector3 position, float yaw, int seats)
+    private TableManager TableBody(string name, Vector3 position, float yaw, TableLook look, int seats)
     {
         var root = World.CreateObject(name, Logic.body_Table);
         root.Tag = SceneTags.Table;
         root.Position = position;
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
 
-        bool round = seats == 1;
-        var model = round ? TableModels.BuildRoundTable(root, Models) : TableModels.BuildLongTable(root, Models, seats);
-        if (round)
-            StageBuilder.Solid(root, new Vector3(1.45f, 1f, 2.1f), new Vector3(0f, 0.5f, -0.36f));
-        else
-            StageBuilder.Solid(root, new Vector3(2.5f, 1f, 2.8f), new Vector3(0f, 0.5f, 0f));
+        var model = look switch
+        {
+            TableLook.Round => TableModels.BuildRoundTable(root, Models),
+            TableLook.Sofa => SeatingModels.BuildSofaTable(root, Models),
+            TableLook.Counter => SeatingModels.BuildDrinksCounter(root, Models),
+            _ => TableModels.BuildLongTable(root, Models, seats),
+        };
+        var (solid, solidAt, volume, volumeAt) = Footprint(look);
+        StageBuilder.Solid(root, solid, solidAt);
 
         // The volume reaches past the chairs so a guest stopping at the table's edge is inside it.
-        Volume(root, round ? new Vector3(3.6f, 2f, 4.2f) : new Vector3(4.4f, 2f, 4.8f),
-            new Vector3(0f, 1f, round ? -0.36f : 0f));
+        var hand = Volume(root, volume, volumeAt);
+        HandOverSpots.Mark(Stage, hand, name);
         var table = root.AddComponent<TableManager>();
 
-        var party = TableModels.BuildSeatedParty(root, Models, seats, seed: Stage.Stage * 17 + root.SiblingIndex, "tableMan");
+        var seatsAt = look == TableLook.Counter ? SeatingModels.CounterSeats : TableModels.SeatPositions(look == TableLook.Sofa ? 4 : seats);
+        var party = TableModels.BuildSeatedParty(root, Models, seatsAt, seed: Stage.Stage * 17 + root.SiblingIndex, "tableMan");
         table.tableMan = party;
         for (int i = 0; i < party.ChildCount; i++)
         {
@@ -214,6 +226,15 @@ public sealed class ServingBuilder(StageBuilder stage)
         return table;
     }
 
+    /// <summary>A table's solid body and its hand-over volume (sizes and centres in the table's space), by look.</summary>
+    public static (Vector3 Solid, Vector3 SolidAt, Vector3 Volume, Vector3 VolumeAt) Footprint(TableLook look) => look switch
+    {
+        TableLook.Round => (new(1.45f, 1f, 2.1f), new(0f, 0.5f, -0.36f), new(3.6f, 2f, 4.2f), new(0f, 1f, -0.36f)),
+        TableLook.Sofa => (new(2.7f, 1f, 3.2f), new(0f, 0.5f, 0f), new(4.4f, 2f, 5f), new(0f, 1f, 0f)),
+        TableLook.Counter => (new(4.8f, 1f, 1.9f), new(0f, 0.5f, -0.45f), new(5.6f, 2f, 3.8f), new(0f, 1f, -0.9f)),
+        _ => (new(2.5f, 1f, 2.8f), new(0f, 0.5f, 0f), new(4.4f, 2f, 4.8f), new(0f, 1f, 0f)),
+    };
+
     /// <summary>
     /// The table's money pile at position (world): notes lie in its own space, 5 across (x) and 3 deep (z),
     /// so it is laid out square to the shop whichever way the table turns.
@@ -223,7 +244,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         var o = World.CreateObject("moneyTable", table.Object);
         o.Position = position;
         o.Rotation = Quaternion.Identity;
-        PileVolume(o);
+        HandOverSpots.Mark(Stage, PileVolume(o), table.Object.Name + "_Money");
         table.moneyTable = o.AddComponent<MoneyTableCtrl>();
         table.moneyStackPlace = o;
         table.moneyCreatePoint = Stage.Point(table.Object, "moneyCreatePoint", position + new Vector3(0.94f, 0.5f, 0.8f));
@@ -303,9 +324,9 @@ public sealed class ServingBuilder(StageBuilder stage)
     }
 
     /// <summary>A label area floating in the world at local under parent, facing the camera.</summary>
-    private SceneObject WorldLabel(SceneObject parent, string name, Vector3 local, Vector2 size)
+    public static SceneObject WorldLabel(SceneObject parent, string name, Vector3 local, Vector2 size)
     {
-        var o = World.CreateObject(name, parent);
+        var o = parent.World.CreateObject(name, parent);
         o.LocalPosition = local;
         var canvas = o.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.WorldSpace;

@@ -41,7 +41,7 @@ public static class SideMenuBuilder
         root.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         SideMenuModels.BuildSideMachine(root, stage.Palette.Models);
         StageBuilder.Solid(root, SideMenuModels.Size, new Vector3(0f, SideMenuModels.Size.Y * 0.5f, 0f));
-        ServingBuilder.Volume(root, new Vector3(2.6f, 2f, 3f), new Vector3(0f, 1f, 0.9f));
+        HandOverSpots.Mark(stage, ServingBuilder.Volume(root, new Vector3(2.6f, 2f, 3f), new Vector3(0f, 1f, 0.9f)), name);
 
         var machine = root.AddComponent<SideObjectStackCreator>();
         machine.SideMenuType = carrier;
@@ -55,7 +55,7 @@ public static class SideMenuBuilder
         var pile = world.CreateObject("moneyTable", root);
         pile.Position = pilePosition;
         pile.Rotation = Quaternion.Identity;
-        ServingBuilder.PileVolume(pile);
+        HandOverSpots.Mark(stage, ServingBuilder.PileVolume(pile), name + "_Money");
         machine.moneyTable = pile.AddComponent<MoneyTableCtrl>();
         machine.moneyStackPlace = pile;
         return machine;

@@ -72,11 +72,14 @@ public static class TableModels
     /// set to sit, facing the table. Build it under the table root (or a child at its origin).
     /// Guests are named "Guest_0", "Guest_1", ...; add one animator per guest (the party size is their count).
     /// </summary>
-    public static SceneObject BuildSeatedParty(SceneObject parent, ModelMaterials m, int seats, int seed, string name = "TableMan")
+    public static SceneObject BuildSeatedParty(SceneObject parent, ModelMaterials m, int seats, int seed, string name = "TableMan") =>
+        BuildSeatedParty(parent, m, SeatPositions(seats), seed, name);
+
+    /// <summary>A seated party on the given seat places (x, z, yaw), one guest each.</summary>
+    public static SceneObject BuildSeatedParty(SceneObject parent, ModelMaterials m, Vector3[] at, int seed, string name = "TableMan")
     {
         var root = Node(parent, name);
-        var at = SeatPositions(seats);
-        for (int i = 0; i < seats; i++)
+        for (int i = 0; i < at.Length; i++)
         {
             var g = CharacterModels.BuildGuest(root, m, seed + (i * 13), withCompanions: false, "Guest_" + i);
             g.LocalPosition = new Vector3(at[i].X, 0f, at[i].Y);

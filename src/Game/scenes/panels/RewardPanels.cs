@@ -29,6 +29,9 @@ public static class RewardPanels
     /// <summary>Where the roaming spot sits, from the player's start.</summary>
     public static readonly Vector3 SpotOffset = new(1.5f, 0f, 6.5f);
 
+    /// <summary>Name of the roaming reward's spot under the shop; a layout may move it to a free place.</summary>
+    public const string SpotName = "RVReward";
+
     private static readonly Color Ink = DialogColors.Ink;
     private static readonly Color SoftInk = DialogColors.SoftInk;
     private static readonly Color Cream = DialogColors.Cream;
@@ -198,7 +201,7 @@ public static class RewardPanels
     private static void Spot(StageBuilder b)
     {
         var world = b.World;
-        var o = world.CreateObject("RVReward", b.Shop);
+        var o = world.CreateObject(SpotName, b.Shop);
         o.Position = b.PlayerStart + SpotOffset;
         o.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1.2f, 1.6f), Center = new Vector3(0f, 0.6f, 0f) });
         var ctrl = o.AddComponent<RVRewardCtrl>();

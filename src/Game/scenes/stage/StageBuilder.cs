@@ -213,7 +213,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
     {
         var o = World.CreateObject(name, parent);
         o.Position = position;
-        ServingBuilder.PileVolume(o);
+        HandOverSpots.Mark(this, ServingBuilder.PileVolume(o), name);
         return o.AddComponent<MoneyTableCtrl>();
     }
 

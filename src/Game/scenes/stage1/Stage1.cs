@@ -12,6 +12,10 @@ public static class Stage1
 
     public static readonly Vector3 PlayerStart = Vector3.Zero;
 
+    /// <summary>What the first café offers bought out: its second room, eight tables (one a video table), two machines.</summary>
+    public static readonly layouts.StagePromise Promise = new(Areas: 1, Tables: 8, PermanentTables: 0, DrinkTables: 0,
+        VideoTables: 1, Machines: 2, SideMenu: false, Packing: false, Rider: false);
+
     /// <summary>The piece of the right wall that the second room's pad takes away.</summary>
     public const string GateWall = "Wall_Right_Gate";
 
@@ -30,7 +34,7 @@ public static class Stage1
         ["Machine_0"] = new(-9.4f, 0f, 15.2f),
         ["Machine_1"] = new(-9.6f, 0f, 12.5f),
         ["Table_0"] = new(5f, 0f, 7.2f),
-        ["Table_1"] = new(9.9f, 0f, 14.6f),
+        ["Table_1"] = new(9.7f, 0f, 14.6f),
         ["Table_3"] = new(-2.5f, 0f, 7.2f),
         ["Table_4"] = new(-7.5f, 0f, 7.2f),
         ["Table_5"] = new(13.2f, 0f, 11.6f),

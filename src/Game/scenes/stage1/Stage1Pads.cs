@@ -20,19 +20,21 @@ namespace Wendmoor.Game.scenes.stage1;
 public static class Stage1Pads
 {
     // ---- prices, in one place ------------------------------------------------------------------
+    // Set against the autoplay bot: its first purchase comes seconds after the start notes, its third
+    // within a minute, and without any free reward it buys every money pad in 20 to 25 minutes.
 
     public const float StartMachinePrice = 100f;
     public const float StartTablePrice = 100f;
-    public const float SecondTablePrice = 150f;
-    public const float PlayerZonePrice = 200f;
-    public const float ThirdTablePrice = 300f;
-    public const float SecondMachinePrice = 500f;
-    public const float PartyTablePrice = 600f;
-    public const float StaffZonePrice = 400f;
-    public const float SecondRoomPrice = 1200f;
-    public const float RoomSingleTablePrice = 900f;
-    public const float RoomPartyTablePrice = 1500f;
-    public const float BigPartyTablePrice = 2500f;
+    public const float SecondTablePrice = 85f;
+    public const float PlayerZonePrice = 110f;
+    public const float ThirdTablePrice = 145f;
+    public const float SecondMachinePrice = 200f;
+    public const float PartyTablePrice = 265f;
+    public const float StaffZonePrice = 170f;
+    public const float SecondRoomPrice = 450f;
+    public const float RoomSingleTablePrice = 340f;
+    public const float RoomPartyTablePrice = 530f;
+    public const float BigPartyTablePrice = 780f;
 
     /// <summary>Saved key of the second room's camera view.</summary>
     public const string SecondRoomViewKey = "Stage1_Room2_View";
@@ -61,8 +63,8 @@ public static class Stage1Pads
         var machine1 = serving.Machine("Machine_1", new Vector3(-10f, 0f, 10.2f), 90f, type: 0);
         machine1.targetTable = videoTable;
         var table3 = serving.Table("Table_3", new Vector3(-2.5f, 0f, 3.5f), 180f, 1, cup, new Vector3(-0.4f, 0.02f, 2.7f));
-        var table4 = serving.Table("Table_4", new Vector3(-7.5f, 0f, 3.5f), 180f, 1, cup, new Vector3(-5.4f, 0.02f, 2.7f));
-        var table5 = serving.Table("Table_5", new Vector3(17f, 0f, 10.5f), 0f, 4, cup, new Vector3(16.06f, 0.02f, 6.7f));
+        var table4 = serving.Table("Table_4", new Vector3(-7.5f, 0f, 3.5f), 180f, 1, cup, new Vector3(-8.44f, 0.02f, -0.2f));
+        var table5 = serving.Table("Table_5", new Vector3(17f, 0f, 10.5f), 0f, 4, cup, new Vector3(18.6f, 0.02f, 6.5f));
         var table6 = serving.Table("Table_6", new Vector3(15f, 0f, 5.5f), 180f, 1, cup, new Vector3(17.1f, 0.02f, 4.7f));
         var table7 = serving.Table("Table_7", new Vector3(20f, 0f, 2f), 0f, 4, cup, new Vector3(19.06f, 0.02f, -1.8f));
         foreach (var c in new Component[] { machine0, machine1, table0, partyTable, videoTable, table3, table4, table5, table6, table7 })
@@ -88,7 +90,7 @@ public static class Stage1Pads
         var bigParty = pads.MoneyPad("Unlock_Table_7", new Vector3(20f, 0f, -1.2f), BigPartyTablePrice, table7.Object, "PARTY TABLE");
 
         // ---- video pads (body_RVUnlockers, after the video table's fever pad) ------------------------
-        var helper = pads.VideoPad("Unlock_RV_Helper", new Vector3(-5f, 0f, -4.4f), HelperSign(b, new Vector3(-5f, 0f, -2.4f)), "HELPER");
+        var helper = pads.VideoPad("Unlock_RV_Helper", new Vector3(-5f, 0f, -4.4f), SignBuilder.HelperSign(b, new Vector3(-5f, 0f, -2.4f)), "HELPER");
         helper.unlockAction_AddSupport = true;
         var videoTablePad = pads.VideoPad("Unlock_RV_Table_2", new Vector3(1.2f, 0f, 14.8f), videoTable.Object, "VIDEO TABLE");
 
@@ -150,19 +152,6 @@ public static class Stage1Pads
         }
 
         return room;
-    }
-
-    /// <summary>What the free helper pad shows: a staff board on a post, in the staff colour.</summary>
-    private static SceneObject HelperSign(StageBuilder b, Vector3 at)
-    {
-        var sign = b.World.CreateObject("HelperSign", b.Shop);
-        sign.Position = at;
-        Shapes.Add(b.World, sign, "Post", ShapeKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 1.2f, 0.12f),
-            b.Palette.Models.Extra.WoodDark);
-        Shapes.Add(b.World, sign, "Board", ShapeKind.Box, new Vector3(0f, 1.35f, 0f), new Vector3(1.1f, 0.6f, 0.1f),
-            b.Palette.staff);
-        sign.SetActive(false);
-        return sign;
     }
 
     private static void Into(SceneObject room, SceneObject part) => part.SetParent(room, keepWorld: true);

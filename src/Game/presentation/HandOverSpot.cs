@@ -1,0 +1,89 @@
+using System.Numerics;
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
+using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Rendering;
+using Wendmoor.Game.core;
+
+namespace Wendmoor.Game.presentation;
+
+/// <summary>
+/// The floor mark of a station's hand-over spot: a frame on the floor round the station's trigger
+/// volume, in the theme's colour. It lights up while the player stands in the spot, and pulses while
+/// the player is near it but outside, so a player who stands beside a shelf or a table sees where to
+/// step. It lives beside its station (a station's children are its items) and shows while the
+/// station does. Reads the player's place each frame; changes only tints.
+/// </summary>
+public sealed class HandOverSpot : Component
+{
+    /// <summary>How far outside the spot a player counts as near it, in floor units.</summary>
+    public const float Reach = 1.6f;
+
+    /// <summary>Pulses per second while the player is near.</summary>
+    public const float PulseRate = 1.5f;
+
+    /// <summary>Tint while nobody is in the spot: the theme's colour, dimmed.</summary>
+    public static readonly Color Idle = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>Tint while the player stands in the spot: the theme's colour in full.</summary>
+    public static readonly Color Lit = Color.White;
+
+    /// <summary>The trigger volume the spot marks; scene-set.</summary>
+    public BoxCollider? volume;
+
+    /// <summary>The frame, shown while the station is; scene-set.</summary>
+    public SceneObject? frame;
+
+    /// <summary>The frame's parts, tinted together; scene-set.</summary>
+    public List<Shape> parts = [];
+
+    private SceneObject? _player;
+
+    /// <summary>Where the player is: 0 away, 1 near (pulsing), 2 in the spot.</summary>
+    public int State { get; private set; }
+
+    protected override void OnStart()
+    {
+        var logic = LogicCtrl.inst;
+        _player = logic.IsLiveIn(World) ? logic.body_Player : null;
+        Paint(Idle);
+    }
+
+    protected override void OnFrame()
+    {
+        var box = volume;
+        if (box == null || box.IsDestroyed)
+            return;
+        bool shown = box.Object.ActiveInHierarchy;
+        if (frame != null && frame.ActiveSelf != shown)
+            frame.SetActive(shown);
+        if (_player == null || !shown)
+            return;
+        var local = box.Object.InverseTransformPoint(_player.Position) - box.Center;
+        var scale = box.Object.LossyScale;
+        float dx = (MathF.Abs(local.X) - (box.Size.X * 0.5f)) * MathF.Abs(scale.X);
+        float dz = (MathF.Abs(local.Z) - (box.Size.Z * 0.5f)) * MathF.Abs(scale.Z);
+        float outside = MathF.Max(dx, dz);
+        int state = outside <= 0f ? 2 : outside <= Reach ? 1 : 0;
+        if (state == 1)
+        {
+            float t = 0.5f + (0.5f * MathF.Sin((float)Time.UnscaledTime * MathF.Tau * PulseRate));
+            Paint(Lerp(Idle, Lit, t));
+        }
+        else if (state != State)
+        {
+            Paint(state == 2 ? Lit : Idle);
+        }
+
+        State = state;
+    }
+
+    private void Paint(Color tint)
+    {
+        for (int i = 0; i < parts.Count; i++)
+            parts[i].Tint = tint;
+    }
+
+    private static Color Lerp(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+}

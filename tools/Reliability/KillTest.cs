@@ -1,0 +1,150 @@
+using Microsoft.Data.Sqlite;
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Storage;
+
+namespace Wendmoor.Tools.Reliability;
+
+/// <summary>
+/// Starts the built game with the autoplay bot on one save, kills it with SIGKILL at a random moment,
+/// and checks the save before the next start: it passes <c>pragma integrity_check</c>, the store opens
+/// it as a store, and it holds every purchase that the file held before the kill. What the file held
+/// is watched from outside while the game runs, so "saved" means committed, as the store promises.
+/// Prints <c>kill: runs=&lt;n&gt; corrupt=&lt;n&gt; lost=&lt;n&gt;</c>.
+/// </summary>
+public static class KillTest
+{
+    /// <summary>Kills land from the program's first moments (start-up, scene build) to a few seconds of play.</summary>
+    private const double LatestKillSeconds = 4.0;
+
+    private const int WatchEveryMs = 10;
+
+    public static bool Run(HarnessArgs args)
+    {
+        int runs = (int)args.CountOr(200, 4);
+        var random = new Random(args.Seed);
+        string dir = Path.Combine(Path.GetTempPath(), $"wendmoor-kill-{Environment.ProcessId}");
+        Directory.CreateDirectory(dir);
+        string save = Path.Combine(dir, SaveLocation.FileName);
+        int corrupt = 0, lost = 0, unchecked_ = 0, compared = 0;
+        try
+        {
+            for (int run = 1; run <= runs; run++)
+            {
+                using var watcher = new SaveWatcher(save);
+                using (var game = GameProgram.Start("--headless", "--bot", "--frames", "2000000000", "--save-dir", dir, "--log-level", "warning"))
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * LatestKillSeconds));
+                    game.Kill();
+                }
+
+                var before = watcher.Stop();
+                if (!File.Exists(save))
+                    continue;
+                string verdict = Check(save, before, out int missing);
+                if (verdict != "ok")
+                {
+                    corrupt++;
+                    Console.Error.WriteLine($"kill: run {run}: {verdict}");
+                }
+
+                // A save still in the tutorial is started over by the launch itself: nothing to hold.
+                if (before == null || !before.TryGetValue("StartTypeCheck", out long started) || started <= 1)
+                {
+                    unchecked_++;
+                }
+                else
+                {
+                    compared += before.Count;
+                    lost += missing;
+                    if (missing > 0)
+                        Console.Error.WriteLine($"kill: run {run}: {missing} purchases saved before the kill are gone");
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+
+        Console.Error.WriteLine($"kill: {compared} saved purchases compared after the kills; {unchecked_} runs ended in the tutorial, whose next launch starts over");
+        Console.WriteLine($"kill: runs={runs} corrupt={corrupt} lost={lost}");
+        return corrupt == 0 && lost == 0;
+    }
+
+    /// <summary>"ok", or what is wrong with the file; missing counts purchases of before that it no longer holds.</summary>
+    private static string Check(string save, Dictionary<string, long>? before, out int missing)
+    {
+        missing = 0;
+        string integrity = SaveFile.IntegrityCheck(save);
+        if (integrity != "ok")
+            return "integrity_check: " + integrity;
+
+        var log = new RecordingLog();
+        using var store = new SqliteSettingsStore(save, log);
+        if (store.MovedAsideTo != null || !store.WritesToDisk || store.UnreadableKeys.Count > 0)
+            return "the store did not open it as a store: " + string.Join(" / ", log.Lines);
+        foreach (var (key, value) in before ?? [])
+        {
+            if (store.GetInt(key, int.MinValue) < value)
+                missing++;
+        }
+
+        return "ok";
+    }
+
+    /// <summary>Reads the purchases in the file every few ms on a thread of its own, until stopped.</summary>
+    private sealed class SaveWatcher : IDisposable
+    {
+        private readonly string _save;
+        private readonly Thread _thread;
+        private volatile bool _stop;
+        private Dictionary<string, long>? _last;
+
+        public SaveWatcher(string save)
+        {
+            _save = save;
+            _thread = new Thread(Watch) { IsBackground = true, Name = "save watcher" };
+            _thread.Start();
+        }
+
+        /// <summary>Stops watching; the last purchases seen, or null if the file was never read.</summary>
+        public Dictionary<string, long>? Stop()
+        {
+            _stop = true;
+            _thread.Join();
+            return _last;
+        }
+
+        public void Dispose()
+        {
+            if (!_stop)
+                Stop();
+        }
+
+        private void Watch()
+        {
+            SqliteConnection? connection = null;
+            while (!_stop)
+            {
+                try
+                {
+                    if (File.Exists(_save))
+                    {
+                        connection ??= SaveFile.Open(_save, SqliteOpenMode.ReadOnly);
+                        _last = SaveFile.Purchases(connection);
+                    }
+                }
+                catch (SqliteException)
+                {
+                    // Not a store yet (the game is creating it), or busy for a moment: look again.
+                    connection?.Dispose();
+                    connection = null;
+                }
+
+                Thread.Sleep(WatchEveryMs);
+            }
+
+            connection?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,157 @@
+namespace Wendmoor.Tools.Reliability;
+
+/// <summary>
+/// Launches the built game on each hostile save of <see cref="SaveCases"/> and judges what it did:
+/// a crash (an error exit, or an exception the world logged), a hang (not done in time), or a wipe
+/// (a row of the save gone, or changed, without a copy that keeps it; a readable money row not read as
+/// its number; a file that had to stay untouched written; the game not saying what it did with the save).
+/// Prints <c>saves: cases=&lt;n&gt; crashes=&lt;n&gt; hangs=&lt;n&gt; wiped=&lt;n&gt;</c>.
+/// </summary>
+public static class SaveFaults
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    public static bool Run(HarnessArgs args)
+    {
+        int frames = args.Short ? 240 : 3600;
+        var cases = SaveCases.All.Where(c => !c.Disk || Mounts.CanMount).ToList();
+        if (cases.Count < SaveCases.All.Count)
+            Console.Error.WriteLine($"saves: {SaveCases.All.Count - cases.Count} disk cases left out: mounting a small disk needs root");
+        string root = Path.Combine(Path.GetTempPath(), $"wendmoor-saves-{Environment.ProcessId}");
+        int crashes = 0, hangs = 0, wiped = 0;
+        var gate = new object();
+        try
+        {
+            Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 8 }, (c, _, index) =>
+            {
+                var verdict = RunCase(c, Path.Combine(root, "case-" + index), frames);
+                lock (gate)
+                {
+                    if (verdict.Crash != null)
+                        crashes++;
+                    if (verdict.Hang)
+                        hangs++;
+                    if (verdict.Wipe != null)
+                        wiped++;
+                    string problems = string.Join("; ", new[] { verdict.Crash, verdict.Hang ? "hang" : null, verdict.Wipe }.Where(p => p != null));
+                    Console.Error.WriteLine($"saves: {c.Name}: {(problems.Length == 0 ? "ok" : problems)}");
+                }
+            });
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
+        }
+
+        Console.WriteLine($"saves: cases={cases.Count} crashes={crashes} hangs={hangs} wiped={wiped}");
+        return crashes == 0 && hangs == 0 && wiped == 0;
+    }
+
+    private sealed record Verdict(string? Crash, bool Hang, string? Wipe);
+
+    private static Verdict RunCase(SaveCase c, string dir, int frames)
+    {
+        Directory.CreateDirectory(dir);
+        if (c.Disk && !Mounts.Tmpfs(dir))
+            return new Verdict("the case's disk could not be mounted", false, null);
+        var folder = new SaveFolder(dir);
+        try
+        {
+            folder.WritePlayedSave();
+            c.Prepare(folder);
+            byte[] prepared = File.ReadAllBytes(folder.Save);
+            var before = TryRows(folder.Save);
+
+            // Without --frames the game plays paced to real time until interrupted.
+            string[] options = c.PlaySeconds == null
+                ? ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", dir, "--log-level", "info"]
+                : ["--headless", "--bot", "--save-dir", dir, "--log-level", "info"];
+            using var game = GameProgram.Start(options);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            bool interrupted = false;
+            while (!game.HasExited && clock.Elapsed < Limit)
+            {
+                c.During?.Invoke(folder, clock.Elapsed);
+                Thread.Sleep(c.During == null ? 50 : 5);
+                if (!interrupted && clock.Elapsed.TotalSeconds >= c.PlaySeconds)
+                    interrupted = game.Interrupt();
+            }
+
+            bool hang = !game.WaitForExit(TimeSpan.Zero);
+            folder.Holder?.Dispose();
+            var output = game.Output;
+            string? crash = hang ? null
+                : game.ExitCode != 0 ? $"exit code {game.ExitCode}: {output.LastOrDefault()}"
+                : output.FirstOrDefault(l => l.Contains("Wendmoor error in", StringComparison.Ordinal) || l.Contains("Unhandled exception", StringComparison.Ordinal));
+            var verdict = new Verdict(crash, hang, hang ? null : Judge(c, folder, prepared, before, output));
+            if (verdict != new Verdict(null, false, null))
+            {
+                foreach (string line in output.TakeLast(12))
+                    Console.Error.WriteLine($"saves: {c.Name}: | {line}");
+            }
+
+            return verdict;
+        }
+        finally
+        {
+            folder.Holder?.Dispose();
+            if (c.Disk)
+                Mounts.Unmount(dir);
+        }
+    }
+
+    /// <summary>Null when the save came through; else what was lost.</summary>
+    private static string? Judge(SaveCase c, SaveFolder folder, byte[] prepared, Dictionary<string, string>? before, IReadOnlyList<string> output)
+    {
+        foreach (string said in c.Says ?? [])
+        {
+            if (!output.Any(l => l.Contains(said, StringComparison.Ordinal)))
+                return $"the game never said \"{said}\"";
+        }
+
+        if (output.Any(l => l.Contains("could not be written before closing", StringComparison.Ordinal)))
+            return "changes were never written";
+
+        // A file that is not a store must survive whole, under another name.
+        if (before == null)
+            return folder.Copies().Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(prepared)) ? null : "the unreadable file was not kept";
+
+        var after = TryRows(folder.Save);
+        if (after == null)
+            return "the save no longer opens: " + SaveFile.IntegrityCheck(folder.Save);
+        if (c.Untouched)
+        {
+            var changed = before.Where(r => !after.TryGetValue(r.Key, out string? v) || v != r.Value).Select(r => r.Key).ToList();
+            return changed.Count == 0 && after.Count == before.Count ? null : "the untouched file was written: " + string.Join(", ", changed);
+        }
+
+        var copies = folder.Copies().Select(TryRows).Where(r => r != null).ToList();
+        var gone = before.Where(r => !after.ContainsKey(r.Key) && !copies.Any(k => k!.TryGetValue(r.Key, out string? v) && v == r.Value))
+            .Select(r => r.Key).ToList();
+        if (gone.Count > 0)
+            return "rows gone without a copy: " + string.Join(", ", gone);
+        foreach (string key in c.Keep ?? [])
+        {
+            string? was = before.GetValueOrDefault(key);
+            if (was != null && after.GetValueOrDefault(key) != was && !copies.Any(k => k!.GetValueOrDefault(key) == was))
+                return $"\"{key}\" ({was}) was written over without a copy";
+        }
+
+        if (c.Money is int money && after.GetValueOrDefault("money") != $"int|integer|{money}")
+            return $"money reads {after.GetValueOrDefault("money") ?? "nothing"}, not {money}";
+        return null;
+    }
+
+    private static Dictionary<string, string>? TryRows(string path)
+    {
+        try
+        {
+            return SaveFile.Rows(path);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return null;
+        }
+    }
+}
