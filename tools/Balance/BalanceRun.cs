@@ -22,11 +22,14 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
     /// <summary>Seconds between two samples of the money and the offers on screen.</summary>
     private const double SampleSeconds = 5;
 
-    /// <summary>The screens and buttons by which each kind of offer shows itself.</summary>
+    /// <summary>
+    /// The screens and buttons by which each kind of offer shows itself; the roaming reward by its
+    /// visible spot (its own object stays on while the spot is hidden).
+    /// </summary>
     private static readonly string[] OfferObjects =
     [
         "UI_Income", "UI_MoneyPacket", "UI_SpeedUp", "BoxView", "ui_BonusMoney", "OnLineView", "btn_PopupIncome",
-        "btn_PopupSupporter", "VideoBtn", "RVReward",
+        "btn_PopupSupporter", "VideoBtn", "_circleGo",
     ];
 
     private readonly Dictionary<string, SceneObject> _offers = [];
@@ -72,11 +75,12 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
                     shop.Purchases.Add((p.Time - shop.EnteredAt, p.Key));
             }
 
+            // Offers are looked for every frame: the bot takes a dialog within a few frames of its showing.
+            Offers(run.World, shop, inShop);
             if (run.Seconds < nextSample)
                 continue;
             nextSample = run.Seconds + SampleSeconds;
             shop.Money.Add((inShop, run.Money));
-            Offers(run.World, shop, inShop);
             if (shop.DoneAfter < 0 && run.StageComplete(videoPads: takeOffers))
                 shop.DoneAfter = inShop;
             if (inShop < limitSeconds)
