@@ -11,7 +11,7 @@ namespace Wendmoor.Bench;
 /// <summary>
 /// The desktop renderer in a real 1280x720 window, frame rate uncapped. Run it on a display or under
 /// xvfb-run. Measures whole frames (world update, 3D, UI, present) and the managed memory they take.
-/// Arguments: [busy] [msaa|no-msaa] [frames (600)] [screenshot.png of the last frame, to look the scene over].
+/// Arguments: [busy] [msaa|no-msaa] [scale=S] [frames (600)] [screenshot.png of the last frame, to look the scene over].
 /// "busy" renders the real stage 1 with every pad bought, guests at the tables and the player carrying
 /// (the review state of that name) and, in turns with it in the same window, the reference of 2,000 lit
 /// cubes in one instanced draw (<see cref="ReferenceCubes"/>); without it, the synthetic shop of
@@ -39,6 +39,14 @@ public sealed class RenderBench : IBenchMode
             args = args[1..];
         }
 
+        // "scale=S" draws the 3D scene at S of the window's pixels instead of the game's choice.
+        float? scale = null;
+        if (args.Length > 0 && args[0].StartsWith("scale=", StringComparison.Ordinal))
+        {
+            scale = SettingValues.RenderScale("scale", args[0]["scale=".Length..]);
+            args = args[1..];
+        }
+
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? Math.Max(BlockFrames, f) : 600;
         string? shot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
         string? why = DisplayProbe.WhyNoDisplay();
@@ -60,13 +68,14 @@ public sealed class RenderBench : IBenchMode
             world.Build(() => RenderBenchScene.Build(world));
         }
 
-        using var window = GameWindow.Open(new DesktopSettings { LogLevel = LogLevel.Warning, Msaa = msaa }, log, targetFps: 0);
+        using var window = GameWindow.Open(new DesktopSettings { LogLevel = LogLevel.Warning, Msaa = msaa, RenderScale = scale ?? 1f }, log, targetFps: 0);
         world.Drawer = window.Draw;
         using var reference = busy ? new ReferenceCubes() : null;
 
         for (int i = 0; i < WarmUpFrames; i++)
         {
             Frame(window, world);
+            window.Present();
             reference?.DrawFrame();
         }
 
@@ -87,6 +96,8 @@ public sealed class RenderBench : IBenchMode
             }
 
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            // The shop's last frame waits to be shown at the start of its next one; show it before the cubes draw.
+            window.Present();
             if (reference == null || shot != null && done + n >= frames)
                 continue;
             for (int i = done; i < done + n; i++)

@@ -22,11 +22,14 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
     /// <summary>Seconds between two samples of the money and the offers on screen.</summary>
     private const double SampleSeconds = 5;
 
-    /// <summary>The screens and buttons by which each kind of offer shows itself (the roaming reward by its disc).</summary>
+    /// <summary>
+    /// The screens and buttons by which each kind of offer shows itself; the roaming reward by its
+    /// visible spot (its own object stays on while the spot is hidden).
+    /// </summary>
     private static readonly string[] OfferObjects =
     [
         "UI_Income", "UI_MoneyPacket", "UI_SpeedUp", "BoxView", "ui_BonusMoney", "OnLineView", "btn_PopupIncome",
-        "btn_PopupSupporter", "VideoBtn", "RVReward/_circleGo",
+        "btn_PopupSupporter", "VideoBtn", "_circleGo",
     ];
 
     private readonly Dictionary<string, SceneObject> _offers = [];
@@ -72,7 +75,7 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
                     shop.Purchases.Add((p.Time - shop.EnteredAt, p.Key));
             }
 
-            // Every frame: the bot answers a dialog within a second.
+            // Offers are looked for every frame: the bot takes a dialog within a few frames of its showing.
             Offers(run.World, shop, inShop);
             if (run.Seconds < nextSample)
                 continue;
@@ -114,12 +117,10 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
         {
             _indexed = world.Scenes.ActiveScene;
             _offers.Clear();
-            foreach (string path in OfferObjects)
+            foreach (string name in OfferObjects)
             {
-                int slash = path.IndexOf('/', StringComparison.Ordinal);
-                var o = slash < 0 ? world.Find(path) : world.Find(path[..slash])?.FindChild(path[(slash + 1)..]);
-                if (o != null)
-                    _offers[slash < 0 ? path : path[..slash]] = o;
+                if (world.Find(name) is SceneObject o)
+                    _offers[name] = o;
             }
         }
 

@@ -11,14 +11,26 @@ namespace Wendmoor.Tools.Reliability;
 /// the machine goes. Counts the errors the world logs (every exception a component throws is one) and
 /// weighs the managed heap, after a full collection, at the end of each simulated hour: the first hour
 /// is the warm-up, and a heap that keeps growing after it is a leak. When the bot has stayed in one
-/// shop for a whole hour, the next hour starts in the next shop, as the stage menu would enter it, so
-/// the soak goes through scene loads and every stage.
+/// shop for a whole hour, the next hour starts in the next shop as if it had been bought, with at least
+/// the money of its two start pads, so the soak goes through scene loads and the later stages.
 /// Prints <c>soak: hours=&lt;n&gt; exceptions=&lt;n&gt; heap_mb_first=&lt;n&gt; heap_mb_last=&lt;n&gt;</c>.
 /// </summary>
 public static class Soak
 {
     /// <summary>Growth from the first weighing to the last that still counts as flat.</summary>
     private const double FlatWithinMb = 8;
+
+    /// <summary>What the two start pads of a shop cost together.</summary>
+    private const int StartPadsMoney = 200;
+
+    private static void EnterNextShop(BotRun run)
+    {
+        int next = (run.Stage % StagePrices.LastStage) + 1;
+        run.Store.SetInt(SaveKeys.StageSize, Math.Max(run.Store.GetInt(SaveKeys.StageSize, 1), next));
+        if (run.Money < StartPadsMoney)
+            run.Store.SetInt(SaveKeys.Money, StartPadsMoney);
+        run.World.Scenes.LoadScene(GameScenes.StageScene(next));
+    }
 
     public static bool Run(HarnessArgs args)
     {
@@ -41,7 +53,7 @@ public static class Soak
                 try
                 {
                     if (run.Stage != 0 && run.Stage == stageBefore)
-                        run.World.Scenes.LoadScene(GameScenes.StageScene((run.Stage % StagePrices.LastStage) + 1));
+                        EnterNextShop(run);
                     stageBefore = run.Stage;
                     run.RunFor(step);
                 }

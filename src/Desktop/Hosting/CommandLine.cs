@@ -22,6 +22,7 @@ public static class CommandLine
         new("--height", "H", "Window height in pixels (default 720).", static (l, v) => l.Height = SettingValues.WindowSize("--height", v)),
         new("--fullscreen", null, "Start in full screen (F11 toggles it while playing).", static (l, _) => l.Fullscreen = true),
         new("--no-msaa", null, "Draw without 4x multisampling (faster under a software renderer).", static (l, _) => l.Msaa = false),
+        new("--render-scale", "S", "Draw the 3D scene at S (0.25 to 1) of the window's pixels; the UI stays sharp (default 1).", static (l, v) => l.RenderScale = SettingValues.RenderScale("--render-scale", v)),
         new("--host-sim", null, "Simulate the Android host: placeholder ads, agreement and login.", static (l, _) => l.HostSimulator = true),
         new("--config-host", "URL", "Host of the remote switch file.", static (l, v) => l.ConfigHost = SettingValues.Host("--config-host", v)),
         new("--lookup-host", "URL", "Host of the region lookup.", static (l, v) => l.LookupHost = SettingValues.Host("--lookup-host", v)),
@@ -95,8 +96,8 @@ public static class CommandLine
 
         sb.AppendLine();
         sb.AppendLine("Settings are read from settings.json in the save folder, then from the environment");
-        sb.AppendLine("(WENDMOOR_SAVE_DIR, WENDMOOR_CONFIG_HOST, WENDMOOR_LOOKUP_HOST, WENDMOOR_LOG_LEVEL),");
-        sb.AppendLine("then from the command line; the later one wins.");
+        sb.AppendLine("(WENDMOOR_SAVE_DIR, WENDMOOR_CONFIG_HOST, WENDMOOR_LOOKUP_HOST, WENDMOOR_LOG_LEVEL,");
+        sb.AppendLine("WENDMOOR_RENDER_SCALE), then from the command line; the later one wins.");
         return sb.ToString();
     }
 

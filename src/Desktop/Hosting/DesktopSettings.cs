@@ -35,6 +35,13 @@ public sealed record DesktopSettings
     /// </summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>
+    /// Share of the window's pixels the 3D scene is drawn with, then scaled up under the sharp UI (0.25 to 1).
+    /// Full size by default, in hardware and under a software renderer alike: there the shop costs its
+    /// vertices on the drawing thread, and drawing it at half the pixels measured no faster.
+    /// </summary>
+    public float RenderScale { get; init; } = 1f;
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     /// <summary>No window: the world runs on a fixed 1/60 s clock.</summary>

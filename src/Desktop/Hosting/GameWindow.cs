@@ -23,9 +23,14 @@ internal sealed class GameWindow : IDisposable
     private readonly KeyPresses _keys = new();
     private readonly DesktopControls _controls = new();
     private readonly SceneRenderer _renderer;
+    private readonly ScaledTarget _scaled = new();
+
+    /// <summary>Share of the window's pixels the 3D scene is drawn with (see <see cref="DesktopSettings.RenderScale"/>).</summary>
+    private readonly float _renderScale;
     private readonly UiRenderer _ui;
     private readonly ILog _log;
     private string? _screenshotPath;
+    private bool _drawnNotShown;
     private bool _focused = true;
     private System.Numerics.Vector2 _botScreen;
     private int _windowedWidth;
@@ -43,6 +48,7 @@ internal sealed class GameWindow : IDisposable
             memory.Remember(hardware: !software);
         if (msaa && software && settings.Msaa == null)
             log.Info($"Wendmoor window: software renderer ({GraphicsInfo.Renderer()}); multisampling is off from the next launch.");
+        _renderScale = settings.RenderScale;
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
@@ -116,31 +122,61 @@ internal sealed class GameWindow : IDisposable
         _controls.Poll(into);
     }
 
-    /// <summary>The world's drawer: runs inside the world's frame, after the late callbacks.</summary>
+    /// <summary>
+    /// The world's drawer: runs inside the world's frame, after the late callbacks. The frame drawn is
+    /// shown at the start of the next one, once that frame's shapes are sorted: a software renderer
+    /// rasterizes it on its own threads while the game thread updates the world and sorts the next.
+    /// </summary>
     public void Draw(World world)
     {
         _scene.Collect(world);
-        _view.Set(_scene.Camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _view.Set(_scene.Camera, width, height);
         var sky = _scene.Lighting?.Sky ?? _scene.Camera?.Background ?? new Engine.Mathematics.Color(0.62f, 0.83f, 0.9f);
+        var clear = RenderColors.ToRaylib(sky.WithAlpha(1f));
+        _renderer.Prepare(_scene, _view);
 
+        Present();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RenderColors.ToRaylib(sky.WithAlpha(1f)));
-        _renderer.Draw(_scene, _view);
+        if (_renderScale < 1f)
+        {
+            _scaled.Begin(width, height, _renderScale, clear);
+            _renderer.Draw(_scene, _view);
+            _scaled.End(width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+            _renderer.Draw(_scene, _view);
+        }
+
         _ui.Draw(world, _view);
         Rlgl.DrawRenderBatchActive();
-        Raylib.EndDrawing();
-
         if (_screenshotPath != null)
         {
             SaveScreenshot(_screenshotPath);
             _screenshotPath = null;
         }
+
+        GraphicsInfo.Flush();
+        _drawnNotShown = true;
+    }
+
+    /// <summary>Shows the last frame drawn if it is still waiting; anything else drawing into the window calls it first.</summary>
+    public void Present()
+    {
+        if (!_drawnNotShown)
+            return;
+        _drawnNotShown = false;
+        Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
+        Present();
         _input.Dispose();
         _ui.Dispose();
+        _scaled.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Wendmoor.Desktop.Hosting;
 
-/// <summary>What the window's OpenGL context draws with; read after the window is open.</summary>
+/// <summary>What the window's OpenGL context draws with, read after the window is open, and its flush.</summary>
 internal static partial class GraphicsInfo
 {
     private const uint GlRenderer = 0x1F01;
@@ -34,6 +34,22 @@ internal static partial class GraphicsInfo
             name.Contains("swrast", StringComparison.OrdinalIgnoreCase) ||
             name.Contains("software", StringComparison.OrdinalIgnoreCase);
     }
+
+    /// <summary>Hands what is drawn so far to the renderer without waiting for it (a software renderer starts rasterizing).</summary>
+    public static void Flush()
+    {
+        try
+        {
+            GlFlush();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the library the present does the same, only later.
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void GlFlush();
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial IntPtr GlGetString(uint name);

@@ -8,6 +8,8 @@ public static class SettingValues
     public const int MinWindowSize = 320;
     public const int MaxWindowSize = 16384;
 
+    public const float MinRenderScale = 0.25f;
+
     public static int WindowSize(string source, string value) =>
         Int(source, value, MinWindowSize, MaxWindowSize);
 
@@ -18,6 +20,20 @@ public static class SettingValues
         if (n < min || n > max)
             throw new UsageException($"{source} must lie between {min} and {max}, not {n}.");
         return n;
+    }
+
+    /// <summary>A share of the window's pixels from 0.25 to 1 ("0.75", or "75%").</summary>
+    public static float RenderScale(string source, string value)
+    {
+        string text = value.Trim();
+        bool percent = text.EndsWith('%');
+        if (!float.TryParse(percent ? text[..^1] : text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float scale) || !float.IsFinite(scale))
+            throw new UsageException($"{source} needs a number from {MinRenderScale} to 1, not '{value}'.");
+        if (percent)
+            scale /= 100f;
+        if (scale < MinRenderScale || scale > 1f)
+            throw new UsageException($"{source} must lie between {MinRenderScale} and 1, not {value}.");
+        return scale;
     }
 
     public static LogLevel Level(string source, string value)

@@ -17,5 +17,7 @@ internal sealed class SettingsFileModel
 
     public bool? Msaa { get; set; }
 
+    public float? RenderScale { get; set; }
+
     public string? LogLevel { get; set; }
 }

@@ -21,6 +21,8 @@ public sealed class SettingsLayer
 
     public bool? Msaa { get; set; }
 
+    public float? RenderScale { get; set; }
+
     public LogLevel? LogLevel { get; set; }
 
     public bool? Headless { get; set; }
@@ -53,6 +55,7 @@ public sealed class SettingsLayer
         Fullscreen = Fullscreen ?? s.Fullscreen,
         HostSimulator = HostSimulator ?? s.HostSimulator,
         Msaa = Msaa ?? s.Msaa,
+        RenderScale = RenderScale ?? s.RenderScale,
         LogLevel = LogLevel ?? s.LogLevel,
         Headless = Headless ?? s.Headless,
         Frames = Frames ?? s.Frames,

@@ -11,6 +11,7 @@ public static class SettingsLoader
     public const string ConfigHostVariable = RemoteConfigSettings.ConfigHostVariable;
     public const string LookupHostVariable = RemoteConfigSettings.LookupHostVariable;
     public const string LogLevelVariable = "WENDMOOR_LOG_LEVEL";
+    public const string RenderScaleVariable = "WENDMOOR_RENDER_SCALE";
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -46,6 +47,8 @@ public static class SettingsLoader
             layer.LookupHost = SettingValues.Host(LookupHostVariable, lookup);
         if (Get(environment, LogLevelVariable) is { } level)
             layer.LogLevel = SettingValues.Level(LogLevelVariable, level);
+        if (Get(environment, RenderScaleVariable) is { } scale)
+            layer.RenderScale = SettingValues.RenderScale(RenderScaleVariable, scale);
         return layer;
     }
 
@@ -80,6 +83,8 @@ public static class SettingsLoader
         layer.Fullscreen = file.Fullscreen;
         layer.HostSimulator = file.HostSimulator;
         layer.Msaa = file.Msaa;
+        if (file.RenderScale is { } scale)
+            layer.RenderScale = SettingValues.RenderScale($"{source} renderScale", scale.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (file.LogLevel != null)
             layer.LogLevel = SettingValues.Level($"{source} logLevel", file.LogLevel);
         return layer;

@@ -3,17 +3,34 @@ using System.Numerics;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// The unit shapes, centred on the origin with extents 1, as few triangles as keep them round: under a
-/// software renderer every triangle of every instance is set up on the drawing thread, so poles are
-/// fans, caps are fans from the rim, and nothing is degenerate.
+/// The unit shapes, centred on the origin with extents 1. Under a software renderer every vertex of
+/// every instance is shaded on the drawing thread, so they carry no face the camera cannot see
+/// (<see cref="ShapeBatcher"/> turns them toward it), round ones share their vertices and have no texture
+/// seam, and poles and caps are fans. A textured surface would want meshes with seams beside these.
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    /// <summary>A cylinder of diameter 1 from y = -0.5 to 0.5: a smooth side and two flat caps.</summary>
+    /// <summary>
+    /// The three faces of a unit box on its +x, +y and +z sides; mirrored toward the camera, they are
+    /// every face it can see. Drawn without face culling, since a mirror turns their winding.
+    /// </summary>
+    public static MeshData BoxFront()
+    {
+        var m = new MeshData(12, 6);
+        Face(m, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+        Face(m, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
+        Face(m, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        return m;
+    }
+
+    /// <summary>
+    /// A cylinder of diameter 1 from y = -0.5 to 0.5: a smooth side and its top cap. Turned half a turn
+    /// about x (onto itself) the cap is at the bottom: one cap is all the camera ever sees.
+    /// </summary>
     public static MeshData Cylinder(int slices)
     {
-        var m = new MeshData((slices * 4) + 2, (slices * 2) + (2 * (slices - 2)));
-        for (int i = 0; i <= slices; i++)
+        var m = new MeshData(slices * 3, (slices * 2) + (slices - 2));
+        for (int i = 0; i < slices; i++)
         {
             var dir = Around(i, slices);
             float u = i / (float)slices;
@@ -23,25 +40,25 @@ internal static class PrimitiveGeometry
 
         for (int i = 0; i < slices; i++)
         {
-            int b0 = i * 2, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
+            int j = (i + 1) % slices;
+            int b0 = i * 2, t0 = b0 + 1, b1 = j * 2, t1 = b1 + 1;
             m.Triangle(b0, t0, b1);
             m.Triangle(b1, t0, t1);
         }
 
-        int top = Cap(m, slices, 0.5f);
-        int bottom = Cap(m, slices, -0.5f);
-        for (int k = 1; k < slices - 1; k++)
+        int rim = m.VertexCount;
+        for (int i = 0; i < slices; i++)
         {
-            m.Triangle(top, top + k + 1, top + k);
-            m.Triangle(bottom, bottom + k, bottom + k + 1);
+            var dir = Around(i, slices);
+            m.Vertex((dir * 0.5f) + (Vector3.UnitY * 0.5f), Vector3.UnitY, new Vector2(0.5f + (dir.X * 0.5f), 0.5f + (dir.Z * 0.5f)));
         }
 
+        for (int k = 1; k < slices - 1; k++)
+            m.Triangle(rim, rim + k + 1, rim + k);
         return m;
     }
 
-    /// <summary>
-    /// A sphere of diameter 1 whose meridians fall on the cylinder's slice angles, with fans at the poles.
-    /// </summary>
+    /// <summary>A sphere of diameter 1 whose meridians fall on the cylinder's slice angles, with fans at the poles.</summary>
     public static MeshData Sphere(int rings, int slices) => Round(rings, slices, capsule: false);
 
     /// <summary>
@@ -54,66 +71,73 @@ internal static class PrimitiveGeometry
     public static MeshData Plane()
     {
         var m = new MeshData(4, 2);
-        ReadOnlySpan<Vector2> corners = [new(-0.5f, -0.5f), new(-0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, -0.5f)];
-        foreach (var c in corners)
-            m.Vertex(new Vector3(c.X, 0f, c.Y), Vector3.UnitY, c + new Vector2(0.5f));
-        m.Triangle(0, 1, 2);
-        m.Triangle(0, 2, 3);
+        Face(m, Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        for (int i = 0; i < 4; i++)
+            m.TexCoords[i] = new Vector2(m.Positions[i].X + 0.5f, m.Positions[i].Z + 0.5f);
         return m;
     }
 
     /// <summary>
-    /// Rows of vertices from the top pole down (the capsule repeats its equator, once per half), a fan at
-    /// each pole and quads between the other rows. Each row has an extra seam vertex for the texture.
+    /// Rows of vertices from the top pole down (the capsule repeats its equator, once per half): a single
+    /// vertex at each pole with a fan around it, and quads between the rings.
     /// </summary>
     private static MeshData Round(int rings, int slices, bool capsule)
     {
         int rows = rings + 1 + (capsule ? 1 : 0);
-        int columns = slices + 1;
-        int bands = rows - 1;
-        var m = new MeshData(rows * columns, ((bands - 2) * slices * 2) + (2 * slices));
+        var m = new MeshData(2 + ((rows - 2) * slices), (2 * slices) + ((rows - 3) * slices * 2));
         int equator = rings / 2;
         for (int row = 0; row < rows; row++)
         {
             int ring = capsule && row > equator ? row - 1 : row;
             float theta = ring * MathF.PI / rings;
-            float lift = !capsule ? 0f : row <= equator ? 0.5f : -0.5f;
-            for (int i = 0; i < columns; i++)
+            var lift = new Vector3(0f, !capsule ? 0f : row <= equator ? 0.5f : -0.5f, 0f);
+            float v = row / (float)(rows - 1);
+            if (row == 0 || row == rows - 1)
+            {
+                var pole = new Vector3(0f, MathF.Cos(theta), 0f);
+                m.Vertex((pole * 0.5f) + lift, pole, new Vector2(0.5f, v));
+                continue;
+            }
+
+            for (int i = 0; i < slices; i++)
             {
                 var around = Around(i, slices);
                 var n = new Vector3(MathF.Sin(theta) * around.X, MathF.Cos(theta), MathF.Sin(theta) * around.Z);
-                m.Vertex((n * 0.5f) + new Vector3(0f, lift, 0f), n, new Vector2(i / (float)slices, row / (float)bands));
+                m.Vertex((n * 0.5f) + lift, n, new Vector2(i / (float)slices, v));
             }
         }
 
-        for (int band = 0; band < bands; band++)
+        int bottom = m.VertexCount - 1;
+        for (int i = 0; i < slices; i++)
         {
-            for (int i = 0; i < slices; i++)
+            int j = (i + 1) % slices;
+            m.Triangle(1 + i, 0, 1 + j);
+            for (int row = 1; row < rows - 2; row++)
             {
-                int v00 = (band * columns) + i, v01 = v00 + 1, v10 = v00 + columns, v11 = v10 + 1;
-                // The top band's upper row and the bottom band's lower row are poles: one triangle each.
-                if (band < bands - 1)
-                    m.Triangle(v10, v00, v11);
-                if (band > 0)
-                    m.Triangle(v11, v00, v01);
+                int up = 1 + ((row - 1) * slices), down = up + slices;
+                m.Triangle(down + i, up + i, down + j);
+                m.Triangle(down + j, up + i, up + j);
             }
+
+            int last = 1 + ((rows - 3) * slices);
+            m.Triangle(bottom, last + i, last + j);
         }
 
         return m;
     }
 
-    /// <summary>The rim of a cap at height y facing away from the middle; returns its first vertex.</summary>
-    private static int Cap(MeshData m, int slices, float y)
-    {
-        var normal = new Vector3(0f, MathF.Sign(y), 0f);
-        int first = m.VertexCount;
-        for (int i = 0; i < slices; i++)
-        {
-            var dir = Around(i, slices);
-            m.Vertex((dir * 0.5f) + new Vector3(0f, y, 0f), normal, new Vector2(0.5f + (dir.X * 0.5f), 0.5f + (dir.Z * 0.5f)));
-        }
+    /// <summary>A unit square facing normal from centre + normal / 2, spanned by u and v (u x v = normal).</summary>
+    private static void Face(MeshData m, Vector3 normal, Vector3 u, Vector3 v) => Face(m, normal * 0.5f, u, v, normal);
 
-        return first;
+    private static void Face(MeshData m, Vector3 centre, Vector3 u, Vector3 v, Vector3 normal)
+    {
+        int first = m.VertexCount;
+        m.Vertex(centre - (u * 0.5f) - (v * 0.5f), normal, new Vector2(0f, 0f));
+        m.Vertex(centre + (u * 0.5f) - (v * 0.5f), normal, new Vector2(1f, 0f));
+        m.Vertex(centre + (u * 0.5f) + (v * 0.5f), normal, new Vector2(1f, 1f));
+        m.Vertex(centre - (u * 0.5f) + (v * 0.5f), normal, new Vector2(0f, 1f));
+        m.Triangle(first, first + 1, first + 2);
+        m.Triangle(first, first + 2, first + 3);
     }
 
     private static Vector3 Around(int i, int slices)

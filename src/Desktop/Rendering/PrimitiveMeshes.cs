@@ -19,6 +19,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         _meshes[(int)MeshKind.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[(int)MeshKind.BoxFront] = Upload(PrimitiveGeometry.BoxFront());
         _meshes[(int)MeshKind.Plane] = Upload(PrimitiveGeometry.Plane());
         foreach (var (kind, detail) in new[] { (MeshKind.Cylinder, true), (MeshKind.CylinderLow, false) })
             _meshes[(int)kind] = Upload(PrimitiveGeometry.Cylinder(Slices(detail)));

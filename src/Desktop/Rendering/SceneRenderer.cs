@@ -29,14 +29,19 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Instanced draw calls of the last frame (shadows included).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Mesh instances of the last frame (a capsule counts three).</summary>
+    /// <summary>Mesh instances of the last frame.</summary>
     public int Instances => _batcher.Instances;
 
-    public void Draw(FrameScene scene, RenderView view)
+    /// <summary>Sorts the frame's shapes and fills the instance buffers; needs no frame begun.</summary>
+    public void Prepare(FrameScene scene, RenderView view)
     {
         _batcher.Batch(scene.Shapes, new ViewFrustum(view));
         Upload();
+    }
 
+    /// <summary>Draws what <see cref="Prepare"/> made ready, inside a frame.</summary>
+    public void Draw(FrameScene scene, RenderView view)
+    {
         var light = scene.Lighting;
         var dir = light?.Direction ?? new Vector3(-0.4f, -1f, 0.5f);
         var toLight = dir.LengthSquared() > 1e-8f ? -Vector3.Normalize(dir) : Vector3.UnitY;
@@ -52,7 +57,10 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
 
         _lit.Begin(mvp, toLight, lightColor, ambient);
+        // Opaque shapes overwrite what is behind them: blending would only cost a read of every pixel.
+        Rlgl.DisableColorBlend();
         DrawMeshes(_opaque);
+        Rlgl.EnableColorBlend();
         _shadow.Begin(mvp, toLight, lightColor, ambient);
         Rlgl.DisableDepthMask();
         DrawCalls += Draw(_meshes[MeshKind.Plane], _shadows);
@@ -99,7 +107,15 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMeshes(InstanceBuffer[] buffers)
     {
         for (int i = 0; i < buffers.Length; i++)
+        {
+            // Mirrored toward the camera, the front faces of boxes wind either way (and are all there is).
+            bool front = (MeshKind)i == MeshKind.BoxFront;
+            if (front)
+                Rlgl.DisableBackfaceCulling();
             DrawCalls += Draw(_meshes[(MeshKind)i], buffers[i]);
+            if (front)
+                Rlgl.EnableBackfaceCulling();
+        }
     }
 
     private static int Draw(in Mesh mesh, InstanceBuffer buffer)

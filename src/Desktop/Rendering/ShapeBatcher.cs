@@ -29,6 +29,7 @@ internal sealed class ShapeBatcher
     public static readonly EngineColor ShadowColor = EngineColor.FromRgb(0x141828, 110f / 255f);
 
     private static readonly uint ShadowBytes = RenderColors.Bytes(ShadowColor);
+    private static readonly Matrix4x4 HalfTurnAboutX = Matrix4x4.CreateScale(1f, -1f, -1f);
     private static readonly uint White = RenderColors.Bytes(EngineColor.White);
 
     private readonly InstanceList[] _opaque = NewLists();
@@ -108,7 +109,7 @@ internal sealed class ShapeBatcher
                 AddCapsule(lists, values, size, frame, IsSmall(world, centre));
                 return 1;
             case ShapeKind.Cylinder:
-                Put(lists, IsSmall(world, centre) ? MeshKind.CylinderLow : MeshKind.Cylinder, values, world);
+                Put(lists, IsSmall(world, centre) ? MeshKind.CylinderLow : MeshKind.Cylinder, values, CapTowardCamera(world));
                 return 1;
             case ShapeKind.Sphere:
                 Put(lists, IsSmall(world, centre) ? MeshKind.SphereLow : MeshKind.Sphere, values, world);
@@ -117,10 +118,47 @@ internal sealed class ShapeBatcher
                 Put(lists, MeshKind.Plane, values, world);
                 return 1;
             default:
-                Put(lists, MeshKind.Box, values, world);
+                if (alpha == 255)
+                    Put(lists, MeshKind.BoxFront, values, FacesTowardCamera(world));
+                else
+                    Put(lists, MeshKind.Box, values, world);
                 return 1;
         }
     }
+
+    /// <summary>
+    /// A box mirrored on each axis whose +side faces away from the eye, so its +x, +y and +z faces are
+    /// the ones toward it (with the default view, as it stands). A face's side is judged from the
+    /// plane through the centre parallel to it, so it also holds for sheared boxes.
+    /// </summary>
+    private Matrix4x4 FacesTowardCamera(in Matrix4x4 world)
+    {
+        if (!_view.HasEye)
+            return world;
+        var (x, y, z, hand) = Axes(world);
+        var d = _view.Eye - world.Translation;
+        return Matrix4x4.CreateScale(Side(d, Vector3.Cross(y, z), hand), Side(d, Vector3.Cross(z, x), hand), Side(d, Vector3.Cross(x, y), hand)) * world;
+    }
+
+    /// <summary>A cylinder turned half a turn about its x axis (onto itself) when the eye is below its middle.</summary>
+    private Matrix4x4 CapTowardCamera(in Matrix4x4 world)
+    {
+        if (!_view.HasEye)
+            return world;
+        var (x, _, z, hand) = Axes(world);
+        return Side(_view.Eye - world.Translation, Vector3.Cross(z, x), hand) > 0f ? world : HalfTurnAboutX * world;
+    }
+
+    /// <summary>The mesh's axes in world space, and -1 when they are mirrored (the faces' normals turn with it).</summary>
+    private static (Vector3 X, Vector3 Y, Vector3 Z, float Hand) Axes(in Matrix4x4 world)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13);
+        var y = new Vector3(world.M21, world.M22, world.M23);
+        var z = new Vector3(world.M31, world.M32, world.M33);
+        return (x, y, z, Vector3.Dot(x, Vector3.Cross(y, z)) < 0f ? -1f : 1f);
+    }
+
+    private static float Side(Vector3 toEye, Vector3 faceNormal, float hand) => Vector3.Dot(toEye, faceNormal) * hand < 0f ? -1f : 1f;
 
     private static void Put(InstanceList[] lists, MeshKind mesh, in InstanceData values, in Matrix4x4 world)
     {

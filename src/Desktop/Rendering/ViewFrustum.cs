@@ -37,6 +37,11 @@ internal readonly struct ViewFrustum
         _focal = view.FocalPixels;
     }
 
+    /// <summary>False for the default value, which has no camera.</summary>
+    public bool HasEye => _enabled;
+
+    public Vector3 Eye => _eye;
+
     /// <summary>True when the sphere lies wholly outside the view.</summary>
     public bool Culls(Vector3 centre, float radius)
     {

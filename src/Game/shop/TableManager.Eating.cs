@@ -115,10 +115,11 @@ public sealed partial class TableManager
         StartRoutine(ReturnMoneyStackObject(), EatingRoutine);
     }
 
+    /// <summary>Served of wanted, never more than wanted: the surplus waits on the table for the next party.</summary>
     private void WriteCounter()
     {
         if (_pizzaCntText != null)
-            _pizzaCntText.Text = CounterText.Of(_takePizzaCnt, _wantPizzaCnt);
+            _pizzaCntText.Text = CounterText.Of(Math.Min(_takePizzaCnt, _wantPizzaCnt), _wantPizzaCnt);
     }
 
     /// <summary>

@@ -49,6 +49,23 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_render_scale_comes_from_any_layer_as_a_share_or_a_percentage_and_stays_in_range()
+    {
+        Assert.Equal(1f, Load("--save-dir", _dir).RenderScale);
+        WriteFile(_dir, """{ "renderScale": 0.5 }""");
+        Assert.Equal(0.5f, Load("--save-dir", _dir).RenderScale);
+        _env[SettingsLoader.RenderScaleVariable] = "75%";
+        Assert.Equal(0.75f, Load("--save-dir", _dir).RenderScale);
+        Assert.Equal(0.6f, Load("--save-dir", _dir, "--render-scale=0.6").RenderScale);
+
+        foreach (string bad in new[] { "2", "0.1", "fast", "NaN" })
+        {
+            var e = Assert.Throws<UsageException>(() => Load("--save-dir", _dir, "--render-scale", bad));
+            Assert.Contains("--render-scale", e.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void The_save_folder_from_the_environment_is_where_the_file_is_read()
     {
         string envDir = Path.Combine(_dir, "env");

@@ -5,10 +5,11 @@ namespace Wendmoor.Desktop.Tests.Rendering;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<string> Meshes => ["cylinder", "cylinder low", "sphere", "sphere low", "capsule", "capsule low", "plane"];
+    public static TheoryData<string> Meshes => ["box front", "cylinder", "cylinder low", "sphere", "sphere low", "capsule", "capsule low", "plane"];
 
     private static MeshData Make(string name) => name switch
     {
+        "box front" => PrimitiveGeometry.BoxFront(),
         "cylinder" => PrimitiveGeometry.Cylinder(PrimitiveMeshes.CylinderSlices),
         "cylinder low" => PrimitiveGeometry.Cylinder(PrimitiveMeshes.LowCylinderSlices),
         "sphere" => PrimitiveGeometry.Sphere(PrimitiveMeshes.SphereRings, PrimitiveMeshes.CylinderSlices),

@@ -53,7 +53,7 @@ public class ShapeBatcherTests
 
         _batcher.Batch(_shapes);
 
-        Assert.Equal([(MeshKind.Box, 1), (MeshKind.Cylinder, 12), (MeshKind.Capsule, 1)], Opaque());
+        Assert.Equal([(MeshKind.BoxFront, 1), (MeshKind.Cylinder, 12), (MeshKind.Capsule, 1)], Opaque());
         var cylinders = _batcher.Opaque(MeshKind.Cylinder).Items;
         Assert.Equal(RenderColors.Bytes(Color.White), cylinders[0].Color);
         Assert.Equal(RenderColors.Bytes(Color.White), cylinders[0].Highlight);
@@ -74,7 +74,7 @@ public class ShapeBatcherTests
 
         _batcher.Batch(_shapes);
 
-        var world = Single(MeshKind.Box).World;
+        var world = Single(MeshKind.BoxFront).World;
         var expected = s.WorldMatrix;
         for (int i = 0; i < 16; i++)
             Assert.Equal(expected[i / 4, i % 4], world[i / 4, i % 4], 1e-5f);
@@ -105,6 +105,63 @@ public class ShapeBatcherTests
 
         Assert.Equal(new Vector3(2f - (x / 2f), 0.9f - (y / 2f), -1f - (z / 2f)), min, new ToleranceComparer(1e-3f));
         Assert.Equal(new Vector3(2f + (x / 2f), 0.9f + (y / 2f), -1f + (z / 2f)), max, new ToleranceComparer(1e-3f));
+    }
+
+    public static TheoryData<float, float, float, float> Placements => new()
+    {
+        // yaw, pitch, roll (radians) and a mirror on x
+        { 0f, 0f, 0f, 1f },
+        { 0.7f, 0f, 0f, 1f },
+        { 2.5f, 0.4f, -0.3f, 1f },
+        { 1.2f, -2.8f, 0.9f, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void Opaque_boxes_keep_exactly_the_faces_on_the_cameras_side_and_cylinders_the_cap_toward_it(float yaw, float pitch, float roll, float mirror)
+    {
+        var view = new RenderView();
+        foreach (var eye in new[] { new Vector3(-1.2f, 18.9f, -21.5f), new Vector3(8f, -3f, 6f), new Vector3(0.3f, 1f, 30f) })
+        {
+            _shapes.Clear();
+            view.Set(eye, -eye, Vector3.UnitY, 40f, 0.3f, 300f, 1280, 720);
+            var box = Add(ShapeKind.Box, new Vector3(0.5f, 1f, -0.5f), size: new Vector3(2f, 1f, 3f));
+            box.Object.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll);
+            box.Object.LocalScale = new Vector3(mirror, 1f, 1f);
+            var can = Add(ShapeKind.Cylinder, new Vector3(0.5f, 1f, -0.5f), size: new Vector3(2f, 1f, 2f));
+            can.Object.LocalRotation = box.Object.LocalRotation;
+
+            _batcher.Batch(_shapes, new ViewFrustum(view));
+
+            var shown = Single(MeshKind.BoxFront).World;
+            var toEye = eye - box.WorldMatrix.Translation;
+            foreach (var face in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+                Assert.True(Vector3.Dot(toEye, OutwardNormal(shown, face)) >= 0f, $"face {face} turns away from {eye}");
+            Assert.Equal(Extents(box.WorldMatrix), Extents(shown), new ToleranceComparer(1e-4f));
+
+            var drawn = Single(MeshKind.Cylinder).World;
+            Assert.True(Vector3.Dot(eye - can.WorldMatrix.Translation, OutwardNormal(drawn, Vector3.UnitY)) >= 0f, $"the cap turns away from {eye}");
+            Assert.True(drawn.GetDeterminant() * can.WorldMatrix.GetDeterminant() > 0f, "a cylinder is turned, never mirrored");
+        }
+    }
+
+    /// <summary>A mesh face's normal in world space, as the lit shader's cofactor matrix turns it.</summary>
+    private static Vector3 OutwardNormal(in Matrix4x4 world, Vector3 face)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13);
+        var y = new Vector3(world.M21, world.M22, world.M23);
+        var z = new Vector3(world.M31, world.M32, world.M33);
+        var n = (Vector3.Cross(y, z) * face.X) + (Vector3.Cross(z, x) * face.Y) + (Vector3.Cross(x, y) * face.Z);
+        return Vector3.Dot(x, Vector3.Cross(y, z)) < 0f ? -n : n;
+    }
+
+    /// <summary>Where the unit box's corners land, smallest corner first: the same box whichever faces are kept.</summary>
+    private static Vector3 Extents(in Matrix4x4 world)
+    {
+        var min = new Vector3(float.MaxValue);
+        for (int i = 0; i < 8; i++)
+            min = Vector3.Min(min, Vector3.Transform(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f), world));
+        return min;
     }
 
     [Fact]
@@ -162,12 +219,13 @@ public class ShapeBatcherTests
         Add(ShapeKind.Capsule, new Vector3(1f, 0f, 0f), size: new Vector3(0.2f, 0.8f, 0.2f));
         Add(ShapeKind.Box, new Vector3(60f, 0f, 0f));
         Add(ShapeKind.Box, eye - (Vector3.Normalize(-eye) * 2f));
+        Add(ShapeKind.Box, new Vector3(2f, 0f, 1f));
         Add(ShapeKind.Plane, new Vector3(40f, 0f, 0f), size: new Vector3(100f, 1f, 100f));
 
         _batcher.Batch(_shapes, new ViewFrustum(view));
 
         Assert.Equal(
-            [(MeshKind.Plane, 1), (MeshKind.Cylinder, 1), (MeshKind.CylinderLow, 1), (MeshKind.Sphere, 1), (MeshKind.SphereLow, 1), (MeshKind.CapsuleLow, 1)],
+            [(MeshKind.BoxFront, 1), (MeshKind.Plane, 1), (MeshKind.Cylinder, 1), (MeshKind.CylinderLow, 1), (MeshKind.Sphere, 1), (MeshKind.SphereLow, 1), (MeshKind.CapsuleLow, 1)],
             Opaque());
     }
 

@@ -523,9 +523,9 @@ public class StageLayoutsTests
     public void Later_shops_cost_more_pad_for_pad()
     {
         var third = StageLayouts.PlanOf(2).Pads.Single(p => p.Name == "Unlock_Table_3");
-        Assert.Equal(240f, StageLayouts.PriceOf(third, 2));
+        Assert.Equal(180f, StageLayouts.PriceOf(third, 2));
         for (int s = 3; s <= 12; s++)
-            Assert.True(StageLayouts.PriceOf(third, s) > StageLayouts.PriceOf(third, s - 1) * 1.5f, "stage " + s);
+            Assert.True(StageLayouts.PriceOf(third, s) > StageLayouts.PriceOf(third, s - 1) * 1.15f, "stage " + s);
         Assert.All(StageLayouts.Plans, plan => Assert.All(plan.Pads.Where(p => p.Start),
             p => Assert.Equal(100f, StageLayouts.PriceOf(p, plan.Stage))));
     }

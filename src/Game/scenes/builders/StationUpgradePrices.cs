@@ -3,7 +3,8 @@ namespace Wendmoor.Game.scenes.builders;
 /// <summary>
 /// What each level of a station upgrade costs. The lists are stage 1's; a later shop pays its pad
 /// factor on top (<see cref="layouts.StageLayouts.PriceFactor"/>), rounded to tens, so the upgrades
-/// keep pace with what the shop earns. A list's length is the number of levels.
+/// keep pace with what the shop earns. A list's length is the number of levels. Stage 1's first café
+/// is balanced with them: halved, a player who takes every free offer finishes it too quickly.
 /// </summary>
 public static class StationUpgradePrices
 {

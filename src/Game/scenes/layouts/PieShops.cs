@@ -126,7 +126,7 @@ public sealed class PieShops : IShopKindLayout
 
         // The bakehouse along the right: a wall across at z 5 and one along x 6 with its door.
         k.Wall("Wall_Bakehouse_Front", KitchenX, KitchenZ, W, KitchenZ);
-        k.Wall("Wall_Bakehouse_Side", KitchenX, KitchenZ, KitchenX, Back, (8.1f, 9.9f, null));
+        k.Wall("Wall_Bakehouse_Side", KitchenX, KitchenZ, KitchenX, Back, (9f - (ShopKit.DoorWidth * 0.5f), 9f + (ShopKit.DoorWidth * 0.5f), null));
         k.Door("Door_Bakehouse", KitchenX, 14f, 90f);
 
         // The display counter across the back of the hall, open at its end by the pies.

@@ -165,8 +165,11 @@ public sealed class ShopKit
     public void OpenFront(float x0, float x1) =>
         B.OpenEdge("Edge_Front", At(x0, StageBuilder.FrontEdgeZ), At(x1, StageBuilder.FrontEdgeZ));
 
+    /// <summary>Width of the shops' doorways: room for a carrying player and a supporter to pass.</summary>
+    public const float DoorWidth = 2.4f;
+
     /// <summary>A door in a wall running along x at (x, z); the leaf swings away from whoever comes through.</summary>
-    public void Door(string name, float x, float z, float yaw = 0f) => Serving.Door(name, At(x, z), Yaw(yaw));
+    public void Door(string name, float x, float z, float yaw = 0f) => Serving.Door(name, At(x, z), Yaw(yaw), DoorWidth);
 
     // ---- stations -----------------------------------------------------------------------------------
 
@@ -284,17 +287,8 @@ public sealed class ShopKit
         Item(name, Pads.UpgradeZone(name, At(x, z), playerPanel).Object, x, z);
 
     /// <summary>The staff board the free helper pad shows at (x, z); the pad lies at (padX, padZ).</summary>
-    public void HelperSign(float x, float z, float padX, float padZ)
-    {
-        var sign = World.CreateObject("HelperSign", B.Shop);
-        sign.Position = At(x, z);
-        Shapes.Add(World, sign, "Post", Engine.Rendering.ShapeKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 1.2f, 0.12f),
-            Models.Extra.WoodDark);
-        Shapes.Add(World, sign, "Board", Engine.Rendering.ShapeKind.Box, new Vector3(0f, 1.35f, 0f), new Vector3(1.1f, 0.6f, 0.1f),
-            B.Palette.staff);
-        sign.SetActive(false);
-        Item("HelperSign", sign, padX, padZ);
-    }
+    public void HelperSign(float x, float z, float padX, float padZ) =>
+        Item("HelperSign", SignBuilder.HelperSign(B, At(x, z)), padX, padZ);
 
     /// <summary>
     /// The guests' line along the street: its front at (x, −7.5), running towards +x (or −x when
@@ -357,27 +351,8 @@ public sealed class ShopKit
     /// The shop's sign over its entrance at x, just outside the front edge, with the shop's name and a
     /// door mat where the guests step in; topper (a turning model) sits on the board.
     /// </summary>
-    public SceneObject EntranceSign(float x, float width, SceneObject? topper)
-    {
-        var sign = DecorModels.BuildEntranceSign(DecorRoot, Models, width);
-        sign.Position = At(x, -9.45f);
-        DecorModels.BuildMat(DecorRoot, Models, 2.2f).Position = At(x, -8.45f);
-        if (topper != null)
-        {
-            topper.SetParent(sign, keepWorld: false);
-            topper.LocalPosition = new Vector3(0f, 3.1f, 0f);
-        }
-
-        var label = World.CreateObject("Label", sign.FindChild("TextPoint"));
-        var canvas = label.AddComponent<Engine.Ui.Canvas>();
-        canvas.Mode = Engine.Ui.CanvasMode.WorldSpace;
-        canvas.WorldScale = 0.01f;
-        label.AddComponent<Engine.Ui.UiRect>().SizeDelta = new Vector2(width * 110f, 80f);
-        var text = ui.UiBuild.Text(ui.UiBuild.Stretch(label, "Name"), progression.StageChangeCtrl.KindName(B.Stage), 44f,
-            FixedColors.LampShade, bold: true);
-        text.Outline = Color.FromRgb(0x3B2414);
-        return sign;
-    }
+    public SceneObject EntranceSign(float x, float width, SceneObject? topper) =>
+        SignBuilder.EntranceSign(DecorRoot, Models, At(x, -9.45f), width, progression.StageChangeCtrl.KindName(B.Stage), topper);
 
     // ---- areas --------------------------------------------------------------------------------------
 

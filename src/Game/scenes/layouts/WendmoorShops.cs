@@ -104,7 +104,7 @@ public sealed class WendmoorShops : IShopKindLayout
         k.OpenFront(-W, W);
 
         float door = DoorX + W;
-        k.Wall("Wall_Kitchen", -W, KitchenZ, KitchenSide, KitchenZ, (door - 0.9f, door + 0.9f, null));
+        k.Wall("Wall_Kitchen", -W, KitchenZ, KitchenSide, KitchenZ, (door - (ShopKit.DoorWidth * 0.5f), door + (ShopKit.DoorWidth * 0.5f), null));
         k.Wall("Wall_Kitchen_Side", KitchenSide, KitchenZ, KitchenSide, Back);
         k.Door("Door_Kitchen", DoorX, KitchenZ);
         return left.Concat(right).ToDictionary(p => p.Key, p => p.Value);

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Mathematics;
-using Wendmoor.Engine.Ui;
 using Wendmoor.Game.presentation;
+using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.stage1;
 
@@ -71,26 +69,12 @@ public static class Stage1Decor
         return b;
     }
 
-    /// <summary>The sign just outside the floor's front edge over the guests' entrance, and a mat where they step in.</summary>
+    /// <summary>The sign just outside the floor's front edge over the guests' entrance, a big cup turning on top.</summary>
     private static void EntranceSign(StageBuilder b, SceneObject root, ModelMaterials m)
     {
-        var entrance = Stage1Serving.Entrance;
-        var sign = DecorModels.BuildEntranceSign(root, m, 3.8f);
-        sign.Position = new Vector3(entrance.X, 0f, -9.45f);
-        DecorModels.BuildMat(root, m, 2.2f).Position = new Vector3(entrance.X, 0f, -8.45f);
-
-        // A big cup turns slowly on top of the board.
-        var cup = SpinnerModels.BuildCupSign(sign, m);
-        cup.LocalPosition = new Vector3(0f, 3.1f, 0f);
+        var cup = SpinnerModels.BuildCupSign(root, m);
         cup.FindChild(SpinnerModels.Spinner)!.AddComponent<RotateScript>().rotateSpeed = new Vector3(0f, 45f, 0f);
-
-        var label = b.World.CreateObject("Label", sign.FindChild("TextPoint"));
-        var canvas = label.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WorldSpace;
-        canvas.WorldScale = 0.01f;
-        label.AddComponent<UiRect>().SizeDelta = new Vector2(420f, 80f);
-        var text = UiBuild.Text(UiBuild.Stretch(label, "Name"), ShopName, 44f, FixedColors.LampShade, bold: true);
-        text.Outline = Color.FromRgb(0x3B2414);
+        SignBuilder.EntranceSign(root, m, new Vector3(Stage1Serving.Entrance.X, 0f, -9.45f), 3.8f, ShopName, cup);
     }
 
     private static void OnWall(SceneObject piece, Vector3 at, float yaw)

@@ -90,7 +90,7 @@ public static class Stage1Pads
         var bigParty = pads.MoneyPad("Unlock_Table_7", new Vector3(20f, 0f, -1.2f), BigPartyTablePrice, table7.Object, "PARTY TABLE");
 
         // ---- video pads (body_RVUnlockers, after the video table's fever pad) ------------------------
-        var helper = pads.VideoPad("Unlock_RV_Helper", new Vector3(-5f, 0f, -4.4f), HelperSign(b, new Vector3(-5f, 0f, -2.4f)), "HELPER");
+        var helper = pads.VideoPad("Unlock_RV_Helper", new Vector3(-5f, 0f, -4.4f), SignBuilder.HelperSign(b, new Vector3(-5f, 0f, -2.4f)), "HELPER");
         helper.unlockAction_AddSupport = true;
         var videoTablePad = pads.VideoPad("Unlock_RV_Table_2", new Vector3(1.2f, 0f, 14.8f), videoTable.Object, "VIDEO TABLE");
 
@@ -152,19 +152,6 @@ public static class Stage1Pads
         }
 
         return room;
-    }
-
-    /// <summary>What the free helper pad shows: a staff board on a post, in the staff colour.</summary>
-    private static SceneObject HelperSign(StageBuilder b, Vector3 at)
-    {
-        var sign = b.World.CreateObject("HelperSign", b.Shop);
-        sign.Position = at;
-        Shapes.Add(b.World, sign, "Post", ShapeKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 1.2f, 0.12f),
-            b.Palette.Models.Extra.WoodDark);
-        Shapes.Add(b.World, sign, "Board", ShapeKind.Box, new Vector3(0f, 1.35f, 0f), new Vector3(1.1f, 0.6f, 0.1f),
-            b.Palette.staff);
-        sign.SetActive(false);
-        return sign;
     }
 
     private static void Into(SceneObject room, SceneObject part) => part.SetParent(room, keepWorld: true);

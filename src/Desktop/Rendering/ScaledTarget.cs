@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Wendmoor.Desktop.Rendering;
+
+/// <summary>
+/// Where the 3D scene is drawn when it uses fewer pixels than the window: a render texture of that share
+/// of the window's size, scaled up onto the window (smoothly) before the UI is drawn at full size.
+/// </summary>
+internal sealed class ScaledTarget : IDisposable
+{
+    private RenderTexture2D _texture;
+    private int _width;
+    private int _height;
+
+    /// <summary>Starts drawing into the texture for a window of this size, cleared to sky.</summary>
+    public void Begin(int windowWidth, int windowHeight, float scale, Color sky)
+    {
+        int width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
+        int height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        if (width != _width || height != _height)
+        {
+            Unload();
+            _texture = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+            _width = width;
+            _height = height;
+        }
+
+        Raylib.BeginTextureMode(_texture);
+        Raylib.ClearBackground(sky);
+    }
+
+    /// <summary>Ends the 3D pass and covers the window with it.</summary>
+    public void End(int windowWidth, int windowHeight)
+    {
+        Raylib.EndTextureMode();
+        // Shadows and glass leave the texture's alpha below 1: copy it as it is, not blended.
+        Rlgl.DisableColorBlend();
+        // raylib's render textures are upside down.
+        Raylib.DrawTexturePro(_texture.Texture, new Rectangle(0f, 0f, _width, -_height), new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose() => Unload();
+
+    private void Unload()
+    {
+        if (_texture.Id != 0)
+            Raylib.UnloadRenderTexture(_texture);
+        _texture = default;
+        _width = 0;
+        _height = 0;
+    }
+}
