@@ -34,7 +34,7 @@ public sealed class TextBubbleManager : Component
     /// <summary>The chatter symbols.</summary>
     public string[] _tBag = ["!", "<", ">", "|", "~", "?"];
 
-    private Routine? _bubble;
+    private RoutineHandle _bubble;
 
     /// <summary>One of the chatter symbols, each with equal chance.</summary>
     public string RandomTextReturner()
@@ -53,7 +53,7 @@ public sealed class TextBubbleManager : Component
     protected override void OnDisabled()
     {
         StopRoutine(_bubble);
-        _bubble = null;
+        _bubble = default;
     }
 
     private IEnumerator Bubble()

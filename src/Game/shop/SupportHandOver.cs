@@ -24,15 +24,15 @@ public sealed class SupportHandOver : IEnumerator
     /// <summary>The supporter this hand-over serves, as the station took it at the first step.</summary>
     public SupportController? Worker;
 
-    /// <summary>The routine running this copy, or null before its first start.</summary>
-    public Routine? Routine { get; private set; }
+    /// <summary>The routine running this copy (none before its first start).</summary>
+    public RoutineHandle Routine { get; private set; }
 
-    public bool IsRunning => _starting || Routine is { IsRunning: true };
+    public bool IsRunning => _starting || Routine.IsRunning;
 
     public object? Current { get; set; }
 
     /// <summary>Starts a free copy from pool (or a new one) on owner under name.</summary>
-    public static Routine Start(Component owner, List<SupportHandOver> pool, Func<SupportHandOver, bool> step, string name)
+    public static RoutineHandle Start(Component owner, List<SupportHandOver> pool, Func<SupportHandOver, bool> step, string name)
     {
         SupportHandOver? free = null;
         for (int i = 0; i < pool.Count && free == null; i++)
@@ -53,7 +53,7 @@ public sealed class SupportHandOver : IEnumerator
         free._starting = true;
         try
         {
-            free.Routine = owner.StartRoutine(free, name, reuse: free.Routine);
+            free.Routine = owner.StartRoutine(free, name);
         }
         finally
         {
@@ -76,7 +76,7 @@ public sealed class SupportHandOver : IEnumerator
 
     private void Restart()
     {
-        Routine = null;
+        Routine = default;
         Step = 0;
         Worker = null;
         Current = null;
