@@ -19,7 +19,7 @@ public static class MoneyText
     // Texts by their letters: every amount that reads the same shares one string, so the steady game
     // formats into the stack and allocates only for a text it has never shown. Shared by worlds on
     // other threads; a string found is always the right one.
-    private static readonly ConcurrentDictionary<string, string> Texts = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> Texts = new(Environment.ProcessorCount, MostTexts, StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> TextsBySpan =
         Texts.GetAlternateLookup<ReadOnlySpan<char>>();
 

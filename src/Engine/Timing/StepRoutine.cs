@@ -1,28 +1,27 @@
 using System.Collections;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Timing;
-using Wendmoor.Game.staff;
 
-namespace Wendmoor.Game.shop;
+namespace Wendmoor.Engine.Timing;
 
 /// <summary>
-/// A station's supporter hand-over routine, kept and restarted instead of making a new iterator at
-/// every supporter. The station's step runs once per resume: it reads and moves <see cref="Step"/>,
-/// sets <see cref="Current"/> to its wait and returns false when the hand-over is over. A station
-/// keeps a few of these, since a new hand-over can start while the last one still waits out its step.
+/// A routine body kept and restarted instead of a new iterator at every start. Its step function runs
+/// once per resume: it reads and moves <see cref="Step"/> (0 at the first step), sets
+/// <see cref="Current"/> to its wait and returns false when the routine is over. An owner keeps a few of
+/// these per kind of routine, since a new run can start while an earlier one still waits out its step.
 /// </summary>
-public sealed class SupportHandOver : IEnumerator
+public sealed class StepRoutine<TState> : IEnumerator
+    where TState : class
 {
-    private readonly Func<SupportHandOver, bool> _step;
+    private readonly Func<StepRoutine<TState>, bool> _step;
     private bool _starting;
 
-    private SupportHandOver(Func<SupportHandOver, bool> step) => _step = step;
+    private StepRoutine(Func<StepRoutine<TState>, bool> step) => _step = step;
 
-    /// <summary>0 before the first step; the station counts on from there.</summary>
+    /// <summary>Where the run is; 0 before its first step.</summary>
     public int Step;
 
-    /// <summary>The supporter this hand-over serves, as the station took it at the first step.</summary>
-    public SupportController? Worker;
+    /// <summary>What this run works on (the supporter it serves, say), as its step function sets it.</summary>
+    public TState? State;
 
     /// <summary>The routine running this copy (none before its first start).</summary>
     public RoutineHandle Routine { get; private set; }
@@ -31,10 +30,10 @@ public sealed class SupportHandOver : IEnumerator
 
     public object? Current { get; set; }
 
-    /// <summary>Starts a free copy from pool (or a new one) on owner under name.</summary>
-    public static RoutineHandle Start(Component owner, List<SupportHandOver> pool, Func<SupportHandOver, bool> step, string name)
+    /// <summary>Starts a free copy from pool (or a new one) on owner under name; its first step runs at once.</summary>
+    public static RoutineHandle Start(Component owner, List<StepRoutine<TState>> pool, Func<StepRoutine<TState>, bool> step, string? name)
     {
-        SupportHandOver? free = null;
+        StepRoutine<TState>? free = null;
         for (int i = 0; i < pool.Count && free == null; i++)
         {
             if (!pool[i].IsRunning)
@@ -43,7 +42,7 @@ public sealed class SupportHandOver : IEnumerator
 
         if (free == null)
         {
-            free = new SupportHandOver(step);
+            free = new StepRoutine<TState>(step);
             pool.Add(free);
         }
 
@@ -67,7 +66,7 @@ public sealed class SupportHandOver : IEnumerator
     {
         if (_step(this))
             return true;
-        Worker = null;
+        State = null;
         Current = null;
         return false;
     }
@@ -78,7 +77,7 @@ public sealed class SupportHandOver : IEnumerator
     {
         Routine = default;
         Step = 0;
-        Worker = null;
+        State = null;
         Current = null;
     }
 }
