@@ -165,6 +165,7 @@ public sealed class HostSimOverlay : Component
         UiBuild.Label(videoBox, "Title", "Rewarded video", 46f, UiBuild.Centre, new Vector2(0f, 80f), new Vector2(680f, 80f), AccentColor, bold: true);
         VideoCountdown = UiBuild.Label(videoBox, "Countdown", string.Empty, 34f, UiBuild.Centre, new Vector2(0f, 0f), new Vector2(680f, 60f));
         VideoSkip = UiBuild.PlainButton(videoBox, "Skip", UiBuild.BottomCentre, new Vector2(0f, 32f), new Vector2(300f, 60f), OverlayColors.Danger, "Skip (no reward)", SkipVideo);
+        VideoSkip.Object.AddComponent<SkipOnPress>().Overlay = this;
 
         Agreement = UiBuild.Cover(root, "Agreement", DialogColors.Shade).Object;
         var agreeBox = UiBuild.DialogCard(Agreement, "Box", new Vector2(720f, 460f), OverlayColors.Panel).Object;

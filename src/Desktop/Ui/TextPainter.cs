@@ -12,7 +12,6 @@ namespace Wendmoor.Desktop.Ui;
 internal sealed class TextPainter(FontAtlas fonts, UiShader shader)
 {
     private const int PruneEvery = 600;
-    private const float LineGap = 0.12f;
     private const int Quads = 0x0007;
 
     private readonly Dictionary<UiText, TextLayout> _layouts = [];
@@ -32,7 +31,7 @@ internal sealed class TextPainter(FontAtlas fonts, UiShader shader)
     /// <summary>Draws text centred vertically in rect (raylib pixels, top-left origin) at fontPx pixels.</summary>
     public void Draw(UiText text, Rectangle rect, float fontPx)
     {
-        string s = text.Text;
+        string s = text.FittedText;
         if (string.IsNullOrEmpty(s) || fontPx < 2f || text.Color.A <= 0f)
             return;
         var layout = Layout(text, s);
@@ -43,7 +42,7 @@ internal sealed class TextPainter(FontAtlas fonts, UiShader shader)
         float scale = fontPx / fonts.Size;
         var glyphs = fonts.Glyphs;
 
-        float gap = fontPx * LineGap;
+        float gap = fontPx * TextFit.LineGap;
         float total = (layout.LineCount * fontPx) + ((layout.LineCount - 1) * gap);
         float y = MathF.Round(rect.Y + ((rect.Height - total) * 0.5f));
         int run = 0;

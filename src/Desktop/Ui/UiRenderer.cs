@@ -34,9 +34,8 @@ internal sealed class UiRenderer : IDisposable
     {
         _text.BeginFrame();
         _screenHeight = view.Height;
-        var ui = world.Ui;
-        ui.Layout();
-        var items = ui.Visible;
+        // The world laid the UI out and placed its labels just before drawing.
+        var items = world.Ui.Visible;
 
         _shader.Begin();
         SortWorldItems(items, view);
@@ -89,17 +88,21 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>
     /// An element of a world canvas: the canvas is laid out like a screen canvas (anchors, pivots,
     /// sizes in canvas units) on a card facing the camera at the canvas's world position, scaled by
-    /// its distance. A part lifted off its canvas in 3D (its object moved) moves with that lift.
+    /// its distance, and moved by the label layout's offset (not drawn when the layout hid it). A part
+    /// lifted off its canvas in 3D (its object moved) moves with that lift.
     /// </summary>
     private void DrawWorldItem(in UiDrawItem item, RenderView view)
     {
         var canvas = item.Canvas;
+        if (canvas.LabelHidden)
+            return;
         var canvasAt = canvas.Object.Position;
         if (!view.Project(canvasAt, out var origin, out float pixelsPerUnit))
             return;
         var lift = item.Rect.WorldPosition - canvasAt;
         if (lift.LengthSquared() > 1e-8f && view.Project(item.Rect.WorldPosition, out var lifted, out _))
             origin = lifted;
+        origin += new Vector2(canvas.LabelOffset.X, -canvas.LabelOffset.Y);
         float perCanvasUnit = pixelsPerUnit * canvas.WorldScale * MathF.Abs(canvas.Object.LossyScale.Y);
         var r = item.ScreenRect; // canvas units around the canvas's pivot, y up
         var area = new Rectangle(origin.X + (r.X * perCanvasUnit), origin.Y - ((r.Y + r.Height) * perCanvasUnit),

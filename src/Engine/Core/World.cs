@@ -21,7 +21,8 @@ namespace Wendmoor.Engine.Core;
 /// detection with enter / stay / leave, routines waiting for the step;</item>
 /// <item>input events, frame callbacks, routines, delayed calls by name, tweens, navigation agents,
 /// late callbacks;</item>
-/// <item>drawing (<see cref="Drawer"/>), end-of-frame routines, then scene loads requested in the frame.</item>
+/// <item>in drawn frames the UI's layout for drawing (world labels make room for each other) and drawing
+/// (<see cref="Drawer"/>); end-of-frame routines, then scene loads requested in the frame.</item>
 /// </list>
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
 /// </summary>
@@ -216,7 +217,12 @@ public sealed class World
         Navigation.Update(dt);
         Call(_lateList, ComponentHooks.LateFrame);
 
-        Drawer?.Invoke(this);
+        if (Drawer != null)
+        {
+            Ui.LayoutForDrawing(dt);
+            Drawer(this);
+        }
+
         Routines.ResumeEndOfFrame();
 
         Scenes.ApplyPendingLoad();

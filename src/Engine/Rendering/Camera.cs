@@ -17,6 +17,12 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.FromRgb(0x9fd3e6);
 
+    /// <summary>
+    /// The window aspect (width ÷ height) the camera's place is chosen for; in narrower windows the
+    /// camera steps back along its view so the same width stays in view. 0 keeps it where it is.
+    /// </summary>
+    public float FrameAspect { get; set; }
+
     /// <summary>The active camera tagged "MainCamera", else the first active camera.</summary>
     public static Camera? FindMain(World world)
     {

@@ -65,6 +65,30 @@ public sealed class Canvas : Component
     /// <summary>For world-space canvases: world units per canvas unit.</summary>
     public float WorldScale { get; set; } = 0.01f;
 
+    /// <summary>
+    /// World-space labels: how much the label matters when labels crowd on the screen (higher wins the
+    /// spot, the others move aside or hide). 0 leaves the canvas out of the label layout.
+    /// </summary>
+    public int LabelPriority { get; set; }
+
+    /// <summary>A label that never moves or hides (a price on the floor): the others make room for it.</summary>
+    public bool LabelPinned { get; set; }
+
+    /// <summary>The part of the label that must stay clear (its pill, not its ring on the floor); null: the whole canvas.</summary>
+    public UiRect? LabelArea { get; set; }
+
+    /// <summary>Screen canvases: world labels keep clear of what this canvas shows (the HUD's buttons and counters).</summary>
+    public bool KeepsLabelsClear { get; set; }
+
+    /// <summary>Where the label layout moved the label this frame, in screen pixels (y up).</summary>
+    public Vector2 LabelOffset { get; internal set; }
+
+    /// <summary>The label layout found no room for the label this frame: it is not drawn.</summary>
+    public bool LabelHidden { get; internal set; }
+
+    /// <summary>The offset the label is easing towards: the spot the label layout found for it this frame.</summary>
+    public Vector2 LabelTarget { get; internal set; }
+
     internal UiFrame CachedRoot { get; set; }
 
     internal int CachedVersion { get; set; } = -1;

@@ -25,6 +25,9 @@ internal sealed class UiLayout
 
     public List<UiDrawItem> DrawList => _drawList;
 
+    /// <summary>The enabled canvases, in drawing order after a layout.</summary>
+    public List<Canvas> Canvases => _canvases;
+
     public void Invalidate()
     {
         _version++;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Rendering;
 
 namespace Wendmoor.Engine.Ui;
 
@@ -60,6 +61,12 @@ public sealed class UiSystem
 
     internal TextFit TextFit { get; } = new();
 
+    /// <summary>Where the main camera looks from in the window, as the last frame's layout used it.</summary>
+    public CameraView View { get; private set; } = CameraView.Of(null, new Vector2(1280f, 720f));
+
+    private readonly WorldLabelLayout _labels = new();
+    private Camera? _camera;
+
     /// <summary>When false only one finger at a time is on the screen: a finger that goes down while another is held is ignored.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -92,6 +99,20 @@ public sealed class UiSystem
     /// (in frames that have input); the renderer runs it again before drawing.
     /// </summary>
     public void Layout() => _layout.Layout();
+
+    /// <summary>
+    /// The frame's layout for drawing (the world runs it in drawn frames, after the late callbacks, just
+    /// before drawing): lays everything out, then places the world labels against the main camera's view
+    /// of the window. Frames nobody draws skip it: labels only make room on a screen.
+    /// </summary>
+    internal void LayoutForDrawing(float dt)
+    {
+        _layout.Layout();
+        if (_camera == null || _camera.IsDestroyed || !_camera.IsActiveAndEnabled)
+            _camera = Camera.FindMain(_world);
+        View = CameraView.Of(_camera, _screenSize);
+        _labels.Place(_layout, View, dt);
+    }
 
     /// <summary>Copies the drawing order of the last <see cref="Layout"/> into a list the caller keeps.</summary>
     public void CollectVisible(List<UiDrawItem> into)

@@ -10,6 +10,12 @@ namespace Wendmoor.Game.platform;
 /// </summary>
 public sealed class CountdownCtrl : Component
 {
+    /// <summary>Countdowns below this many minutes keep their texts.</summary>
+    private const int CachedMinutes = 100;
+
+    // Shared by worlds on other threads: a text, once written, is always the right one.
+    private static readonly string?[] Times = new string?[CachedMinutes * 60];
+
     /// <summary>Elapsed time as fill 0..1; optional.</summary>
     public UiImage? _progressbar;
 
@@ -58,9 +64,17 @@ public sealed class CountdownCtrl : Component
     {
         if (left <= 0f)
             return "00:00";
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", (int)(left / 60f),
-            (int)(left % 60f));
+        int minutes = (int)(left / 60f), seconds = (int)(left % 60f);
+        if (minutes >= CachedMinutes)
+            return Text(minutes, seconds);
+
+        // Each text once: a countdown shows a new one every second.
+        int at = (minutes * 60) + seconds;
+        return Times[at] ??= Text(minutes, seconds);
     }
+
+    private static string Text(int minutes, int seconds) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", minutes, seconds);
 
     private void Refresh()
     {

@@ -32,6 +32,8 @@ public sealed class DesktopHostSimulatorTests
         _world.Scenes.LoadSceneNow(0);
     }
 
+    private const float Frame = 1f / 60f;
+
     private PlatformManager Bridge => _world.FindComponent<PlatformManager>()!;
 
     [Fact]
@@ -83,6 +85,29 @@ public sealed class DesktopHostSimulatorTests
         _world.RunFrame(1f / 60f);
 
         Assert.Equal([(false, true)], answers);
+    }
+
+    [Fact]
+    public void A_skip_pressed_at_any_moment_of_the_video_grants_nothing_even_when_the_release_comes_after_its_end()
+    {
+        _world.RunFrame(Frame);
+        int frames = (int)MathF.Ceiling(HostSimOverlay.VideoSeconds / Frame);
+        for (int pressAt = 0; pressAt < frames; pressAt += pressAt < frames - 12 ? 23 : 1)
+        {
+            var answers = new List<(bool, bool)>();
+            Bridge.ShowVideo((c, e) => answers.Add((c, e)));
+            for (int f = 0; f < pressAt; f++)
+                _world.RunFrame(Frame);
+            _world.Ui.Layout();
+            var at = _sim.Overlay.VideoSkip.GetComponent<UiRect>()!.ScreenRect.Center;
+            _world.Ui.PointerDown(0, at);
+            _world.RunFor(0.15, Frame);
+            _world.Ui.PointerUp(0, at);
+            _world.RunFor(0.5, Frame);
+
+            Assert.True(answers is [(false, true)], $"skip pressed {pressAt} frames in: {string.Join(", ", answers)}");
+            Assert.False(_sim.Overlay.IsVideoShown);
+        }
     }
 
     [Fact]

@@ -38,7 +38,8 @@ public class TableTests
     {
         var (game, table) = OneTable();
         Seat(table, wanted: 7, products: 8);
-        Assert.Equal("8/7", table._pizzaCntText!.Text);
+        Assert.Equal(8, table._takePizzaCnt);
+        Assert.Equal("7/7", table._pizzaCntText!.Text);
 
         game.RunFor(0.5 + (6 * 2.7) + 0.3);
         Assert.Equal(7, table._eattingPizzaCnt);

@@ -22,14 +22,14 @@ public static class BubbleBuilder
     /// <summary>A speech card at local under parent: chatter, or a sleeping "zzz" when sleeping.</summary>
     public static TextBubbleManager Speech(SceneObject parent, string name, Vector3 local, bool sleeping)
     {
-        var o = ServingBuilder.WorldLabel(parent, name, local, CardSize);
+        var o = UiBuild.WorldCanvas(parent, name, local, CardSize, LabelPriorities.Bubble);
         UiBuild.Image(UiBuild.Stretch(o, "Card"), Card, CardSize.Y * 0.45f).BlocksPointer = false;
         return Bubble(o, sleeping, 46f);
     }
 
-    /// <summary>Chatter written across the face of a thought cloud (it shows and hides with the cloud).</summary>
-    public static TextBubbleManager OnCloud(SceneObject cloud, Vector3 local) =>
-        Bubble(ServingBuilder.WorldLabel(cloud, "Chatter", local, new Vector2(130f, 60f)), sleeping: false, 44f);
+    /// <summary>Chatter written across the face of a thought cloud's label (it shows, hides and moves with the cloud).</summary>
+    public static TextBubbleManager OnCloud(SceneObject cloudLabel) =>
+        Bubble(UiBuild.Rect(cloudLabel, "Chatter", UiBuild.Centre, Vector2.Zero, new Vector2(130f, 60f)), sleeping: false, 44f);
 
     private static TextBubbleManager Bubble(SceneObject o, bool sleeping, float fontSize)
     {

@@ -101,11 +101,7 @@ public sealed class PackingBuilder(StageBuilder stage)
         shelf._npcBlock = true;
         station.packingStackPlace = shelfObject;
 
-        var max = SignModels.BuildMaxIndicator(shelfObject, m, "ui_MaxCheck");
-        max.LocalPosition = new Vector3(0f, 3.7f, 0f);
-        max.Rotation = Quaternion.Identity;
-        max.SetActive(false);
-        station.ui_MaxCheck = max;
+        station.ui_MaxCheck = ServingBuilder.MaxSign(shelfObject, new Vector3(0f, 3.7f, 0f), m);
         return station;
     }
 

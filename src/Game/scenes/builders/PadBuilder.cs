@@ -87,7 +87,8 @@ public sealed class PadBuilder(StageBuilder b)
         var zone = o.AddComponent<UpgradeShopOpenner>();
         zone.type = playerPanel;
 
-        var canvas = LabelCanvas(o, new Vector2(240f, 90f), LabelHeight - 0.3f);
+        var canvas = UiBuild.WorldCanvas(o, "Label", new Vector3(0f, LabelHeight - 0.3f, 0f), new Vector2(240f, 90f),
+            LabelPriorities.Pinned, pinned: true);
         var text = UiBuild.Text(UiBuild.Stretch(canvas, "Caption"), playerPanel ? "UPGRADES" : "STAFF", 40f, Color.White,
             bold: true);
         text.Outline = FixedColors.PriceOutline;
@@ -128,7 +129,8 @@ public sealed class PadBuilder(StageBuilder b)
 
         // World labels are drawn at each part's own place, so the parts sit centred and are lifted in 3D:
         // the ring with the price (or the video badge) inside, the caption above it.
-        var canvas = LabelCanvas(o, new Vector2(300f, 320f), LabelHeight);
+        var canvas = UiBuild.WorldCanvas(o, "Label", new Vector3(0f, LabelHeight, 0f), new Vector2(300f, 320f),
+            LabelPriorities.Pinned, pinned: true);
         var disc = UiBuild.Rect(canvas, "Ring", UiBuild.Centre, Vector2.Zero, new Vector2(230f, 230f));
         var back = UiBuild.Cover(disc, "RingBack", FixedColors.RingBack);
         back.Fill = FillMethod.Radial360;
@@ -153,6 +155,7 @@ public sealed class PadBuilder(StageBuilder b)
 
         // A video pad's label shares its parent with the video icon; the pad finds the icon there.
         var info = UiBuild.Rect(disc, "Info", UiBuild.Centre, Vector2.Zero, new Vector2(PriceBadgeSize.X, PriceBadgeSize.Y));
+        canvas.GetComponent<Canvas>()!.LabelArea = info.GetComponent<UiRect>();
         FreeOfferLabel? offer = null;
         if (video)
         {
@@ -184,15 +187,4 @@ public sealed class PadBuilder(StageBuilder b)
         return pad;
     }
 
-    /// <summary>A world-space canvas that floats above its object and faces the camera.</summary>
-    private SceneObject LabelCanvas(SceneObject owner, Vector2 size, float height)
-    {
-        var o = World.CreateObject("Label", owner);
-        o.LocalPosition = new Vector3(0f, height, 0f);
-        var canvas = o.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WorldSpace;
-        canvas.WorldScale = 0.01f;
-        o.AddComponent<UiRect>().SizeDelta = size;
-        return o;
-    }
 }

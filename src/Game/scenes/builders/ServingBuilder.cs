@@ -37,7 +37,11 @@ public sealed class ServingBuilder(StageBuilder stage)
     private static readonly Vector3 BoredOffset = new(0.3f, 5.1f, 0f);
 
     /// <summary>Chatter across the bored cloud's face, in front of it.</summary>
-    private static readonly Vector3 BoredChatterAt = new(0f, 0.02f, -0.3f);
+    /// <summary>The part of a thought cloud other labels keep off: its bubble, not its tail.</summary>
+    private static readonly Vector2 CloudLabelSize = new(160f, 100f);
+
+    /// <summary>The part of a MAX sign other labels keep off.</summary>
+    private static readonly Vector2 MaxLabelSize = new(160f, 64f);
 
     /// <summary>A video table's sleeping bubble, over its seated party.</summary>
     private static readonly Vector3 VideoSleepOffset = new(0.4f, 3.1f, 0f);
@@ -105,10 +109,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         creator.moveRot = MachineModels.LidOpen;
 
         // The sign floats just over a full rack of ten rows, facing the camera.
-        var max = SignModels.BuildMaxIndicator(shelfObject, Models, "ui_MaxCheck");
-        max.LocalPosition = new Vector3(0f, ShelfTop + MachineModels.ShelfRackHeight(type != 0) + 0.55f, 0f);
-        max.Rotation = Quaternion.Identity;
-        max.SetActive(false);
+        var max = MaxSign(shelfObject, new Vector3(0f, ShelfTop + MachineModels.ShelfRackHeight(type != 0) + 0.55f, 0f), Models);
         creator.ui_MaxCheck = max;
 
         var fx = Shapes.Add(World, root, "fever_FX", ShapeKind.Cylinder, new Vector3(0f, 0.02f, 0f),
@@ -135,14 +136,19 @@ public sealed class ServingBuilder(StageBuilder stage)
         table.tableMan!.SetActive(false);
 
         // The counter floats clear of the seated heads and the bubble clear over the counter.
-        var counter = WorldLabel(table.Object, "ui_Counter", new Vector3(0f, CounterHeight, 0f), new Vector2(240f, 90f));
+        var counter = UiBuild.WorldCanvas(table.Object, "ui_Counter", new Vector3(0f, CounterHeight, 0f), new Vector2(240f, 90f),
+            LabelPriorities.TableCounter);
         table._pizzaCntText = UiBuild.Text(UiBuild.Stretch(counter, "_pizzaCntText"), "0/0", 64f, Color.White, bold: true);
         table._pizzaCntText.Object.SetActive(false);
 
-        var bored = SignModels.BuildBoredCloud(table.Object, Models, "boredFX", dots: false);
-        BubbleBuilder.OnCloud(bored, BoredChatterAt);
+        var bored = UiBuild.ModelLabel(table.Object, "boredFX", Vector3.Zero, CloudLabelSize, LabelPriorities.Bubble, o =>
+        {
+            var cloud = SignModels.BuildBoredCloud(o, Models, "Cloud", dots: false);
+            cloud.Rotation = Quaternion.Identity;
+            return cloud;
+        });
         bored.Position = position + BoredOffset;
-        bored.Rotation = Quaternion.Identity;
+        BubbleBuilder.OnCloud(bored);
         bored.SetActive(false);
         table.boredFX = bored;
 
@@ -162,7 +168,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         table.RV_Table = true;
         table.tableMan!.SetActive(true);
 
-        var ui = WorldLabel(table.Object, "RV_UI", new Vector3(0f, 3.4f, 0f), new Vector2(140f, 140f));
+        var ui = UiBuild.WorldCanvas(table.Object, "RV_UI", new Vector3(0f, 3.4f, 0f), new Vector2(140f, 140f), LabelPriorities.FeverRing);
         var ring = UiBuild.Cover(ui, "RV_Circle", Color.FromRgb(0xFFB23E));
         ring.Fill = FillMethod.Radial360;
         ring.RingThickness = 0.3f;
@@ -313,6 +319,19 @@ public sealed class ServingBuilder(StageBuilder stage)
 
     // ---- helpers ------------------------------------------------------------------------------------
 
+    /// <summary>A station's MAX sign at local under parent, facing the camera, hidden until the station is full.</summary>
+    public static SceneObject MaxSign(SceneObject parent, Vector3 local, ModelMaterials models)
+    {
+        var max = UiBuild.ModelLabel(parent, "ui_MaxCheck", local, MaxLabelSize, LabelPriorities.StationMax, o =>
+        {
+            var sign = SignModels.BuildMaxIndicator(o, models, "Sign");
+            sign.Rotation = Quaternion.Identity;
+            return sign;
+        });
+        max.SetActive(false);
+        return max;
+    }
+
     /// <summary>A trigger volume on o.</summary>
     public static BoxCollider Volume(SceneObject o, Vector3 size, Vector3 center)
     {
@@ -323,17 +342,6 @@ public sealed class ServingBuilder(StageBuilder stage)
         return box;
     }
 
-    /// <summary>A label area floating in the world at local under parent, facing the camera.</summary>
-    public static SceneObject WorldLabel(SceneObject parent, string name, Vector3 local, Vector2 size)
-    {
-        var o = parent.World.CreateObject(name, parent);
-        o.LocalPosition = local;
-        var canvas = o.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WorldSpace;
-        canvas.WorldScale = 0.01f;
-        o.AddComponent<UiRect>().SizeDelta = size;
-        return o;
-    }
 
     private static Vector3 Rotate(float yaw, Vector3 v) => Vector3.Transform(v, Rotations.Euler(0f, yaw, 0f));
 }

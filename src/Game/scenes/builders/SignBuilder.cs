@@ -28,7 +28,8 @@ public static class SignBuilder
             topper.LocalPosition = new Vector3(0f, 3.1f, 0f);
         }
 
-        var label = ServingBuilder.WorldLabel(sign.FindChild("TextPoint")!, "Label", Vector3.Zero, new Vector2(width * 110f, 80f));
+        var label = UiBuild.WorldCanvas(sign.FindChild("TextPoint")!, "Label", Vector3.Zero, new Vector2(width * 110f, 80f),
+            LabelPriorities.Pinned, pinned: true);
         var text = UiBuild.Text(UiBuild.Stretch(label, "Name"), shopName, 44f, FixedColors.LampShade, bold: true);
         text.Outline = Color.FromRgb(0x3B2414);
         return sign;

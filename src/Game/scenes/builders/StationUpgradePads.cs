@@ -83,7 +83,8 @@ public static class StationUpgradePads
         for (int i = 0; i < prices.Count; i++)
             pad.basePrice.Add(prices[i]);
 
-        var canvas = LabelCanvas(o, new Vector2(200f, 200f), LabelHeight);
+        var canvas = UiBuild.WorldCanvas(o, "Label", new Vector3(0f, LabelHeight, 0f), new Vector2(200f, 200f),
+            LabelPriorities.Pinned, pinned: true);
         Ring(canvas, "RingBack", FixedColors.RingBack, 1f);
         pad.ui_Circle = Ring(canvas, "ui_Circle", FixedColors.RingFill, 0f);
 
@@ -95,6 +96,8 @@ public static class StationUpgradePads
             "$0", 44f, FixedColors.PriceText, bold: true);
         price.Outline = FixedColors.PriceOutline;
         pad.ui_Price = price;
+        canvas.GetComponent<Canvas>()!.LabelArea = UiBuild.Rect(canvas, "LabelArea", UiBuild.Centre, new Vector2(0f, 8f),
+            new Vector2(170f, 100f)).GetComponent<UiRect>();
         return pad;
     }
 
@@ -108,15 +111,4 @@ public static class StationUpgradePads
         return ring;
     }
 
-    /// <summary>A world-space canvas that floats above its object and faces the camera.</summary>
-    private static SceneObject LabelCanvas(SceneObject owner, Vector2 size, float height)
-    {
-        var o = owner.World.CreateObject("Label", owner);
-        o.LocalPosition = new Vector3(0f, height, 0f);
-        var canvas = o.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WorldSpace;
-        canvas.WorldScale = 0.01f;
-        o.AddComponent<UiRect>().SizeDelta = size;
-        return o;
-    }
 }

@@ -106,7 +106,9 @@ public static class RewardPanels
 
     private static void Hud(World world, NewDialogsCtrl dialogs, HudColumn left, HudColumn right)
     {
-        var root = UiBuild.Canvas(world, "Canvas_RewardHud", HudOrder).Object;
+        var hud = UiBuild.Canvas(world, "Canvas_RewardHud", HudOrder);
+        hud.KeepsLabelsClear = true;
+        var root = hud.Object;
         left.slots.Add(IncomeVideoButton(root));
         dialogs._incomeCountdown = Countdown(root, "IncomeCountdown", "×2", MoneyGreen, left);
         dialogs._speedCountdown = Countdown(root, "SpeedCountdown", "Car", CarBlue, left);

@@ -175,7 +175,9 @@ public static class StageMenu
     /// <summary>"Shops", under the options button; its first child is the red dot the stage tip drives.</summary>
     private static UiRect OpenButton(World world, StageChangeCtrl ctrl)
     {
-        var canvas = UiBuild.Canvas(world, "Canvas_StageButton", StageHud.TopBarOrder).Object;
+        var hud = UiBuild.Canvas(world, "Canvas_StageButton", StageHud.TopBarOrder);
+        hud.KeepsLabelsClear = true;
+        var canvas = hud.Object;
         var size = new Vector2(150f, 64f);
         var o = UiBuild.Rect(canvas, OpenButtonName, UiBuild.TopRight, new Vector2(-16f, -92f), size);
         var dot = UiBuild.Rect(o, "RedPoint", UiBuild.TopRight, new Vector2(8f, 8f), new Vector2(26f, 26f));

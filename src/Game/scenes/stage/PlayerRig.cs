@@ -52,6 +52,7 @@ public static class PlayerRig
         var canvas = sign.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.WorldSpace;
         canvas.WorldScale = 0.01f;
+        canvas.LabelPriority = LabelPriorities.PlayerMax;
         sign.AddComponent<UiRect>().SizeDelta = new Vector2(180f, 80f);
         var pill = UiBuild.Stretch(sign, "Pill");
         UiBuild.Image(pill, Color.FromRgb(0xE0584B), 40f);

@@ -125,11 +125,16 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         Logic.playerControll = body.GetComponent<PlayerMoveController>();
     }
 
+    /// <summary>The narrowest window aspect the follow camera shows a shop's width in without stepping back.</summary>
+    public const float ShopFrameAspect = 1.25f;
+
     private void MainCamera()
     {
         var o = World.CreateObject("Main Camera");
         o.Tag = Camera.MainCameraTag;
-        o.AddComponent<Camera>();
+        // The follow offset shows a shop's width (about 26 units at the player) from a 5:4 window up;
+        // narrower windows step back to keep that width in view.
+        o.AddComponent<Camera>().FrameAspect = ShopFrameAspect;
         o.Position = PlayerStart + Logic.playerControll!.CameraOffset;
         o.LookAt(PlayerStart);
     }

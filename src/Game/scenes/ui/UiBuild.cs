@@ -35,6 +35,39 @@ public static class UiBuild
         return canvas;
     }
 
+    /// <summary>
+    /// A label canvas floating in the world at local under owner and facing the camera, size canvas
+    /// units (a hundredth of a world unit each). priority is its weight among crowding labels
+    /// (<see cref="LabelPriorities"/>); pinned labels never move and the others make room for them.
+    /// </summary>
+    public static SceneObject WorldCanvas(SceneObject owner, string name, Vector3 local, Vector2 size, int priority,
+        bool pinned = false)
+    {
+        var o = owner.World.CreateObject(name, owner);
+        o.LocalPosition = local;
+        var canvas = o.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WorldSpace;
+        canvas.WorldScale = 0.01f;
+        canvas.LabelPriority = priority;
+        canvas.LabelPinned = pinned;
+        o.AddComponent<UiRect>().SizeDelta = size;
+        return o;
+    }
+
+    /// <summary>
+    /// A sign of 3D shapes as a world label: a label canvas of size at local under owner, with model
+    /// (built under the canvas object by build) following the label layout's offset.
+    /// </summary>
+    public static SceneObject ModelLabel(SceneObject owner, string name, Vector3 local, Vector2 size, int priority,
+        Func<SceneObject, SceneObject> build)
+    {
+        var o = WorldCanvas(owner, name, local, size, priority);
+        var follow = o.AddComponent<LabelModel>();
+        follow.label = o.GetComponent<Canvas>();
+        follow.model = build(o);
+        return o;
+    }
+
     /// <summary>A root object with a screen canvas whose own rectangle fills the window.</summary>
     public static Canvas ScreenCanvas(World world, string name, int sortOrder)
     {
