@@ -39,7 +39,7 @@ public sealed class HandOverSpot : Component
 
     private SceneObject? _player;
 
-    /// <summary>Where the player is: 0 away, 1 near (pulsing), 2 in the spot.</summary>
+    /// <summary>Where the player is: 0 away, 1 near (pulsing), 2 in the spot; stays 0 while nobody watches the world.</summary>
     public int State { get; private set; }
 
     protected override void OnStart()
@@ -57,7 +57,9 @@ public sealed class HandOverSpot : Component
         bool shown = box.Object.ActiveInHierarchy;
         if (frame != null && frame.ActiveSelf != shown)
             frame.SetActive(shown);
-        if (_player == null || !shown)
+
+        // Lighting and pulsing only change the look.
+        if (_player == null || !shown || World.Unwatched)
             return;
         var local = box.Object.InverseTransformPoint(_player.Position) - box.Center;
         var scale = box.Object.LossyScale;
