@@ -25,7 +25,7 @@ public sealed class BotRun
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 60.0);
 
     private readonly ManualWallClock _clock;
-    private readonly List<Purchase> _purchases = [];
+    private readonly List<Purchase> _purchases = new(1024);
     private readonly Dictionary<(int, int), string> _padKeys = [];
     private readonly Dictionary<(int, int), string> _videoPadKeys = [];
 

@@ -23,6 +23,16 @@ public static class MoneyText
     private static readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> TextsBySpan =
         Texts.GetAlternateLookup<ReadOnlySpan<char>>();
 
+    /// <summary>Texts made before the first one is asked for: every amount below this many dollars (to the $10 step above $1000).</summary>
+    private const int MadeAhead = 10_000;
+
+    // A first shop's money lives below $10K: its texts are made with the first, not one by one in play.
+    static MoneyText()
+    {
+        for (int amount = 0; amount < MadeAhead; amount += amount < 1000 ? 1 : 10)
+            Format(amount);
+    }
+
     /// <summary>The text of amount; a text shown before comes from the cache and allocates nothing.</summary>
     public static string Format(double amount)
     {

@@ -10,11 +10,11 @@ namespace Wendmoor.Game.platform;
 /// </summary>
 public sealed class CountdownCtrl : Component
 {
-    /// <summary>Countdowns below this many minutes keep their texts.</summary>
-    private const int CachedMinutes = 100;
+    /// <summary>Countdowns below this many minutes (every boost and cooldown) show texts made at start.</summary>
+    private const int CachedMinutes = 30;
 
-    // Shared by worlds on other threads: a text, once written, is always the right one.
-    private static readonly string?[] Times = new string?[CachedMinutes * 60];
+    // Made once, shared by worlds on other threads: a countdown shows a new text every second.
+    private static readonly string[] Times = MakeTimes();
 
     /// <summary>Elapsed time as fill 0..1; optional.</summary>
     public UiImage? _progressbar;
@@ -68,9 +68,15 @@ public sealed class CountdownCtrl : Component
         if (minutes >= CachedMinutes)
             return Text(minutes, seconds);
 
-        // Each text once: a countdown shows a new one every second.
-        int at = (minutes * 60) + seconds;
-        return Times[at] ??= Text(minutes, seconds);
+        return Times[(minutes * 60) + seconds];
+    }
+
+    private static string[] MakeTimes()
+    {
+        var texts = new string[CachedMinutes * 60];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = Text(i / 60, i % 60);
+        return texts;
     }
 
     private static string Text(int minutes, int seconds) =>

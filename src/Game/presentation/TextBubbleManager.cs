@@ -47,6 +47,8 @@ public sealed class TextBubbleManager : Component
         return _tBag[World.Random.Range(0, _tBag.Length)];
     }
 
+    protected override void OnWake() => BubbleTexts.Prepare(_tBag, ChatterLength);
+
     protected override void OnEnabled()
     {
         StopRoutine(_bubble);
