@@ -6,9 +6,9 @@ using EngineMaterial = Wendmoor.Engine.Rendering.Material;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// Sorts the frame's shapes into one instance list per mesh, opaque and translucent apart, each instance carrying its own material values, and gathers
-/// one oval shadow quad per blob-shadow caster. The lists are kept between frames. Pure managed work:
-/// the draw calls are <see cref="SceneRenderer"/>'s.
+/// Sorts the frame's shapes into one instance list per mesh, opaque and translucent apart, each
+/// instance carrying its own material values, and gathers one oval shadow quad per blob-shadow caster.
+/// The lists are kept between frames. Pure managed work: the draw calls are <see cref="SceneRenderer"/>'s.
 /// </summary>
 internal sealed class ShapeBatcher
 {
@@ -26,6 +26,9 @@ internal sealed class ShapeBatcher
     /// <summary>Round shapes narrower than this on screen (eyes, hands, cups far off) use the lightest meshes.</summary>
     public const float TinyPixels = 10f;
 
+    /// <summary>The capsule mesh's halves moved in until they meet: a sphere.</summary>
+    private const float SphereStretch = -0.5f;
+
     public static readonly int MeshCount = Enum.GetValues<MeshKind>().Length;
 
     /// <summary>Blob shadows: a dark blue-grey at under half strength in the middle.</summary>
@@ -33,9 +36,6 @@ internal sealed class ShapeBatcher
 
     private static readonly uint ShadowBytes = RenderColors.Bytes(ShadowColor);
     private static readonly Matrix4x4 HalfTurnAboutX = Matrix4x4.CreateScale(1f, -1f, -1f);
-
-    /// <summary>The capsule mesh's halves moved in until they meet: a sphere.</summary>
-    private const float SphereStretch = -0.5f;
     private static readonly uint White = RenderColors.Bytes(EngineColor.White);
 
     private readonly InstanceList[] _opaque = NewLists();
