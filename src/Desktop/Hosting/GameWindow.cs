@@ -141,12 +141,14 @@ internal sealed class GameWindow : IDisposable
         if (_renderScale < 1f)
         {
             _scaled.Begin(width, height, _renderScale, clear);
+            SceneRenderer.DrawSky(_scaled.Width, _scaled.Height, sky);
             _renderer.Draw(_scene, _view);
             _scaled.End(width, height);
         }
         else
         {
             Raylib.ClearBackground(clear);
+            SceneRenderer.DrawSky(width, height, sky);
             _renderer.Draw(_scene, _view);
         }
 

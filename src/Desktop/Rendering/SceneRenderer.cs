@@ -6,7 +6,8 @@ using Color = Wendmoor.Engine.Mathematics.Color;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's shapes: one instanced draw per mesh for the opaque shapes, one for all blob
+/// Draws the frame's shapes: one instanced draw per mesh for the opaque shapes, one per mesh for the
+/// opaque shapes with a theme texture (their own program works the pattern out per pixel), one for all blob
 /// shadows (soft ovals on the ground), then one per mesh for the translucent shapes. Every instance
 /// carries its own colours, and the instance buffers live as long as the renderer, so nothing is
 /// allocated once the lists have grown to the scene's size.
@@ -20,9 +21,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly InstancedProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly InstancedProgram _textured = new(ShaderSources.TexturedVertex, ShaderSources.TexturedFragment);
     private readonly InstancedProgram _shadow = new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
     private readonly ShapeBatcher _batcher = new();
     private readonly InstanceBuffer[] _opaque = NewBuffers();
+    private readonly InstanceBuffer[] _texturedBuffers = NewBuffers();
     private readonly InstanceBuffer[] _translucent = NewBuffers();
     private readonly InstanceBuffer _shadows = new();
 
@@ -39,14 +42,25 @@ internal sealed class SceneRenderer : IDisposable
         Upload();
     }
 
+    /// <summary>How much lighter the sky is at the bottom of the picture (towards the horizon) than the theme's colour.</summary>
+    public const float HorizonLift = 0.45f;
+
+    /// <summary>How much deeper it is at the top.</summary>
+    public const float ZenithDepth = 0.12f;
+
+    /// <summary>The sky behind the shop: the theme's colour as a vertical gradient over a target of that size.</summary>
+    public static void DrawSky(int width, int height, Color sky)
+    {
+        var top = Color.Lerp(sky, Color.Black, ZenithDepth).WithAlpha(1f);
+        var bottom = Color.Lerp(sky, Color.White, HorizonLift).WithAlpha(1f);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RenderColors.ToRaylib(top), RenderColors.ToRaylib(bottom));
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>Draws what <see cref="Prepare"/> made ready, inside a frame.</summary>
     public void Draw(FrameScene scene, RenderView view)
     {
-        var light = scene.Lighting;
-        var dir = light?.Direction ?? new Vector3(-0.4f, -1f, 0.5f);
-        var toLight = dir.LengthSquared() > 1e-8f ? -Vector3.Normalize(dir) : Vector3.UnitY;
-        var lightColor = Rgb(light?.LightColor ?? new Color(1f, 0.97f, 0.9f));
-        var ambient = Rgb(light?.Ambient ?? new Color(0.45f, 0.47f, 0.55f));
+        var frameLight = Light(scene.Lighting ?? Defaults, view);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera3D);
@@ -56,16 +70,18 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         DrawCalls = 0;
 
-        _lit.Begin(mvp, toLight, lightColor, ambient);
+        _lit.Begin(mvp, frameLight);
         // Opaque shapes overwrite what is behind them: blending would only cost a read of every pixel.
         Rlgl.DisableColorBlend();
         DrawMeshes(_opaque);
+        _textured.Begin(mvp, frameLight);
+        DrawMeshes(_texturedBuffers);
         Rlgl.EnableColorBlend();
-        _shadow.Begin(mvp, toLight, lightColor, ambient);
+        _shadow.Begin(mvp, frameLight);
         Rlgl.DisableDepthMask();
         DrawCalls += Draw(_meshes[MeshKind.Plane], _shadows);
         Rlgl.EnableDepthMask();
-        _lit.Begin(mvp, toLight, lightColor, ambient);
+        _lit.Begin(mvp, frameLight);
         DrawMeshes(_translucent);
         InstancedProgram.End();
 
@@ -77,10 +93,13 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var b in _opaque)
             b.Dispose();
+        foreach (var b in _texturedBuffers)
+            b.Dispose();
         foreach (var b in _translucent)
             b.Dispose();
         _shadows.Dispose();
         _lit.Dispose();
+        _textured.Dispose();
         _shadow.Dispose();
         _meshes.Dispose();
     }
@@ -98,6 +117,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < ShapeBatcher.MeshCount; i++)
         {
             _opaque[i].Upload(_batcher.Opaque((MeshKind)i));
+            _texturedBuffers[i].Upload(_batcher.Textured((MeshKind)i));
             _translucent[i].Upload(_batcher.Translucent((MeshKind)i));
         }
 
@@ -127,4 +147,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>The light of a scene without one of its own.</summary>
+    private static readonly SceneLighting Defaults = new();
+
+    private static FrameLight Light(SceneLighting l, RenderView view)
+    {
+        var dir = l.Direction;
+        var toLight = dir.LengthSquared() > 1e-8f ? -Vector3.Normalize(dir) : Vector3.UnitY;
+        return new FrameLight(toLight, Rgb(l.LightColor), Rgb(l.Ambient), Rgb(l.GroundAmbient), view.Eye, l.Rim);
+    }
 }

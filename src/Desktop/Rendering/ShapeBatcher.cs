@@ -15,7 +15,8 @@ internal sealed class ShapeBatcher
     /// <summary>Height of the floor the blob shadows lie on.</summary>
     public const float GroundHeight = 0f;
 
-    public const float ShadowLift = 0.02f;
+    /// <summary>How high the blob shadows lie: over the pads' plates (0.08) and the door mats, so they fall on them too.</summary>
+    public const float ShadowLift = 0.09f;
 
     /// <summary>A shadow's reach past its caster's footprint.</summary>
     public const float ShadowSpread = 1.2f;
@@ -33,6 +34,7 @@ internal sealed class ShapeBatcher
     private static readonly uint White = RenderColors.Bytes(EngineColor.White);
 
     private readonly InstanceList[] _opaque = NewLists();
+    private readonly InstanceList[] _textured = NewLists();
     private readonly InstanceList[] _translucent = NewLists();
     private ViewFrustum _view;
 
@@ -45,6 +47,9 @@ internal sealed class ShapeBatcher
 
     public InstanceList Translucent(MeshKind mesh) => _translucent[(int)mesh];
 
+    /// <summary>Opaque instances whose material names a theme texture: the pattern code rides in the highlight's alpha.</summary>
+    public InstanceList Textured(MeshKind mesh) => _textured[(int)mesh];
+
     /// <summary>Batches the shapes seen through view; the default view sees everything at full detail.</summary>
     public void Batch(List<Shape> shapes, ViewFrustum view = default)
     {
@@ -52,6 +57,7 @@ internal sealed class ShapeBatcher
         for (int i = 0; i < MeshCount; i++)
         {
             _opaque[i].Clear();
+            _textured[i].Clear();
             _translucent[i].Clear();
         }
 
@@ -91,17 +97,18 @@ internal sealed class ShapeBatcher
         byte alpha = RenderColors.Byte(color.A);
         if (alpha == 0)
             return 0;
+        int pattern = alpha == 255 && mat != null ? SurfacePatterns.Of(mat.GetTexture(EngineMaterial.MainTexture)) : SurfacePatterns.None;
         var values = new InstanceData
         {
             Color = RenderColors.Bytes(color),
             Highlight = mat != null && mat.HasColor(EngineMaterial.HighlightColor)
-                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.HighlightColor).WithAlpha(1f))
+                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.HighlightColor).WithAlpha(pattern / 255f))
                 : White,
             Shade = mat != null && mat.HasColor(EngineMaterial.ShadeColor)
                 ? RenderColors.Bytes(mat.GetColor(EngineMaterial.ShadeColor).WithAlpha(1f))
                 : 0u,
         };
-        var lists = alpha == 255 ? _opaque : _translucent;
+        var lists = alpha != 255 ? _translucent : pattern != SurfacePatterns.None ? _textured : _opaque;
 
         switch (s.Kind)
         {

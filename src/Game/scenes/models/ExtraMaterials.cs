@@ -38,6 +38,9 @@ public sealed class ExtraMaterials
 
     public Material WoodDark { get; } = Make("wood_dark", FixedColors.WoodDark);
 
+    /// <summary>Table tops: the wood as boards.</summary>
+    public Material TableTop { get; } = Make("table_top", FixedColors.Wood, ThemeTextures.Planks);
+
     public Material Glass { get; } = Make("glass", FixedColors.Glass);
 
     public Material Screen { get; } = Make("screen", FixedColors.Screen);
@@ -106,10 +109,10 @@ public sealed class ExtraMaterials
 
     public static ExtraMaterials Create() => new();
 
-    private static Material Make(string name, Color color)
+    private static Material Make(string name, Color color, string? texture = null)
     {
         var m = new Material(name);
-        SlotColors.FromColor(color).ApplyTo(m);
+        SlotColors.FromColor(color, texture).ApplyTo(m);
         return m;
     }
 
