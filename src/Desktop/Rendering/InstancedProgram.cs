@@ -25,6 +25,7 @@ internal sealed unsafe class InstancedProgram : IDisposable
     private readonly int _groundLoc;
     private readonly int _eyeLoc;
     private readonly int _rimLoc;
+    private readonly int _flatColorLoc;
 
     public InstancedProgram(string vertex, string fragment)
     {
@@ -36,6 +37,14 @@ internal sealed unsafe class InstancedProgram : IDisposable
         _groundLoc = Raylib.GetShaderLocation(_shader, "groundAmbient");
         _eyeLoc = Raylib.GetShaderLocation(_shader, "eye");
         _rimLoc = Raylib.GetShaderLocation(_shader, "rim");
+        _flatColorLoc = Raylib.GetShaderLocation(_shader, "flatColor");
+    }
+
+    /// <summary>The one colour of a flat program (after <see cref="Begin"/>).</summary>
+    public void SetFlatColor(Vector4 rgba)
+    {
+        if (_flatColorLoc >= 0)
+            Rlgl.SetUniform(_flatColorLoc, &rgba, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     /// <summary>Makes this the current program with the frame's camera and light (uniforms the shader lacks are skipped).</summary>

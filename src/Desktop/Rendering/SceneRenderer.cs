@@ -23,10 +23,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstancedProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly InstancedProgram _textured = new(ShaderSources.TexturedVertex, ShaderSources.TexturedFragment);
     private readonly InstancedProgram _shadow = new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
+    private readonly InstancedProgram _flat = new(ShaderSources.FlatVertex, ShaderSources.FlatFragment);
     private readonly ShapeBatcher _batcher = new();
+    private Color _silhouette;
     private readonly InstanceBuffer[] _opaque = NewBuffers();
     private readonly InstanceBuffer[] _texturedBuffers = NewBuffers();
     private readonly InstanceBuffer[] _translucent = NewBuffers();
+    private readonly InstanceBuffer[] _seen = NewBuffers();
     private readonly InstanceBuffer _shadows = new();
 
     /// <summary>Instanced draw calls of the last frame (shadows included).</summary>
@@ -38,7 +41,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Sorts the frame's shapes and fills the instance buffers; needs no frame begun.</summary>
     public void Prepare(FrameScene scene, RenderView view)
     {
-        _batcher.Batch(scene.Shapes, new ViewFrustum(view));
+        _batcher.Batch(scene.Shapes, scene.SeenThrough, new ViewFrustum(view));
+        _silhouette = scene.SilhouetteColor;
         Upload();
     }
 
@@ -77,6 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         _textured.Begin(mvp, frameLight);
         DrawMeshes(_texturedBuffers);
         Rlgl.EnableColorBlend();
+        DrawSeenThrough(mvp, frameLight);
         _shadow.Begin(mvp, frameLight);
         Rlgl.DisableDepthMask();
         DrawCalls += Draw(_meshes[MeshKind.Plane], _shadows);
@@ -97,9 +102,12 @@ internal sealed class SceneRenderer : IDisposable
             b.Dispose();
         foreach (var b in _translucent)
             b.Dispose();
+        foreach (var b in _seen)
+            b.Dispose();
         _shadows.Dispose();
         _lit.Dispose();
         _textured.Dispose();
+        _flat.Dispose();
         _shadow.Dispose();
         _meshes.Dispose();
     }
@@ -119,9 +127,30 @@ internal sealed class SceneRenderer : IDisposable
             _opaque[i].Upload(_batcher.Opaque((MeshKind)i));
             _texturedBuffers[i].Upload(_batcher.Textured((MeshKind)i));
             _translucent[i].Upload(_batcher.Translucent((MeshKind)i));
+            _seen[i].Upload(_batcher.SeenThrough((MeshKind)i));
         }
 
         _shadows.Upload(_batcher.Shadows);
+    }
+
+    /// <summary>
+    /// The player stays visible behind walls: its shapes drawn again in one flat see-through colour with
+    /// no depth test (over whatever hides them), then once more lit as usual with the depth test, which
+    /// puts back exactly the parts nothing hides and leaves the silhouette where something does.
+    /// </summary>
+    private void DrawSeenThrough(in Matrix4x4 mvp, in FrameLight light)
+    {
+        _flat.Begin(mvp, light);
+        _flat.SetFlatColor(new Vector4(_silhouette.R, _silhouette.G, _silhouette.B, _silhouette.A));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        DrawMeshes(_seen);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        _lit.Begin(mvp, light);
+        DrawMeshes(_seen);
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawMeshes(InstanceBuffer[] buffers)

@@ -180,6 +180,25 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Positions only, for the silhouette: the shape's place, nothing of its own colour.</summary>
+    public const string FlatVertex = Inputs + """
+        void main()
+        {
+            gl_Position = mvp * vec4(toWorld(vertexPosition), 1.0);
+        }
+        """;
+
+    /// <summary>One colour for every pixel: the silhouette of what shows through walls.</summary>
+    public const string FlatFragment = """
+        #version 330
+        uniform vec4 flatColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = flatColor;
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec4 fragColor;

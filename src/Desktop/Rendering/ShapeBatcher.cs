@@ -36,6 +36,7 @@ internal sealed class ShapeBatcher
     private readonly InstanceList[] _opaque = NewLists();
     private readonly InstanceList[] _textured = NewLists();
     private readonly InstanceList[] _translucent = NewLists();
+    private readonly InstanceList[] _seen = NewLists();
     private ViewFrustum _view;
 
     public InstanceList Shadows { get; } = new();
@@ -47,11 +48,17 @@ internal sealed class ShapeBatcher
 
     public InstanceList Translucent(MeshKind mesh) => _translucent[(int)mesh];
 
+    /// <summary>Again, the opaque shapes seen through walls (the player and what it carries), drawn twice more: as a silhouette, then over it.</summary>
+    public InstanceList SeenThrough(MeshKind mesh) => _seen[(int)mesh];
+
     /// <summary>Opaque instances whose material names a theme texture: the pattern code rides in the highlight's alpha.</summary>
     public InstanceList Textured(MeshKind mesh) => _textured[(int)mesh];
 
     /// <summary>Batches the shapes seen through view; the default view sees everything at full detail.</summary>
-    public void Batch(List<Shape> shapes, ViewFrustum view = default)
+    public void Batch(List<Shape> shapes, ViewFrustum view = default) => Batch(shapes, null, view);
+
+    /// <summary>As <see cref="Batch(List{Shape}, ViewFrustum)"/>, with the shapes that show through walls listed again in seenThrough.</summary>
+    public void Batch(List<Shape> shapes, List<Shape>? seenThrough, ViewFrustum view = default)
     {
         _view = view;
         for (int i = 0; i < MeshCount; i++)
@@ -59,12 +66,15 @@ internal sealed class ShapeBatcher
             _opaque[i].Clear();
             _textured[i].Clear();
             _translucent[i].Clear();
+            _seen[i].Clear();
         }
 
         Shadows.Clear();
         int instances = 0;
         for (int i = 0; i < shapes.Count; i++)
-            instances += Add(shapes[i]);
+            instances += Add(shapes[i], false);
+        for (int i = 0; seenThrough != null && i < seenThrough.Count; i++)
+            Add(seenThrough[i], true);
         Instances = instances;
     }
 
@@ -76,7 +86,7 @@ internal sealed class ShapeBatcher
         return lists;
     }
 
-    private int Add(Shape s)
+    private int Add(Shape s, bool seenThrough)
     {
         var local = Matrix4x4.CreateFromQuaternion(s.Rotation);
         local.Translation = s.Offset;
@@ -84,7 +94,7 @@ internal sealed class ShapeBatcher
         var size = s.Size;
         var world = Matrix4x4.CreateScale(size) * frame;
         var centre = world.Translation;
-        if (s.CastsBlobShadow)
+        if (s.CastsBlobShadow && !seenThrough)
             AddShadow(world);
 
         // Half the diagonal of the unit box bounds every mesh (a capsule fills the same box).
@@ -108,7 +118,9 @@ internal sealed class ShapeBatcher
                 ? RenderColors.Bytes(mat.GetColor(EngineMaterial.ShadeColor).WithAlpha(1f))
                 : 0u,
         };
-        var lists = alpha != 255 ? _translucent : pattern != SurfacePatterns.None ? _textured : _opaque;
+        if (seenThrough && (alpha != 255 || pattern != SurfacePatterns.None))
+            return 0;
+        var lists = seenThrough ? _seen : alpha != 255 ? _translucent : pattern != SurfacePatterns.None ? _textured : _opaque;
 
         switch (s.Kind)
         {

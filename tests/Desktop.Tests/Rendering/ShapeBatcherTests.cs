@@ -68,6 +68,28 @@ public class ShapeBatcherTests
     }
 
     [Fact]
+    public void The_player_and_what_it_carries_are_listed_again_to_show_through_walls_without_a_second_shadow()
+    {
+        var player = _world.CreateObject("Player");
+        player.AddComponent<SeenThroughWalls>();
+        var body = player.AddComponent<Shape>();
+        body.CastsBlobShadow = true;
+        var cup = _world.CreateObject("Cup", _world.CreateObject("stackPlace", player)).AddComponent<Shape>();
+        cup.Kind = ShapeKind.Cylinder;
+        _world.CreateObject("Wall").AddComponent<Shape>();
+        var scene = new FrameScene();
+        scene.Collect(_world);
+
+        Assert.Equal(3, scene.Shapes.Count);
+        Assert.Equal([body, cup], scene.SeenThrough);
+        _batcher.Batch(scene.Shapes, scene.SeenThrough);
+        Assert.Equal(1, _batcher.SeenThrough(MeshKind.BoxFront).Count);
+        Assert.Equal(1, _batcher.SeenThrough(MeshKind.Cylinder).Count);
+        Assert.Equal(2, _batcher.Opaque(MeshKind.BoxFront).Count);
+        Assert.Equal(1, _batcher.Shadows.Count);
+    }
+
+    [Fact]
     public void Shapes_whose_material_names_a_theme_texture_go_to_their_own_list_with_the_pattern_in_the_highlight()
     {
         var floor = new Material("Floor") { Color = Color.FromRgb(0xE9D3AE) };
