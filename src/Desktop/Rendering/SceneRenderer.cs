@@ -41,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Sorts the frame's shapes and fills the instance buffers; needs no frame begun.</summary>
     public void Prepare(FrameScene scene, RenderView view)
     {
-        _batcher.Batch(scene.Shapes, scene.SeenThrough, new ViewFrustum(view));
+        _batcher.Batch(scene.Shapes, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, new ViewFrustum(view));
         _silhouette = scene.SilhouetteColor;
         Upload();
     }
@@ -52,13 +52,38 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>How much deeper it is at the top.</summary>
     public const float ZenithDepth = 0.12f;
 
-    /// <summary>The sky behind the shop: the theme's colour as a vertical gradient over a target of that size.</summary>
-    public static void DrawSky(int width, int height, Color sky)
+    /// <summary>
+    /// What lies behind the shop on a target of that size, cleared to the ground's colour when there is a
+    /// ground (the flat ground reaching as far as the eye sees, at no cost in shapes): the sky above the
+    /// horizon as a vertical gradient, or everywhere without a ground. From the shop camera's height the
+    /// horizon is above the picture, so nothing is drawn.
+    /// </summary>
+    public static void DrawBackground(int width, int height, RenderView view, Color sky, bool ground)
     {
-        var top = Color.Lerp(sky, Color.Black, ZenithDepth).WithAlpha(1f);
-        var bottom = Color.Lerp(sky, Color.White, HorizonLift).WithAlpha(1f);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RenderColors.ToRaylib(top), RenderColors.ToRaylib(bottom));
+        float horizon = ground ? Math.Clamp(HorizonY(view) * height / view.Height, 0f, height) : height;
+        if (horizon > 0f)
+        {
+            var top = Color.Lerp(sky, Color.Black, ZenithDepth).WithAlpha(1f);
+            var bottom = Color.Lerp(sky, Color.White, HorizonLift).WithAlpha(1f);
+            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), RenderColors.ToRaylib(top), RenderColors.ToRaylib(bottom));
+        }
+
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Where the horizon crosses the picture, in pixels from its top (negative: above it).</summary>
+    public static float HorizonY(RenderView view)
+    {
+        var f = view.Forward;
+        float level = MathF.Sqrt((f.X * f.X) + (f.Z * f.Z));
+        if (level < 1e-4f)
+            return f.Y < 0f ? -view.Height : 2f * view.Height;
+        // A level direction straight ahead: its height on the picture from the view's own tilt.
+        var ahead = new Vector3(f.X / level, 0f, f.Z / level);
+        float depth = Vector3.Dot(ahead, f);
+        if (depth <= 1e-4f)
+            return f.Y < 0f ? -view.Height : 2f * view.Height;
+        return (view.Height * 0.5f) - (view.FocalPixels * Vector3.Dot(ahead, view.Up) / depth);
     }
 
     /// <summary>Draws what <see cref="Prepare"/> made ready, inside a frame.</summary>

@@ -105,8 +105,8 @@ internal static class ShaderSources
     /// The theme's textures drawn from the world position, a few cheap operations a pixel (see
     /// <see cref="SurfacePatterns"/>): squares for the checker, boards with staggered ends and a tone
     /// each for planks, tiles with grout lines, speckles for grass, staggered stones with joints for
-    /// paving. A face turned up also darkens softly towards the edges of its box, where the floor meets
-    /// the walls.
+    /// paving, a band across a note's middle. A face turned up also darkens softly towards the edges of
+    /// its box, where the floor meets the walls.
     /// </summary>
     public const string TexturedFragment = """
         #version 330
@@ -167,6 +167,14 @@ internal static class ShaderSources
 
         void main()
         {
+            if (fragPattern == 6)
+            {
+                // The band lies across the shape's length, in its own box: it goes where the note goes.
+                float band = 1.0 - smoothstep(0.1, 0.13, abs(fragLocal.z));
+                finalColor = vec4(fragColor.rgb * mix(1.0, 0.62, band), fragColor.a);
+                return;
+            }
+
             vec3 n = abs(fragNormal);
             bool up = n.y >= max(n.x, n.z);
             vec2 p = up ? fragWorld.xz : vec2(n.x > n.z ? fragWorld.z : fragWorld.x, fragWorld.y);

@@ -15,6 +15,7 @@ internal static class SurfacePatterns
     public const int Tiles = 3;
     public const int Grass = 4;
     public const int Paving = 5;
+    public const int Band = 6;
 
     /// <summary>The code of a "_MainTex" name; <see cref="None"/> for no name or one the renderer does not know.</summary>
     public static int Of(string? texture) => texture switch
@@ -24,6 +25,7 @@ internal static class SurfacePatterns
         ThemeTextures.Tiles => Tiles,
         ThemeTextures.Grass => Grass,
         ThemeTextures.Paving => Paving,
+        ThemeTextures.Band => Band,
         _ => None,
     };
 }

@@ -6,8 +6,8 @@ namespace Wendmoor.Engine.Rendering;
 
 /// <summary>
 /// A scene's light: a warm key light from the side and above, a sky-and-ground ambient that fills the
-/// shade (bright from above, warmer and lower from below), a faint rim on the edges, and the sky
-/// colour behind everything. The defaults light a face turned up to the sky at about its own colour.
+/// shade (bright from above, warmer and lower from below), a faint rim on the edges, and the sky and
+/// ground behind everything. The defaults light a face turned up to the sky at about its own colour.
 /// </summary>
 public sealed class SceneLighting : Component
 {
@@ -27,6 +27,12 @@ public sealed class SceneLighting : Component
     public float Rim { get; set; } = 0.07f;
 
     public Color Sky { get; set; } = Color.FromRgb(0x9fd3e6);
+
+    /// <summary>
+    /// The flat ground the scene stands on, reaching to the horizon: its material's colour fills the
+    /// picture below the horizon, the sky above it. Null: sky all round.
+    /// </summary>
+    public Material? Ground { get; set; }
 
     public static SceneLighting? Find(World world) => world.FindComponent<SceneLighting>();
 }

@@ -87,6 +87,14 @@ public class ShapeBatcherTests
         Assert.Equal(1, _batcher.SeenThrough(MeshKind.Cylinder).Count);
         Assert.Equal(2, _batcher.Opaque(MeshKind.BoxFront).Count);
         Assert.Equal(1, _batcher.Shadows.Count);
+
+        // The silhouette is only worth drawing while something solid stands between the eye and the player.
+        var eye = new Vector3(0f, 10f, -20f);
+        Assert.False(scene.IsSeenThroughHidden(eye));
+        var wall = _world.CreateObject("Solid");
+        wall.Position = new Vector3(0f, 1f, -3f);
+        wall.AddComponent(new Wendmoor.Engine.Physics.BoxCollider { Size = new Vector3(6f, 4f, 0.4f) });
+        Assert.True(scene.IsSeenThroughHidden(eye));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class ExtraMaterials
 
     public Material WoodDark { get; } = Make("wood_dark", FixedColors.WoodDark);
 
-    /// <summary>Table tops: the wood as boards.</summary>
+    /// <summary>Long table tops: the wood as boards (the round café tops stay plain: one textured draw serves every box).</summary>
     public Material TableTop { get; } = Make("table_top", FixedColors.Wood, ThemeTextures.Planks);
 
     public Material Glass { get; } = Make("glass", FixedColors.Glass);
@@ -76,6 +76,9 @@ public sealed class ExtraMaterials
     public Material MoneyDark { get; } = Make("money_dark", FixedColors.MoneyDark);
 
     public Material MoneyLight { get; } = Make("money_light", FixedColors.MoneyLight);
+
+    /// <summary>A money note in one shape: the green with the darker band drawn across its middle.</summary>
+    public Material BandedNote { get; } = Make("banded_note", FixedColors.Money, ThemeTextures.Band);
 
     public Material PadEdge { get; } = Make("pad_edge", FixedColors.PadEdge);
 

@@ -26,7 +26,7 @@ public static class TableModels
     {
         var x = m.Extra;
         var root = Node(parent, name);
-        Cylinder(root, "Top", new(1.4f, 0.08f, 1.4f), new(0f, TopHeight - 0.04f, 0f), x.TableTop, shadow: true);
+        Cylinder(root, "Top", new(1.4f, 0.08f, 1.4f), new(0f, TopHeight - 0.04f, 0f), x.Wood, shadow: true);
         Cylinder(root, "Edge", new(1.46f, 0.07f, 1.46f), new(0f, TopHeight - 0.1f, 0f), m.Theme.chair);
         Cylinder(root, "Stand", new(0.16f, 0.9f, 0.16f), new(0f, 0.45f, 0f), x.MetalDark);
         Cylinder(root, "Foot", new(0.76f, 0.06f, 0.76f), new(0f, 0.03f, 0f), x.MetalDark);

@@ -60,9 +60,10 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         Shop = World.CreateObject("Shop");
         Logic.myNav = Shop;
         NavigationSurface();
+        // The theme's sky over the horizon and its flat ground under it, as far as any window sees.
         var light = World.CreateObject("SceneLighting").AddComponent<SceneLighting>();
         light.Sky = ThemePalettes.ForStage(Stage)?.Sky ?? light.Sky;
-        Ground();
+        light.Ground = Palette.poor_Flat;
         Containers(logicObject);
         Player();
         MainCamera();
@@ -84,17 +85,6 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
     }
 
     // ---- what every stage has -------------------------------------------------------------------
-
-    /// <summary>How far the flat ground reaches around the shop: past what any window sees of it.</summary>
-    public const float GroundSize = 400f;
-
-    /// <summary>
-    /// The flat ground the shop stands on, in the theme's ground colour, just under the shop's floors so
-    /// no window shows the shop floating in the sky. It is scenery: nobody walks on it.
-    /// </summary>
-    private void Ground() =>
-        Shapes.Add(World, Shop, "Ground", ShapeKind.Box, new Vector3(0f, -0.04f, 0f), new Vector3(GroundSize, 0.02f, GroundSize),
-            Palette.poor_Flat);
 
     private void Managers()
     {
