@@ -80,7 +80,7 @@ public sealed class RenderBench : IBenchMode
         }
 
         var times = new double[frames];
-        var refTimes = new double[reference != null ? frames : 0];
+        var refTimes = new List<double>(frames);
         long allocated = 0;
         for (int done = 0; done < frames; done += BlockFrames)
         {
@@ -104,7 +104,7 @@ public sealed class RenderBench : IBenchMode
             {
                 long start = Stopwatch.GetTimestamp();
                 reference.DrawFrame();
-                refTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                refTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
         }
 
@@ -117,8 +117,9 @@ public sealed class RenderBench : IBenchMode
             return 0;
         }
 
-        Array.Sort(refTimes);
-        double p50 = Percentile(times, 0.5), refP50 = Percentile(refTimes, 0.5);
+        var refSorted = refTimes.ToArray();
+        Array.Sort(refSorted);
+        double p50 = Percentile(times, 0.5), refP50 = Percentile(refSorted, 0.5);
         Console.WriteLine($"render: busy_p50_ms={p50:0.00} busy_p99_ms={Percentile(times, 0.99):0.00} ref_p50_ms={refP50:0.00} ratio_p50={p50 / refP50:0.00} draws={r.DrawCalls} alloc_bytes_per_frame={allocated / frames}");
         return 0;
     }

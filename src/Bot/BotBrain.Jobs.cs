@@ -103,6 +103,11 @@ public sealed partial class BotBrain
         return best >= 0 && StartJob(JobKind.Collect, best, at, now, output);
     }
 
+    /// <summary>The roaming reward spot while it shows: walking in opens its reward.</summary>
+    private bool GoReward(ISceneView view, Vector2 at, double now, List<InputEvent> output) =>
+        _shop.RewardDisc >= 0 && view.IsActive(_shop.RewardDisc) && !Shunned(_shop.RewardSpot, now) &&
+        StartJob(JobKind.Reward, _shop.RewardSpot, at, now, output);
+
     /// <summary>
     /// The pad to buy: the cheapest unlock pad the money covers (free pads only when offers are taken);
     /// else a station upgrade that costs at most half the next unlock pad, so the shop keeps growing.
@@ -215,7 +220,7 @@ public sealed partial class BotBrain
             return;
         }
 
-        if (!view.IsActive(_target))
+        if (!view.IsActive(_target) || (_job == JobKind.Reward && !view.IsActive(_shop.RewardDisc)))
         {
             EndJob(output);
             return;
@@ -272,6 +277,14 @@ public sealed partial class BotBrain
                 break;
             case JobKind.StepOut:
                 EndJob(output);
+                break;
+            case JobKind.Reward:
+                if (idle > 1.5)
+                {
+                    Shun(_target, now);
+                    EndJob(output);
+                }
+
                 break;
             case JobKind.Deliver:
                 if (_carried == 0)

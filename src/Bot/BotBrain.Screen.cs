@@ -214,15 +214,18 @@ public sealed partial class BotBrain
 
     // ---- shops --------------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Looks at the shops panel once the shop is complete (or mostly bought) to learn the next shop's
+    /// price, and again once the money covers it, to buy it there.
+    /// </summary>
     private bool OpenShops(ISceneView view, double now, List<InputEvent> output)
     {
         if (now - _shopsLookedAt < ShopsLookSeconds || _shop.ShopsButton < 0 || !view.IsActive(_shop.ShopsButton))
             return false;
-        foreach (var (pad, label) in _shop.Pads)
-        {
-            if (view.IsActive(pad) && !_shop.VideoPads.Contains(pad) && Readings.Money(view.Text(label)) > 0)
-                return false; // this shop still has pads to buy
-        }
+        if (_nextShopPrice > 0 && _money < _nextShopPrice + NextShopReserve)
+            return false; // still saving
+        if (HasPricedPads(view) && _padsBought.Count < MostlyDoneShare * _shop.MoneyPadCount)
+            return false;
 
         _shopsLookedAt = now;
         view.Buttons(_buttons);
@@ -236,6 +239,18 @@ public sealed partial class BotBrain
                 _startedAt = now;
                 return true;
             }
+        }
+
+        return false;
+    }
+
+    /// <summary>True while an unlock pad with a price is on the floor: the shop is not complete.</summary>
+    private bool HasPricedPads(ISceneView view)
+    {
+        foreach (var (pad, label) in _shop.Pads)
+        {
+            if (view.IsActive(pad) && !_shop.VideoPads.Contains(pad) && Readings.Money(view.Text(label)) > 0)
+                return true;
         }
 
         return false;
@@ -256,7 +271,7 @@ public sealed partial class BotBrain
             double price = Readings.Money(view.Text(ShopIndex.Find(view, locked, SceneNames.StagePrice)));
             if (price > 0)
                 _nextShopPrice = price;
-            if (price >= 0 && price <= _money && Settings.BuyShops)
+            if (price >= 0 && price + NextShopReserve <= _money && Settings.BuyShops)
             {
                 Press(b, now, output);
                 return;

@@ -23,14 +23,28 @@ public sealed partial class BotBrain
     /// <summary>An upgrade is bought while it costs at most this share of the next unlock pad.</summary>
     private const double UpgradeShare = 0.5;
 
-    /// <summary>Once a shop is complete, an upgrade is bought while it costs at most this share of the next shop.</summary>
-    private const double ShopSavingShare = 0.1;
+    /// <summary>
+    /// Once a shop is complete, an upgrade is bought while it costs at most this share of the next shop
+    /// (dearer ones delay the next shop more than their extra income brings it closer).
+    /// </summary>
+    private const double ShopSavingShare = 0.02;
+
+    /// <summary>
+    /// Money kept back when buying the next shop: a new shop has no start money, and its first two pads
+    /// cost $100 each; with less, nothing there can be bought.
+    /// </summary>
+    private const double NextShopReserve = 200;
+
+    /// <summary>With this share of its money pads bought, a shop is left for the next one as soon as the money is there.</summary>
+    private const double MostlyDoneShare = 0.8;
 
     private readonly ShopIndex _shop = new();
     private readonly Walker _walker = new();
     private readonly List<GroundRect> _solids = [];
     private readonly Dictionary<int, double> _shunned = [];
     private readonly List<ButtonView> _buttons = [];
+    private readonly HashSet<int> _padsSeen = [];
+    private readonly HashSet<int> _padsBought = [];
 
     private ISceneView _view = null!;
     private JobKind _job;
@@ -70,6 +84,8 @@ public sealed partial class BotBrain
             _walker.Reset();
             _job = JobKind.None;
             _shunned.Clear();
+            _padsSeen.Clear();
+            _padsBought.Clear();
             _padSignature = -1;
             _nextShopPrice = 0;
             _upgradeSeenAt = -1;
@@ -121,7 +137,17 @@ public sealed partial class BotBrain
         // A purchase changes the floor: new tables, walls that go. Plan on the new floor once it has settled.
         int signature = 0;
         foreach (var (pad, _) in _shop.Pads)
-            signature = (signature * 31) + (view.IsActive(pad) ? 1 : 0);
+        {
+            bool active = view.IsActive(pad);
+            signature = (signature * 31) + (active ? 1 : 0);
+            if (_shop.VideoPads.Contains(pad))
+                continue;
+            if (active)
+                _padsSeen.Add(pad);
+            else if (_padsSeen.Contains(pad))
+                _padsBought.Add(pad); // seen on the floor, gone now: bought
+        }
+
         if (signature != _padSignature)
         {
             bool first = _padSignature == -1;
@@ -150,6 +176,8 @@ public sealed partial class BotBrain
 
     private void Choose(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
+        if (Settings.TakeOffers && GoReward(view, at, now, output))
+            return;
         if (_carried > 0 && !_full && PickFrom(view, at, now, output, nearOnly: true))
             return;
         if (_carried > 0 && Deliver(view, at, now, output))

@@ -23,6 +23,9 @@ public enum JobKind
     /// <summary>In the shops panel.</summary>
     Shops,
 
+    /// <summary>Walking onto the roaming reward spot while it shows.</summary>
+    Reward,
+
     /// <summary>Stepping out of a shelf that stopped serving (it serves again once the player has left it).</summary>
     StepOut,
 }

@@ -34,6 +34,10 @@ internal static class SceneNames
 
     public const string Note = "Money";
 
+    /// <summary>The roaming reward spot, and the disc that shows while it offers something.</summary>
+    public const string RewardSpot = "RVReward";
+    public const string RewardDisc = "_circleGo";
+
     // ---- screen ----------------------------------------------------------------------------------
     public const string StickCanvas = "Canvas_Stick";
     public const string StickArea = "StickArea";

@@ -24,6 +24,14 @@ internal sealed class ShopIndex
 
     public int ShopsPanel { get; private set; } = -1;
 
+    /// <summary>The roaming reward spot (its trigger) and its disc, shown while it offers a reward.</summary>
+    public int RewardSpot { get; private set; } = -1;
+
+    public int RewardDisc { get; private set; } = -1;
+
+    /// <summary>How many of <see cref="Pads"/> are money pads.</summary>
+    public int MoneyPadCount { get; private set; }
+
     /// <summary>Money pads and video pads, with the label that shows their price.</summary>
     public List<(int Pad, int Price)> Pads { get; } = [];
 
@@ -55,7 +63,8 @@ internal sealed class ShopIndex
     public void Rebuild(ISceneView view)
     {
         Serial = view.SceneSerial;
-        Player = PlayerStack = PlayerMaxSign = MoneyText = StickArea = ShopsButton = ShopsPanel = -1;
+        Player = PlayerStack = PlayerMaxSign = MoneyText = StickArea = ShopsButton = ShopsPanel = RewardSpot = RewardDisc = -1;
+        MoneyPadCount = 0;
         Pads.Clear();
         VideoPads.Clear();
         StationPads.Clear();
@@ -111,11 +120,18 @@ internal sealed class ShopIndex
         {
             ShopsPanel = id;
         }
+        else if (name == SceneNames.RewardSpot && RewardSpot < 0)
+        {
+            RewardSpot = id;
+            RewardDisc = Find(view, id, SceneNames.RewardDisc);
+        }
         else if (parentName is SceneNames.MoneyPads or SceneNames.VideoPads)
         {
             Pads.Add((id, Find(view, id, SceneNames.PadPrice)));
             if (parentName == SceneNames.VideoPads)
                 VideoPads.Add(id);
+            else
+                MoneyPadCount++;
         }
         else if (name == SceneNames.StationPad)
         {

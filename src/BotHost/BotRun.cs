@@ -25,7 +25,9 @@ public sealed class BotRun
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 60.0);
 
     private readonly ManualWallClock _clock;
-    private readonly List<Purchase> _purchases = [];
+    private readonly List<Purchase> _purchases = new(1024);
+    private readonly Dictionary<(int, int), string> _padKeys = [];
+    private readonly Dictionary<(int, int), string> _videoPadKeys = [];
 
     public BotRun(BotRunOptions? options = null)
     {
@@ -155,17 +157,25 @@ public sealed class BotRun
             return false;
         for (int i = 0; i < logic.body_Unlockers.ChildCount; i++)
         {
-            if (Store.GetInt(SaveKeys.UnlockData(i, logic.stage)) != 1)
+            if (Store.GetInt(Key(_padKeys, i, logic.stage, SaveKeys.UnlockData)) != 1)
                 return false;
         }
 
         for (int i = 0; videoPads && i < logic.body_RVUnlockers.ChildCount; i++)
         {
             var pad = logic.body_RVUnlockers.GetChild(i).GetComponent<Wendmoor.Game.progression.UnlockCtrl>();
-            if (pad != null && pad.mode_RV_Object && Store.GetInt(SaveKeys.UnlockRV(i, logic.stage)) != 1)
+            if (pad != null && pad.mode_RV_Object && Store.GetInt(Key(_videoPadKeys, i, logic.stage, SaveKeys.UnlockRV)) != 1)
                 return false;
         }
 
         return true;
+    }
+
+    /// <summary>The saved key of pad i of stage, made once: tools ask every few frames.</summary>
+    private static string Key(Dictionary<(int, int), string> keys, int i, int stage, Func<int, int, string> make)
+    {
+        if (!keys.TryGetValue((i, stage), out string? key))
+            keys[(i, stage)] = key = make(i, stage);
+        return key;
     }
 }

@@ -1,4 +1,6 @@
 using Wendmoor.BotHost;
+using Wendmoor.Engine.Core;
+using Wendmoor.Game.core;
 
 namespace Wendmoor.Bot.Tests;
 
@@ -54,5 +56,51 @@ public class BotPlayTests
         other.Join();
 
         Assert.True(taking >= 0.6 * declining, $"taking offers: {taking:0} s, declining: {declining:0} s");
+    }
+
+    [Fact]
+    public void It_walks_onto_the_roaming_reward_while_it_shows_and_answers_its_dialog()
+    {
+        var run = new BotRun();
+        SceneObject? disc = null, dialog = null;
+        double shownAt = -1, goneAt = -1, dialogAt = -1;
+        run.AfterFrame = r =>
+        {
+            if (r.Stage == 0)
+                return;
+            disc ??= r.World.Find("RVReward")?.FindChild("_circleGo");
+            dialog ??= r.World.Find("UI_SpeedUp");
+            if (disc is { ActiveInHierarchy: true } && shownAt < 0)
+                shownAt = r.Seconds;
+            if (shownAt >= 0 && goneAt < 0 && disc is { ActiveInHierarchy: false })
+                goneAt = r.Seconds;
+            if (dialog is { ActiveInHierarchy: true } && dialogAt < 0)
+                dialogAt = r.Seconds;
+        };
+
+        run.RunUntil(r => dialogAt >= 0 && dialog is { ActiveInHierarchy: false }, 200);
+
+        // The spot shows for 45 s; the bot is there within a few, and the balance car's dialog is closed again.
+        Assert.True(shownAt > 0, "the roaming reward never showed");
+        Assert.True(goneAt > 0 && goneAt - shownAt < 15, $"shown at {shownAt:0.0} s, gone at {goneAt:0.0} s");
+        Assert.InRange(dialogAt, goneAt - 0.1, goneAt + 0.1);
+        Assert.False(dialog!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Once_its_shop_is_complete_and_the_money_is_there_it_buys_and_enters_the_next_one_keeping_money_for_the_start_pads()
+    {
+        var first = new BotRun(new BotRunOptions { Bot = new BotSettings { BuyShops = false } });
+        Assert.True(first.RunUntil(r => r.Stage == 1 && r.StageComplete(), 30 * 60), "stage 1 was not completed in 30 minutes");
+
+        var save = first.Store.Inner;
+        int price = save.GetInt(SaveKeys.StagePrice(2));
+        save.SetInt(SaveKeys.Money, price + 500);
+        var again = new BotRun(new BotRunOptions { Store = save });
+        again.RunUntil(r => r.PadsBought(2) >= 2, 120);
+
+        Assert.Equal(2, again.Stage);
+        Assert.Equal(2, save.GetInt(SaveKeys.StageSize));
+        Assert.Equal(2, again.PadsBought(2)); // its two start pads, with the money kept back
     }
 }

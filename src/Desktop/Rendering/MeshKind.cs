@@ -1,8 +1,8 @@
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// The meshes the renderer owns; each round one has a lighter twin for shapes small on screen, and
-/// opaque boxes draw only the faces toward the camera.
+/// The meshes the renderer owns. Round ones come in detail levels for shapes small on screen, lightest
+/// first; opaque boxes draw only the faces toward the camera.
 /// </summary>
 internal enum MeshKind
 {
@@ -12,12 +12,15 @@ internal enum MeshKind
     /// <summary>The three faces toward the camera (see <see cref="PrimitiveGeometry.BoxFront"/>).</summary>
     BoxFront,
     Plane,
-    Cylinder,
+    CylinderTiny,
     CylinderLow,
-    Sphere,
-    SphereLow,
+    Cylinder,
 
-    /// <summary>One mesh for every capsule: the lit shader stretches it to the instance's length.</summary>
-    Capsule,
-    CapsuleLow,
+    /// <summary>
+    /// Spheres and capsules alike: the capsule mesh, which the lit shader stretches to each instance's
+    /// length (a sphere is a capsule with no tube).
+    /// </summary>
+    RoundTiny,
+    RoundLow,
+    Round,
 }

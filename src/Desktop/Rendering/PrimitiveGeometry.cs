@@ -58,39 +58,23 @@ internal static class PrimitiveGeometry
         return m;
     }
 
-    /// <summary>A sphere of diameter 1 whose meridians fall on the cylinder's slice angles, with fans at the poles.</summary>
-    public static MeshData Sphere(int rings, int slices) => Round(rings, slices, capsule: false);
-
     /// <summary>
     /// A capsule of diameter 1: two half-spheres whose centres sit at y = +0.5 and -0.5, joined by a tube.
-    /// The lit shader moves each half along y by the instance's stretch, so one mesh draws every length.
+    /// The lit shader moves each half along y by the instance's stretch, so one mesh draws every length;
+    /// moved in by half, the halves make a sphere. Rings must be even (the tube starts at the equator).
     /// </summary>
-    public static MeshData Capsule(int rings, int slices) => Round(rings, slices, capsule: true);
-
-    /// <summary>A flat square of side 1 at y = 0 facing up: two triangles, with texture coordinates 0 to 1.</summary>
-    public static MeshData Plane()
+    public static MeshData Capsule(int rings, int slices)
     {
-        var m = new MeshData(4, 2);
-        Face(m, Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        for (int i = 0; i < 4; i++)
-            m.TexCoords[i] = new Vector2(m.Positions[i].X + 0.5f, m.Positions[i].Z + 0.5f);
-        return m;
-    }
-
-    /// <summary>
-    /// Rows of vertices from the top pole down (the capsule repeats its equator, once per half): a single
-    /// vertex at each pole with a fan around it, and quads between the rings.
-    /// </summary>
-    private static MeshData Round(int rings, int slices, bool capsule)
-    {
-        int rows = rings + 1 + (capsule ? 1 : 0);
+        // Rows of vertices from the top pole down, the equator twice (once per half): a single vertex at
+        // each pole with a fan around it, and quads between the rings.
+        int rows = rings + 2;
         var m = new MeshData(2 + ((rows - 2) * slices), (2 * slices) + ((rows - 3) * slices * 2));
         int equator = rings / 2;
         for (int row = 0; row < rows; row++)
         {
-            int ring = capsule && row > equator ? row - 1 : row;
+            int ring = row > equator ? row - 1 : row;
             float theta = ring * MathF.PI / rings;
-            var lift = new Vector3(0f, !capsule ? 0f : row <= equator ? 0.5f : -0.5f, 0f);
+            var lift = new Vector3(0f, row <= equator ? 0.5f : -0.5f, 0f);
             float v = row / (float)(rows - 1);
             if (row == 0 || row == rows - 1)
             {
@@ -123,6 +107,16 @@ internal static class PrimitiveGeometry
             m.Triangle(bottom, last + i, last + j);
         }
 
+        return m;
+    }
+
+    /// <summary>A flat square of side 1 at y = 0 facing up: two triangles, with texture coordinates 0 to 1.</summary>
+    public static MeshData Plane()
+    {
+        var m = new MeshData(4, 2);
+        Face(m, Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        for (int i = 0; i < 4; i++)
+            m.TexCoords[i] = new Vector2(m.Positions[i].X + 0.5f, m.Positions[i].Z + 0.5f);
         return m;
     }
 

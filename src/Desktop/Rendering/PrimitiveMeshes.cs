@@ -11,8 +11,12 @@ internal sealed class PrimitiveMeshes : IDisposable
 {
     public const int CylinderSlices = 12;
     public const int LowCylinderSlices = 7;
-    public const int SphereRings = 8;
-    public const int LowSphereRings = 4;
+    public const int TinySlices = 5;
+    public const int RoundRings = 8;
+    public const int LowRoundRings = 4;
+
+    /// <summary>A tiny round shape is two fans and a tube: a sphere drawn so is a double pyramid, too small to tell.</summary>
+    public const int TinyRoundRings = 2;
 
     private readonly Mesh[] _meshes = new Mesh[ShapeBatcher.MeshCount];
 
@@ -21,12 +25,12 @@ internal sealed class PrimitiveMeshes : IDisposable
         _meshes[(int)MeshKind.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[(int)MeshKind.BoxFront] = Upload(PrimitiveGeometry.BoxFront());
         _meshes[(int)MeshKind.Plane] = Upload(PrimitiveGeometry.Plane());
-        foreach (var (kind, detail) in new[] { (MeshKind.Cylinder, true), (MeshKind.CylinderLow, false) })
-            _meshes[(int)kind] = Upload(PrimitiveGeometry.Cylinder(Slices(detail)));
-        foreach (var (kind, detail) in new[] { (MeshKind.Sphere, true), (MeshKind.SphereLow, false) })
-            _meshes[(int)kind] = Upload(PrimitiveGeometry.Sphere(Rings(detail), Slices(detail)));
-        foreach (var (kind, detail) in new[] { (MeshKind.Capsule, true), (MeshKind.CapsuleLow, false) })
-            _meshes[(int)kind] = Upload(PrimitiveGeometry.Capsule(Rings(detail), Slices(detail)));
+        _meshes[(int)MeshKind.CylinderTiny] = Upload(PrimitiveGeometry.Cylinder(TinySlices));
+        _meshes[(int)MeshKind.CylinderLow] = Upload(PrimitiveGeometry.Cylinder(LowCylinderSlices));
+        _meshes[(int)MeshKind.Cylinder] = Upload(PrimitiveGeometry.Cylinder(CylinderSlices));
+        _meshes[(int)MeshKind.RoundTiny] = Upload(PrimitiveGeometry.Capsule(TinyRoundRings, TinySlices));
+        _meshes[(int)MeshKind.RoundLow] = Upload(PrimitiveGeometry.Capsule(LowRoundRings, LowCylinderSlices));
+        _meshes[(int)MeshKind.Round] = Upload(PrimitiveGeometry.Capsule(RoundRings, CylinderSlices));
     }
 
     public Mesh this[MeshKind kind] => _meshes[(int)kind];
@@ -36,10 +40,6 @@ internal sealed class PrimitiveMeshes : IDisposable
         foreach (var m in _meshes)
             Raylib.UnloadMesh(m);
     }
-
-    private static int Slices(bool detail) => detail ? CylinderSlices : LowCylinderSlices;
-
-    private static int Rings(bool detail) => detail ? SphereRings : LowSphereRings;
 
     private static Mesh Upload(MeshData data)
     {

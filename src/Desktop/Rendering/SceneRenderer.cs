@@ -180,7 +180,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(InstanceBuffer[] buffers)
     {
-        for (int i = 0; i < buffers.Length; i++)
+        // Backwards: the round figures and props first, boxes (floors and walls among them) last, so
+        // most of a floor's hidden pixels fail the depth test before they are coloured.
+        for (int i = buffers.Length - 1; i >= 0; i--)
         {
             // Mirrored toward the camera, the front faces of boxes wind either way (and are all there is).
             bool front = (MeshKind)i == MeshKind.BoxFront;

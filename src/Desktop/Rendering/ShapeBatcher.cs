@@ -24,6 +24,9 @@ internal sealed class ShapeBatcher
     /// <summary>Round shapes narrower than this on screen use the lighter meshes.</summary>
     public const float DetailPixels = 40f;
 
+    /// <summary>Round shapes narrower than this on screen (eyes, hands, cups far off) use the lightest meshes.</summary>
+    public const float TinyPixels = 10f;
+
     public static readonly int MeshCount = Enum.GetValues<MeshKind>().Length;
 
     /// <summary>Blob shadows: a dark blue-grey at under half strength in the middle.</summary>
@@ -31,6 +34,9 @@ internal sealed class ShapeBatcher
 
     private static readonly uint ShadowBytes = RenderColors.Bytes(ShadowColor);
     private static readonly Matrix4x4 HalfTurnAboutX = Matrix4x4.CreateScale(1f, -1f, -1f);
+
+    /// <summary>The capsule mesh's halves moved in until they meet: a sphere.</summary>
+    private const float SphereStretch = -0.5f;
     private static readonly uint White = RenderColors.Bytes(EngineColor.White);
 
     private readonly InstanceList[] _opaque = NewLists();
@@ -120,24 +126,27 @@ internal sealed class ShapeBatcher
         };
         if (seenThrough && (alpha != 255 || pattern != SurfacePatterns.None))
             return 0;
-        var lists = seenThrough ? _seen : alpha != 255 ? _translucent : pattern != SurfacePatterns.None ? _textured : _opaque;
+        bool opaque = alpha == 255;
+        var lists = seenThrough ? _seen : !opaque ? _translucent : pattern != SurfacePatterns.None ? _textured : _opaque;
+        // The few see-through shapes (glass, fading plates) keep to one detail level: a draw per level saved.
+        int detail = s.Kind is ShapeKind.Box or ShapeKind.Plane ? 0 : opaque ? Detail(world, centre) : 1;
 
         switch (s.Kind)
         {
             case ShapeKind.Capsule:
-                AddCapsule(lists, values, size, frame, IsSmall(world, centre));
+                AddCapsule(lists, MeshKind.RoundTiny + detail, values, size, frame);
                 return 1;
             case ShapeKind.Cylinder:
-                Put(lists, IsSmall(world, centre) ? MeshKind.CylinderLow : MeshKind.Cylinder, values, CapTowardCamera(world));
+                Put(lists, MeshKind.CylinderTiny + detail, values, CapTowardCamera(world));
                 return 1;
             case ShapeKind.Sphere:
-                Put(lists, IsSmall(world, centre) ? MeshKind.SphereLow : MeshKind.Sphere, values, world);
+                Put(lists, MeshKind.RoundTiny + detail, values, world).Stretch = SphereStretch;
                 return 1;
             case ShapeKind.Plane:
                 Put(lists, MeshKind.Plane, values, world);
                 return 1;
             default:
-                if (alpha == 255)
+                if (opaque)
                     Put(lists, MeshKind.BoxFront, values, FacesTowardCamera(world));
                 else
                     Put(lists, MeshKind.Box, values, world);
@@ -179,34 +188,36 @@ internal sealed class ShapeBatcher
 
     private static float Side(Vector3 toEye, Vector3 faceNormal, float hand) => Vector3.Dot(toEye, faceNormal) * hand < 0f ? -1f : 1f;
 
-    private static void Put(InstanceList[] lists, MeshKind mesh, in InstanceData values, in Matrix4x4 world)
+    private static ref InstanceData Put(InstanceList[] lists, MeshKind mesh, in InstanceData values, in Matrix4x4 world)
     {
         ref var slot = ref lists[(int)mesh].Add();
         slot = values;
         slot.SetTransform(world);
+        return ref slot;
     }
 
     private static float Axis(float x, float y, float z) => (x * x) + (y * y) + (z * z);
 
-    /// <summary>A round shape whose width covers fewer than <see cref="DetailPixels"/> on screen takes the low mesh.</summary>
-    private bool IsSmall(in Matrix4x4 world, Vector3 centre)
+    /// <summary>
+    /// How much of a round shape's roundness shows: 2 (full) from <see cref="DetailPixels"/> across on
+    /// screen, 1 (light) from <see cref="TinyPixels"/>, 0 (lightest) below.
+    /// </summary>
+    private int Detail(in Matrix4x4 world, Vector3 centre)
     {
         float diameter = MathF.Sqrt(MathF.Max(Axis(world.M11, world.M12, world.M13), Axis(world.M31, world.M32, world.M33)));
-        return _view.PixelsAcross(centre, diameter) < DetailPixels;
+        float pixels = _view.PixelsAcross(centre, diameter);
+        return pixels >= DetailPixels ? 2 : pixels >= TinyPixels ? 1 : 0;
     }
 
     /// <summary>
     /// A capsule of full extents size: half-spheres of the smaller width, as tall as they are wide
     /// across x, and the tube between them, drawn by stretching the capsule mesh.
     /// </summary>
-    private static void AddCapsule(InstanceList[] lists, in InstanceData values, Vector3 size, in Matrix4x4 frame, bool small)
+    private static void AddCapsule(InstanceList[] lists, MeshKind mesh, in InstanceData values, Vector3 size, in Matrix4x4 frame)
     {
         float r = MathF.Min(MathF.Min(size.X, size.Z) * 0.5f, size.Y * 0.5f);
-        ref var slot = ref lists[(int)(small ? MeshKind.CapsuleLow : MeshKind.Capsule)].Add();
-        slot = values;
-        slot.SetTransform(Matrix4x4.CreateScale(size.X, 2f * r, size.Z) * frame);
         // Halves centred at +-0.5 of a mesh 2r tall move to +-(size.y / 2 - r).
-        slot.Stretch = r > 0f ? (size.Y / (4f * r)) - 1f : 0f;
+        Put(lists, mesh, values, Matrix4x4.CreateScale(size.X, 2f * r, size.Z) * frame).Stretch = r > 0f ? (size.Y / (4f * r)) - 1f : SphereStretch;
     }
 
     /// <summary>

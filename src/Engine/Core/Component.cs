@@ -109,29 +109,22 @@ public abstract class Component
     public T? GetComponent<T>()
         where T : class => Object.GetComponent<T>();
 
-    /// <summary>Starts a routine; its first step runs at once. The name lets <see cref="StopRoutine(string)"/> find it.</summary>
-    public Routine StartRoutine(IEnumerator body, string? name = null) => World.Routines.Start(this, body, name);
-
     /// <summary>
-    /// Starts body as <see cref="StartRoutine(IEnumerator, string?)"/> does, in the object of reuse when that
-    /// earlier routine of this component has ended and left the list: for callers that own their handle
-    /// and restart often, so the restart allocates nothing.
+    /// Starts a routine; its first step runs at once. The name lets <see cref="StopRoutine(string)"/> find
+    /// it. Starting allocates nothing of the engine's: ended routines' records are taken up again.
     /// </summary>
-    public Routine StartRoutine(IEnumerator body, string? name, Routine? reuse) => World.Routines.Start(this, body, name, reuse);
+    public RoutineHandle StartRoutine(IEnumerator body, string? name = null) => World.Routines.Start(this, body, name);
 
     /// <summary>Starts the parameterless routine method of this component with that name.</summary>
-    public Routine StartRoutine(string methodName)
+    public RoutineHandle StartRoutine(string methodName)
     {
         var factory = MethodCache.FindRoutine(GetType(), methodName) ??
             throw new InvalidOperationException($"{GetType().Name} has no routine method '{methodName}'.");
         return World.Routines.Start(this, factory(this), methodName);
     }
 
-    public void StopRoutine(Routine? routine)
-    {
-        if (routine != null)
-            World.Routines.Stop(routine);
-    }
+    /// <summary>Stops the routine while it runs; a handle of a routine that has ended stops nothing.</summary>
+    public void StopRoutine(RoutineHandle routine) => World.Routines.Stop(routine);
 
     /// <summary>Stops every running copy of the routine with that name.</summary>
     public void StopRoutine(string name) => World.Routines.StopByName(this, name);

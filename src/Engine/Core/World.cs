@@ -161,7 +161,42 @@ public sealed class World
         }
 
         if (_buildDepth == 0)
+        {
+            ReserveForAll();
             FlushPendingWakes();
+        }
+    }
+
+    /// <summary>
+    /// Makes room in the live lists for every component there is, inactive ones too: what a purchase
+    /// reveals later then wakes without the lists growing in play.
+    /// </summary>
+    private void ReserveForAll()
+    {
+        int all = 0, physics = 0, frame = 0, late = 0;
+        for (int i = 0; i < _roots.Count; i++)
+            Count(_roots[i], ref all, ref physics, ref frame, ref late);
+        _live.EnsureCapacity(all);
+        _physicsList.EnsureCapacity(physics);
+        _frameList.EnsureCapacity(frame);
+        _lateList.EnsureCapacity(late);
+        _pendingStart.EnsureCapacity(all);
+
+        static void Count(SceneObject o, ref int all, ref int physics, ref int frame, ref int late)
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var hooks = comps[i].Hooks;
+                all++;
+                physics += (hooks & ComponentHooks.PhysicsStep) != 0 ? 1 : 0;
+                frame += (hooks & ComponentHooks.Frame) != 0 ? 1 : 0;
+                late += (hooks & ComponentHooks.LateFrame) != 0 ? 1 : 0;
+            }
+
+            for (int i = 0; i < o.ChildCount; i++)
+                Count(o.GetChild(i), ref all, ref physics, ref frame, ref late);
+        }
     }
 
     internal int RootIndex(SceneObject o) => _roots.IndexOf(o);

@@ -4,33 +4,41 @@ using Wendmoor.Engine.Core;
 namespace Wendmoor.Engine.Timing;
 
 /// <summary>
-/// A running routine: an iterator that yields waits. Returned by <see cref="Component.StartRoutine(IEnumerator, string?)"/>
-/// so it can be stopped by reference; routines started with a name can also be stopped by that name.
+/// The scheduler's record of a running routine: an iterator that yields waits. The scheduler keeps these
+/// and takes an ended one up again for the next routine, so callers hold a <see cref="RoutineHandle"/>,
+/// which knows the record's generation and stops meaning anything once the record is taken up again.
 /// </summary>
-public sealed class Routine
+internal sealed class Routine
 {
-    internal Routine(Component owner, IEnumerator body, string? name)
-    {
-        Owner = owner;
-        Body = body;
-        Name = name;
-    }
-
-    public Component Owner { get; }
+    public Component Owner { get; private set; } = null!;
 
     public string? Name { get; private set; }
 
-    /// <summary>True until the routine ends or is stopped.</summary>
-    public bool IsRunning { get; internal set; } = true;
+    /// <summary>Counts the routines this record has run; a handle of an earlier one no longer matches.</summary>
+    public int Generation { get; private set; }
 
-    internal IEnumerator Body { get; private set; }
+    /// <summary>True until the routine ends or is stopped.</summary>
+    public bool IsRunning { get; set; }
+
+    public IEnumerator Body { get; private set; } = EmptyBody.Instance;
 
     /// <summary>In the scheduler's list (a stopped routine leaves it at the end of the frame).</summary>
-    internal bool Listed { get; set; }
+    public bool Listed { get; set; }
 
-    /// <summary>Takes up a new body in this object, once the routine has ended and left the list.</summary>
-    internal void Reset(IEnumerator body, string? name)
+    public RoutineWait WaitKind { get; set; }
+
+    public double ResumeTime { get; set; }
+
+    public int ResumeFrame { get; set; }
+
+    public int YieldFrame { get; set; }
+
+    public bool WaitUnscaled { get; set; }
+
+    /// <summary>Takes up a new routine of owner.</summary>
+    public void Begin(Component owner, IEnumerator body, string? name)
     {
+        Owner = owner;
         Body = body;
         Name = name;
         IsRunning = true;
@@ -41,13 +49,12 @@ public sealed class Routine
         WaitUnscaled = false;
     }
 
-    internal RoutineWait WaitKind { get; set; }
-
-    internal double ResumeTime { get; set; }
-
-    internal int ResumeFrame { get; set; }
-
-    internal int YieldFrame { get; set; }
-
-    internal bool WaitUnscaled { get; set; }
+    /// <summary>Lets go of the ended routine, so its owner and body can go; handles of it stop matching.</summary>
+    public void Release()
+    {
+        Generation++;
+        Owner = null!;
+        Body = EmptyBody.Instance;
+        Name = null;
+    }
 }

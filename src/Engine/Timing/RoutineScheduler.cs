@@ -13,42 +13,33 @@ public sealed class RoutineScheduler
 {
     private readonly GameClock _clock;
     private readonly List<Routine> _routines = [];
+
+    // Ended records, taken up again by the next routines: the steady game starts routines without allocating.
+    private readonly Stack<Routine> _free = new();
     private bool _hasStopped;
-    private Routine? _standIn;
 
     internal RoutineScheduler(GameClock clock) => _clock = clock;
 
     public int Count => _routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator body, string? name, Routine? reuse = null)
+    internal RoutineHandle Start(Component owner, IEnumerator body, string? name)
     {
-        Routine routine;
-        if (reuse != null && !reuse.IsRunning && ReferenceEquals(reuse.Owner, owner))
-        {
-            // Still listed (it stopped this frame): a dead stand-in keeps its place until the list is
-            // compacted, and the object goes to the end as a new routine would.
-            if (reuse.Listed)
-            {
-                int at = _routines.IndexOf(reuse);
-                if (at >= 0)
-                    _routines[at] = _standIn ??= new Routine(owner, EmptyBody.Instance, null) { IsRunning = false };
-            }
-
-            routine = reuse;
-            routine.Reset(body, name);
-        }
-        else
-        {
-            routine = new Routine(owner, body, name);
-        }
-
+        var routine = _free.Count > 0 ? _free.Pop() : new Routine();
+        routine.Begin(owner, body, name);
         routine.Listed = true;
         _routines.Add(routine);
+        var handle = new RoutineHandle(routine);
         Step(routine);
-        return routine;
+        return handle;
     }
 
-    internal void Stop(Routine routine)
+    internal void Stop(RoutineHandle handle)
+    {
+        if (handle.Current is Routine r)
+            Stop(r);
+    }
+
+    private void Stop(Routine routine)
     {
         if (!routine.IsRunning)
             return;
@@ -98,9 +89,15 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsRunning)
+            {
                 _routines[kept++] = r;
+            }
             else
+            {
                 r.Listed = false;
+                r.Release();
+                _free.Push(r);
+            }
         }
 
         _routines.RemoveRange(kept, _routines.Count - kept);

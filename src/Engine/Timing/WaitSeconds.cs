@@ -7,7 +7,17 @@ namespace Wendmoor.Engine.Timing;
 /// </summary>
 public sealed class WaitSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
+
+    /// <summary>
+    /// Gives a wait that one routine owns a new length, for its next yield (the length is read when the
+    /// routine yields it): a random pause without a new wait object each time. Never on a shared wait.
+    /// </summary>
+    public WaitSeconds Lasting(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 
     /// <summary>Waits that ignore the world's time scale (fades of the touch stick, for instance).</summary>
     public bool Unscaled { get; init; }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Wendmoor.Engine.Ui;
 
@@ -12,24 +13,39 @@ public static class MoneyText
 {
     private const int BufferSize = 64;
 
-    /// <summary>Recently shown amounts and their texts, one slot per hash (a pad drains through the same prices every time).</summary>
-    private const int CacheSlots = 256;
+    /// <summary>Texts kept before the cache starts afresh (a long game shows many amounts, each once a while).</summary>
+    private const int MostTexts = 1 << 16;
 
-    // An amount and its text sit in one entry, so worlds on other threads never see a torn pair.
-    private static readonly Cached?[] Cache = new Cached?[CacheSlots];
+    // Texts by their letters: every amount that reads the same shares one string, so the steady game
+    // formats into the stack and allocates only for a text it has never shown. Shared by worlds on
+    // other threads; a string found is always the right one.
+    private static readonly ConcurrentDictionary<string, string> Texts = new(Environment.ProcessorCount, MostTexts, StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> TextsBySpan =
+        Texts.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    /// <summary>The text of amount; repeated amounts come from a small cache and allocate nothing.</summary>
+    /// <summary>Texts made before the first one is asked for: every amount below this many dollars (to the $10 step above $1000).</summary>
+    private const int MadeAhead = 10_000;
+
+    // A first shop's money lives below $10K: its texts are made with the first, not one by one in play.
+    static MoneyText()
+    {
+        for (int amount = 0; amount < MadeAhead; amount += amount < 1000 ? 1 : 10)
+            Format(amount);
+    }
+
+    /// <summary>The text of amount; a text shown before comes from the cache and allocates nothing.</summary>
     public static string Format(double amount)
     {
-        long bits = BitConverter.DoubleToInt64Bits(amount);
-        int slot = Slot(bits);
-        var cached = Cache[slot];
-        if (cached != null && cached.Bits == bits)
-            return cached.Text;
-
         Span<char> buf = stackalloc char[BufferSize];
-        var text = TryFormat(amount, buf, out int n) ? new string(buf[..n]) : FormatSlow(amount);
-        Cache[slot] = new Cached(bits, text);
+        if (!TryFormat(amount, buf, out int n))
+            return FormatSlow(amount);
+        var letters = buf[..n];
+        if (TextsBySpan.TryGetValue(letters, out string? known))
+            return known;
+        if (Texts.Count >= MostTexts)
+            Texts.Clear();
+        var text = new string(letters);
+        Texts.TryAdd(text, text);
         return text;
     }
 
@@ -41,12 +57,6 @@ public static class MoneyText
         var text = Format(amount);
         if (!ReferenceEquals(label.Text, text) && !string.Equals(label.Text, text, StringComparison.Ordinal))
             label.Text = text;
-    }
-
-    private static int Slot(long bits)
-    {
-        ulong h = unchecked((ulong)bits * 0x9E3779B97F4A7C15UL);
-        return (int)(h >> 56) & (CacheSlots - 1);
     }
 
     private static bool TryFormat(double amount, Span<char> dest, out int written)
@@ -79,5 +89,4 @@ public static class MoneyText
         return "$" + (amount / 1000).ToString(amount % 1000 == 0 ? "f0" : "f2", inv) + "K";
     }
 
-    private sealed record Cached(long Bits, string Text);
 }

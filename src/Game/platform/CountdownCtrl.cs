@@ -10,6 +10,12 @@ namespace Wendmoor.Game.platform;
 /// </summary>
 public sealed class CountdownCtrl : Component
 {
+    /// <summary>Countdowns below this many minutes (every boost and cooldown) show texts made at start.</summary>
+    private const int CachedMinutes = 30;
+
+    // Made once, shared by worlds on other threads: a countdown shows a new text every second.
+    private static readonly string[] Times = MakeTimes();
+
     /// <summary>Elapsed time as fill 0..1; optional.</summary>
     public UiImage? _progressbar;
 
@@ -58,9 +64,23 @@ public sealed class CountdownCtrl : Component
     {
         if (left <= 0f)
             return "00:00";
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", (int)(left / 60f),
-            (int)(left % 60f));
+        int minutes = (int)(left / 60f), seconds = (int)(left % 60f);
+        if (minutes >= CachedMinutes)
+            return Text(minutes, seconds);
+
+        return Times[(minutes * 60) + seconds];
     }
+
+    private static string[] MakeTimes()
+    {
+        var texts = new string[CachedMinutes * 60];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = Text(i / 60, i % 60);
+        return texts;
+    }
+
+    private static string Text(int minutes, int seconds) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", minutes, seconds);
 
     private void Refresh()
     {

@@ -2,9 +2,10 @@ namespace Wendmoor.Game.platform;
 
 /// <summary>
 /// Seconds of play between two free rewards of one kind on the desktop, and before the first one of a
-/// run. Tuned with the autoplay bot on stage 1: taking every free offer as soon as it can, it buys the
-/// shop in about 16 minutes against about 22 without them. The fever pad and the dialogs (money
-/// packets, double income) move the economy most, so they wait longest.
+/// run. Tuned with the autoplay bot on stage 1: taking every free offer as soon as it can (the roaming
+/// reward too), it buys the shop in 19 to 21 minutes against 23 to 28 without them. The fever pad and
+/// the dialogs (money packets, double income) move the economy most, so they wait longest: the first
+/// money packet comes after a first shop's pads, not as their last push.
 /// </summary>
 public static class RewardCooldowns
 {
@@ -18,7 +19,7 @@ public static class RewardCooldowns
     public const float FeverPad = 1200f;
 
     /// <summary>One dialog reward (double income, money packet, balance car) per this many seconds.</summary>
-    public const float RewardDialog = 900f;
+    public const float RewardDialog = 1200f;
 
     /// <summary>The standalone double-income button: its 180 s boost runs a quarter of the time.</summary>
     public const float IncomeButton = 720f;

@@ -15,16 +15,16 @@ internal sealed class StackSettle(PlayerController owner) : IEnumerator
 
     private int _step;
 
-    /// <summary>The routine running this copy, or null before its first start.</summary>
-    public Routine? Routine { get; set; }
+    /// <summary>The routine running this copy (none before its first start).</summary>
+    public RoutineHandle Routine { get; set; }
 
-    public bool IsRunning => Routine is { IsRunning: true };
+    public bool IsRunning => Routine.IsRunning;
 
     public object? Current => null;
 
     public void Restart()
     {
-        Routine = null;
+        Routine = default;
         _step = 0;
     }
 

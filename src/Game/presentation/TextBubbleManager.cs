@@ -1,4 +1,3 @@
-using System.Collections;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Ui;
@@ -34,7 +33,11 @@ public sealed class TextBubbleManager : Component
     /// <summary>The chatter symbols.</summary>
     public string[] _tBag = ["!", "<", ">", "|", "~", "?"];
 
-    private Routine? _bubble;
+    private readonly List<StepRoutine<object>> _bubbles = [];
+    private readonly WaitSeconds _startWait = new(MinStartDelay);
+    private Func<StepRoutine<object>, bool>? _bubbleStep;
+    private RoutineHandle _bubble;
+    private string _text = string.Empty;
 
     /// <summary>One of the chatter symbols, each with equal chance.</summary>
     public string RandomTextReturner()
@@ -44,45 +47,54 @@ public sealed class TextBubbleManager : Component
         return _tBag[World.Random.Range(0, _tBag.Length)];
     }
 
+    protected override void OnWake() => BubbleTexts.Prepare(_tBag, ChatterLength);
+
     protected override void OnEnabled()
     {
         StopRoutine(_bubble);
-        _bubble = StartRoutine(Bubble());
+        _bubble = StepRoutine<object>.Start(this, _bubbles, _bubbleStep ??= Bubble, null);
     }
 
     protected override void OnDisabled()
     {
         StopRoutine(_bubble);
-        _bubble = null;
+        _bubble = default;
     }
 
-    private IEnumerator Bubble()
+    /// <summary>
+    /// One step of the bubble: a random pause at first, then over and over an empty bubble and its texts
+    /// one by one. Step: 0 before the pause, 1 at the empty bubble, 2 + i before text i.
+    /// </summary>
+    private bool Bubble(StepRoutine<object> h)
     {
-        yield return new WaitSeconds(World.Random.Range(MinStartDelay, MaxStartDelay));
-        while (true)
+        if (h.Step == 0)
         {
-            string text = string.Empty;
-            SetText(text);
-            yield return Step;
-
-            if (type_RV)
-            {
-                for (int i = 0; i < SleepTexts.Length; i++)
-                {
-                    SetText(SleepTexts[i]);
-                    yield return Step;
-                }
-            }
-            else
-            {
-                for (int i = 0; i < ChatterLength; i++)
-                {
-                    text = BubbleTexts.Append(text, RandomTextReturner());
-                    SetText(text);
-                    yield return Step;
-                }
-            }
+            h.Step = 1;
+            h.Current = _startWait.Lasting(World.Random.Range(MinStartDelay, MaxStartDelay));
+            return true;
         }
+
+        int i = h.Step - 2;
+        if (h.Step == 1 || i >= (type_RV ? SleepTexts.Length : ChatterLength))
+        {
+            _text = string.Empty;
+            SetText(_text);
+            h.Step = 2;
+        }
+        else if (type_RV)
+        {
+            SetText(SleepTexts[i]);
+            h.Step++;
+        }
+        else
+        {
+            _text = BubbleTexts.Append(_text, RandomTextReturner());
+            SetText(_text);
+            h.Step++;
+        }
+
+        h.Current = Step;
+        return true;
     }
 
     private void SetText(string text)

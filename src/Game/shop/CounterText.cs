@@ -11,7 +11,20 @@ public static class CounterText
 {
     private const int Cached = 1000;
 
+    /// <summary>The most a party wants: captions up to it are made with the first one.</summary>
+    private const int MostWanted = 40;
+
     private static readonly ConcurrentDictionary<int, string> Captions = new();
+
+    // Made at once rather than one by one while guests eat.
+    static CounterText()
+    {
+        for (int wanted = 0; wanted <= MostWanted; wanted++)
+        {
+            for (int served = 0; served <= wanted; served++)
+                Of(served, wanted);
+        }
+    }
 
     public static string Of(int served, int wanted)
     {

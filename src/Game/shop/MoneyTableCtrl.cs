@@ -1,6 +1,6 @@
-using System.Collections;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Tweens;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
@@ -40,6 +40,12 @@ public sealed class MoneyTableCtrl : Component
     /// <summary>The collection routine runs.</summary>
     public bool enableCheck;
 
+    /// <summary>The collection's step once the notes are done: its last pause.</summary>
+    private const int Collected = -1;
+
+    private readonly List<StepRoutine<object>> _collections = [];
+    private Func<StepRoutine<object>, bool>? _collect;
+
     protected override void OnVolumeStay(Collider other)
     {
         if (enableCheck || moneyObjects.Count == 0 || !other.Object.CompareTag(SceneTags.Player))
@@ -54,7 +60,7 @@ public sealed class MoneyTableCtrl : Component
             sound.playAudio(SoundCtrl.Crash);
         LogicCtrl.inst.Haptic(true);
         enableCheck = true;
-        StartRoutine(MoneyStacker());
+        StepRoutine<object>.Start(this, _collections, _collect ??= MoneyStacker, null);
     }
 
     protected override void OnVolumeLeave(Collider other)
@@ -64,30 +70,42 @@ public sealed class MoneyTableCtrl : Component
             enableCheck = false;
     }
 
-    /// <summary>The collection: three notes 0.05 s apart, a short pause, and again, until the pile is empty or the player has gone.</summary>
-    private IEnumerator MoneyStacker()
+    /// <summary>
+    /// One step of the collection: three notes 0.05 s apart, a short pause, and again, until the pile is
+    /// empty or the player has gone; then a last pause before the pile can be collected again. Step counts
+    /// the notes of the burst; <see cref="Collected"/> marks the last pause.
+    /// </summary>
+    private bool MoneyStacker(StepRoutine<object> h)
     {
         var waits = DelayTimeManager.inst;
-        var lc = LogicCtrl.inst;
-        int k = 0;
-        while (moneyObjects.Count > 0 && enableCheck)
+        if (h.Step == Collected)
         {
-            if (k < BurstSize)
+            enableCheck = false;
+            return false;
+        }
+
+        var lc = LogicCtrl.inst;
+        if (moneyObjects.Count > 0 && enableCheck)
+        {
+            if (h.Step < BurstSize)
             {
                 SendNote(moneyObjects.Pop(), lc.body_Player);
-                k++;
-                yield return waits._dotHalf;
+                h.Step++;
+                h.Current = waits._dotHalf;
             }
             else
             {
-                k = 0;
-                yield return waits._doubleDotOne;
+                h.Step = 0;
+                h.Current = waits._doubleDotOne;
             }
+
+            return true;
         }
 
         lc.Haptic(true);
-        yield return waits._doubleDotOne;
-        enableCheck = false;
+        h.Step = Collected;
+        h.Current = waits._doubleDotOne;
+        return true;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Tweens;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
@@ -43,8 +44,10 @@ public sealed class ObjectTableCtrl : Component
     /// <summary>The supporter being served.</summary>
     public SupportController? npc;
 
-    private readonly List<SupportHandOver> _handOvers = [];
-    private Func<SupportHandOver, bool>? _supportStep;
+    private readonly List<StepRoutine<SupportController>> _handOvers = [];
+    private Func<StepRoutine<SupportController>, bool>? _supportStep;
+    private readonly List<StepRoutine<object>> _playerTakes = [];
+    private Func<StepRoutine<object>, bool>? _playerTake;
 
     protected override void OnVolumeStay(Collider other)
     {
@@ -54,7 +57,7 @@ public sealed class ObjectTableCtrl : Component
             if (moneyObjects.Count > 0 && !enableCheck)
             {
                 enableCheck = true;
-                StartRoutine(PlayerStacker(), PlayerRoutine);
+                StepRoutine<object>.Start(this, _playerTakes, _playerTake ??= PlayerStacker, PlayerRoutine);
             }
         }
         else if (o.CompareTag(SceneTags.Npc))
@@ -67,7 +70,7 @@ public sealed class ObjectTableCtrl : Component
                 {
                     _timer = LoadingWindow;
                     _onTimer = true;
-                    SupportHandOver.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
+                    StepRoutine<SupportController>.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
                 }
             }
         }
@@ -93,34 +96,33 @@ public sealed class ObjectTableCtrl : Component
     }
 
     /// <summary>
-    /// The player takes the top item while the key fits and there is room. Ending on an empty shelf
-    /// keeps the shelf reserved until someone leaves the volume.
+    /// One step of the player taking the top item while the key fits and there is room. Ending on an
+    /// empty shelf keeps the shelf reserved until someone leaves the volume.
     /// </summary>
-    private IEnumerator PlayerStacker()
+    private bool PlayerStacker(StepRoutine<object> h)
     {
+        if (moneyObjects.Count == 0 || !enableCheck)
+            return false;
         var lc = LogicCtrl.inst;
-        var waits = DelayTimeManager.inst;
-        while (moneyObjects.Count > 0 && enableCheck)
+        var player = lc.playerCharcterController;
+        if (player != null && lc.StackTChecker() && moneyObjects.TryPeek(out var top) &&
+            player.StackTypeChecker(top.stackObjectKey))
         {
-            var player = lc.playerCharcterController;
-            if (player != null && lc.StackTChecker() && moneyObjects.TryPeek(out var top) &&
-                player.StackTypeChecker(top.stackObjectKey))
-            {
-                moneyObjects.Pop();
-                top.Object.KillTweens();
-                player.ObjectStacker(top);
-                lc.Haptic(true);
-            }
-
-            yield return waits._dotOne;
+            moneyObjects.Pop();
+            top.Object.KillTweens();
+            player.ObjectStacker(top);
+            lc.Haptic(true);
         }
+
+        h.Current = DelayTimeManager.inst._dotOne;
+        return true;
     }
 
     /// <summary>
     /// One step of the supporter hand-over: the supporter takes any item while it has room and its
     /// loading window is open, then is sent on.
     /// </summary>
-    private bool SupportStacker(SupportHandOver h)
+    private bool SupportStacker(StepRoutine<SupportController> h)
     {
         if (h.Step == 0)
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Tweens;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
@@ -100,8 +101,8 @@ public sealed partial class PackingStackCreator : Component
     /// <summary>The supporter being served.</summary>
     public SupportController? npc;
 
-    private readonly List<SupportHandOver> _handOvers = [];
-    private Func<SupportHandOver, bool>? _supportStep;
+    private readonly List<StepRoutine<SupportController>> _handOvers = [];
+    private Func<StepRoutine<SupportController>, bool>? _supportStep;
 
     /// <summary>Products waiting to be packed, newest on top.</summary>
     public Stack<StackObject> stackObjects = new();
@@ -166,7 +167,7 @@ public sealed partial class PackingStackCreator : Component
             support_EnableCheck = true;
             npc = o.GetComponent<SupportController>();
             if (npc != null && npcMovePoint != null)
-                SupportHandOver.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
+                StepRoutine<SupportController>.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
             else
                 support_EnableCheck = false;
         }
@@ -213,15 +214,15 @@ public sealed partial class PackingStackCreator : Component
     /// One step of the supporter hand-over: takes everything it carries, whatever its key, then sends it
     /// back to the machines.
     /// </summary>
-    private bool SupportStacker(SupportHandOver h)
+    private bool SupportStacker(StepRoutine<SupportController> h)
     {
         if (h.Step == 0)
         {
-            h.Worker = npc!;
+            h.State = npc!;
             h.Step = 1;
         }
 
-        var worker = h.Worker!;
+        var worker = h.State!;
         if (worker.ReturnStack() is { } item)
         {
             if (item.Object.CompareTag(SceneTags.MainStack))

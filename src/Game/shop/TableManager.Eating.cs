@@ -49,7 +49,7 @@ public sealed partial class TableManager
         if (stackObjects.Count > 0 && !eattingCheck)
         {
             eattingCheck = true;
-            StartRoutine(ReturnMoneyStackObject(), EatingRoutine);
+            StartEatingRoutine();
         }
     }
 
@@ -90,7 +90,7 @@ public sealed partial class TableManager
         if (eattingCheck)
             return;
         eattingCheck = true;
-        StartRoutine(ReturnMoneyStackObject(), EatingRoutine);
+        StartEatingRoutine();
     }
 
     /// <summary>The fever of the table's machine ended (or a video table was shown): the pad comes back.</summary>
@@ -112,8 +112,11 @@ public sealed partial class TableManager
         if (eattingCheck || stackObjects.Count == 0 || !_onTableMan)
             return;
         eattingCheck = true;
-        StartRoutine(ReturnMoneyStackObject(), EatingRoutine);
+        StartEatingRoutine();
     }
+
+    private void StartEatingRoutine() =>
+        StepRoutine<object>.Start(this, _eatings, _eating ??= ReturnMoneyStackObject, EatingRoutine);
 
     /// <summary>Served of wanted, never more than wanted: the surplus waits on the table for the next party.</summary>
     private void WriteCounter()
@@ -123,73 +126,82 @@ public sealed partial class TableManager
     }
 
     /// <summary>
-    /// The eating routine: every step each guest eats one product; a party that has eaten what it
-    /// wanted leaves; a table that runs out stops eating (and the party gets bored).
+    /// One step of the eating routine: after a first pause, every step each guest eats one product; a
+    /// party that has eaten what it wanted leaves; a table that runs out stops eating (and the party gets
+    /// bored). Step: 0 before the first pause, 1 after it, 2 in the rounds.
     /// </summary>
-    private IEnumerator ReturnMoneyStackObject()
+    private bool ReturnMoneyStackObject(StepRoutine<object> h)
     {
         var waits = DelayTimeManager.inst;
-        yield return waits._dotFive;
-        if (!RV_Table && _onTableMan)
-            boredFX?.SetActive(false);
-
-        while (true)
+        if (h.Step == 0)
         {
-            if (stackObjects.Count == 0)
-            {
-                if (_takePizzaCnt < _wantPizzaCnt)
-                {
-                    eattingCheck = false;
-                    if (!RV_Table && _onTableMan)
-                        boredFX?.SetActive(true);
-                    yield break;
-                }
-
-                if (RV_Table)
-                {
-                    eattingCheck = false;
-                    yield break;
-                }
-
-                if (MODE_SWITCH_2)
-                {
-                    eattingCheck = false;
-                    boredFX?.SetActive(true);
-                    yield break;
-                }
-            }
-
-            // A party leaves once its eaten count reaches or passes what it wanted: a party of three
-            // that wanted 20 gets up after 21 rather than eating on for ever. A single guest eats one
-            // at a time, so it leaves after exactly what it wanted.
-            if (IsOrdinary && _eattingPizzaCnt >= _wantPizzaCnt)
-            {
-                GuestOff();
-                eattingCheck = false;
-                yield break;
-            }
-
-            int party = _guestAnim.Count;
-            string trigger = _isDrinkAni ? "Drink" : "Eat";
-            for (int i = 0; i < party; i++)
-                _guestAnim[i].SetTrigger(trigger);
-
-            if (party == 0)
-            {
-                yield return waits._dotOneHalf;
-                continue;
-            }
-
-            for (int i = 0; i < party; i++)
-            {
-                _eattingPizzaCnt++;
-                if (stackObjects.TryPop(out var product))
-                    Eat(product);
-            }
-
-            // Video tables eat at the fixed 0.15 s step.
-            yield return RV_Table ? waits._dotOneHalf : EatWait(party);
+            h.Step = 1;
+            h.Current = waits._dotFive;
+            return true;
         }
+
+        if (h.Step == 1)
+        {
+            h.Step = 2;
+            if (!RV_Table && _onTableMan)
+                boredFX?.SetActive(false);
+        }
+
+        if (stackObjects.Count == 0)
+        {
+            if (_takePizzaCnt < _wantPizzaCnt)
+            {
+                eattingCheck = false;
+                if (!RV_Table && _onTableMan)
+                    boredFX?.SetActive(true);
+                return false;
+            }
+
+            if (RV_Table)
+            {
+                eattingCheck = false;
+                return false;
+            }
+
+            if (MODE_SWITCH_2)
+            {
+                eattingCheck = false;
+                boredFX?.SetActive(true);
+                return false;
+            }
+        }
+
+        // A party leaves once its eaten count reaches or passes what it wanted: a party of three
+        // that wanted 20 gets up after 21 rather than eating on for ever. A single guest eats one
+        // at a time, so it leaves after exactly what it wanted.
+        if (IsOrdinary && _eattingPizzaCnt >= _wantPizzaCnt)
+        {
+            GuestOff();
+            eattingCheck = false;
+            return false;
+        }
+
+        int party = _guestAnim.Count;
+        string trigger = _isDrinkAni ? "Drink" : "Eat";
+        for (int i = 0; i < party; i++)
+            _guestAnim[i].SetTrigger(trigger);
+
+        if (party == 0)
+        {
+            h.Current = waits._dotOneHalf;
+            return true;
+        }
+
+        for (int i = 0; i < party; i++)
+        {
+            _eattingPizzaCnt++;
+            if (stackObjects.TryPop(out var product))
+                Eat(product);
+        }
+
+        // Video tables eat at the fixed 0.15 s step.
+        h.Current = RV_Table ? waits._dotOneHalf : EatWait(party);
+        return true;
     }
 
     private WaitSeconds EatWait(int party) => _eatWait.For(EatStepOf(party, boostCnt));

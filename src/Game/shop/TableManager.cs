@@ -114,8 +114,12 @@ public sealed partial class TableManager : Component
     /// <summary>The supporter being served.</summary>
     public SupportController? npc;
 
-    private readonly List<SupportHandOver> _handOvers = [];
-    private Func<SupportHandOver, bool>? _supportStep;
+    private readonly List<StepRoutine<SupportController>> _handOvers = [];
+    private Func<StepRoutine<SupportController>, bool>? _supportStep;
+    private readonly List<StepRoutine<object>> _playerTakes = [];
+    private Func<StepRoutine<object>, bool>? _playerTake;
+    private readonly List<StepRoutine<object>> _eatings = [];
+    private Func<StepRoutine<object>, bool>? _eating;
 
     /// <summary>Station upgrade level.</summary>
     public int boostCnt;
@@ -195,7 +199,7 @@ public sealed partial class TableManager : Component
             if (npcMovePoint == null || npc == null || npc._onMove)
                 support_EnableCheck = false;
             else
-                SupportHandOver.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
+                StepRoutine<SupportController>.Start(this, _handOvers, _supportStep ??= SupportStacker, SupportRoutine);
         }
     }
 
@@ -212,7 +216,7 @@ public sealed partial class TableManager : Component
             return;
         enableCheck = true;
         player._nowUsed = true;
-        StartRoutine(CNGStackObject(), PlayerRoutine);
+        StepRoutine<object>.Start(this, _playerTakes, _playerTake ??= CNGStackObject, PlayerRoutine);
     }
 
     private void StopPlayer()
@@ -225,38 +229,38 @@ public sealed partial class TableManager : Component
     }
 
     /// <summary>
-    /// Takes the player's top item while its key is taken here. When the key stops fitting the
-    /// routine ends but the table and the player stay reserved until the player steers or leaves.
+    /// One step of taking the player's top item while its key is taken here. When the key stops fitting
+    /// the routine ends but the table and the player stay reserved until the player steers or leaves.
     /// </summary>
-    private IEnumerator CNGStackObject()
+    private bool CNGStackObject(StepRoutine<object> h)
     {
+        if (!StackCheck())
+            return false;
         var lc = LogicCtrl.inst;
-        var waits = DelayTimeManager.inst;
-        while (StackCheck())
+        var item = lc.playerCharcterController!.ReturnStack();
+        if (item != null)
         {
-            var item = lc.playerCharcterController!.ReturnStack();
-            if (item != null)
-            {
-                ObjectStacker(item);
-                PlaySound(SoundCtrl.Pop);
-                lc.Haptic(true);
-            }
-
-            StartEating();
-            yield return MODE_SWITCH_2 ? waits._oneFrame : waits._dotOne;
+            ObjectStacker(item);
+            PlaySound(SoundCtrl.Pop);
+            lc.Haptic(true);
         }
+
+        StartEating();
+        var waits = DelayTimeManager.inst;
+        h.Current = MODE_SWITCH_2 ? waits._oneFrame : waits._dotOne;
+        return true;
     }
 
     /// <summary>One step of the supporter hand-over: takes everything it carries, then sends it on to its next station.</summary>
-    private bool SupportStacker(SupportHandOver h)
+    private bool SupportStacker(StepRoutine<SupportController> h)
     {
         if (h.Step == 0)
         {
-            h.Worker = npc!;
+            h.State = npc!;
             h.Step = 1;
         }
 
-        var worker = h.Worker!;
+        var worker = h.State!;
         if (worker.ReturnStack() is { } item)
         {
             if (item.Object.CompareTag(SceneTags.SideStack))

@@ -5,17 +5,17 @@ namespace Wendmoor.Desktop.Tests.Rendering;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<string> Meshes => ["box front", "cylinder", "cylinder low", "sphere", "sphere low", "capsule", "capsule low", "plane"];
+    public static TheoryData<string> Meshes => ["box front", "cylinder", "cylinder low", "cylinder tiny", "capsule", "capsule low", "capsule tiny", "plane"];
 
     private static MeshData Make(string name) => name switch
     {
         "box front" => PrimitiveGeometry.BoxFront(),
         "cylinder" => PrimitiveGeometry.Cylinder(PrimitiveMeshes.CylinderSlices),
         "cylinder low" => PrimitiveGeometry.Cylinder(PrimitiveMeshes.LowCylinderSlices),
-        "sphere" => PrimitiveGeometry.Sphere(PrimitiveMeshes.SphereRings, PrimitiveMeshes.CylinderSlices),
-        "sphere low" => PrimitiveGeometry.Sphere(PrimitiveMeshes.LowSphereRings, PrimitiveMeshes.LowCylinderSlices),
-        "capsule" => PrimitiveGeometry.Capsule(PrimitiveMeshes.SphereRings, PrimitiveMeshes.CylinderSlices),
-        "capsule low" => PrimitiveGeometry.Capsule(PrimitiveMeshes.LowSphereRings, PrimitiveMeshes.LowCylinderSlices),
+        "cylinder tiny" => PrimitiveGeometry.Cylinder(PrimitiveMeshes.TinySlices),
+        "capsule" => PrimitiveGeometry.Capsule(PrimitiveMeshes.RoundRings, PrimitiveMeshes.CylinderSlices),
+        "capsule low" => PrimitiveGeometry.Capsule(PrimitiveMeshes.LowRoundRings, PrimitiveMeshes.LowCylinderSlices),
+        "capsule tiny" => PrimitiveGeometry.Capsule(PrimitiveMeshes.TinyRoundRings, PrimitiveMeshes.TinySlices),
         _ => PrimitiveGeometry.Plane(),
     };
 

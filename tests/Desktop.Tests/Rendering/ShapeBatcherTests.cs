@@ -54,7 +54,7 @@ public class ShapeBatcherTests
 
         _batcher.Batch(_shapes);
 
-        Assert.Equal([(MeshKind.BoxFront, 1), (MeshKind.Cylinder, 12), (MeshKind.Capsule, 1)], Opaque());
+        Assert.Equal([(MeshKind.BoxFront, 1), (MeshKind.Cylinder, 12), (MeshKind.Round, 1)], Opaque());
         var cylinders = _batcher.Opaque(MeshKind.Cylinder).Items;
         Assert.Equal(RenderColors.Bytes(Color.White), cylinders[0].Color);
         Assert.Equal(RenderColors.Bytes(Color.White), cylinders[0].Highlight);
@@ -132,15 +132,17 @@ public class ShapeBatcherTests
     }
 
     [Theory]
-    [InlineData(0.8f, 1.8f, 0.8f)]
-    [InlineData(0.3f, 2.4f, 0.5f)]
-    [InlineData(1f, 0.6f, 1f)]
-    public void A_stretched_capsule_mesh_fills_the_capsules_extents(float x, float y, float z)
+    [InlineData(ShapeKind.Capsule, 0.8f, 1.8f, 0.8f)]
+    [InlineData(ShapeKind.Capsule, 0.3f, 2.4f, 0.5f)]
+    [InlineData(ShapeKind.Capsule, 1f, 0.6f, 1f)]
+    [InlineData(ShapeKind.Sphere, 1f, 1f, 1f)]
+    [InlineData(ShapeKind.Sphere, 0.4f, 1.5f, 0.7f)]
+    public void The_stretched_round_mesh_fills_a_capsules_or_a_spheres_extents(ShapeKind kind, float x, float y, float z)
     {
-        var s = Add(ShapeKind.Capsule, new Vector3(2f, 0.9f, -1f), size: new Vector3(x, y, z));
+        Add(kind, new Vector3(2f, 0.9f, -1f), size: new Vector3(x, y, z));
         _batcher.Batch(_shapes);
-        var instance = Single(MeshKind.Capsule);
-        var mesh = PrimitiveGeometry.Capsule(PrimitiveMeshes.SphereRings, PrimitiveMeshes.CylinderSlices);
+        var instance = Single(MeshKind.Round);
+        var mesh = PrimitiveGeometry.Capsule(PrimitiveMeshes.RoundRings, PrimitiveMeshes.CylinderSlices);
 
         // What the lit shader does: each half moves by the stretch, then the instance transform.
         var min = new Vector3(float.MaxValue);
@@ -257,7 +259,7 @@ public class ShapeBatcherTests
     }
 
     [Fact]
-    public void Shapes_outside_the_view_are_culled_and_small_far_round_shapes_use_the_light_meshes()
+    public void Shapes_outside_the_view_are_culled_and_round_shapes_small_on_screen_use_the_lighter_meshes()
     {
         var eye = new Vector3(-1.2f, 18.9f, -21.5f);
         var view = new RenderView();
@@ -276,7 +278,7 @@ public class ShapeBatcherTests
         _batcher.Batch(_shapes, new ViewFrustum(view));
 
         Assert.Equal(
-            [(MeshKind.BoxFront, 1), (MeshKind.Plane, 1), (MeshKind.Cylinder, 1), (MeshKind.CylinderLow, 1), (MeshKind.Sphere, 1), (MeshKind.SphereLow, 1), (MeshKind.CapsuleLow, 1)],
+            [(MeshKind.BoxFront, 1), (MeshKind.Plane, 1), (MeshKind.CylinderLow, 1), (MeshKind.Cylinder, 1), (MeshKind.RoundTiny, 1), (MeshKind.RoundLow, 1), (MeshKind.Round, 1)],
             Opaque());
     }
 

@@ -100,28 +100,30 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_restart_reuses_the_ended_routine_object_and_runs_it_once()
+    public void A_handle_of_an_ended_routine_neither_runs_nor_stops_the_routine_that_takes_up_its_record()
     {
         var world = TestWorlds.Create();
         var host = world.CreateObject("host").AddComponent<Host>();
         var frames = new List<int>();
-        var first = host.StartRoutine(EveryFrame(frames, world, 1), null, reuse: null);
+        var first = host.StartRoutine(EveryFrame(frames, world, 1));
         world.RunFrames(2, TestWorlds.Frame60);
         Assert.False(first.IsRunning);
 
-        var again = host.StartRoutine(EveryFrame(frames, world, 3), "again", reuse: first);
-        Assert.Same(first, again);
+        // The ended record runs the next routine; the old handle does not see it and cannot stop it.
+        var again = host.StartRoutine(EveryFrame(frames, world, 3), "again");
+        Assert.False(first.IsRunning);
+        host.StopRoutine(first);
+        Assert.True(again.IsRunning);
 
-        // Stopped and taken up again in the same frame, while the list still holds it: it runs once.
+        // Stopped and started anew in the same frame: the stopped one runs no more, the new one runs once a frame.
         host.StopRoutine(again);
-        var third = host.StartRoutine(EveryFrame(frames, world, 2), "third", reuse: again);
-        Assert.Same(first, third);
+        var third = host.StartRoutine(EveryFrame(frames, world, 2), "third");
+        Assert.False(again.IsRunning);
         world.RunFrames(3, TestWorlds.Frame60);
         Assert.Equal([0, 0, 0, 1], frames);
+        Assert.False(third.IsRunning);
         Assert.Equal(0, world.Routines.Count);
-
-        var running = host.StartRoutine(EveryFrame(frames, world, 5), null, reuse: null);
-        Assert.NotSame(running, host.StartRoutine(EveryFrame(frames, world, 1), null, reuse: running));
+        Assert.False(default(RoutineHandle).IsRunning);
     }
 
     private static IEnumerator EveryFrame(List<int> frames, World world, int count)

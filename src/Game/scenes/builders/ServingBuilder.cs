@@ -25,8 +25,8 @@ namespace Wendmoor.Game.scenes.builders;
 /// </summary>
 public sealed class ServingBuilder(StageBuilder stage)
 {
-    /// <summary>Products and guests made in advance.</summary>
-    public const int ProductPool = 30;
+    /// <summary>Products and guests made in advance (full shelves and the tables' waiting products hold about 80).</summary>
+    public const int ProductPool = 80;
 
     public const int GuestPool = 8;
 

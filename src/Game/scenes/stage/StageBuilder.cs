@@ -29,6 +29,12 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
 {
     public const int SoundVoices = 6;
 
+    /// <summary>
+    /// Money notes made ahead: the tables' piles hold a few hundred notes once the player has been busy
+    /// elsewhere for a while, and a note made in play costs a pause the pool is there to avoid.
+    /// </summary>
+    public const int MoneyPool = 300;
+
     public World World { get; } = world;
 
     public int Stage { get; } = stage;
@@ -92,7 +98,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         World.CreateObject("DataManager").AddComponent<DataManager>();
 
         Pool = World.CreateObject("PoolManager").AddComponent<PoolManager>();
-        Pool.objects.Add(new PoolItem(PoolManager.MoneyKey, ShopTemplates.MoneyNote(Palette), 40));
+        Pool.objects.Add(new PoolItem(PoolManager.MoneyKey, ShopTemplates.MoneyNote(Palette), MoneyPool));
         Pool.objects.Add(new PoolItem(LogicCtrl.SmokeBoomKey, ShopTemplates.SmokeBoom(Palette), 2));
         Pool.objects.Add(new PoolItem(LogicCtrl.DustKey, ShopTemplates.Dust(Palette), 4));
         Pool.objects.Add(new PoolItem(LogicCtrl.SupporterKey, StaffTemplates.Supporter(Palette.Models), 0));
