@@ -144,7 +144,8 @@ internal sealed class GameWindow : IDisposable
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _view.Set(_scene.Camera, width, height);
         var sky = _scene.Lighting?.Sky ?? _scene.Camera?.Background ?? new Engine.Mathematics.Color(0.62f, 0.83f, 0.9f);
-        var clear = RenderColors.ToRaylib(sky.WithAlpha(1f));
+        var ground = _scene.Lighting?.Ground?.Color;
+        var clear = RenderColors.ToRaylib((ground ?? sky).WithAlpha(1f));
         _renderer.Prepare(_scene, _view);
 
         Present();
@@ -152,12 +153,14 @@ internal sealed class GameWindow : IDisposable
         if (_renderScale < 1f)
         {
             _scaled.Begin(width, height, _renderScale, clear);
+            SceneRenderer.DrawBackground(_scaled.Width, _scaled.Height, _view, sky, ground != null);
             _renderer.Draw(_scene, _view);
             _scaled.End(width, height);
         }
         else
         {
             Raylib.ClearBackground(clear);
+            SceneRenderer.DrawBackground(width, height, _view, sky, ground != null);
             _renderer.Draw(_scene, _view);
         }
 
