@@ -19,7 +19,7 @@ namespace Wendmoor.Bench;
 /// </summary>
 public sealed class RenderBench : IBenchMode
 {
-    private const int WarmUpFrames = 120;
+    private const int WarmUpFrames = 300;
 
     /// <summary>Busy and reference frames alternate in blocks this long, so a drifting machine slows both alike.</summary>
     private const int BlockFrames = 50;

@@ -30,15 +30,19 @@ internal sealed class GameSetup : IDisposable
 
     public DesktopHostSimulator? HostSimulator { get; private set; }
 
-    public static GameSetup Create(DesktopSettings settings, ILog log, IAudioBackend audio)
+    /// <summary>A review view writes its own save: it plays in memory and leaves the player's save alone.</summary>
+    public static bool PlaysInMemory(DesktopSettings settings) =>
+        settings.View is { } view && (ReviewStates.Exists(view) || ReviewViews.Exists(view));
+
+    /// <summary>Builds the run's world; early holds the save when it was opened beforehand.</summary>
+    public static GameSetup Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? early = null)
     {
         if (!RemoteConfigSettings.TryCreate(settings.ConfigHost, settings.LookupHost, out var hosts, out string? error))
             throw new UsageException(error);
 
-        // A review view writes its own save: it plays in memory and leaves the player's save alone.
         string? view = settings.View;
-        bool review = view != null && (ReviewStates.Exists(view) || ReviewViews.Exists(view));
-        var store = review ? null : SqliteSettingsStore.InDirectory(settings.SaveDir, log);
+        bool review = PlaysInMemory(settings);
+        var store = review ? null : early?.Take() ?? SqliteSettingsStore.InDirectory(settings.SaveDir, log);
         var world = new World(new WorldServices
         {
             Log = log,

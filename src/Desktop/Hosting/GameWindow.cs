@@ -17,6 +17,9 @@ internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Wendmoor";
 
+    /// <summary>Starts the debug line written when a scene's first frame is on screen (start-up benchmarks wait for it).</summary>
+    public const string FirstFrameLine = "Wendmoor window: first frame of scene";
+
     private readonly FrameScene _scene = new();
     private readonly RenderView _view = new();
     private readonly PointerInput _input = new();
@@ -31,13 +34,16 @@ internal sealed class GameWindow : IDisposable
     private readonly ILog _log;
     private string? _screenshotPath;
     private bool _drawnNotShown;
+    private Scene? _drawnScene;
+    private Scene? _shownScene;
     private bool _focused = true;
     private System.Numerics.Vector2 _botScreen;
     private int _windowedWidth;
     private int _windowedHeight;
 
-    private GameWindow(DesktopSettings settings, ILog log, int targetFps)
+    private GameWindow(DesktopSettings settings, ILog log, int targetFps, Task<GlyphAtlas?>? fonts)
     {
+        fonts ??= FontAtlas.Prepare(AssetPaths.Fonts);
         _log = log;
         Raylib.SetTraceLogLevel(RaylibLogLevel(settings.LogLevel));
         var memory = new GraphicsMemory(settings.SaveDir);
@@ -58,7 +64,7 @@ internal sealed class GameWindow : IDisposable
         if (settings.Fullscreen)
             ToggleFullscreen();
         _renderer = new SceneRenderer();
-        _ui = new UiRenderer(FontAtlas.Load(AssetPaths.Fonts, log));
+        _ui = new UiRenderer(FontAtlas.Load(fonts, AssetPaths.Fonts, log));
     }
 
     private static void OpenNativeWindow(DesktopSettings settings, bool msaa)
@@ -75,8 +81,12 @@ internal sealed class GameWindow : IDisposable
 
     public FrameScene Scene => _scene;
 
-    /// <summary>Opens the window; targetFps 0 draws as fast as it can (benchmarks).</summary>
-    public static GameWindow Open(DesktopSettings settings, ILog log, int targetFps = 60) => new(settings, log, targetFps);
+    /// <summary>
+    /// Opens the window; targetFps 0 draws as fast as it can (benchmarks). Fonts begun with
+    /// <see cref="FontAtlas.Prepare"/> before are used as they are, else they are prepared while the window opens.
+    /// </summary>
+    public static GameWindow Open(DesktopSettings settings, ILog log, int targetFps = 60, Task<GlyphAtlas?>? fonts = null) =>
+        new(settings, log, targetFps, fonts);
 
     /// <summary>Seconds the last frame took, for the world's clock.</summary>
     public static float FrameTime => Raylib.GetFrameTime();
@@ -126,6 +136,7 @@ internal sealed class GameWindow : IDisposable
     /// The world's drawer: runs inside the world's frame, after the late callbacks. The frame drawn is
     /// shown at the start of the next one, once that frame's shapes are sorted: a software renderer
     /// rasterizes it on its own threads while the game thread updates the world and sorts the next.
+    /// A scene's first frame is shown at once.
     /// </summary>
     public void Draw(World world)
     {
@@ -133,7 +144,8 @@ internal sealed class GameWindow : IDisposable
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _view.Set(_scene.Camera, width, height);
         var sky = _scene.Lighting?.Sky ?? _scene.Camera?.Background ?? new Engine.Mathematics.Color(0.62f, 0.83f, 0.9f);
-        var clear = RenderColors.ToRaylib(sky.WithAlpha(1f));
+        var ground = _scene.Lighting?.Ground?.Color;
+        var clear = RenderColors.ToRaylib((ground ?? sky).WithAlpha(1f));
         _renderer.Prepare(_scene, _view);
 
         Present();
@@ -141,12 +153,14 @@ internal sealed class GameWindow : IDisposable
         if (_renderScale < 1f)
         {
             _scaled.Begin(width, height, _renderScale, clear);
+            SceneRenderer.DrawBackground(_scaled.Width, _scaled.Height, _view, sky, ground != null);
             _renderer.Draw(_scene, _view);
             _scaled.End(width, height);
         }
         else
         {
             Raylib.ClearBackground(clear);
+            SceneRenderer.DrawBackground(width, height, _view, sky, ground != null);
             _renderer.Draw(_scene, _view);
         }
 
@@ -160,6 +174,10 @@ internal sealed class GameWindow : IDisposable
 
         GraphicsInfo.Flush();
         _drawnNotShown = true;
+        _drawnScene = world.Scenes.ActiveScene;
+        // A scene's first frame goes up at once: the player waits for it, not for the one after.
+        if (_drawnScene != _shownScene)
+            Present();
     }
 
     /// <summary>Shows the last frame drawn if it is still waiting; anything else drawing into the window calls it first.</summary>
@@ -169,6 +187,11 @@ internal sealed class GameWindow : IDisposable
             return;
         _drawnNotShown = false;
         Raylib.EndDrawing();
+        if (_drawnScene != _shownScene)
+        {
+            _shownScene = _drawnScene;
+            _log.Debug($"{FirstFrameLine} '{_shownScene?.Name}' shown {Raylib.GetTime() * 1000.0:0} ms after the window opened.");
+        }
     }
 
     public void Dispose()

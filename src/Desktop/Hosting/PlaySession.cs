@@ -22,13 +22,13 @@ internal sealed class PlaySession : IDisposable
     private readonly string? _recordPath;
     private readonly ILog _log;
 
-    private PlaySession(DesktopSettings settings, ILog log, IAudioBackend audio)
+    private PlaySession(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store)
     {
         _log = log;
         var botSettings = settings.Bot ? new BotSettings { TakeOffers = !settings.BotDeclinesOffers } : null;
         if (settings.RecordPath == null)
         {
-            _setup = GameSetup.Create(settings, log, audio);
+            _setup = GameSetup.Create(settings, log, audio, store);
             World = _setup.World;
             if (botSettings != null)
                 _bot = new BotDriver(World, botSettings, _feed);
@@ -53,7 +53,9 @@ internal sealed class PlaySession : IDisposable
     /// <summary>True when the bot gives the input: the window only reports its size then.</summary>
     public bool BotPlays => _bot != null || _recorded?.Driver != null;
 
-    public static PlaySession Create(DesktopSettings settings, ILog log, IAudioBackend audio) => new(settings, log, audio);
+    /// <summary>The run's game; store holds the save when it was opened beforehand (see <see cref="EarlyStore"/>).</summary>
+    public static PlaySession Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store = null) =>
+        new(settings, log, audio, store);
 
     public void Input(in InputEvent e)
     {

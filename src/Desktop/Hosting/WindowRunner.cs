@@ -1,11 +1,12 @@
 using Wendmoor.Bot;
 using Wendmoor.Desktop.Audio;
+using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Diagnostics;
 
 namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>
-/// The windowed run: sound (or silence), the game, the window, then one world frame per drawn
+/// The windowed run: sound (or silence), the window, the game, then one world frame per drawn
 /// frame until the window closes, the game quits or --frames is reached. The screenshot is taken of
 /// the last frame; the save is written out before the process ends. With --bot the autoplay bot
 /// gives the input instead of the mouse and the keys.
@@ -14,12 +15,15 @@ internal static class WindowRunner
 {
     public static int Run(DesktopSettings settings, ILog log)
     {
+        // The fonts and the save need no window: they are made ready on the thread pool while it opens.
+        var fonts = FontAtlas.Prepare(AssetPaths.Fonts);
+        using var store = new EarlyStore(settings, log);
         var audio = RaylibAudioBackend.Open(log);
         try
         {
-            using var session = PlaySession.Create(settings, log, audio);
+            using var window = GameWindow.Open(settings, log, fonts: fonts);
+            using var session = PlaySession.Create(settings, log, audio, store);
             var world = session.World;
-            using var window = GameWindow.Open(settings, log);
             world.Drawer = window.Draw;
             var events = new List<InputEvent>();
             int frame = 0;

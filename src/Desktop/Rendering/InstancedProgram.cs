@@ -22,6 +22,10 @@ internal sealed unsafe class InstancedProgram : IDisposable
     private readonly int _toLightLoc;
     private readonly int _lightColorLoc;
     private readonly int _ambientLoc;
+    private readonly int _groundLoc;
+    private readonly int _eyeLoc;
+    private readonly int _rimLoc;
+    private readonly int _flatColorLoc;
 
     public InstancedProgram(string vertex, string fragment)
     {
@@ -30,16 +34,34 @@ internal sealed unsafe class InstancedProgram : IDisposable
         _toLightLoc = Raylib.GetShaderLocation(_shader, "toLight");
         _lightColorLoc = Raylib.GetShaderLocation(_shader, "lightColor");
         _ambientLoc = Raylib.GetShaderLocation(_shader, "ambient");
+        _groundLoc = Raylib.GetShaderLocation(_shader, "groundAmbient");
+        _eyeLoc = Raylib.GetShaderLocation(_shader, "eye");
+        _rimLoc = Raylib.GetShaderLocation(_shader, "rim");
+        _flatColorLoc = Raylib.GetShaderLocation(_shader, "flatColor");
+    }
+
+    /// <summary>The one colour of a flat program (after <see cref="Begin"/>).</summary>
+    public void SetFlatColor(Vector4 rgba)
+    {
+        if (_flatColorLoc >= 0)
+            Rlgl.SetUniform(_flatColorLoc, &rgba, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     /// <summary>Makes this the current program with the frame's camera and light (uniforms the shader lacks are skipped).</summary>
-    public void Begin(in Matrix4x4 mvp, Vector3 toLight, Vector3 lightColor, Vector3 ambient)
+    public void Begin(in Matrix4x4 mvp, in FrameLight light)
     {
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_mvpLoc, mvp);
-        SetVec3(_toLightLoc, toLight);
-        SetVec3(_lightColorLoc, lightColor);
-        SetVec3(_ambientLoc, ambient);
+        SetVec3(_toLightLoc, light.ToLight);
+        SetVec3(_lightColorLoc, light.LightColor);
+        SetVec3(_ambientLoc, light.Sky);
+        SetVec3(_groundLoc, light.Ground);
+        SetVec3(_eyeLoc, light.Eye);
+        if (_rimLoc >= 0)
+        {
+            float rim = light.Rim;
+            Rlgl.SetUniform(_rimLoc, &rim, (int)ShaderUniformDataType.Float, 1);
+        }
     }
 
     /// <summary>One instanced draw of mesh with the instances in buffer; call between Begin and <see cref="End"/>.</summary>

@@ -13,6 +13,11 @@ internal sealed class ScaledTarget : IDisposable
     private int _width;
     private int _height;
 
+    /// <summary>Size of the texture drawn into, in pixels.</summary>
+    public int Width => _width;
+
+    public int Height => _height;
+
     /// <summary>Starts drawing into the texture for a window of this size, cleared to sky.</summary>
     public void Begin(int windowWidth, int windowHeight, float scale, Color sky)
     {

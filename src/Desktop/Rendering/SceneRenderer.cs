@@ -6,7 +6,8 @@ using Color = Wendmoor.Engine.Mathematics.Color;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's shapes: one instanced draw per mesh for the opaque shapes, one for all blob
+/// Draws the frame's shapes: one instanced draw per mesh for the opaque shapes, one per mesh for the
+/// opaque shapes with a theme texture (their own program works the pattern out per pixel), one for all blob
 /// shadows (soft ovals on the ground), then one per mesh for the translucent shapes. Every instance
 /// carries its own colours, and the instance buffers live as long as the renderer, so nothing is
 /// allocated once the lists have grown to the scene's size.
@@ -20,10 +21,15 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly InstancedProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly InstancedProgram _textured = new(ShaderSources.TexturedVertex, ShaderSources.TexturedFragment);
     private readonly InstancedProgram _shadow = new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
+    private readonly InstancedProgram _flat = new(ShaderSources.FlatVertex, ShaderSources.FlatFragment);
     private readonly ShapeBatcher _batcher = new();
+    private Color _silhouette;
     private readonly InstanceBuffer[] _opaque = NewBuffers();
+    private readonly InstanceBuffer[] _texturedBuffers = NewBuffers();
     private readonly InstanceBuffer[] _translucent = NewBuffers();
+    private readonly InstanceBuffer[] _seen = NewBuffers();
     private readonly InstanceBuffer _shadows = new();
 
     /// <summary>Instanced draw calls of the last frame (shadows included).</summary>
@@ -35,18 +41,55 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Sorts the frame's shapes and fills the instance buffers; needs no frame begun.</summary>
     public void Prepare(FrameScene scene, RenderView view)
     {
-        _batcher.Batch(scene.Shapes, new ViewFrustum(view));
+        _batcher.Batch(scene.Shapes, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, new ViewFrustum(view));
+        _silhouette = scene.SilhouetteColor;
         Upload();
+    }
+
+    /// <summary>How much lighter the sky is at the bottom of the picture (towards the horizon) than the theme's colour.</summary>
+    public const float HorizonLift = 0.45f;
+
+    /// <summary>How much deeper it is at the top.</summary>
+    public const float ZenithDepth = 0.12f;
+
+    /// <summary>
+    /// What lies behind the shop on a target of that size, cleared to the ground's colour when there is a
+    /// ground (the flat ground reaching as far as the eye sees, at no cost in shapes): the sky above the
+    /// horizon as a vertical gradient, or everywhere without a ground. From the shop camera's height the
+    /// horizon is above the picture, so nothing is drawn.
+    /// </summary>
+    public static void DrawBackground(int width, int height, RenderView view, Color sky, bool ground)
+    {
+        float horizon = ground ? Math.Clamp(HorizonY(view) * height / view.Height, 0f, height) : height;
+        if (horizon > 0f)
+        {
+            var top = Color.Lerp(sky, Color.Black, ZenithDepth).WithAlpha(1f);
+            var bottom = Color.Lerp(sky, Color.White, HorizonLift).WithAlpha(1f);
+            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), RenderColors.ToRaylib(top), RenderColors.ToRaylib(bottom));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Where the horizon crosses the picture, in pixels from its top (negative: above it).</summary>
+    public static float HorizonY(RenderView view)
+    {
+        var f = view.Forward;
+        float level = MathF.Sqrt((f.X * f.X) + (f.Z * f.Z));
+        if (level < 1e-4f)
+            return f.Y < 0f ? -view.Height : 2f * view.Height;
+        // A level direction straight ahead: its height on the picture from the view's own tilt.
+        var ahead = new Vector3(f.X / level, 0f, f.Z / level);
+        float depth = Vector3.Dot(ahead, f);
+        if (depth <= 1e-4f)
+            return f.Y < 0f ? -view.Height : 2f * view.Height;
+        return (view.Height * 0.5f) - (view.FocalPixels * Vector3.Dot(ahead, view.Up) / depth);
     }
 
     /// <summary>Draws what <see cref="Prepare"/> made ready, inside a frame.</summary>
     public void Draw(FrameScene scene, RenderView view)
     {
-        var light = scene.Lighting;
-        var dir = light?.Direction ?? new Vector3(-0.4f, -1f, 0.5f);
-        var toLight = dir.LengthSquared() > 1e-8f ? -Vector3.Normalize(dir) : Vector3.UnitY;
-        var lightColor = Rgb(light?.LightColor ?? new Color(1f, 0.97f, 0.9f));
-        var ambient = Rgb(light?.Ambient ?? new Color(0.45f, 0.47f, 0.55f));
+        var frameLight = Light(scene.Lighting ?? Defaults, view);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera3D);
@@ -56,16 +99,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         DrawCalls = 0;
 
-        _lit.Begin(mvp, toLight, lightColor, ambient);
+        _lit.Begin(mvp, frameLight);
         // Opaque shapes overwrite what is behind them: blending would only cost a read of every pixel.
         Rlgl.DisableColorBlend();
         DrawMeshes(_opaque);
+        _textured.Begin(mvp, frameLight);
+        DrawMeshes(_texturedBuffers);
         Rlgl.EnableColorBlend();
-        _shadow.Begin(mvp, toLight, lightColor, ambient);
+        DrawSeenThrough(mvp, frameLight);
+        _shadow.Begin(mvp, frameLight);
         Rlgl.DisableDepthMask();
         DrawCalls += Draw(_meshes[MeshKind.Plane], _shadows);
         Rlgl.EnableDepthMask();
-        _lit.Begin(mvp, toLight, lightColor, ambient);
+        _lit.Begin(mvp, frameLight);
         DrawMeshes(_translucent);
         InstancedProgram.End();
 
@@ -77,10 +123,16 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var b in _opaque)
             b.Dispose();
+        foreach (var b in _texturedBuffers)
+            b.Dispose();
         foreach (var b in _translucent)
+            b.Dispose();
+        foreach (var b in _seen)
             b.Dispose();
         _shadows.Dispose();
         _lit.Dispose();
+        _textured.Dispose();
+        _flat.Dispose();
         _shadow.Dispose();
         _meshes.Dispose();
     }
@@ -98,10 +150,32 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < ShapeBatcher.MeshCount; i++)
         {
             _opaque[i].Upload(_batcher.Opaque((MeshKind)i));
+            _texturedBuffers[i].Upload(_batcher.Textured((MeshKind)i));
             _translucent[i].Upload(_batcher.Translucent((MeshKind)i));
+            _seen[i].Upload(_batcher.SeenThrough((MeshKind)i));
         }
 
         _shadows.Upload(_batcher.Shadows);
+    }
+
+    /// <summary>
+    /// The player stays visible behind walls: its shapes drawn again in one flat see-through colour with
+    /// no depth test (over whatever hides them), then once more lit as usual with the depth test, which
+    /// puts back exactly the parts nothing hides and leaves the silhouette where something does.
+    /// </summary>
+    private void DrawSeenThrough(in Matrix4x4 mvp, in FrameLight light)
+    {
+        _flat.Begin(mvp, light);
+        _flat.SetFlatColor(new Vector4(_silhouette.R, _silhouette.G, _silhouette.B, _silhouette.A));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        DrawMeshes(_seen);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        _lit.Begin(mvp, light);
+        DrawMeshes(_seen);
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawMeshes(InstanceBuffer[] buffers)
@@ -129,4 +203,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>The light of a scene without one of its own.</summary>
+    private static readonly SceneLighting Defaults = new();
+
+    private static FrameLight Light(SceneLighting l, RenderView view)
+    {
+        var dir = l.Direction;
+        var toLight = dir.LengthSquared() > 1e-8f ? -Vector3.Normalize(dir) : Vector3.UnitY;
+        return new FrameLight(toLight, Rgb(l.LightColor), Rgb(l.Ambient), Rgb(l.GroundAmbient), view.Eye, l.Rim);
+    }
 }

@@ -30,31 +30,180 @@ internal static class ShaderSources
 
         """;
 
-    /// <summary>
-    /// Lit per vertex (the shapes are flat-faced or gently curved, and the software renderer pays per
-    /// fragment): the side facing the light shows the colour times its highlight ("_HColor") and the
-    /// light; the side away from it falls to the shade ("_SColor", else the scene's ambient).
-    /// </summary>
-    public const string LitVertex = Inputs + """
+    /// <summary>The scene's light, as every lit program reads it (see <see cref="LightModel"/>).</summary>
+    private const string LightUniforms = """
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        out vec4 fragColor;
-        void main()
+        uniform vec3 groundAmbient;
+        uniform vec3 eye;
+        uniform float rim;
+
+        """;
+
+    /// <summary>The normal in world space, from the cofactors of the instance's matrix: right under non-uniform scale, and cheap per vertex.</summary>
+    private const string WorldNormal = """
+        vec3 worldNormal()
         {
-            // Normal matrix from the cofactors: right under non-uniform scale, and cheap per vertex.
             vec3 a = vec3(instanceRow0.x, instanceRow1.x, instanceRow2.x);
             vec3 b = vec3(instanceRow0.y, instanceRow1.y, instanceRow2.y);
             vec3 c = vec3(instanceRow0.z, instanceRow1.z, instanceRow2.z);
             vec3 c0 = cross(b, c);
             vec3 n = c0 * vertexNormal.x + cross(c, a) * vertexNormal.y + cross(a, b) * vertexNormal.z;
-            n = normalize(dot(a, c0) < 0.0 ? -n : n);
-            float ndl = clamp(dot(n, toLight), 0.0, 1.0);
-            vec3 shade = instanceShade.a > 0.5 ? instanceShade.rgb : ambient;
-            // A little sky light from above keeps faces turned away from the sun readable.
-            vec3 lit = mix(shade, instanceHighlight.rgb * lightColor, ndl) + 0.08 * (n.y * 0.5 + 0.5);
+            return normalize(dot(a, c0) < 0.0 ? -n : n);
+        }
+
+        """;
+
+    /// <summary>
+    /// Lit per vertex (the shapes are flat-faced or gently curved, and the software renderer pays per
+    /// fragment): the main colour times <see cref="LightModel"/>'s light, from the tints the material
+    /// carries ("_HColor" on the lit side, "_SColor" in the shade; none: white).
+    /// </summary>
+    public static readonly string LitVertex = Inputs + LightUniforms + WorldNormal + LightModel.Glsl + """
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = worldNormal();
+            vec3 world = toWorld(vertexPosition);
+            vec3 sTint = instanceShade.a > 0.5 ? instanceShade.rgb : vec3(1.0);
+            vec3 lit = light(n, normalize(eye - world), instanceHighlight.rgb, sTint);
             fragColor = vec4(instanceColor.rgb * lit, instanceColor.a);
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The textured surfaces' vertex shader: lit like <see cref="LitVertex"/>, and it hands the fragment
+    /// shader the world position, the position in the shape's own box, the box's size and the pattern.
+    /// </summary>
+    public static readonly string TexturedVertex = Inputs + LightUniforms + WorldNormal + LightModel.Glsl + """
+        out vec4 fragColor;
+        out vec3 fragWorld;
+        out vec3 fragLocal;
+        out vec3 fragNormal;
+        flat out vec3 fragExtent;
+        flat out int fragPattern;
+        void main()
+        {
+            vec3 n = worldNormal();
+            vec3 world = toWorld(vertexPosition);
+            vec3 sTint = instanceShade.a > 0.5 ? instanceShade.rgb : vec3(1.0);
+            fragColor = vec4(instanceColor.rgb * light(n, normalize(eye - world), instanceHighlight.rgb, sTint), instanceColor.a);
+            fragWorld = world;
+            fragLocal = vertexPosition;
+            fragNormal = n;
+            fragExtent = vec3(length(vec3(instanceRow0.x, instanceRow1.x, instanceRow2.x)),
+                length(vec3(instanceRow0.y, instanceRow1.y, instanceRow2.y)),
+                length(vec3(instanceRow0.z, instanceRow1.z, instanceRow2.z)));
+            fragPattern = int(instanceHighlight.a * 255.0 + 0.5);
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The theme's textures drawn from the world position, a few cheap operations a pixel (see
+    /// <see cref="SurfacePatterns"/>): squares for the checker, boards with staggered ends and a tone
+    /// each for planks, tiles with grout lines, speckles for grass, staggered stones with joints for
+    /// paving, a band across a note's middle. A face turned up also darkens softly towards the edges of
+    /// its box, where the floor meets the walls.
+    /// </summary>
+    public const string TexturedFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragWorld;
+        in vec3 fragLocal;
+        in vec3 fragNormal;
+        flat in vec3 fragExtent;
+        flat in int fragPattern;
+        out vec4 finalColor;
+
+        float hash(vec2 p)
+        {
+            return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
+        }
+
+        float line(float t, float width)
+        {
+            float f = abs(fract(t) - 0.5);
+            return smoothstep(0.5 - width, 0.5 - width * 0.5, f);
+        }
+
+        float pattern(vec2 p)
+        {
+            if (fragPattern == 1)
+            {
+                vec2 c = floor(p);
+                return mod(c.x + c.y, 2.0) < 0.5 ? 1.0 : 0.9;
+            }
+            if (fragPattern == 2)
+            {
+                float row = floor(p.y / 0.5);
+                float along = (p.x + row * 1.37) / 2.4;
+                float tone = 0.93 + 0.09 * hash(vec2(row, floor(along)));
+                return tone * (1.0 - 0.22 * line(p.y / 0.5, 0.05)) * (1.0 - 0.16 * line(along, 0.012));
+            }
+            if (fragPattern == 3)
+            {
+                vec2 t = p / 0.8;
+                float grout = max(line(t.x, 0.05), line(t.y, 0.05));
+                return (0.97 + 0.05 * hash(floor(t))) * (1.0 - 0.18 * grout);
+            }
+            if (fragPattern == 4)
+            {
+                float fine = hash(floor(p * 5.0));
+                float broad = hash(floor(p * 0.7));
+                return 0.94 + 0.05 * fine + 0.04 * broad;
+            }
+            if (fragPattern == 5)
+            {
+                float row = floor(p.y / 0.6);
+                vec2 t = vec2((p.x + row * 0.5) / 1.0, p.y / 0.6);
+                float joint = max(line(t.x, 0.05), line(t.y, 0.07));
+                return (0.93 + 0.08 * hash(floor(t))) * (1.0 - 0.2 * joint);
+            }
+            return 1.0;
+        }
+
+        void main()
+        {
+            if (fragPattern == 6)
+            {
+                // The band lies across the shape's length, in its own box: it goes where the note goes.
+                float band = 1.0 - smoothstep(0.1, 0.13, abs(fragLocal.z));
+                finalColor = vec4(fragColor.rgb * mix(1.0, 0.62, band), fragColor.a);
+                return;
+            }
+
+            vec3 n = abs(fragNormal);
+            bool up = n.y >= max(n.x, n.z);
+            vec2 p = up ? fragWorld.xz : vec2(n.x > n.z ? fragWorld.z : fragWorld.x, fragWorld.y);
+            float f = pattern(p);
+            if (up)
+            {
+                vec2 toEdge = (0.5 - abs(fragLocal.xz)) * fragExtent.xz;
+                f *= mix(0.84, 1.0, smoothstep(0.0, 0.9, min(toEdge.x, toEdge.y)));
+            }
+            finalColor = vec4(fragColor.rgb * f, fragColor.a);
+        }
+        """;
+
+    /// <summary>Positions only, for the silhouette: the shape's place, nothing of its own colour.</summary>
+    public const string FlatVertex = Inputs + """
+        void main()
+        {
             gl_Position = mvp * vec4(toWorld(vertexPosition), 1.0);
+        }
+        """;
+
+    /// <summary>One colour for every pixel: the silhouette of what shows through walls.</summary>
+    public const string FlatFragment = """
+        #version 330
+        uniform vec4 flatColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = flatColor;
         }
         """;
 

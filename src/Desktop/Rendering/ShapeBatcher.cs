@@ -6,16 +6,17 @@ using EngineMaterial = Wendmoor.Engine.Rendering.Material;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// Sorts the frame's shapes into one instance list per mesh, opaque and translucent apart, each instance carrying its own material values, and gathers
-/// one oval shadow quad per blob-shadow caster. The lists are kept between frames. Pure managed work:
-/// the draw calls are <see cref="SceneRenderer"/>'s.
+/// Sorts the frame's shapes into one instance list per mesh, opaque and translucent apart, each
+/// instance carrying its own material values, and gathers one oval shadow quad per blob-shadow caster.
+/// The lists are kept between frames. Pure managed work: the draw calls are <see cref="SceneRenderer"/>'s.
 /// </summary>
 internal sealed class ShapeBatcher
 {
     /// <summary>Height of the floor the blob shadows lie on.</summary>
     public const float GroundHeight = 0f;
 
-    public const float ShadowLift = 0.02f;
+    /// <summary>How high the blob shadows lie: over the pads' plates (0.08) and the door mats, so they fall on them too.</summary>
+    public const float ShadowLift = 0.09f;
 
     /// <summary>A shadow's reach past its caster's footprint.</summary>
     public const float ShadowSpread = 1.2f;
@@ -26,6 +27,9 @@ internal sealed class ShapeBatcher
     /// <summary>Round shapes narrower than this on screen (eyes, hands, cups far off) use the lightest meshes.</summary>
     public const float TinyPixels = 10f;
 
+    /// <summary>The capsule mesh's halves moved in until they meet: a sphere.</summary>
+    private const float SphereStretch = -0.5f;
+
     public static readonly int MeshCount = Enum.GetValues<MeshKind>().Length;
 
     /// <summary>Blob shadows: a dark blue-grey at under half strength in the middle.</summary>
@@ -33,13 +37,12 @@ internal sealed class ShapeBatcher
 
     private static readonly uint ShadowBytes = RenderColors.Bytes(ShadowColor);
     private static readonly Matrix4x4 HalfTurnAboutX = Matrix4x4.CreateScale(1f, -1f, -1f);
-
-    /// <summary>The capsule mesh's halves moved in until they meet: a sphere.</summary>
-    private const float SphereStretch = -0.5f;
     private static readonly uint White = RenderColors.Bytes(EngineColor.White);
 
     private readonly InstanceList[] _opaque = NewLists();
+    private readonly InstanceList[] _textured = NewLists();
     private readonly InstanceList[] _translucent = NewLists();
+    private readonly InstanceList[] _seen = NewLists();
     private ViewFrustum _view;
 
     public InstanceList Shadows { get; } = new();
@@ -51,20 +54,33 @@ internal sealed class ShapeBatcher
 
     public InstanceList Translucent(MeshKind mesh) => _translucent[(int)mesh];
 
+    /// <summary>Again, the opaque shapes seen through walls (the player and what it carries), drawn twice more: as a silhouette, then over it.</summary>
+    public InstanceList SeenThrough(MeshKind mesh) => _seen[(int)mesh];
+
+    /// <summary>Opaque instances whose material names a theme texture: the pattern code rides in the highlight's alpha.</summary>
+    public InstanceList Textured(MeshKind mesh) => _textured[(int)mesh];
+
     /// <summary>Batches the shapes seen through view; the default view sees everything at full detail.</summary>
-    public void Batch(List<Shape> shapes, ViewFrustum view = default)
+    public void Batch(List<Shape> shapes, ViewFrustum view = default) => Batch(shapes, null, view);
+
+    /// <summary>As <see cref="Batch(List{Shape}, ViewFrustum)"/>, with the shapes that show through walls listed again in seenThrough.</summary>
+    public void Batch(List<Shape> shapes, List<Shape>? seenThrough, ViewFrustum view = default)
     {
         _view = view;
         for (int i = 0; i < MeshCount; i++)
         {
             _opaque[i].Clear();
+            _textured[i].Clear();
             _translucent[i].Clear();
+            _seen[i].Clear();
         }
 
         Shadows.Clear();
         int instances = 0;
         for (int i = 0; i < shapes.Count; i++)
-            instances += Add(shapes[i]);
+            instances += Add(shapes[i], false);
+        for (int i = 0; seenThrough != null && i < seenThrough.Count; i++)
+            Add(seenThrough[i], true);
         Instances = instances;
     }
 
@@ -76,7 +92,7 @@ internal sealed class ShapeBatcher
         return lists;
     }
 
-    private int Add(Shape s)
+    private int Add(Shape s, bool seenThrough)
     {
         var local = Matrix4x4.CreateFromQuaternion(s.Rotation);
         local.Translation = s.Offset;
@@ -84,7 +100,7 @@ internal sealed class ShapeBatcher
         var size = s.Size;
         var world = Matrix4x4.CreateScale(size) * frame;
         var centre = world.Translation;
-        if (s.CastsBlobShadow)
+        if (s.CastsBlobShadow && !seenThrough)
             AddShadow(world);
 
         // Half the diagonal of the unit box bounds every mesh (a capsule fills the same box).
@@ -97,18 +113,21 @@ internal sealed class ShapeBatcher
         byte alpha = RenderColors.Byte(color.A);
         if (alpha == 0)
             return 0;
+        int pattern = alpha == 255 && mat != null ? SurfacePatterns.Of(mat.GetTexture(EngineMaterial.MainTexture)) : SurfacePatterns.None;
         var values = new InstanceData
         {
             Color = RenderColors.Bytes(color),
             Highlight = mat != null && mat.HasColor(EngineMaterial.HighlightColor)
-                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.HighlightColor).WithAlpha(1f))
+                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.HighlightColor).WithAlpha(pattern / 255f))
                 : White,
             Shade = mat != null && mat.HasColor(EngineMaterial.ShadeColor)
                 ? RenderColors.Bytes(mat.GetColor(EngineMaterial.ShadeColor).WithAlpha(1f))
                 : 0u,
         };
+        if (seenThrough && (alpha != 255 || pattern != SurfacePatterns.None))
+            return 0;
         bool opaque = alpha == 255;
-        var lists = opaque ? _opaque : _translucent;
+        var lists = seenThrough ? _seen : !opaque ? _translucent : pattern != SurfacePatterns.None ? _textured : _opaque;
         // The few see-through shapes (glass, fading plates) keep to one detail level: a draw per level saved.
         int detail = s.Kind is ShapeKind.Box or ShapeKind.Plane ? 0 : opaque ? Detail(world, centre) : 1;
 

@@ -27,7 +27,7 @@ internal sealed class FontAtlas : IGlyphMetrics, IDisposable
         {
             Width = atlas.Width,
             Height = atlas.Height,
-            Mipmaps = 1,
+            Mipmaps = atlas.Levels,
             Format = PixelFormat.UncompressedGrayAlpha,
         };
         unsafe
@@ -39,9 +39,6 @@ internal sealed class FontAtlas : IGlyphMetrics, IDisposable
             }
         }
 
-        var texture = Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Texture = texture;
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
         // A texel inside the white block: far from its edge, so no mip level mixes in a glyph.
         float centre = GlyphAtlas.WhiteSize / 2f;
@@ -55,21 +52,33 @@ internal sealed class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>Pixels of font size the glyphs' metrics are given in.</summary>
     public int Size => _atlas.BaseSize;
 
-    public static FontAtlas Load(string folder, ILog log)
+    /// <summary>
+    /// Rasterizes the shipped fonts and bakes their atlas on the thread pool; needs no window, so it runs
+    /// while the window opens. Null when the regular font is missing or unreadable.
+    /// </summary>
+    public static Task<GlyphAtlas?> Prepare(string folder) => Task.Run(() => Bake(folder));
+
+    /// <summary>Puts the prepared atlas on the GPU (raylib's built-in font when there is none); needs the window.</summary>
+    public static FontAtlas Load(Task<GlyphAtlas?> prepared, string folder, ILog log)
+    {
+        var atlas = prepared.GetAwaiter().GetResult();
+        if (atlas != null)
+            return new FontAtlas(atlas);
+        log.Warning($"Wendmoor fonts: {Path.Combine(folder, RegularFile)} is missing or unreadable; labels use raylib's built-in font.");
+        var builtIn = GlyphSources.FromDefaultFont(out int size);
+        return new FontAtlas(GlyphAtlasBuilder.Build([builtIn], size));
+    }
+
+    private static GlyphAtlas? Bake(string folder)
     {
         string regularPath = Path.Combine(folder, RegularFile);
         string boldPath = Path.Combine(folder, BoldFile);
         var codepoints = GlyphSources.Codepoints();
         var regular = File.Exists(regularPath) ? GlyphSources.FromFile(regularPath, BaseSize, codepoints) : null;
         if (regular == null)
-        {
-            log.Warning($"Wendmoor fonts: {regularPath} is missing or unreadable; labels use raylib's built-in font.");
-            var builtIn = GlyphSources.FromDefaultFont(out int size);
-            return new FontAtlas(GlyphAtlasBuilder.Build([builtIn], size));
-        }
-
+            return null;
         var bold = File.Exists(boldPath) ? GlyphSources.FromFile(boldPath, BaseSize, codepoints) : null;
-        return new FontAtlas(GlyphAtlasBuilder.Build(bold != null ? [regular, bold] : [regular], BaseSize));
+        return GlyphAtlasBuilder.Build(bold != null ? [regular, bold] : [regular], BaseSize);
     }
 
     /// <summary>The atlas glyph drawn for a codepoint.</summary>

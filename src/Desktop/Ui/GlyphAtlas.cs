@@ -5,10 +5,13 @@ namespace Wendmoor.Desktop.Ui;
 /// outline (see <see cref="GlyphAtlasBuilder"/>), a white block for the UI's plain shapes, and the glyphs of
 /// every style with a lookup by codepoint.
 /// </summary>
-internal sealed class GlyphAtlas(byte[] pixels, int width, int height, int baseSize, AtlasGlyph[] glyphs, int[][] lookup)
+internal sealed class GlyphAtlas(byte[] pixels, int width, int height, int levels, int baseSize, AtlasGlyph[] glyphs, int[][] lookup)
 {
-    /// <summary>Coverage and outline bytes, row by row from the top.</summary>
+    /// <summary>Coverage and outline bytes, row by row from the top, then the same for each smaller mip level.</summary>
     public byte[] Pixels { get; } = pixels;
+
+    /// <summary>Mip levels in <see cref="Pixels"/>, the full size first.</summary>
+    public int Levels { get; } = levels;
 
     public int Width { get; } = width;
 

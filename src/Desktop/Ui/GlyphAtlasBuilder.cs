@@ -87,7 +87,47 @@ internal static class GlyphAtlasBuilder
             first += style.Length;
         }
 
-        return new GlyphAtlas(pixels, Width, height, baseSize, glyphs, lookup);
+        return new GlyphAtlas(WithMipmaps(pixels, Width, height, out int levels), Width, height, levels, baseSize, glyphs, lookup);
+    }
+
+    /// <summary>
+    /// The atlas followed by each smaller level down to one pixel, every pixel the mean of the four
+    /// above it: made here because a software renderer takes far longer to make them from the texture.
+    /// </summary>
+    private static byte[] WithMipmaps(byte[] top, int width, int height, out int levels)
+    {
+        levels = 1 + System.Numerics.BitOperations.Log2((uint)Math.Max(width, height));
+        int total = 0;
+        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += w * h * 2;
+        var all = new byte[total];
+        top.CopyTo(all, 0);
+        int from = 0, to = width * height * 2;
+        for (int l = 1, w = width, h = height; l < levels; l++)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min((2 * y) + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min((2 * x) + 1, w - 1);
+                    for (int c = 0; c < 2; c++)
+                    {
+                        int sum = all[from + ((((y0 * w) + x0) * 2) + c)] + all[from + ((((y0 * w) + x1) * 2) + c)]
+                            + all[from + ((((y1 * w) + x0) * 2) + c)] + all[from + ((((y1 * w) + x1) * 2) + c)];
+                        all[to + ((((y * nw) + x) * 2) + c)] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+
+            from = to;
+            to += nw * nh * 2;
+            w = nw;
+            h = nh;
+        }
+
+        return all;
     }
 
     /// <summary>Writes a glyph's cell: its coverage, and beside it the share of the eight outline copies over each pixel.</summary>

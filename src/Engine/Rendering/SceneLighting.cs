@@ -4,17 +4,35 @@ using Wendmoor.Engine.Mathematics;
 
 namespace Wendmoor.Engine.Rendering;
 
-/// <summary>A scene's light: one directional light with ambient, and the sky colour behind everything.</summary>
+/// <summary>
+/// A scene's light: a warm key light from the side and above, a sky-and-ground ambient that fills the
+/// shade (bright from above, warmer and lower from below), a faint rim on the edges, and the sky and
+/// ground behind everything. The defaults light a face turned up to the sky at about its own colour.
+/// </summary>
 public sealed class SceneLighting : Component
 {
-    /// <summary>Direction the light travels (towards the ground).</summary>
-    public Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+    /// <summary>Direction the key light travels: from the front left and above, down into the shop.</summary>
+    public Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(0.6f, -0.7f, 0.4f));
 
-    public Color LightColor { get; set; } = new(1f, 0.97f, 0.9f);
+    /// <summary>The key light's colour and strength.</summary>
+    public Color LightColor { get; set; } = new(0.48f, 0.46f, 0.40f);
 
-    public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.55f);
+    /// <summary>Ambient from the sky, on faces turned up.</summary>
+    public Color Ambient { get; set; } = new(0.62f, 0.65f, 0.70f);
+
+    /// <summary>Ambient bounced off the ground, on faces turned down.</summary>
+    public Color GroundAmbient { get; set; } = new(0.56f, 0.53f, 0.50f);
+
+    /// <summary>Strength of the faint light on edges seen side-on.</summary>
+    public float Rim { get; set; } = 0.07f;
 
     public Color Sky { get; set; } = Color.FromRgb(0x9fd3e6);
+
+    /// <summary>
+    /// The flat ground the scene stands on, reaching to the horizon: its material's colour fills the
+    /// picture below the horizon, the sky above it. Null: sky all round.
+    /// </summary>
+    public Material? Ground { get; set; }
 
     public static SceneLighting? Find(World world) => world.FindComponent<SceneLighting>();
 }

@@ -60,4 +60,28 @@ public class RenderViewTests
         var view = ShopView();
         Assert.Equal(RenderView.ToRender(view.Eye), view.Camera3D.Position);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 360)]
+    [InlineData(480, 700)]
+    [InlineData(2560, 1440)]
+    public void From_the_shop_camera_the_horizon_lies_above_the_picture_at_every_window_size(int width, int height)
+    {
+        // The follow camera (and the camera views, which keep its angle), stepped back as narrow windows do.
+        var world = new Wendmoor.Engine.Core.World();
+        var o = world.CreateObject("Camera");
+        var camera = o.AddComponent<Wendmoor.Engine.Rendering.Camera>();
+        camera.FrameAspect = 1.25f;
+        o.Position = Player + new Vector3(-1.2f, 18.9f, -21.5f);
+        o.LookAt(Player);
+        var view = new RenderView();
+        view.Set(camera, width, height);
+
+        // Sky shows only above the horizon; the ground fills the rest of the picture.
+        Assert.True(SceneRenderer.HorizonY(view) < 0.2f * height, $"horizon {SceneRenderer.HorizonY(view)} of {height}");
+
+        view.Set(o.Position, new Vector3(0f, -0.2f, 1f), Vector3.UnitY, 40f, 0.3f, 300f, width, height);
+        Assert.InRange(SceneRenderer.HorizonY(view), 0f, height * 0.5f);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Desktop.Rendering;
+using Wendmoor.Game.scenes.models;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Rendering;
@@ -60,9 +61,59 @@ public class ShapeBatcherTests
         Assert.Equal(0u, cylinders[0].Shade);
         Assert.Equal(RenderColors.Bytes(Color.FromRgb(0xff0000)), cylinders[10].Color);
         Assert.Equal(RenderColors.Bytes(Color.FromRgb(0x334455)), cylinders[11].Shade);
-        Assert.Equal(RenderColors.Bytes(Color.FromRgb(0xffeedd)), cylinders[11].Highlight);
+        // The highlight's alpha carries the surface pattern: none here.
+        Assert.Equal(RenderColors.Bytes(Color.FromRgb(0xffeedd).WithAlpha(0f)), cylinders[11].Highlight);
         Assert.Equal(1, _batcher.Translucent(MeshKind.Box).Count);
         Assert.Equal(15, _batcher.Instances);
+    }
+
+    [Fact]
+    public void The_player_and_what_it_carries_are_listed_again_to_show_through_walls_without_a_second_shadow()
+    {
+        var player = _world.CreateObject("Player");
+        player.AddComponent<SeenThroughWalls>();
+        var body = player.AddComponent<Shape>();
+        body.CastsBlobShadow = true;
+        var cup = _world.CreateObject("Cup", _world.CreateObject("stackPlace", player)).AddComponent<Shape>();
+        cup.Kind = ShapeKind.Cylinder;
+        _world.CreateObject("Wall").AddComponent<Shape>();
+        var scene = new FrameScene();
+        scene.Collect(_world);
+
+        Assert.Equal(3, scene.Shapes.Count);
+        Assert.Equal([body, cup], scene.SeenThrough);
+        _batcher.Batch(scene.Shapes, scene.SeenThrough);
+        Assert.Equal(1, _batcher.SeenThrough(MeshKind.BoxFront).Count);
+        Assert.Equal(1, _batcher.SeenThrough(MeshKind.Cylinder).Count);
+        Assert.Equal(2, _batcher.Opaque(MeshKind.BoxFront).Count);
+        Assert.Equal(1, _batcher.Shadows.Count);
+
+        // The silhouette is only worth drawing while something solid stands between the eye and the player.
+        var eye = new Vector3(0f, 10f, -20f);
+        Assert.False(scene.IsSeenThroughHidden(eye));
+        var wall = _world.CreateObject("Solid");
+        wall.Position = new Vector3(0f, 1f, -3f);
+        wall.AddComponent(new Wendmoor.Engine.Physics.BoxCollider { Size = new Vector3(6f, 4f, 0.4f) });
+        Assert.True(scene.IsSeenThroughHidden(eye));
+    }
+
+    [Fact]
+    public void Shapes_whose_material_names_a_theme_texture_go_to_their_own_list_with_the_pattern_in_the_highlight()
+    {
+        var floor = new Material("Floor") { Color = Color.FromRgb(0xE9D3AE) };
+        floor.SetColor(Material.HighlightColor, Color.White);
+        floor.SetTexture(Material.MainTexture, ThemeTextures.Planks);
+        var odd = floor.Clone("Odd");
+        odd.SetTexture(Material.MainTexture, "marble");
+        Add(ShapeKind.Box, Vector3.Zero, floor);
+        Add(ShapeKind.Box, Vector3.Zero, odd);
+
+        _batcher.Batch(_shapes);
+
+        var textured = _batcher.Textured(MeshKind.BoxFront);
+        Assert.Equal(1, textured.Count);
+        Assert.Equal(SurfacePatterns.Planks, (int)(textured.Items[0].Highlight >> 24));
+        Assert.Equal(1, _batcher.Opaque(MeshKind.BoxFront).Count);
     }
 
     [Fact]

@@ -99,14 +99,19 @@ public sealed class ShopKit
 
     // ---- floors and walls ---------------------------------------------------------------------------
 
-    /// <summary>A floor slab between two corners of the plan, its top at y = 0.</summary>
+    /// <summary>
+    /// A floor slab of the shop between two corners of the plan, its top at y = 0, in the play-board
+    /// colour; play marks the rug in the middle, a shade darker.
+    /// </summary>
     public SceneObject Floor(string name, float x0, float z0, float x1, float z1, bool play = false)
     {
         var a = At(x0, z0);
         var c = At(x1, z1);
         var centre = (a + c) * 0.5f;
-        var p = B.Palette;
-        return B.Floor(name, centre, new Vector2(MathF.Abs(c.X - a.X), MathF.Abs(c.Z - a.Z)), play ? p.poor_Playboard : p.poor_Flat);
+        var floor = B.Floor(name, centre, new Vector2(MathF.Abs(c.X - a.X), MathF.Abs(c.Z - a.Z)), B.Palette.poor_Playboard);
+        if (play)
+            StageBuilder.Rug(floor);
+        return floor;
     }
 
     /// <summary>

@@ -38,6 +38,9 @@ public sealed class ExtraMaterials
 
     public Material WoodDark { get; } = Make("wood_dark", FixedColors.WoodDark);
 
+    /// <summary>Long table tops: the wood as boards (the round café tops stay plain: one textured draw serves every box).</summary>
+    public Material TableTop { get; } = Make("table_top", FixedColors.Wood, ThemeTextures.Planks);
+
     public Material Glass { get; } = Make("glass", FixedColors.Glass);
 
     public Material Screen { get; } = Make("screen", FixedColors.Screen);
@@ -74,6 +77,9 @@ public sealed class ExtraMaterials
 
     public Material MoneyLight { get; } = Make("money_light", FixedColors.MoneyLight);
 
+    /// <summary>A money note in one shape: the green with the darker band drawn across its middle.</summary>
+    public Material BandedNote { get; } = Make("banded_note", FixedColors.Money, ThemeTextures.Band);
+
     public Material PadEdge { get; } = Make("pad_edge", FixedColors.PadEdge);
 
     public Material PadPlate { get; } = Make("pad_plate", FixedColors.PadPlate);
@@ -106,10 +112,10 @@ public sealed class ExtraMaterials
 
     public static ExtraMaterials Create() => new();
 
-    private static Material Make(string name, Color color)
+    private static Material Make(string name, Color color, string? texture = null)
     {
         var m = new Material(name);
-        SlotColors.FromColor(color).ApplyTo(m);
+        SlotColors.FromColor(color, texture).ApplyTo(m);
         return m;
     }
 

@@ -45,7 +45,7 @@ public static class TableModels
             throw new ArgumentOutOfRangeException(nameof(seats), seats, "A long table seats 2 or 4.");
         var x = m.Extra;
         var root = Node(parent, name);
-        Box(root, "Top", new(2.4f, 0.08f, 1.3f), new(0f, TopHeight - 0.04f, 0f), x.Wood, shadow: true);
+        Box(root, "Top", new(2.4f, 0.08f, 1.3f), new(0f, TopHeight - 0.04f, 0f), x.TableTop, shadow: true);
         Box(root, "Edge", new(2.46f, 0.07f, 1.36f), new(0f, TopHeight - 0.1f, 0f), m.Theme.chair);
         Box(root, "Leg_L", new(0.14f, 0.88f, 1.0f), new(-1.0f, 0.44f, 0f), x.WoodDark);
         Box(root, "Leg_R", new(0.14f, 0.88f, 1.0f), new(1.0f, 0.44f, 0f), x.WoodDark);

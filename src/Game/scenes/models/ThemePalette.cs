@@ -8,7 +8,7 @@ public sealed class ThemePalette
 {
     private readonly SlotColors[] _slots;
 
-    public ThemePalette(int stage, ShopKind kind, string name, Color sky, SlotColors[] slots)
+    public ThemePalette(int stage, ShopKind kind, string name, Color sky, Color[] shirts, SlotColors[] slots)
     {
         if (slots.Length != ThemeSlots.Count)
             throw new ArgumentException($"A theme has {ThemeSlots.Count} slots, got {slots.Length}.", nameof(slots));
@@ -16,6 +16,7 @@ public sealed class ThemePalette
         Kind = kind;
         Name = name;
         Sky = sky;
+        Shirts = shirts;
         _slots = slots;
     }
 
@@ -28,6 +29,26 @@ public sealed class ThemePalette
 
     /// <summary>Sky and camera background colour.</summary>
     public Color Sky { get; }
+
+    /// <summary>The shirts guests wear, the "characters" slot's colour first.</summary>
+    public IReadOnlyList<Color> Shirts { get; }
+
+    /// <summary>
+    /// Materials for the guests' shirts: the shared "characters" slot first (so a theme change still
+    /// reaches it), then one fixed material for each other shirt colour.
+    /// </summary>
+    public IReadOnlyList<Material> CreateShirts(Material characters)
+    {
+        var shirts = new Material[Shirts.Count];
+        shirts[0] = characters;
+        for (int i = 1; i < shirts.Length; i++)
+        {
+            shirts[i] = new Material("shirt_" + i);
+            SlotColors.FromColor(Shirts[i]).ApplyTo(shirts[i]);
+        }
+
+        return shirts;
+    }
 
     /// <summary>Slot colours in <see cref="ThemeSlots.Names"/> order.</summary>
     public IReadOnlyList<SlotColors> Slots => _slots;

@@ -10,6 +10,17 @@ public static class ThemePalettes
 {
     private const float SoftShade = 0.12f;
 
+    /// <summary>
+    /// The other shirts guests wear beside the theme's own guest colour, per shop kind: hues apart from
+    /// each other and from the kind's player and staff colours, so a queue reads as people, not a blob.
+    /// </summary>
+    private static readonly int[][] KindShirts =
+    [
+        [0xE07A5F, 0x81B29A, 0x3D405B, 0xC95D8E], // Wendmoor: terracotta, sage, indigo, raspberry
+        [0x4EA8DE, 0x8AB17D, 0x9C6ADE, 0x5C677D], // Chicken: sky, leaf, violet, slate
+        [0xE76F51, 0x2A9D8F, 0x7FB7BE, 0x577590], // Pie: vermilion, teal, light teal, slate blue
+    ];
+
     private static readonly ThemePalette[] Palettes =
     [
         // Wendmoor Shop: warm creams, teal trim, caramel wood.
@@ -55,6 +66,16 @@ public static class ThemePalettes
             floor: 0xF0D1A8, floorTex: ThemeTextures.Planks, flat: 0xD6C1DF, flatTex: ThemeTextures.Grass, staff: 0xF28F3B),
     ];
 
+    private static Color[] Shirts(int guests, ShopKind kind)
+    {
+        var others = KindShirts[(int)kind];
+        var shirts = new Color[others.Length + 1];
+        shirts[0] = Color.FromRgb(guests);
+        for (int i = 0; i < others.Length; i++)
+            shirts[i + 1] = Color.FromRgb(others[i]);
+        return shirts;
+    }
+
     /// <summary>All twelve themes, entry i for stage i + 1.</summary>
     public static IReadOnlyList<ThemePalette> All => Palettes;
 
@@ -68,7 +89,7 @@ public static class ThemePalettes
         int stage, ShopKind kind, string name, int sky,
         int player, int guests, int chair, int wall, int line, int door,
         int floor, string floorTex, int flat, string flatTex, int staff) =>
-        new(stage, kind, name, Color.FromRgb(sky),
+        new(stage, kind, name, Color.FromRgb(sky), Shirts(guests, kind),
         [
             SlotColors.From(player),
             SlotColors.From(guests),

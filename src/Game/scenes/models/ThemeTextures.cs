@@ -20,4 +20,7 @@ public static class ThemeTextures
 
     /// <summary>Paving stones.</summary>
     public const string Paving = "paving";
+
+    /// <summary>A darker band round the middle of the shape, across its length (z): a money note's paper band.</summary>
+    public const string Band = "band";
 }

@@ -3,6 +3,7 @@ using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
@@ -41,6 +42,8 @@ public static class PlayerRig
         player.ui_MaxCheck = MaxSign(world, at + PlayerController.MaxCheckOffset);
 
         body.AddComponent<PlayerMoveController>();
+        // Behind a wall or a tall machine the player and the stack still show, as a silhouette.
+        body.AddComponent<SeenThroughWalls>();
         return body;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Rendering;
@@ -40,7 +41,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
 
     public Vector3 PlayerStart { get; } = playerStart;
 
-    public StagePalette Palette { get; } = new();
+    public StagePalette Palette { get; } = new(stage);
 
     public LogicCtrl Logic { get; private set; } = null!;
 
@@ -65,7 +66,10 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         Shop = World.CreateObject("Shop");
         Logic.myNav = Shop;
         NavigationSurface();
-        World.CreateObject("SceneLighting").AddComponent<SceneLighting>();
+        // The theme's sky over the horizon and its flat ground under it, as far as any window sees.
+        var light = World.CreateObject("SceneLighting").AddComponent<SceneLighting>();
+        light.Sky = ThemePalettes.ForStage(Stage)?.Sky ?? light.Sky;
+        light.Ground = Palette.poor_Flat;
         Containers(logicObject);
         Player();
         MainCamera();
@@ -172,8 +176,25 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         return o;
     }
 
-    /// <summary>A straight wall on the floor from one end point to the other, with a darker base line.</summary>
-    public SceneObject Wall(string name, Vector3 from, Vector3 to, float height = 2.4f)
+    /// <summary>How much darker the rug in the middle of a shop is than the floor around it.</summary>
+    public static readonly Color RugTint = new(0.96f, 0.93f, 0.88f);
+
+    /// <summary>Marks a floor slab as the rug in the middle of the shop: the same floor, a shade darker.</summary>
+    public static SceneObject Rug(SceneObject floor)
+    {
+        var shape = floor.GetComponent<Shape>();
+        if (shape != null)
+            shape.Tint = RugTint;
+        return floor;
+    }
+
+    /// <summary>
+    /// A straight wall on the floor from one end point to the other, as the model gallery's walls: the
+    /// wall face with a trim cap on top, a rail at hip height (on walls tall enough for one) and a darker
+    /// skirting board, the trim in the theme's wall_line. The shop's walls stand 1.8 high, low enough for
+    /// the camera to see the machines and the carried stack over them.
+    /// </summary>
+    public SceneObject Wall(string name, Vector3 from, Vector3 to, float height = WallModels.Height)
     {
         const float Thickness = 0.35f;
         var d = to - from;
@@ -182,11 +203,25 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         o.Position = (from + to) * 0.5f;
         o.LookAt(o.Position + d);
         Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness, height, length), Palette.wall, new Vector3(0f, height * 0.5f, 0f));
-        Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness + 0.04f, 0.3f, length), Palette.wall_line,
-            new Vector3(0f, 0.15f, 0f));
+        Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness + 0.08f, 0.12f, length + 0.04f), Palette.wall_line,
+            new Vector3(0f, height + 0.04f, 0f));
+        if (height > RailHeight + 0.4f)
+        {
+            Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness + 0.04f, 0.08f, length), Palette.wall_line,
+                new Vector3(0f, RailHeight, 0f)).Tint = RailTint;
+        }
+
+        Shapes.Put(o, ShapeKind.Box, new Vector3(Thickness + 0.06f, 0.2f, length), Palette.wall_line,
+            new Vector3(0f, 0.1f, 0f)).Tint = SkirtingTint;
         Solid(o, new Vector3(Thickness, height, length), new Vector3(0f, height * 0.5f, 0f));
         return o;
     }
+
+    /// <summary>Height of a wall's rail.</summary>
+    public const float RailHeight = 0.95f;
+
+    private static readonly Color RailTint = new(0.92f, 0.92f, 0.92f);
+    private static readonly Color SkirtingTint = new(0.8f, 0.8f, 0.8f);
 
     /// <summary>Where the open front edge of every shop floor lies (the guests' way in and out).</summary>
     public const float FrontEdgeZ = -9f;

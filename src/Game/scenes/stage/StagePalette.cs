@@ -11,10 +11,12 @@ namespace Wendmoor.Game.scenes.stage;
 /// </summary>
 public sealed class StagePalette
 {
-    public StagePalette()
+    /// <summary>The shared materials start in stage 1's theme (the swapper applies the stage's own at start); the shirts are the stage's.</summary>
+    public StagePalette(int stage = 1)
     {
         Theme = ThemePalettes.All[0].CreateMaterials();
-        Models = new ModelMaterials(Theme, ExtraMaterials.Create());
+        var theme = ThemePalettes.ForStage(stage) ?? ThemePalettes.All[0];
+        Models = new ModelMaterials(Theme, ExtraMaterials.Create(), theme.CreateShirts(Theme.characters));
     }
 
     /// <summary>The nine slots, in swapper order.</summary>
@@ -33,18 +35,15 @@ public sealed class StagePalette
     public Material poor_Flat => Theme.poor_Flat;
     public Material staff => Theme.staff;
 
-    public Material money { get; } = Make("money", 0x4DB56A, 0x7FD693, 0x2F8A4A);
-    public Material guide { get; } = Make("guide", 0xFFB23E, 0xFFD07F, 0xD98A1C);
-    public Material smoke { get; } = Make("smoke", 0xDADADA, 0xFFFFFF, 0xB0B0B0);
-    public Material dust { get; } = Make("dust", 0xE8D7B5, 0xF8EBD0, 0xC6B38E);
+    public Material money { get; } = Make("money", 0x4DB56A);
+    public Material guide { get; } = Make("guide", 0xFFB23E);
+    public Material smoke { get; } = Make("smoke", 0xDADADA);
+    public Material dust { get; } = Make("dust", 0xE8D7B5);
 
-    private static Material Make(string name, int main, int highlight, int shade)
+    private static Material Make(string name, int main)
     {
         var m = new Material(name);
-        m.SetColor(Material.MainColor, Color.FromRgb(main));
-        m.SetColor(Material.HighlightColor, Color.FromRgb(highlight));
-        m.SetColor(Material.ShadeColor, Color.FromRgb(shade));
-        m.SetTexture(Material.MainTexture, null);
+        SlotColors.From(main).ApplyTo(m);
         return m;
     }
 }

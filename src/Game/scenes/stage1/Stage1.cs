@@ -57,8 +57,8 @@ public static class Stage1
     public static StageBuilder Layout(StageBuilder b)
     {
         var p = b.Palette;
-        b.Floor("Floor", new Vector3(0f, 0f, 4f), new Vector2(22f, 26f), p.poor_Flat);
-        b.Floor("Floor_Play", new Vector3(0f, 0.01f, 0f), new Vector2(8f, 8f), p.poor_Playboard);
+        b.Floor("Floor", new Vector3(0f, 0f, 4f), new Vector2(22f, 26f), p.poor_Playboard);
+        StageBuilder.Rug(b.Floor("Floor_Play", new Vector3(0f, 0.01f, 0f), new Vector2(8f, 8f), p.poor_Playboard));
 
         b.Wall("Wall_Back", new Vector3(-11f, 0f, 17f), new Vector3(11f, 0f, 17f));
         b.Wall("Wall_Left", new Vector3(-11f, 0f, -9f), new Vector3(-11f, 0f, 17f));

@@ -15,9 +15,13 @@ public static class ShopTemplates
     /// <summary>Size of a money note; piles lay notes 0.47 apart across, 0.8 deep and 0.23 high.</summary>
     public static readonly Vector3 NoteSize = new(0.42f, 0.2f, 0.72f);
 
+    /// <summary>
+    /// A note as the model gallery shows it, a green bundle with a darker paper band round its middle:
+    /// one box whose material draws the band (piles hold hundreds of notes, each shape is paid for).
+    /// </summary>
     public static Template MoneyNote(StagePalette palette) => new(PoolManager.MoneyKey, root =>
     {
-        Shapes.Put(root, ShapeKind.Box, NoteSize, palette.money, new Vector3(0f, NoteSize.Y * 0.5f, 0f));
+        Shapes.Put(root, ShapeKind.Box, NoteSize, palette.Models.Extra.BandedNote, new Vector3(0f, NoteSize.Y * 0.5f, 0f));
         var item = root.AddComponent<StackObject>();
         item.stackObjectKey = PoolManager.MoneyKey;
         item.price = 10;

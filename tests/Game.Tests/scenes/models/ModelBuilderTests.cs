@@ -139,7 +139,9 @@ public class ModelBuilderTests
         Assert.Equal(CharacterLook.ForGuest(m, 3), CharacterLook.ForGuest(m, 3));
         Assert.True(looks.Distinct().Count() >= 8);
         Assert.True(looks.Select(l => l.HairStyle).Distinct().Count() >= 3);
-        Assert.All(looks, l => Assert.Same(m.Theme.characters, l.Shirt));
+        Assert.Contains(looks, l => ReferenceEquals(l.Shirt, m.Theme.characters));
+        Assert.True(looks.Select(l => l.Shirt).Distinct().Count() >= 4, "a queue of twelve wears at least four shirts");
+        Assert.All(looks, l => Assert.Contains(l.Shirt, m.Shirts));
 
         foreach (int seats in new[] { 1, 2, 4 })
         {

@@ -15,7 +15,7 @@ public class ThemePaletteTests
     private static float Luma(Color c) => (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B);
 
     [Fact]
-    public void Every_stage_has_a_theme_of_nine_distinct_slots_with_lighter_highlights_and_darker_shades()
+    public void Every_stage_has_a_theme_of_nine_distinct_slots_with_a_warm_light_tint_and_a_cool_darker_shade_tint()
     {
         Assert.Equal(12, ThemePalettes.All.Count);
         for (int stage = 1; stage <= 12; stage++)
@@ -27,8 +27,10 @@ public class ThemePaletteTests
             for (int i = 0; i < 9; i++)
             {
                 var s = theme.Slots[i];
-                Assert.True(Luma(s.HColor) > Luma(s.Color), $"stage {stage} slot {ThemeSlots.Names[i]} highlight");
-                Assert.True(Luma(s.SColor) < Luma(s.Color), $"stage {stage} slot {ThemeSlots.Names[i]} shade");
+                // Tints multiply the colour: near-white, warm in the light, cooler and darker in the shade.
+                Assert.True(Luma(s.HColor) > 0.95f && s.HColor.R >= s.HColor.B, $"stage {stage} slot {ThemeSlots.Names[i]} highlight");
+                Assert.True(Luma(s.SColor) < Luma(s.HColor) && Luma(s.SColor) > 0.8f && s.SColor.B > s.SColor.R,
+                    $"stage {stage} slot {ThemeSlots.Names[i]} shade");
                 for (int j = i + 1; j < 9; j++)
                 {
                     float d = Distance(s.Color, theme.Slots[j].Color);
@@ -39,6 +41,24 @@ public class ThemePaletteTests
 
         Assert.Null(ThemePalettes.ForStage(0));
         Assert.Null(ThemePalettes.ForStage(13));
+    }
+
+    [Fact]
+    public void Every_theme_dresses_its_guests_in_four_to_six_shirts_apart_from_each_other_and_from_player_and_staff()
+    {
+        foreach (var theme in ThemePalettes.All)
+        {
+            var shirts = theme.Shirts;
+            Assert.InRange(shirts.Count, 4, 6);
+            Assert.Equal(theme[ThemeSlots.characters].Color, shirts[0]);
+            for (int i = 0; i < shirts.Count; i++)
+            {
+                Assert.True(Distance(shirts[i], theme[ThemeSlots.player_pool].Color) > 0.1f, $"{theme}: shirt {i} is the player's");
+                Assert.True(Distance(shirts[i], theme[ThemeSlots.staff].Color) > 0.1f, $"{theme}: shirt {i} is the staff's");
+                for (int j = i + 1; j < shirts.Count; j++)
+                    Assert.True(Distance(shirts[i], shirts[j]) > 0.1f, $"{theme}: shirts {i} and {j} look alike");
+            }
+        }
     }
 
     [Fact]
