@@ -198,7 +198,7 @@ public sealed partial class BotBrain
         _goal = spot;
         _dwelling = false;
         _startedAt = _progressAt = now;
-        if (!_walker.Start(at, spot, now))
+        if (!_walker.Start(at, spot, offPads: true, now))
             EndJob(output);
     }
 
@@ -238,10 +238,10 @@ public sealed partial class BotBrain
         }
 
         // Drifted out (pushed by a guest or a helper): walk back in.
-        if (!_goal.Contains(at, 0.1f))
+        if (!_walker.StillIn(at))
         {
             _dwelling = false;
-            if (!_walker.Start(at, _goal, now))
+            if (!_walker.Start(at, _goal, OffPads(_job), now))
                 EndJob(output);
             return;
         }

@@ -60,7 +60,7 @@ public sealed partial class BotBrain
 
         if (_shop.ShopsPanel >= 0 && view.IsActive(_shop.ShopsPanel))
             ShopsPanel(view, now, output);
-        else if (OpenUpgradePanel(view) is int panel and >= 0)
+        else if (OpenUpgradePanel(view, top) is int panel and >= 0)
             UpgradePanel(view, panel, top, now, output);
         else
             Dialog(view, top, now, output);
@@ -78,11 +78,12 @@ public sealed partial class BotBrain
         return false;
     }
 
-    private int OpenUpgradePanel(ISceneView view)
+    /// <summary>The upgrade panel on top of the screen, or -1 (a dialog that shows over an open panel comes first).</summary>
+    private int OpenUpgradePanel(ISceneView view, int top)
     {
         foreach (var b in _buttons)
         {
-            if (b.Name != SceneNames.CloseButton)
+            if (b.Name != SceneNames.CloseButton || b.CanvasOrder != top)
                 continue;
             int root = b.Id;
             while (view.Parent(root) >= 0)

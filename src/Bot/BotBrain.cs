@@ -41,6 +41,7 @@ public sealed partial class BotBrain
     private readonly ShopIndex _shop = new();
     private readonly Walker _walker = new();
     private readonly List<GroundRect> _solids = [];
+    private readonly List<GroundRect> _padFloors = [];
     private readonly Dictionary<int, double> _shunned = [];
     private readonly List<ButtonView> _buttons = [];
     private readonly HashSet<int> _padsSeen = [];
@@ -169,7 +170,21 @@ public sealed partial class BotBrain
                 _solids.Add(rect);
         }
 
-        _walker.Grid.Build(_solids);
+        // Standing still on a pad pays into it (or opens its panel, or takes its video): serve off them.
+        _padFloors.Clear();
+        foreach (var (pad, _) in _shop.Pads)
+            AddPadFloor(view, pad);
+        foreach (var (pad, _) in _shop.StationPads)
+            AddPadFloor(view, pad);
+        foreach (int zone in _shop.Zones)
+            AddPadFloor(view, zone);
+        _walker.Grid.Build(_solids, _padFloors);
+    }
+
+    private void AddPadFloor(ISceneView view, int pad)
+    {
+        if (view.TryTrigger(pad, out var rect))
+            _padFloors.Add(rect);
     }
 
     // ---- choosing a job -------------------------------------------------------------------------------
@@ -180,11 +195,14 @@ public sealed partial class BotBrain
             return;
         if (_carried > 0 && !_full && PickFrom(view, at, now, output, nearOnly: true))
             return;
-        if (_carried > 0 && Deliver(view, at, now, output))
-            return;
+
+        // A pad the money covers comes before serving: the stack rides along, and a big shop always
+        // has a table to serve next.
         if (Settings.BuyShops && OpenShops(view, now, output))
             return;
         if (BuyPad(view, at, now, output))
+            return;
+        if (_carried > 0 && Deliver(view, at, now, output))
             return;
         if (Settings.BuyUpgrades && GoUpgrade(view, at, now, output))
             return;
@@ -210,14 +228,16 @@ public sealed partial class BotBrain
         _progressAt = now;
         _startedAt = now;
         _progressValue = Progress(_view);
-        if (goal.Contains(at, Walker.GoalMargin))
+        bool offPads = OffPads(job);
+        if (goal.Contains(at, Walker.GoalMargin) && !(offPads && _walker.Grid.OnPad(at)))
         {
+            _walker.StandIn(goal);
             _walker.Stop(output);
             Arrive(now);
             return true;
         }
 
-        if (!_walker.Start(at, goal, now))
+        if (!_walker.Start(at, goal, offPads, now))
         {
             _job = JobKind.None;
             Shun(target, now);
@@ -226,6 +246,9 @@ public sealed partial class BotBrain
 
         return true;
     }
+
+    /// <summary>Jobs done somewhere else than on a pad keep off the pads.</summary>
+    private static bool OffPads(JobKind job) => job is not (JobKind.Buy or JobKind.Upgrade or JobKind.Reward);
 
     private void Arrive(double now)
     {

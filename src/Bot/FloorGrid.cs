@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Wendmoor.Bot;
 
 /// <summary>
-/// The shop floor as a grid of cells, blocked where a solid (grown by the walker's half width) stands,
-/// and an A* search over it to the nearest cell inside a goal rectangle. Buffers are kept between
-/// searches: a search allocates nothing once the grid has its size.
+/// The shop floor as a grid of cells, blocked where a solid (grown by the walker's half width) stands
+/// and marked where standing would put the player on a pad, and an A* search over it to the nearest
+/// cell inside a goal rectangle. Buffers are kept between searches: a search allocates nothing once
+/// the grid has its size.
 /// </summary>
 internal sealed class FloorGrid
 {
@@ -14,12 +15,20 @@ internal sealed class FloorGrid
     /// <summary>Half the player's width and a little room, so paths keep clear of walls.</summary>
     public const float Clearance = 0.5f;
 
+    /// <summary>
+    /// A player whose centre is this close to a pad's volume may stand on it (its body is a 0.9 box that
+    /// turns with it, up to 0.64 from its centre; a cell's centre lies up to 0.25 from where it stands),
+    /// and a pad takes money, opens a panel or plays a video from anyone standing still on it.
+    /// </summary>
+    public const float PadReach = 0.9f;
+
     private const float Diagonal = 1.41421356f;
 
     private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private bool[] _blocked = [];
+    private bool[] _onPad = [];
     private float[] _cost = [];
     private int[] _from = [];
     private int[] _seen = [];
@@ -32,8 +41,8 @@ internal sealed class FloorGrid
 
     public int Depth { get; private set; }
 
-    /// <summary>Lays the grid over the footprints (plus a border) and marks the cells they block.</summary>
-    public void Build(List<GroundRect> solids)
+    /// <summary>Lays the grid over the footprints (plus a border), marks the cells they block and those on the pads.</summary>
+    public void Build(List<GroundRect> solids, List<GroundRect> pads)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -59,6 +68,7 @@ internal sealed class FloorGrid
         if (_blocked.Length < n)
         {
             _blocked = new bool[n];
+            _onPad = new bool[n];
             _cost = new float[n];
             _from = new int[n];
             _seen = new int[n];
@@ -68,20 +78,26 @@ internal sealed class FloorGrid
         else
         {
             Array.Clear(_blocked, 0, n);
+            Array.Clear(_onPad, 0, n);
         }
 
         foreach (var s in solids)
+            Mark(_blocked, s, Clearance);
+        foreach (var p in pads)
+            Mark(_onPad, p, PadReach);
+    }
+
+    private void Mark(bool[] cells, GroundRect r, float grow)
+    {
+        var e = r.Extent + new Vector2(grow);
+        Cell(r.Center - e, out int x0, out int z0);
+        Cell(r.Center + e, out int x1, out int z1);
+        for (int z = Math.Max(z0, 0); z <= Math.Min(z1, Depth - 1); z++)
         {
-            var e = s.Extent + new Vector2(Clearance);
-            Cell(s.Center - e, out int x0, out int z0);
-            Cell(s.Center + e, out int x1, out int z1);
-            for (int z = Math.Max(z0, 0); z <= Math.Min(z1, Depth - 1); z++)
+            for (int x = Math.Max(x0, 0); x <= Math.Min(x1, Width - 1); x++)
             {
-                for (int x = Math.Max(x0, 0); x <= Math.Min(x1, Width - 1); x++)
-                {
-                    if (s.Contains(CenterOf(x, z), -Clearance))
-                        _blocked[(z * Width) + x] = true;
-                }
+                if (r.Contains(CenterOf(x, z), -grow))
+                    cells[(z * Width) + x] = true;
             }
         }
     }
@@ -102,6 +118,13 @@ internal sealed class FloorGrid
         return x < 0 || z < 0 || x >= Width || z >= Depth || _blocked[(z * Width) + x];
     }
 
+    /// <summary>True when a player standing still at p would stand on a pad.</summary>
+    public bool OnPad(Vector2 p)
+    {
+        Cell(p, out int x, out int z);
+        return x >= 0 && z >= 0 && x < Width && z < Depth && _onPad[(z * Width) + x];
+    }
+
     /// <summary>True when a walker can go straight from a to b without touching a blocked cell.</summary>
     public bool ClearLine(Vector2 a, Vector2 b)
     {
@@ -117,10 +140,10 @@ internal sealed class FloorGrid
     }
 
     /// <summary>
-    /// The path from start to the nearest free cell whose centre lies inside goal (shrunk by margin), as
-    /// cells from the goal back to the start into path; false when there is none.
+    /// The path from start to the nearest free cell whose centre lies inside goal (shrunk by margin) and,
+    /// with offPads, not on a pad, as cells from the goal back to the start into path; false when there is none.
     /// </summary>
-    public bool FindPath(Vector2 start, GroundRect goal, float margin, List<int> path)
+    public bool FindPath(Vector2 start, GroundRect goal, float margin, bool offPads, List<int> path)
     {
         path.Clear();
         if (Width == 0)
@@ -147,7 +170,7 @@ internal sealed class FloorGrid
         {
             int cell = Pop(ref heapCount);
             var at = CenterOf(cell);
-            if (goal.Contains(at, margin) && (!_blocked[cell] || cell == startCell))
+            if (goal.Contains(at, margin) && (!_blocked[cell] || cell == startCell) && !(offPads && _onPad[cell]))
             {
                 found = cell;
                 break;

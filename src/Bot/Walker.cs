@@ -9,8 +9,22 @@ namespace Wendmoor.Bot;
 /// </summary>
 internal sealed class Walker
 {
-    /// <summary>How far inside the goal the player's centre must be.</summary>
+    /// <summary>How far inside the goal the player's centre should be.</summary>
     public const float GoalMargin = 0.35f;
+
+    /// <summary>
+    /// Where no free cell lies that deep inside the goal (the narrow strip between a table and the edge
+    /// of its volume), the centre may stand this far outside it: the player's body, 0.45 either side of
+    /// its centre, still overlaps the volume, as a person standing at the table's edge does.
+    /// </summary>
+    public const float LooseMargin = -0.15f;
+
+    /// <summary>How far past the margin of its walk the player may be pushed before it walks back in.</summary>
+    public const float DriftAllowance = 0.25f;
+
+    /// <summary>Where to stand, best first: deep inside and off the pads, at the edge off the pads, then on a pad if need be.</summary>
+    private static readonly (float Margin, bool OffPads)[] Stands =
+        [(GoalMargin, true), (LooseMargin, true), (GoalMargin, false), (LooseMargin, false)];
 
     /// <summary>A waypoint counts as reached this close.</summary>
     private const float WaypointReach = 0.3f;
@@ -27,6 +41,8 @@ internal sealed class Walker
     private int _next;
     private GroundRect _goal;
     private bool _hasGoal;
+    private float _margin = GoalMargin;
+    private bool _offPads;
     private Vector2 _stick;
     private Vector2 _lastPlace;
     private double _lastHeadway;
@@ -39,18 +55,44 @@ internal sealed class Walker
     /// <summary>Times the walk had to be planned again because the player stuck.</summary>
     public int Replans { get; private set; }
 
-    public bool HasArrived(Vector2 at) => _goal.Contains(at, GoalMargin);
+    /// <summary>True when at still counts as standing in the goal of the last walk (pushed a little is fine).</summary>
+    public bool StillIn(Vector2 at) => _goal.Contains(at, _margin - DriftAllowance);
 
-    /// <summary>Plans a walk to goal; false when no way leads there.</summary>
-    public bool Start(Vector2 from, GroundRect goal, double now)
+    /// <summary>
+    /// Plans a walk to goal, to the best place to stand there (off the pads unless the goal is one:
+    /// a player standing still on a pad pays into it); false when no way leads there.
+    /// </summary>
+    public bool Start(Vector2 from, GroundRect goal, bool offPads, double now)
     {
         _goal = goal;
-        _hasGoal = Grid.FindPath(from, goal, GoalMargin, _path);
+        _hasGoal = false;
+        foreach (var (margin, off) in Stands)
+        {
+            if (off && !offPads)
+                continue;
+            _margin = margin;
+            _offPads = off;
+            if (Grid.FindPath(from, goal, margin, off, _path))
+            {
+                _hasGoal = true;
+                break;
+            }
+        }
+
         _next = _path.Count - 1;
         _lastPlace = from;
         _lastHeadway = now;
         Replans = 0;
         return _hasGoal;
+    }
+
+    /// <summary>The player already stands in goal: no walk, but <see cref="StillIn"/> now asks about goal.</summary>
+    public void StandIn(GroundRect goal)
+    {
+        _goal = goal;
+        _margin = GoalMargin;
+        _offPads = false;
+        _hasGoal = false;
     }
 
     /// <summary>Ends the walk and lets go of the stick.</summary>
@@ -63,7 +105,7 @@ internal sealed class Walker
     {
         if (!_hasGoal)
             return false;
-        if (_goal.Contains(at, GoalMargin))
+        if (_goal.Contains(at, _margin) && !(_offPads && Grid.OnPad(at)))
         {
             _hasGoal = false;
             Steer(Vector2.Zero, output);
@@ -82,7 +124,7 @@ internal sealed class Walker
             Replans++;
             _lastHeadway = now;
             _lastPlace = at;
-            Grid.FindPath(at, _goal, GoalMargin, _path);
+            Grid.FindPath(at, _goal, _margin, _offPads, _path);
             _next = _path.Count - 1;
             Steer(Vector2.Zero, output);
             return false;
@@ -102,7 +144,7 @@ internal sealed class Walker
         }
 
         var aim = _next >= 0 ? Grid.CenterOf(_path[_next]) : _goal.Center;
-        if (_next <= 0 && Grid.ClearLine(at, _goal.Center))
+        if (_next <= 0 && Grid.ClearLine(at, _goal.Center) && !(_offPads && Grid.OnPad(_goal.Center)))
             aim = _goal.Center;
         var d = aim - at;
         Steer(d.LengthSquared() > 1e-6f ? Vector2.Normalize(d) : Vector2.Zero, output);
