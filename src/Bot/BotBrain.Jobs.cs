@@ -22,6 +22,10 @@ public sealed partial class BotBrain
             int count = ShopIndex.CountActiveDeep(view, items, SceneNames.ItemTag);
             if (count == 0 && (nearOnly || _carried > 0))
                 continue;
+
+            // The stack takes more of what it carries only: a shelf of another product gives nothing.
+            if (_carried > 0 && view.Name(ShopIndex.FirstActiveDeep(view, items, SceneNames.ItemTag)) != _carriedKind)
+                continue;
             float distance = Vector2.Distance(at, Flat(view.Position(shelf)));
             if (nearOnly && distance > 6f)
                 continue;
@@ -108,21 +112,18 @@ public sealed partial class BotBrain
         _shop.RewardDisc >= 0 && view.IsActive(_shop.RewardDisc) && !Shunned(_shop.RewardSpot, now) &&
         StartJob(JobKind.Reward, _shop.RewardSpot, at, now, output);
 
-    /// <summary>
-    /// The pad to buy: the cheapest unlock pad the money covers (free pads only when offers are taken);
-    /// else a station upgrade that costs at most half the next unlock pad, so the shop keeps growing.
-    /// </summary>
+    /// <summary>The pad to buy: the cheapest unlock pad the money covers (free pads only when offers are taken).</summary>
     private bool BuyPad(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
         int best = PadToBuy(view, now, _shop.Pads, out _);
-        if (best < 0 && Settings.BuyUpgrades)
-        {
-            best = PadToBuy(view, now, _shop.StationPads, out double cheapestUpgrade);
-            if (best >= 0 && cheapestUpgrade > UpgradeBudget(view, now))
-                best = -1;
-        }
-
         return best >= 0 && StartJob(JobKind.Buy, best, at, now, output);
+    }
+
+    /// <summary>A station upgrade that costs at most half the next unlock pad, so the shop keeps growing.</summary>
+    private bool BuyStationUpgrade(ISceneView view, Vector2 at, double now, List<InputEvent> output)
+    {
+        int best = PadToBuy(view, now, _shop.StationPads, out double cheapest);
+        return best >= 0 && cheapest <= UpgradeBudget(view, now) && StartJob(JobKind.Buy, best, at, now, output);
     }
 
     private int PadToBuy(ISceneView view, double now, List<(int Pad, int Price)> pads, out double cheapest)
@@ -161,15 +162,16 @@ public sealed partial class BotBrain
     }
 
     /// <summary>
-    /// The most an upgrade may cost: half the next unlock pad; once the shop is complete a tenth of the
-    /// next shop (while its price is known), so the money goes to the next shop.
+    /// The most an upgrade may cost: half the next unlock pad, or once the shop is complete a share of
+    /// the next shop (while its price is known), so the money goes to the next shop; staff and carrying,
+    /// which pay back in every minute after, may cost a few minutes of what the shop earns if that is more.
     /// </summary>
-    private double UpgradeBudget(ISceneView view, double now)
+    private double UpgradeBudget(ISceneView view, double now, bool status = false)
     {
         PadToBuy(view, now, _shop.Pads, out double cheapestPad);
-        if (cheapestPad < double.MaxValue)
-            return cheapestPad * UpgradeShare;
-        return Settings.BuyShops && _nextShopPrice > 0 ? _nextShopPrice * ShopSavingShare : double.MaxValue;
+        double share = cheapestPad < double.MaxValue ? cheapestPad * UpgradeShare
+            : Settings.BuyShops && _nextShopPrice > 0 ? _nextShopPrice * (status ? StatusSavingShare : ShopSavingShare) : double.MaxValue;
+        return Math.Max(share, status ? _incomePerMinute * StatusPaybackMinutes : 0);
     }
 
     private int ShelfItems(ISceneView view, int shelf)
@@ -262,16 +264,20 @@ public sealed partial class BotBrain
                 {
                     EndJob(output);
                 }
+                else if (idle > 1.0 && _carried > 0)
+                {
+                    // Serve what the stack holds; a shelf that keeps its items from a stack that has room
+                    // is left alone for a while, or the bot would come straight back to it.
+                    if (ShelfItems(view, _target) > 0)
+                        Shun(_target, now);
+                    EndJob(output);
+                }
                 else if (idle > 1.0 && (ShelfItems(view, _target) > 0 || idle > 3.0))
                 {
                     // A shelf that ran empty under the player serves again only once the player has stepped off it.
                     int shelf = _target;
                     EndJob(output);
                     StepOut(view, shelf, at, now, output);
-                }
-                else if (idle > 1.0 && _carried > 0)
-                {
-                    EndJob(output);
                 }
 
                 break;

@@ -32,6 +32,7 @@ public sealed partial class BotBrain
     private double _upgradeSeenAt = -1;
     private int _zone = -1;
     private double _nextShopPrice;
+    private (int Id, string Caption) _refusedBuy = (-1, string.Empty);
 
     /// <summary>The stick's resting place on screen (bottom centre), where a covering panel shows.</summary>
     private static Vector2 StickPoint(ISceneView view) => new(view.ScreenSize.X * 0.5f, view.ScreenSize.Y * 200f / 720f);
@@ -58,13 +59,31 @@ public sealed partial class BotBrain
         foreach (var b in _buttons)
             top = Math.Max(top, b.CanvasOrder);
 
-        if (_shop.ShopsPanel >= 0 && view.IsActive(_shop.ShopsPanel))
+        // The panel on top is answered first: a dialog may show over the shops or an upgrade panel.
+        int root = TopRoot(view, top);
+        if (root >= 0 && root == _shop.ShopsPanel)
             ShopsPanel(view, now, output);
-        else if (OpenUpgradePanel(view, top) is int panel and >= 0)
-            UpgradePanel(view, panel, top, now, output);
+        else if (root >= 0 && view.Name(root) is SceneNames.PlayerPanel or SceneNames.StaffPanel)
+            UpgradePanel(view, root, top, now, output);
         else
             Dialog(view, top, now, output);
         return true;
+    }
+
+    /// <summary>The root object of the panel whose buttons lie on top (canvas order top), or -1.</summary>
+    private int TopRoot(ISceneView view, int top)
+    {
+        foreach (var b in _buttons)
+        {
+            if (b.CanvasOrder != top)
+                continue;
+            int root = b.Id;
+            while (view.Parent(root) >= 0)
+                root = view.Parent(root);
+            return root;
+        }
+
+        return -1;
     }
 
     private static bool Under(ISceneView view, int id, int ancestor)
@@ -76,24 +95,6 @@ public sealed partial class BotBrain
         }
 
         return false;
-    }
-
-    /// <summary>The upgrade panel on top of the screen, or -1 (a dialog that shows over an open panel comes first).</summary>
-    private int OpenUpgradePanel(ISceneView view, int top)
-    {
-        foreach (var b in _buttons)
-        {
-            if (b.Name != SceneNames.CloseButton || b.CanvasOrder != top)
-                continue;
-            int root = b.Id;
-            while (view.Parent(root) >= 0)
-                root = view.Parent(root);
-            string name = view.Name(root);
-            if (name is SceneNames.PlayerPanel or SceneNames.StaffPanel)
-                return root;
-        }
-
-        return -1;
     }
 
     private void Press(ButtonView button, double now, List<InputEvent> output)
@@ -158,24 +159,36 @@ public sealed partial class BotBrain
 
     // ---- upgrades ---------------------------------------------------------------------------------------
 
-    private bool GoUpgrade(ISceneView view, Vector2 at, double now, List<InputEvent> output)
+    /// <summary>
+    /// The upgrade zone whose cheapest useful level (as last seen there; a zone not yet visited counts as
+    /// <see cref="FirstUpgradeVisitMoney"/>) is the cheapest within the budget, and that price.
+    /// </summary>
+    private bool StatusTarget(ISceneView view, double now, out int target, out double cheapest)
     {
-        double budget = UpgradeBudget(view, now);
+        double budget = UpgradeBudget(view, now, status: true);
+        target = -1;
+        cheapest = double.MaxValue;
         foreach (int zone in _shop.Zones)
         {
             if (!view.IsActive(zone) || Shunned(zone, now))
                 continue;
             double price = _upgradePrice.TryGetValue(zone, out double p) ? p : FirstUpgradeVisitMoney;
-            if (price > _money)
-                continue;
-            if (price > budget)
-                continue; // save for the next pad or shop
-            _zone = zone;
-            _upgradeSeenAt = -1;
-            return StartJob(JobKind.Upgrade, zone, at, now, output);
+            if (price <= budget && price < cheapest)
+            {
+                cheapest = price;
+                target = zone;
+            }
         }
 
-        return false;
+        return target >= 0;
+    }
+
+    private bool GoUpgrade(int zone, Vector2 at, double now, List<InputEvent> output)
+    {
+        _zone = zone;
+        _upgradeSeenAt = -1;
+        _refusedBuy = (-1, string.Empty);
+        return StartJob(JobKind.Upgrade, zone, at, now, output);
     }
 
     private void UpgradePanel(ISceneView view, int panel, int top, double now, List<InputEvent> output)
@@ -183,7 +196,10 @@ public sealed partial class BotBrain
         _upgradeSeenAt = now;
         if (now - _lastPressAt < PressAgainSeconds * 0.5)
             return;
-        var rows = view.Name(panel) == SceneNames.PlayerPanel ? SceneNames.PlayerRows : SceneNames.StaffRows;
+        // The cheapest useful level first (the rows' order breaks ties): the cheap early levels of several
+        // rows beat the dear last level of one. Helpers walk and carry faster only once one is hired.
+        bool staff = view.Name(panel) == SceneNames.StaffPanel;
+        var rows = staff ? SceneNames.StaffRows : SceneNames.PlayerRows;
         double cheapest = double.MaxValue;
         ButtonView? buy = null;
         foreach (string row in rows)
@@ -192,25 +208,39 @@ public sealed partial class BotBrain
             {
                 if (b.Name != SceneNames.MoneyButton || b.CanvasOrder != top || view.Name(view.Parent(b.Id)) != row)
                     continue;
+                if (staff && row != SceneNames.HireRow && !Hired(view, panel))
+                    continue;
                 double price = Readings.Money(b.Caption);
-                if (price < 0)
-                    continue; // "MAX"
-                cheapest = Math.Min(cheapest, price);
-                if (buy == null && price <= _money)
-                    buy = b;
+                if (price < 0 || price >= cheapest)
+                    continue; // "MAX", or dearer than one already found
+                cheapest = price;
+                buy = price <= _money ? b : null;
             }
         }
 
         if (_zone >= 0)
             _upgradePrice[_zone] = cheapest == double.MaxValue ? double.MaxValue : cheapest;
-        if (buy is ButtonView chosen)
+        // The money label rounds ($1,997 reads "$2K"): a level that did not sell at the first press is
+        // out of reach after all.
+        if (buy is ButtonView chosen && (chosen.Id, chosen.Caption) != _refusedBuy)
         {
+            if (chosen.Id == _lastPressed && now - _lastPressAt < PressAgainSeconds * 2)
+                _refusedBuy = (chosen.Id, chosen.Caption);
             Press(chosen, now, output);
             return;
         }
 
         if (Find(SceneNames.CloseButton, top, out var close))
             Press(close, now, output);
+    }
+
+    /// <summary>True when the staff panel's hire row shows a level: a helper has been hired.</summary>
+    private static bool Hired(ISceneView view, int panel)
+    {
+        int row = ShopIndex.Find(view, panel, SceneNames.HireRow);
+        int pip = row >= 0 ? ShopIndex.Find(view, row, SceneNames.FirstPip) : -1;
+        int on = pip >= 0 ? ShopIndex.Find(view, pip, SceneNames.PipOn) : -1;
+        return on >= 0 && view.IsActive(on);
     }
 
     // ---- shops --------------------------------------------------------------------------------------------
@@ -223,7 +253,7 @@ public sealed partial class BotBrain
     {
         if (now - _shopsLookedAt < ShopsLookSeconds || _shop.ShopsButton < 0 || !view.IsActive(_shop.ShopsButton))
             return false;
-        if (_nextShopPrice > 0 && _money < _nextShopPrice + NextShopReserve)
+        if (_nextShopPrice > 0 && _money < _nextShopPrice)
             return false; // still saving
         if (HasPricedPads(view) && _padsBought.Count < MostlyDoneShare * _shop.MoneyPadCount)
             return false;
@@ -272,7 +302,7 @@ public sealed partial class BotBrain
             double price = Readings.Money(view.Text(ShopIndex.Find(view, locked, SceneNames.StagePrice)));
             if (price > 0)
                 _nextShopPrice = price;
-            if (price >= 0 && price + NextShopReserve <= _money && Settings.BuyShops)
+            if (price >= 0 && price <= _money && Settings.BuyShops)
             {
                 Press(b, now, output);
                 return;

@@ -29,11 +29,16 @@ public sealed partial class BotBrain
     /// </summary>
     private const double ShopSavingShare = 0.02;
 
-    /// <summary>
-    /// Money kept back when buying the next shop: a new shop has no start money, and its first two pads
-    /// cost $100 each; with less, nothing there can be bought.
-    /// </summary>
-    private const double NextShopReserve = 200;
+    /// <summary>The same for staff and carrying, which bring the next shop closer by what they add to every minute.</summary>
+    private const double StatusSavingShare = 0.1;
+
+    /// <summary>A status upgrade that costs up to this many minutes of the shop's income is worth it whatever the next pad costs.</summary>
+    private const double StatusPaybackMinutes = 5;
+
+    /// <summary>Seconds over which the money earned is summed for the income estimate, and the weight of each sum in it.</summary>
+    private const double IncomeWindowSeconds = 30;
+
+    private const double IncomeSmoothing = 0.3;
 
     /// <summary>With this share of its money pads bought, a shop is left for the next one as soon as the money is there.</summary>
     private const double MostlyDoneShare = 0.8;
@@ -60,9 +65,13 @@ public sealed partial class BotBrain
     private int _padSignature = -1;
     private double _gridDueAt = -1;
     private double _money;
+    private double _earned;
+    private double _earnedSince;
+    private double _incomePerMinute = -1;
     private int _carried;
     private bool _full;
     private bool _carriesPackages;
+    private string? _carriedKind;
 
     public BotBrain(BotSettings? settings = null) => Settings = settings ?? new BotSettings();
 
@@ -70,6 +79,9 @@ public sealed partial class BotBrain
 
     /// <summary>What the bot is doing, for tools that watch it.</summary>
     public JobKind Job => _job;
+
+    /// <summary>What the shop earned per minute lately, as the bot reckons it from the money shown (-1 at first).</summary>
+    public double IncomePerMinute => _incomePerMinute;
 
     /// <summary>The money the screen showed at the last decision.</summary>
     public double Money => _money;
@@ -90,6 +102,9 @@ public sealed partial class BotBrain
             _padSignature = -1;
             _nextShopPrice = 0;
             _upgradeSeenAt = -1;
+            _incomePerMinute = -1;
+            _earned = 0;
+            _earnedSince = view.Time;
             if (!_shop.IsCurrent(view))
                 return; // not a shop (the boot scene)
         }
@@ -124,13 +139,27 @@ public sealed partial class BotBrain
     {
         double money = Readings.Money(view.Text(_shop.MoneyText));
         if (money >= 0)
+        {
+            if (money > _money)
+                _earned += money - _money;
             _money = money;
+        }
+
+        if (now - _earnedSince >= IncomeWindowSeconds)
+        {
+            double rate = _earned * 60 / (now - _earnedSince);
+            _incomePerMinute = _incomePerMinute < 0 ? rate : _incomePerMinute + ((rate - _incomePerMinute) * IncomeSmoothing);
+            _earned = 0;
+            _earnedSince = now;
+        }
         _carried = ShopIndex.CountActive(view, _shop.PlayerStack, SceneNames.ItemTag);
         _carriesPackages = false;
+        _carriedKind = null;
         if (_carried > 0)
         {
             int top = view.Child(_shop.PlayerStack, view.ChildCount(_shop.PlayerStack) - 1);
-            _carriesPackages = view.Name(top).Contains(SceneNames.PackageMark, StringComparison.Ordinal);
+            _carriedKind = view.Name(top);
+            _carriesPackages = _carriedKind.Contains(SceneNames.PackageMark, StringComparison.Ordinal);
         }
 
         _full = _shop.PlayerMaxSign >= 0 && view.IsActive(_shop.PlayerMaxSign);
@@ -196,15 +225,24 @@ public sealed partial class BotBrain
         if (_carried > 0 && !_full && PickFrom(view, at, now, output, nearOnly: true))
             return;
 
-        // A pad the money covers comes before serving: the stack rides along, and a big shop always
-        // has a table to serve next.
+        // What the money covers comes before serving (the stack rides along, and a big shop always has
+        // a table to serve next): the next shop, a pad, staff and carrying while they pay back within a
+        // few minutes, then a station's pace, which waits while the bot saves for staff or carrying.
         if (Settings.BuyShops && OpenShops(view, now, output))
             return;
         if (BuyPad(view, at, now, output))
             return;
-        if (_carried > 0 && Deliver(view, at, now, output))
+        bool saving = false;
+        if (Settings.BuyUpgrades && StatusTarget(view, now, out int zone, out double price))
+        {
+            if (price <= _money && GoUpgrade(zone, at, now, output))
+                return;
+            saving = price > _money;
+        }
+
+        if (!saving && Settings.BuyUpgrades && BuyStationUpgrade(view, at, now, output))
             return;
-        if (Settings.BuyUpgrades && GoUpgrade(view, at, now, output))
+        if (_carried > 0 && Deliver(view, at, now, output))
             return;
         if (CollectPile(view, at, now, output, PileWorthNotes))
             return;

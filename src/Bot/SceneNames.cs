@@ -4,6 +4,7 @@ namespace Wendmoor.Bot;
 internal static class SceneNames
 {
     public const string PlayerTag = "Player";
+    public const string HelperTag = "NPC";
     public const string Player = "Player";
     public const string PlayerStack = "stackPlace";
     public const string PlayerMaxSign = "ui_MaxCheck";
@@ -64,4 +65,11 @@ internal static class SceneNames
     public static readonly string[] PlayerRows = ["Row_1", "Row_2", "Row_0"];
 
     public static readonly string[] StaffRows = ["Row_2", "Row_1", "Row_0"];
+
+    /// <summary>The staff row that hires; the others only help once someone is hired.</summary>
+    public const string HireRow = "Row_2";
+
+    /// <summary>A row's first level pip, and the part of a pip that lights once the level is bought.</summary>
+    public const string FirstPip = "Pip_0";
+    public const string PipOn = "On";
 }

@@ -55,6 +55,9 @@ internal sealed class ShopIndex
 
     public List<int> Riders { get; } = [];
 
+    /// <summary>Helpers (supporters) that walk the shop once hired or given.</summary>
+    public List<int> Helpers { get; } = [];
+
     /// <summary>Every object, for finding the solids again after a purchase.</summary>
     public List<int> All { get; } = [];
 
@@ -74,6 +77,7 @@ internal sealed class ShopIndex
         Zones.Clear();
         PackingInputs.Clear();
         Riders.Clear();
+        Helpers.Clear();
         All.Clear();
 
         for (int i = view.RootCount - 1; i >= 0; i--)
@@ -161,6 +165,10 @@ internal sealed class ShopIndex
         {
             Riders.Add(id);
         }
+        else if (tag == SceneNames.HelperTag)
+        {
+            Helpers.Add(id);
+        }
 
         if (SceneNames.IsPile(name))
             Piles.Add(id);
@@ -197,6 +205,25 @@ internal sealed class ShopIndex
         }
 
         return n;
+    }
+
+    /// <summary>The first active descendant of id tagged tag, or -1.</summary>
+    public static int FirstActiveDeep(ISceneView view, int id, string tag)
+    {
+        if (id < 0 || !view.IsActive(id))
+            return -1;
+        int count = view.ChildCount(id);
+        for (int i = 0; i < count; i++)
+        {
+            int c = view.Child(id, i);
+            if (!view.IsActive(c))
+                continue;
+            int found = view.Tag(c) == tag ? c : FirstActiveDeep(view, c, tag);
+            if (found >= 0)
+                return found;
+        }
+
+        return -1;
     }
 
     /// <summary>Active descendants of id tagged tag (package shelves keep their packages a level down).</summary>

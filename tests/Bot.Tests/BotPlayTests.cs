@@ -88,19 +88,43 @@ public class BotPlayTests
     }
 
     [Fact]
-    public void Once_its_shop_is_complete_and_the_money_is_there_it_buys_and_enters_the_next_one_keeping_money_for_the_start_pads()
+    public void Once_its_shop_is_complete_and_the_money_is_there_it_buys_and_enters_the_next_one_where_the_opening_cash_buys_the_start_pads()
     {
         var first = new BotRun(new BotRunOptions { Bot = new BotSettings { BuyShops = false } });
         Assert.True(first.RunUntil(r => r.Stage == 1 && r.StageComplete(), 30 * 60), "stage 1 was not completed in 30 minutes");
 
         var save = first.Store.Inner;
         int price = save.GetInt(SaveKeys.StagePrice(2));
-        save.SetInt(SaveKeys.Money, price + 500);
+        save.SetInt(SaveKeys.Money, price);
         var again = new BotRun(new BotRunOptions { Store = save });
         again.RunUntil(r => r.PadsBought(2) >= 2, 120);
 
         Assert.Equal(2, again.Stage);
         Assert.Equal(2, save.GetInt(SaveKeys.StageSize));
-        Assert.Equal(2, again.PadsBought(2)); // its two start pads, with the money kept back
+        Assert.Equal(2, again.PadsBought(2)); // every note went on the shop: its start pile paid for these
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(12)]
+    public void A_later_shop_bought_with_every_note_gets_going_and_keeps_growing_without_offers(int stage)
+    {
+        var save = new Wendmoor.Engine.Storage.MemorySettingsStore();
+        save.SetInt(SaveKeys.StartTypeCheck, 2);
+        save.SetInt(SaveKeys.PlayerTypeCheck, 2);
+        save.SetInt(SaveKeys.StageSize, stage);
+        var run = new BotRun(new BotRunOptions { Store = save, StartScene = stage, Bot = new BotSettings { TakeOffers = false, BuyShops = false } });
+
+        run.RunFor(15 * 60);
+
+        // The start pads at once, then a purchase at least every five minutes.
+        var times = run.Purchases.Where(p => p.Stage == stage && p.Key.StartsWith("Unlock_", StringComparison.Ordinal)).Select(p => p.Time).ToList();
+        Assert.True(times.Count >= 2 && times[1] < 60, $"stage {stage}: start pads at {string.Join(", ", times.Take(2))}");
+        var all = run.Purchases.Where(p => p.Stage == stage).Select(p => p.Time).Append(run.Seconds).ToList();
+        double longest = all.Zip(all.Skip(1), (a, b) => b - a).Max();
+        Assert.True(longest <= 5 * 60, $"stage {stage}: {longest:0} s without a purchase");
     }
 }

@@ -8,16 +8,14 @@ namespace Wendmoor.Balance;
 /// <summary>
 /// The bot plays from a blank save through the twelve shops: each until its last pad is bought and it
 /// can pay for the next shop, which it then buys and enters itself. A shop whose time limit runs out is
-/// left by the tool, which opens the next shop as if it had been bought, with at least the money its two
-/// start pads cost, so that every shop gets played. With takeOffers false the bot declines every offer
+/// left by the tool, which opens the next shop as if it had been bought with the money there is (the shop
+/// lays out what its start pads lack, as for a player who spent every note on it), so that every shop
+/// gets played. With takeOffers false the bot declines every offer
 /// and dialog, so the two runs show what the free offers are worth.
 /// </summary>
 internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
 {
     public const int Shops = 12;
-
-    /// <summary>What the two start pads of a shop cost: a shop entered on the time limit gets at least this much to begin.</summary>
-    public const int StartPadsMoney = 200;
 
     /// <summary>Seconds between two samples of the money and the offers on screen.</summary>
     private const double SampleSeconds = 5;
@@ -61,10 +59,13 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
                     Leave(shop, run, finished);
                 shop = new ShopRecord(stage, run.Seconds);
                 Records.Add(shop);
-                money = run.Money;
+                money = run.Store.GetInt(SaveKeys.Money);
             }
 
+            // The new shop's counter reads 0 until its logic controller has loaded the saved money.
             double inShop = run.Seconds - shop.EnteredAt;
+            if (inShop < 1 && run.Money < money)
+                continue;
             if (shop.FirstPileAfter < 0 && run.Money > money)
                 shop.FirstPileAfter = inShop;
             money = run.Money;
@@ -95,11 +96,6 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
             }
 
             run.Store.SetInt(SaveKeys.StageSize, Math.Max(run.Store.GetInt(SaveKeys.StageSize, 1), stage + 1));
-            if (run.Money < StartPadsMoney)
-            {
-                shop.Granted = StartPadsMoney - (int)run.Money;
-                run.Store.SetInt(SaveKeys.Money, StartPadsMoney);
-            }
 
             run.World.Scenes.LoadScene(GameScenes.StageScene(stage + 1));
         }

@@ -12,18 +12,7 @@ internal static class Report
         var sb = new StringBuilder("stage,kind,shop_s,run_s,what,money\n");
         foreach (var s in shops)
         {
-            double MoneyAt(double at)
-            {
-                double m = 0;
-                foreach (var (t, money) in s.Money)
-                {
-                    if (t > at)
-                        break;
-                    m = money;
-                }
-
-                return m;
-            }
+            double MoneyAt(double at) => s.MoneyAt(at);
 
             void Row(string kind, double at, string what, double money) =>
                 sb.Append(string.Create(c, $"{s.Stage},{kind},{at:0.0},{s.EnteredAt + at:0.0},{what},{money:0}\n"));
@@ -39,7 +28,7 @@ internal static class Report
                 Row("money", at, "", money);
             if (s.DoneAfter >= 0)
                 Row("done", s.DoneAfter, "", MoneyAt(s.DoneAfter));
-            Row(s.Forced ? "time_limit" : "leave", s.LeftAfter, s.Granted > 0 ? string.Create(c, $"granted {s.Granted}") : "", MoneyAt(s.LeftAfter));
+            Row(s.Forced ? "time_limit" : "leave", s.LeftAfter, "", MoneyAt(s.LeftAfter));
         }
 
         return sb.ToString();
@@ -65,7 +54,7 @@ internal static class Report
             foreach (var (at, _) in s.Purchases)
             {
                 xs.Add(at / 60);
-                ys.Add(MoneyBefore(s, at));
+                ys.Add(s.MoneyAt(at));
             }
 
             if (xs.Count > 0)
@@ -81,18 +70,5 @@ internal static class Report
         plot.YLabel("money");
         plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
         plot.SavePng(path, 1400, 800);
-    }
-
-    private static double MoneyBefore(ShopRecord s, double at)
-    {
-        double m = 0;
-        foreach (var (t, money) in s.Money)
-        {
-            if (t > at)
-                break;
-            m = money;
-        }
-
-        return m;
     }
 }

@@ -20,9 +20,6 @@ internal sealed class ShopRecord(int stage, double enteredAt)
     /// <summary>The time limit ran out and the tool moved on to the next shop itself.</summary>
     public bool Forced { get; set; }
 
-    /// <summary>Money the tool added when it moved on to the next shop on the time limit (0: none).</summary>
-    public int Granted { get; set; }
-
     /// <summary>Purchases: seconds in the shop, saved key.</summary>
     public List<(double At, string Key)> Purchases { get; } = [];
 
@@ -31,6 +28,20 @@ internal sealed class ShopRecord(int stage, double enteredAt)
 
     /// <summary>Money over time: seconds in the shop, money.</summary>
     public List<(double At, double Money)> Money { get; } = [];
+
+    /// <summary>The money of the last sample at or before at (the first sample's before the first).</summary>
+    public double MoneyAt(double at)
+    {
+        double m = Money.Count > 0 ? Money[0].Money : 0;
+        foreach (var (t, money) in Money)
+        {
+            if (t > at)
+                break;
+            m = money;
+        }
+
+        return m;
+    }
 
     /// <summary>The longest stretch without a purchase, from entering to leaving.</summary>
     public double LongestWait()

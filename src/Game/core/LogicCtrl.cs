@@ -21,6 +21,11 @@ public sealed partial class LogicCtrl : Component
 {
     public const string SupporterKey = "Supporter";
 
+    /// <summary>Notes on the start pile of a fresh game, each worth <see cref="StartNoteValue"/>: the price of the two start pads.</summary>
+    public const int StartNotes = 20;
+
+    public const int StartNoteValue = 10;
+
     [ThreadStatic]
     private static LogicCtrl? s_inst;
 
@@ -189,6 +194,8 @@ public sealed partial class LogicCtrl : Component
         FindTables();
         FindMachines();
         AllStageObjectCaller();
+        if (saveFormat != 0)
+            OpeningCash();
         InitSupporters();
         OnBakeMesh();
         MoneySet(text_Money, money);
@@ -207,21 +214,20 @@ public sealed partial class LogicCtrl : Component
             store.SetInt(SaveKeys.StagePrice(s), StagePrices.PriceOf(s));
     }
 
-    /// <summary>Fresh save only: 20 notes of 10 on the money pile, in layers of 5 by 3.</summary>
-    private void StartMoneyLayout()
+    /// <summary>Notes of 10 on the start pile (a fresh save has 20), in layers of 5 by 3.</summary>
+    private void StartMoneyLayout(int notes = StartNotes)
     {
         var pile = moneyTable;
         if (pile == null)
             return;
-        const int Notes = 20;
-        for (int i = 0; i < Notes; i++)
+        for (int i = 0; i < notes; i++)
         {
             var note = PoolManager.GetPoolItem(PoolManager.MoneyKey);
             var item = note.GetComponent<StackObject>();
             if (item != null)
             {
                 pile.moneyObjects.Push(item);
-                item.price = 10;
+                item.price = StartNoteValue;
             }
 
             note.SetParent(pile.Object, keepWorld: false);
@@ -231,6 +237,27 @@ public sealed partial class LogicCtrl : Component
             note.LocalEulerAngles = new Vector3(0f, World.Random.Range(-10, 10), 0f);
             note.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// A shop whose start pads are not yet bought lays on its start pile what the money lacks for them:
+    /// a player may spend every note on buying the shop, and with nothing left its first table and
+    /// machine could never be bought. A fresh game has its own 20 notes.
+    /// </summary>
+    private void OpeningCash()
+    {
+        var store = World.Store;
+        float owed = 0f;
+        var pads = body_Unlockers.Children;
+        for (int i = 0; i < pads.Count; i++)
+        {
+            if (pads[i].GetComponent<UnlockCtrl>() is { startObjectCheck: true } pad && store.GetInt(SaveKeys.UnlockData(i, stage), 0) != 1)
+                owed += pad.basePrice;
+        }
+
+        int notes = (int)MathF.Ceiling((owed - (float)money) / StartNoteValue);
+        if (notes > 0)
+            StartMoneyLayout(notes);
     }
 
     /// <summary>Local place of the note with sibling index s on the start pile.</summary>

@@ -470,9 +470,9 @@ public class StageLayoutsTests
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void A_bought_stage_opens_to_guests_and_its_start_pads_cost_what_a_buyer_can_have_left(int stage)
+    public void A_stage_bought_with_every_note_opens_to_guests_from_its_opening_cash(int stage)
     {
-        var game = Start(stage, 200);
+        var game = Start(stage, 0);
         var logic = game.Logic;
         Assert.Equal(stage, logic.stage);
         Assert.Null(logic.body_StartGuardRail);
@@ -505,6 +505,14 @@ public class StageLayoutsTests
 
         Assert.Equal(pads.Count, reached.Count);
 
+        // The buyer spent every note on the shop: the start pile holds what its start pads cost.
+        var pile = logic.moneyTable!;
+        Assert.Equal(20, pile.moneyObjects.Count);
+        logic._nowControll = false;
+        logic.body_Player.Position = Spot(pile.Object);
+        game.RunFor(6);
+        Assert.Equal(200, logic.money);
+
         var machinePad = pads.Single(p => p.Object.Name == "Unlock_Machine_0");
         var tablePad = pads.Single(p => p.Object.Name == "Unlock_Table_0");
         Buy(game, machinePad);
@@ -519,14 +527,68 @@ public class StageLayoutsTests
         Assert.Equal(0, game.Store.GetInt(SaveKeys.UnlockData(0, 1))); // stage 1's pads are its own
     }
 
-    [Fact]
-    public void Later_shops_cost_more_pad_for_pad()
+    [Theory]
+    [InlineData(2, 0, 0, 20)]
+    [InlineData(7, 150, 0, 5)]
+    [InlineData(12, 500, 0, 0)]
+    [InlineData(9, 0, 1, 10)]
+    [InlineData(4, 0, 2, 0)]
+    public void The_start_pile_lays_what_the_money_lacks_for_the_start_pads_still_to_buy(int stage, int money, int bought, int notes)
     {
-        var third = StageLayouts.PlanOf(2).Pads.Single(p => p.Name == "Unlock_Table_3");
-        Assert.Equal(180f, StageLayouts.PriceOf(third, 2));
-        for (int s = 3; s <= 12; s++)
-            Assert.True(StageLayouts.PriceOf(third, s) > StageLayouts.PriceOf(third, s - 1) * 1.15f, "stage " + s);
-        Assert.All(StageLayouts.Plans, plan => Assert.All(plan.Pads.Where(p => p.Start),
-            p => Assert.Equal(100f, StageLayouts.PriceOf(p, plan.Stage))));
+        var store = GameWorld.KeptSave();
+        store.SetInt(SaveKeys.Money, money);
+        store.SetInt(SaveKeys.StageSize, stage);
+        for (int i = 0; i < bought; i++)
+            store.SetInt(SaveKeys.UnlockData(i, stage), 1);
+        var game = new GameWorld(store);
+        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
+        game.World.RunFrame(GameWorld.Frame);
+
+        Assert.Equal(notes, game.Logic.moneyTable!.moneyObjects.Count);
+        Assert.All(game.Logic.moneyTable.moneyObjects, n => Assert.Equal(10, n.price));
+        Assert.Equal(money, game.Logic.money);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void No_machine_shows_before_a_table_that_takes_what_it_makes(int stage)
+    {
+        // A product nobody takes fills the hands for good: the stack carries one kind at a time. (The
+        // start machine shows beside the start table, which the opening cash buys with it.)
+        var logic = Start(stage, 0).Logic;
+        var pads = Pads(logic);
+        var opens = pads.ToDictionary(p => p, p => p.unlock_other.Select(o => o?.GetComponent<UnlockCtrl>()).OfType<UnlockCtrl>().ToList());
+        foreach (var machinePad in pads.Where(p => !p.startObjectCheck && p.unlock_Item?.GetComponent<StackObjectCreator>() != null))
+        {
+            var machine = machinePad.unlock_Item!.GetComponent<StackObjectCreator>()!;
+            string product = StackObjectCreator.ItemKeyOf(machine.type, stage);
+            bool Takes(UnlockCtrl pad) => pad.unlock_Item?.GetComponent<TableManager>() is { RV_Table: false } t && t.useKey.Contains(product);
+
+            // Without the pads of the tables that take its product, the machine's pad is out of reach.
+            var reached = new HashSet<UnlockCtrl>(pads.Where(p => p.startObjectCheck && !Takes(p)));
+            for (var todo = new Stack<UnlockCtrl>(reached); todo.Count > 0;)
+            {
+                foreach (var next in opens[todo.Pop()].Where(n => !Takes(n) && reached.Add(n)))
+                    todo.Push(next);
+            }
+
+            Assert.False(reached.Contains(machinePad), $"stage {stage}: {machinePad.Object.Name} can show before any table takes {product}");
+        }
+    }
+
+    [Fact]
+    public void Every_shop_opens_with_pads_priced_like_the_first_shops_and_rises_to_its_own_prices()
+    {
+        // A player who has just paid for a shop gets its first loop going as briskly as in the first
+        // shop: the pad after the start pads costs about stage 1's price, whatever the shop costs later.
+        foreach (var plan in StageLayouts.Plans)
+        {
+            var money = plan.Pads.Where(p => p.Kind == StageLayoutsPadKind.Money).ToList();
+            Assert.All(money.Where(p => p.Start), p => Assert.Equal(100f, StageLayouts.PriceOf(p, plan.Stage)));
+            var first = money.First(p => !p.Start);
+            Assert.InRange(StageLayouts.PriceOf(first, plan.Stage), first.Price, first.Price * 1.5f);
+            var last = money.Last();
+            Assert.Equal(MathF.Round(last.Price * StageLayouts.PriceFactor(plan.Stage) / 10f) * 10f, StageLayouts.PriceOf(last, plan.Stage));
+        }
     }
 }

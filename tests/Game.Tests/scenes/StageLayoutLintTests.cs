@@ -235,4 +235,15 @@ public class StageLayoutLintTests
 
         Assert.True(faults.Count == 0, $"stage {stage}:\n" + string.Join("\n", faults));
     }
+
+    [Theory]
+    [MemberData(nameof(StageCensusTests.Stages), MemberType = typeof(StageCensusTests))]
+    public void The_express_bike_takes_packages_from_a_player_at_the_floors_edge(int stage)
+    {
+        // The bike parks on the street past the floor's front edge, which nobody walks through: its
+        // hand-over volume must reach well onto the floor, a player's body and more.
+        var riders = new StageCensus(stage).All<ExpressSupportCtrl>();
+        Assert.All(riders, r => Assert.True(Footprint(Trigger(r.Object)).Max.Y >= Wendmoor.Game.scenes.stage.StageBuilder.FrontEdgeZ + 1.2f,
+            $"stage {stage}: the bike's volume ends at z {Footprint(Trigger(r.Object)).Max.Y}"));
+    }
 }

@@ -14,6 +14,12 @@ namespace Wendmoor.Game.scenes.builders;
 /// </summary>
 public sealed class RiderBuilder(StageBuilder stage)
 {
+    /// <summary>
+    /// How much further the hand-over volume reaches along the parked bike's +z, towards the shop: the bike
+    /// parks on the street past the floor's edge, and a player at the edge must stand in it, not beside it.
+    /// </summary>
+    public const float FloorReach = 1.6f;
+
     public StageBuilder Stage { get; } = stage;
 
     public World World => Stage.World;
@@ -40,7 +46,7 @@ public sealed class RiderBuilder(StageBuilder stage)
         // The model comes first: the bike hides its first child while it jumps back.
         var model = BikeModels.BuildExpressBike(bikeObject, Stage.Palette.Models);
         model.LocalRotation = Rotations.Euler(0f, 90f, 0f);
-        ServingBuilder.Volume(bikeObject, new Vector3(3.4f, 2f, 3.4f), new Vector3(0f, 1f, 0f));
+        ServingBuilder.Volume(bikeObject, new Vector3(3.4f, 2f, 3.4f + FloorReach), new Vector3(0f, 1f, FloorReach * 0.5f));
 
         var bike = bikeObject.AddComponent<ExpressSupportCtrl>();
         bike.useKey = useKey;

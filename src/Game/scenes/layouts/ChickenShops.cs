@@ -28,8 +28,10 @@ public sealed class ChickenShops : IShopKindLayout
         var pads = new List<StageLayoutsPad>
         {
             new("Unlock_Table_6", K.Money, 450f, "Table_6", "TABLE") { OpenedBy = "Unlock_Table_4" },
-            new("Unlock_Machine_2", K.Money, 800f, "Machine_2", "SODA") { OpenedBy = "Unlock_Machine_1" },
-            new("Unlock_Table_5", K.Money, 900f, "Table_5", "DRINKS BAR") { OpenedBy = "Unlock_Machine_2" },
+            // The drinks bar before its soda machine: cups made before anyone drinks them would fill
+            // the hands with what no table takes.
+            new("Unlock_Machine_2", K.Money, 800f, "Machine_2", "SODA") { OpenedBy = "Unlock_Table_5" },
+            new("Unlock_Table_5", K.Money, 900f, "Table_5", "DRINKS BAR") { OpenedBy = "Unlock_Machine_1" },
             new("Unlock_Area_PartyHall", K.Money, 1200f, "Area_PartyHall", "PARTY HALL", "Unlock_Table_9") { OpenedBy = "Unlock_Table_1" },
             new("Unlock_Table_9", K.Money, 1000f, "Table_9", "PARTY TABLE", "Unlock_Table_7"),
             new("Unlock_Table_7", K.Money, 1100f, "Table_7", "BOOTH", "Unlock_Table_10"),

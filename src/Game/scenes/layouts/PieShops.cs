@@ -33,7 +33,9 @@ public sealed class PieShops : IShopKindLayout
             new("Unlock_Table_5", K.Money, 450f, "Table_5", "TABLE", "Unlock_Table_6") { OpenedBy = "Unlock_Table_4" },
             new("Unlock_Table_6", K.Money, 600f, "Table_6", "TABLE", "Unlock_Table_7"),
             new("Unlock_Table_7", K.Money, 750f, "Table_7", "TABLE"),
-            new("Unlock_Machine_2", K.Money, 900f, "Machine_2", "TEA") { OpenedBy = "Unlock_Machine_1" },
+            // The tea machine comes once the tea bar stands: tea made before anyone drinks it would
+            // fill the hands with what no table takes.
+            new("Unlock_Machine_2", K.Money, 900f, "Machine_2", "TEA") { OpenedBy = "Unlock_Table_14" },
             new("Unlock_Machine_3", K.Money, 1300f, "Machine_3", "OVEN") { OpenedBy = "Unlock_Table_7" },
             new("Unlock_Area_Garden", K.Money, 1400f, "Area_Garden", "GARDEN", "Unlock_Table_12") { OpenedBy = "Unlock_Table_1" },
             new("Unlock_Table_12", K.Money, 1000f, "Table_12", "TABLE", "Unlock_Table_13"),
@@ -42,7 +44,7 @@ public sealed class PieShops : IShopKindLayout
             new("Unlock_Table_11", K.Money, 1300f, "Table_11", "TABLE", "Unlock_Table_8"),
             new("Unlock_Table_8", K.Money, 1400f, "Table_8", "REGULAR", "Unlock_Table_9"),
             new("Unlock_Table_9", K.Money, 1500f, "Table_9", "REGULAR"),
-            new("Unlock_Area_TeaRoom", K.Money, 1800f, "Area_TeaRoom", "TEA ROOM", "Unlock_Table_14") { OpenedBy = "Unlock_Machine_2" },
+            new("Unlock_Area_TeaRoom", K.Money, 1800f, "Area_TeaRoom", "TEA ROOM", "Unlock_Table_14") { OpenedBy = "Unlock_Machine_1" },
             new("Unlock_Table_14", K.Money, 1600f, "Table_14", "TEA BAR", "Unlock_Table_15"),
             new("Unlock_Table_15", K.Money, 1700f, "Table_15", "TEA TABLE", "Unlock_Table_16"),
             new("Unlock_Table_16", K.Money, 1800f, "Table_16", "TEA TABLE", "Unlock_Table_17"),

@@ -11,7 +11,8 @@ namespace Wendmoor.Game.scenes.layouts;
 /// layout has grown (<see cref="WendmoorShops"/>, <see cref="ChickenShops"/>, <see cref="PieShops"/>).
 /// The first eleven money pads and three video pads shipped with the first shops and keep their
 /// meaning; everything later is appended. Prices follow stage 1's list, raised by
-/// <see cref="PriceFactor"/> per stage; the two start pads stay cheap so a player who has just paid
+/// <see cref="PriceFactor"/> per stage; the two start pads stay cheap (the start pile lays what a buyer
+/// lacks for them) and the pads after them rise to the stage's prices, so a player who has just paid
 /// for the shop can open it.
 /// </summary>
 public static class StageLayouts
@@ -20,11 +21,18 @@ public static class StageLayouts
     public const int LastStage = 12;
 
     /// <summary>
-    /// Each shop's pads cost this much more than the one before. A served product pays the same in every
-    /// shop, so the later, larger shops grow by their size more than by their prices: with this the bot
-    /// finishes shops 2 to 5 in 14 to 45 minutes each and buys the next one itself.
+    /// How much more than stage 1's the pads of stages 2 to 12 cost (entry 0: stage 2). A served product
+    /// pays the same in every shop, so the later, larger shops grow by their size more than by their
+    /// prices; set against the autoplay bot so that each shop takes somewhat longer than the one before.
     /// </summary>
-    public const float StageGrowth = 1.2f;
+    private static readonly float[] PriceFactors = [3.2f, 2.25f, 1.6f, 1.4f, 1.6f, 1.45f, 2.05f, 3.4f, 2.9f, 3.25f, 3.4f];
+
+    /// <summary>
+    /// A shop's first pads after its start pads rise from stage 1's prices to the stage's factor over
+    /// this many pads: a player who has just paid for the shop gets its first loop going as briskly as
+    /// in the first shop, whatever it costs later.
+    /// </summary>
+    public const int OpeningPads = 6;
 
     public const float StartMachinePrice = 100f;
     public const float StartTablePrice = 100f;
@@ -113,12 +121,32 @@ public static class StageLayouts
             ? Plans[stage - FirstStage]
             : throw new ArgumentOutOfRangeException(nameof(stage), stage, "Only stages 2 to 12 are built from a plan.");
 
-    /// <summary>How much more than stage 1 the pads of stage cost.</summary>
-    public static float PriceFactor(int stage) => MathF.Pow(StageGrowth, stage - 1);
+    /// <summary>How much more than stage 1 the pads of stage cost (1 for stage 1).</summary>
+    public static float PriceFactor(int stage) =>
+        stage >= FirstStage && stage <= LastStage ? PriceFactors[stage - FirstStage] : 1f;
 
-    /// <summary>What pad costs in stage: start pads as written, the others scaled and rounded to tens.</summary>
-    public static float PriceOf(StageLayoutsPad pad, int stage) =>
-        pad.Kind == K.Video ? 0f : pad.Start ? pad.Price : MathF.Round(pad.Price * PriceFactor(stage) / 10f) * 10f;
+    /// <summary>
+    /// What pad costs in stage: start pads as written, the others scaled (the first <see cref="OpeningPads"/>
+    /// money pads after the start pads by less, rising to the stage's factor) and rounded to tens.
+    /// </summary>
+    public static float PriceOf(StageLayoutsPad pad, int stage)
+    {
+        if (pad.Kind == K.Video)
+            return 0f;
+        if (pad.Start)
+            return pad.Price;
+        int place = 0;
+        foreach (var p in PlanOf(stage).Pads)
+        {
+            if (ReferenceEquals(p, pad))
+                break;
+            if (p.Kind == K.Money && !p.Start)
+                place++;
+        }
+
+        float factor = 1f + ((PriceFactor(stage) - 1f) * MathF.Min(1f, (place + 1f) / (OpeningPads + 1f)));
+        return MathF.Round(pad.Price * factor / 10f) * 10f;
+    }
 
     /// <summary>Builds stage (2 to 12) into world.</summary>
     public static StageBuilder Build(World world, int stage) =>
