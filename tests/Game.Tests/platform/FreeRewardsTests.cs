@@ -1,3 +1,4 @@
+using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
@@ -32,6 +33,29 @@ public sealed class FreeRewardsTests
 
     private static UiText Caption(UiButton button) => button.Object.FindChild("Text")!.GetComponent<UiText>()!;
 
+    private static UiText Timer(UiButton button) => button.Object.FindChild("Time")!.GetComponent<UiText>()!;
+
+    private static UiScreenRect Screen(SceneObject o) => o.GetComponent<UiRect>()!.ScreenRect;
+
+    private static bool Overlap(UiScreenRect a, UiScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>The gift, the caption and (while shown) the timer lie inside the button and clear of one another.</summary>
+    private static void AssertFaceLaidOut(GameWorld game, UiButton button)
+    {
+        game.World.Ui.Layout();
+        var whole = Screen(button.Object);
+        var gift = Screen(button.Object.FindChild("GiftBadge")!);
+        var caption = Screen(Caption(button).Object);
+        var parts = Timer(button).Object.ActiveSelf ? new[] { gift, caption, Screen(Timer(button).Object) } : [gift, caption];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Assert.True(parts[i].X >= whole.X - 0.5f && parts[i].X + parts[i].Width <= whole.X + whole.Width + 0.5f, $"part {i} leaves the button");
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.False(Overlap(parts[i], parts[j]), $"parts {i} and {j} overlap");
+        }
+    }
+
     [Fact]
     public void Ten_quick_presses_of_a_video_upgrade_button_raise_its_level_once_then_the_button_counts_down()
     {
@@ -53,7 +77,9 @@ public sealed class FreeRewardsTests
         Assert.Equal(1, game.Logic.upgradeCount!.player_MaxStackSize);
         Assert.Equal(6, game.Logic.playerMaxStackSize);
         Assert.False(video.Interactable);
-        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(RewardCooldowns.Upgrade - 0.3f)), Caption(video).Text);
+        Assert.Equal("FREE", Caption(video).Text);
+        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(RewardCooldowns.Upgrade - 0.3f)), Timer(video).Text);
+        AssertFaceLaidOut(game, video);
 
         // The cooldown is shared by the kind: the speed button waits too.
         ctrl.playerRVBtn_A!.Click();
@@ -62,6 +88,8 @@ public sealed class FreeRewardsTests
         game.RunFor(RewardCooldowns.Upgrade);
         Assert.True(video.Interactable);
         Assert.Equal("FREE", Caption(video).Text);
+        Assert.False(Timer(video).Object.ActiveSelf);
+        AssertFaceLaidOut(game, video);
         PressQuickly(game, video, 1);
         Assert.Equal(2, game.Logic.upgradeCount.player_MaxStackSize);
     }

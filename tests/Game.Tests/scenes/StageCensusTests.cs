@@ -124,6 +124,8 @@ public class StageCensusTests
         var c = Census(stage);
         var lc = c.Logic;
         Assert.All(c.All<TextBubbleManager>(), b => Assert.NotNull(b.innerText));
+        // A speech card is never a blank card between its texts.
+        Assert.All(c.All<TextBubbleManager>().Where(b => b.Object.FindChild("Card") != null), b => Assert.NotNull(b.emptyLook));
 
         static List<TextBubbleManager> Bubbles(SceneObject o)
         {
