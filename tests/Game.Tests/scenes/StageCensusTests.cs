@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Navigation;
+using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
@@ -102,8 +103,27 @@ public class StageCensusTests
         {
             var spot = spots.SingleOrDefault(s => ReferenceEquals(s.volume?.Object, station.Object));
             Assert.True(spot != null, $"stage {stage}: {station.Object.Name} under {station.Object.Parent?.Name} has no hand-over spot");
-            Assert.True(spot!.frame!.ActiveInHierarchy, $"stage {stage}: the spot of {station.Object.Name} is hidden");
+            // A money pile's spot shows only while there are notes to collect.
+            bool wanted = station is not MoneyTableCtrl pile || pile.moneyObjects.Count > 0;
+            Assert.True(spot!.frame!.ActiveInHierarchy == wanted, $"stage {stage}: the spot of {station.Object.Name} shows {!wanted}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_entrance_view_shows_the_guest_line_low_on_the_screen_with_the_shop_above_it(int stage)
+    {
+        var c = Census(stage);
+        var lc = c.Logic;
+        lc.MoveCamera(0);
+        c.Game.RunFor(3.2);
+
+        // Centred on the street, half the picture would be empty ground in front of the shop.
+        var size = new Vector2(1280f, 720f);
+        var view = CameraView.Of(Camera.FindMain(c.Game.World), size);
+        Assert.True(view.Project(lc.guestStation!.Object.Position, out var at, out _));
+        Assert.InRange(at.Y / size.Y, 0.12f, 0.4f);
+        Assert.InRange(at.X / size.X, 0.1f, 0.9f);
     }
 
     [Theory]

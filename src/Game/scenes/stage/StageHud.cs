@@ -49,8 +49,7 @@ public static class StageHud
     /// <summary>The money counter at the top and the button that opens the options, the first of the right column.</summary>
     public static void TopBar(World world, LogicCtrl logic, UIOptionCtrl options, HudColumn right)
     {
-        var top = UiBuild.Canvas(world, "Canvas_Top", TopBarOrder);
-        top.KeepsLabelsClear = true;
+        var top = UiBuild.HudCanvas(world, "Canvas_Top", TopBarOrder);
         var canvas = top.Object;
         var pill = UiBuild.Rect(canvas, "MoneyPanel", UiBuild.TopCentre, new Vector2(0f, -16f), new Vector2(320f, 72f));
         UiBuild.Image(pill, MoneyGreen, 36f);
