@@ -52,15 +52,19 @@ public sealed class SimBench : IBenchMode
         steady.Stop();
         sw.Stop();
         long frames = (long)Math.Round((run.Seconds - steadyFrom) * 60);
-        long alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / Math.Max(frames, 1);
+        long steadyBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long alloc = steadyBytes / Math.Max(frames, 1);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"sim: sim_seconds_per_wall_second={run.Seconds / sw.Elapsed.TotalSeconds:0} alloc_bytes_per_frame={alloc} " +
             $"money={run.Money:0} pads_bought={run.PadsBought(1)} stage1_done_s={(doneAt < 0 ? -1 : Math.Round(doneAt)):0}"));
-        // On a busy machine the wall clock also counts the time other processes had the core.
-        double cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        // On a busy machine the wall clock also counts the time other processes had the core; the
+        // simulation's own thread's CPU time does not (nor the runtime's compiler thread beside it).
+        var process = Process.GetCurrentProcess();
+        double cpu = process.TotalProcessorTime.TotalSeconds;
+        double own = MainThreadSeconds(process);
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sim: wall_s={sw.Elapsed.TotalSeconds:0.00} process_cpu_s={cpu:0.00} sim_seconds_per_cpu_second={run.Seconds / cpu:0}"));
+            $"sim: wall_s={sw.Elapsed.TotalSeconds:0.00} process_cpu_s={cpu:0.00} sim_thread_cpu_s={own:0.00} sim_seconds_per_sim_thread_cpu_second={(own > 0 ? run.Seconds / own : -1):0} steady_alloc_bytes={steadyBytes} steady_frames={frames}"));
         if (sampler != null)
         {
             foreach (var (type, ticks) in sampler.Top(12))
@@ -68,5 +72,23 @@ public sealed class SimBench : IBenchMode
         }
 
         return 0;
+    }
+
+    /// <summary>CPU seconds of the process's first thread (the one running the simulation), or -1 where the system does not tell.</summary>
+    private static double MainThreadSeconds(Process process)
+    {
+        try
+        {
+            foreach (ProcessThread t in process.Threads)
+            {
+                if (t.Id == process.Id)
+                    return t.TotalProcessorTime.TotalSeconds;
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+        }
+
+        return -1;
     }
 }

@@ -363,16 +363,25 @@ public sealed class SceneObject
         get
         {
             if (_worldDirty)
-            {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
-                _world = _parent != null ? local * _parent.LocalToWorld : local;
-                _worldDirty = false;
-                WorldVersion++;
-            }
-
+                UpdateWorld();
             return _world;
         }
+    }
+
+    /// <summary>Brings the world matrix and <see cref="WorldVersion"/> up to date, for callers that only compare versions.</summary>
+    internal void EnsureWorld()
+    {
+        if (_worldDirty)
+            UpdateWorld();
+    }
+
+    private void UpdateWorld()
+    {
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+            Matrix4x4.CreateTranslation(_localPosition);
+        _world = _parent != null ? local * _parent.LocalToWorld : local;
+        _worldDirty = false;
+        WorldVersion++;
     }
 
     public Vector3 Position

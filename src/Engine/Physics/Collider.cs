@@ -50,7 +50,7 @@ public abstract class Collider : Component
     internal void RefreshShapeIfMoved()
     {
         var o = Object;
-        _ = o.LocalToWorld;
+        o.EnsureWorld();
         if (o.WorldVersion == _shapeVersion)
             return;
         RefreshShape();

@@ -22,9 +22,6 @@ internal sealed class Routine
 
     public IEnumerator Body { get; private set; } = EmptyBody.Instance;
 
-    /// <summary>In the scheduler's list (a stopped routine leaves it at the end of the frame).</summary>
-    public bool Listed { get; set; }
-
     public RoutineWait WaitKind { get; set; }
 
     public double ResumeTime { get; set; }

@@ -26,7 +26,6 @@ public sealed class RoutineScheduler
     {
         var routine = _free.Count > 0 ? _free.Pop() : new Routine();
         routine.Begin(owner, body, name);
-        routine.Listed = true;
         _routines.Add(routine);
         var handle = new RoutineHandle(routine);
         Step(routine);
@@ -94,7 +93,6 @@ public sealed class RoutineScheduler
             }
             else
             {
-                r.Listed = false;
                 r.Release();
                 _free.Push(r);
             }

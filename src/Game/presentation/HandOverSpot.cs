@@ -46,7 +46,7 @@ public sealed class HandOverSpot : Component
     private SceneObject? _player;
     private MoneyTableCtrl? _pile;
 
-    /// <summary>Where the player is: 0 away, 1 near (pulsing), 2 in the spot.</summary>
+    /// <summary>Where the player is: 0 away, 1 near (pulsing), 2 in the spot; stays 0 while nobody watches the world.</summary>
     public int State { get; private set; }
 
     protected override void OnStart()
@@ -66,7 +66,9 @@ public sealed class HandOverSpot : Component
         bool shown = box.Object.ActiveInHierarchy && (_pile == null || _pile.moneyObjects.Count > 0);
         if (frame != null && frame.ActiveSelf != shown)
             frame.SetActive(shown);
-        if (_player == null || !shown)
+
+        // Lighting and pulsing only change the look.
+        if (_player == null || !shown || World.Unwatched)
             return;
         var local = box.Object.InverseTransformPoint(_player.Position) - box.Center;
         var scale = box.Object.LossyScale;

@@ -28,7 +28,8 @@ public sealed class ServingBuilder(StageBuilder stage)
     /// <summary>Products and guests made in advance (full shelves and the tables' waiting products hold about 80).</summary>
     public const int ProductPool = 80;
 
-    public const int GuestPool = 8;
+    /// <summary>A full first shop seats and queues about ten walking guests at once.</summary>
+    public const int GuestPool = 12;
 
     /// <summary>Height of a table's served/wanted counter.</summary>
     private const float CounterHeight = 3.65f;
