@@ -178,8 +178,10 @@ public sealed class FreeRewardsTests
         game.RunFor(3);
         Assert.True(helper.Object.ActiveSelf);
         Assert.Equal(1f, helper.circle!.FillAmount);
-        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(left - 3)), helper.price!.Text);
-        Assert.True(helper.price.Object.Parent!.FindDescendant("Gift")!.ActiveSelf);
+        var info = helper.price!.Object.Parent!;
+        Assert.Equal("FREE", helper.price.Text);
+        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(left - 3)), info.FindChild("Time")!.GetComponent<UiText>()!.Text);
+        Assert.True(info.FindChild("GiftBadge")!.ActiveSelf);
 
         game.RunFor(left - 3 + 0.2);
         Assert.False(helper.Object.ActiveSelf);

@@ -3,9 +3,8 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.platform;
-using Wendmoor.Game.scenes.ui;
 
-namespace Wendmoor.Game.scenes.panels;
+namespace Wendmoor.Game.scenes.ui;
 
 /// <summary>
 /// Puts the desktop face on a rewarded offer: a gift mark beside the "AD" one and the label that
@@ -26,24 +25,32 @@ public static class OfferMarks
     public static FreeOfferLabel Button(UiButton button, RewardKind kind, SceneObject? adLook = null, string? freeCaption = null)
     {
         var o = button.Object;
-        var rect = o.GetComponent<UiRect>()!;
-        float side = MathF.Min(BadgeSize, rect.SizeDelta.Y * BadgeShare);
-        var gift = UiBuild.GiftIcon(o, "GiftBadge", new Vector2(0f, 0.5f),
-            new Vector2(FreeOfferLabel.CaptionMargin + 4f, 0f), side);
-        gift.SetActive(false);
-        var caption = o.FindChild("Text")?.GetComponent<UiText>();
-        var timer = UiBuild.Text(UiBuild.Stretch(o, "Time"), FreeOfferLabel.CountdownText(0),
-            (caption?.FontSize ?? side) * 0.8f, Color.White, bold: true);
-        timer.Object.SetActive(false);
         var label = o.AddComponent<FreeOfferLabel>();
         label.kind = kind;
         label.button = button;
+        label.freeCaption = freeCaption;
+        label.adLook = adLook;
+        Face(label, o, o.FindChild("Text")?.GetComponent<UiText>(), BadgeSize);
+        return label;
+    }
+
+    /// <summary>
+    /// The desktop face of an offer inside host's rectangle, whose caption fills it: a gift of at most
+    /// badge units (and a bit over half the height) at its left end, the caption beside it, and under
+    /// the caption a timer for the time left while cooling. Made after the caption, in host.
+    /// </summary>
+    public static void Face(FreeOfferLabel label, SceneObject host, UiText? caption, float badge)
+    {
+        float side = MathF.Min(badge, host.GetComponent<UiRect>()!.SizeDelta.Y * BadgeShare);
+        var gift = UiBuild.GiftIcon(host, "GiftBadge", new Vector2(0f, 0.5f), new Vector2(FreeOfferLabel.CaptionMargin + 4f, 0f), side);
+        gift.SetActive(false);
+        var timer = UiBuild.Text(UiBuild.Stretch(host, "Time"), FreeOfferLabel.CountdownText(0),
+            (caption?.FontSize ?? side) * 0.8f, caption?.Color ?? Color.White, bold: true);
+        timer.Outline = caption != null ? caption.Outline : timer.Outline;
+        timer.Object.SetActive(false);
         label.caption = caption;
         label.timer = timer;
         label.giftRoom = side + (2f * FreeOfferLabel.CaptionMargin) + 4f;
-        label.freeCaption = freeCaption;
-        label.adLook = adLook;
         label.freeLook = gift;
-        return label;
     }
 }
