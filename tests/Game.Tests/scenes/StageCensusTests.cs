@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Rendering;
+using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
@@ -124,6 +125,41 @@ public class StageCensusTests
         Assert.True(view.Project(lc.guestStation!.Object.Position, out var at, out _));
         Assert.InRange(at.Y / size.Y, 0.12f, 0.4f);
         Assert.InRange(at.X / size.X, 0.1f, 0.9f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void No_two_prices_pinned_to_the_floor_cover_each_other_from_the_shop_camera(int stage)
+    {
+        // Pinned labels never make room for each other, so two pads placed close in depth read as one.
+        var c = Census(stage);
+        var labels = c.Shown<Canvas>().Where(k => k.Mode == CanvasMode.WorldSpace && k.LabelPinned).ToList();
+        var size = new Vector2(1280f, 720f);
+        var eye = c.Logic.playerControll!.CameraOffset;
+        var camera = Camera.FindMain(c.Game.World)!;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            for (int j = i + 1; j < labels.Count; j++)
+            {
+                var a = labels[i].Object.Position;
+                var b = labels[j].Object.Position;
+                var mid = (a + b) * 0.5f;
+                camera.Object.Position = new Vector3(mid.X + eye.X, eye.Y, mid.Z + eye.Z);
+                var view = CameraView.Of(camera, size);
+                var ra = Area(labels[i], view);
+                var rb = Area(labels[j], view);
+                bool overlap = ra.X < rb.X + rb.Width && rb.X < ra.X + ra.Width && ra.Y < rb.Y + rb.Height && rb.Y < ra.Y + ra.Height;
+                Assert.False(overlap, $"stage {stage}: {labels[i].Object.Parent?.Parent?.Name}/{labels[i].Object.Parent?.Name} and {labels[j].Object.Parent?.Parent?.Name}/{labels[j].Object.Parent?.Name}");
+            }
+        }
+
+        static UiScreenRect Area(Canvas label, CameraView view)
+        {
+            var rect = label.LabelArea ?? label.Object.GetComponent<UiRect>()!;
+            view.Project(rect.Object.Position, out var at, out float pixelsPerUnit);
+            var half = rect.SizeDelta * label.WorldScale * pixelsPerUnit * 0.5f;
+            return new UiScreenRect(at.X - half.X, at.Y - half.Y, half.X * 2f, half.Y * 2f);
+        }
     }
 
     [Theory]
