@@ -187,4 +187,30 @@ public sealed class FreeRewardsTests
         Assert.False(helper.Object.ActiveSelf);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockRV(helper.Object.SiblingIndex, 1)));
     }
+
+    [Fact]
+    public void The_roaming_reward_and_the_pop_up_income_offer_wait_until_their_dialogs_free_reward_is_ready()
+    {
+        var store = GameWorld.KeptSave();
+        var game = new GameWorld(store);
+        game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
+        var config = PlatformManager.Instance!.remoteGameConfig;
+        config.ShowRewardInterval = 60;
+        config.SupporterShowInterval = 90;
+        game.StartStage(1);
+        var spot = game.World.FindComponent<RVRewardCtrl>()!;
+        var dialogs = NewDialogsCtrl.inst!;
+        float ready = FreeRewards.Of(game.World).SecondsLeft(RewardKind.RewardDialog);
+        Assert.True(ready > 300);
+
+        // Past both intervals, but a dialog opened now could only count its button down.
+        game.RunFor(ready - 1);
+        Assert.False(spot._circleGo!.ActiveSelf);
+        Assert.False(dialogs.IsAnyDialogShown);
+
+        game.RunFor(1.5);
+        Assert.True(spot._circleGo.ActiveSelf);
+        Assert.True(dialogs._incomeUI!.IsShown);
+        Assert.True(dialogs._incomeUI.Object.FindDescendant("btn_Watch")!.GetComponent<UiButton>()!.Interactable);
+    }
 }
