@@ -37,22 +37,29 @@ public sealed class FreeRewardsTests
 
     private static UiScreenRect Screen(SceneObject o) => o.GetComponent<UiRect>()!.ScreenRect;
 
-    private static bool Overlap(UiScreenRect a, UiScreenRect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+    /// <summary>The rectangles share more than a touching edge.</summary>
+    private static bool Overlap(UiScreenRect a, UiScreenRect b)
+    {
+        const float Touch = 0.01f;
+        return a.X + Touch < b.X + b.Width && b.X + Touch < a.X + a.Width && a.Y + Touch < b.Y + b.Height && b.Y + Touch < a.Y + a.Height;
+    }
 
-    /// <summary>The gift, the caption and (while shown) the timer lie inside the button and clear of one another.</summary>
-    private static void AssertFaceLaidOut(GameWorld game, UiButton button)
+    private static void AssertFaceLaidOut(GameWorld game, UiButton button) => AssertFaceLaidOut(game, button.Object, Caption(button));
+
+    /// <summary>The gift, the caption and (while shown) the timer lie inside their host and clear of one another.</summary>
+    private static void AssertFaceLaidOut(GameWorld game, SceneObject host, UiText caption)
     {
         game.World.Ui.Layout();
-        var whole = Screen(button.Object);
-        var gift = Screen(button.Object.FindChild("GiftBadge")!);
-        var caption = Screen(Caption(button).Object);
-        var parts = Timer(button).Object.ActiveSelf ? new[] { gift, caption, Screen(Timer(button).Object) } : [gift, caption];
+        var whole = Screen(host);
+        var gift = host.FindChild("GiftBadge")!;
+        var timer = host.FindChild("Time")!;
+        Assert.True(gift.ActiveSelf);
+        var parts = timer.ActiveSelf ? new[] { Screen(gift), Screen(caption.Object), Screen(timer) } : [Screen(gift), Screen(caption.Object)];
         for (int i = 0; i < parts.Length; i++)
         {
-            Assert.True(parts[i].X >= whole.X - 0.5f && parts[i].X + parts[i].Width <= whole.X + whole.Width + 0.5f, $"part {i} leaves the button");
+            Assert.True(parts[i].X >= whole.X - 0.5f && parts[i].X + parts[i].Width <= whole.X + whole.Width + 0.5f, $"part {i} leaves {host.Name}");
             for (int j = i + 1; j < parts.Length; j++)
-                Assert.False(Overlap(parts[i], parts[j]), $"parts {i} and {j} overlap");
+                Assert.False(Overlap(parts[i], parts[j]), $"parts {i} and {j} of {host.Name} overlap");
         }
     }
 
@@ -182,6 +189,7 @@ public sealed class FreeRewardsTests
         Assert.Equal("FREE", helper.price.Text);
         Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(left - 3)), info.FindChild("Time")!.GetComponent<UiText>()!.Text);
         Assert.True(info.FindChild("GiftBadge")!.ActiveSelf);
+        AssertFaceLaidOut(game, info, helper.price);
 
         game.RunFor(left - 3 + 0.2);
         Assert.False(helper.Object.ActiveSelf);
@@ -212,5 +220,23 @@ public sealed class FreeRewardsTests
         Assert.True(spot._circleGo.ActiveSelf);
         Assert.True(dialogs._incomeUI!.IsShown);
         Assert.True(dialogs._incomeUI.Object.FindDescendant("btn_Watch")!.GetComponent<UiButton>()!.Interactable);
+    }
+
+    [Fact]
+    public void A_treasure_box_video_cell_shows_free_with_its_gift_and_cooldown_side_by_side()
+    {
+        var game = Stage1();
+        GameRun.Of(game.World).Views.OpenBoxView!();
+        var box = game.World.FindComponent<BoxViewCtrl>()!;
+        var cells = box.boxList.Select(static o => o.GetComponent<BoxCellCtrl>()!).ToList();
+        while (box.GetFreeNum() > 0)
+            cells.First(c => !c._isOpen).Object.GetComponent<UiButton>()!.Click();
+        game.RunFor(0.5);
+
+        var icon = cells.First(c => !c._isOpen).cellBtnCtrl!.adImg!;
+        var caption = icon.FindChild("Text")!.GetComponent<UiText>()!;
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.Equal("FREE", caption.Text);
+        AssertFaceLaidOut(game, icon, caption);
     }
 }
