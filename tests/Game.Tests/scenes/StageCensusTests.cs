@@ -99,6 +99,8 @@ public class StageCensusTests
         volumes.AddRange(c.Logic.tables.Where(t => !t.RV_Table));
         volumes.AddRange(c.Logic.packingMachines);
         Assert.NotEmpty(volumes);
+        // A video table takes nothing from the player: a mark there would promise a hand-over.
+        Assert.DoesNotContain(spots, s => s.volume?.GetComponent<TableManager>() is { RV_Table: true });
         c.Game.RunFor(0.1);
         foreach (var station in volumes.Where(v => v.Object.ActiveInHierarchy))
         {
