@@ -239,4 +239,22 @@ public sealed class FreeRewardsTests
         Assert.Equal("FREE", caption.Text);
         AssertFaceLaidOut(game, icon, caption);
     }
+
+    [Fact]
+    public void The_income_button_breathes_only_once_its_free_boost_is_ready()
+    {
+        var game = new GameWorld(GameWorld.KeptSave());
+        game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
+        PlatformManager.Instance!.remoteGameConfig.isVideoAni = true;
+        game.StartStage(1);
+        var pulse = game.World.Find("IncomeRVBtn")!.FindChild("VideoBtn")!.GetComponent<BtnVideoAni>()!;
+
+        game.RunFor(1);
+        Assert.False(pulse.IsBreathing);
+        Assert.Equal(1f, pulse.Object.LocalScale.X);
+
+        game.RunFor(FreeRewards.Of(game.World).SecondsLeft(RewardKind.IncomeButton) + 0.6);
+        Assert.True(pulse.IsBreathing);
+        Assert.True(pulse.Object.LocalScale.X < 1f);
+    }
 }
