@@ -257,4 +257,23 @@ public sealed class FreeRewardsTests
         Assert.True(pulse.IsBreathing);
         Assert.True(pulse.Object.LocalScale.X < 1f);
     }
+
+    [Fact]
+    public void Every_free_offer_of_the_shop_shows_its_gift_caption_and_cooldown_clear_of_one_another()
+    {
+        var game = Stage1();
+        var labels = new List<FreeOfferLabel>();
+        foreach (var root in game.World.Roots)
+            root.GetComponentsInChildren(labels, includeInactive: true);
+        Assert.True(labels.Count(l => l.timer != null) >= 8);
+
+        foreach (var label in labels.Where(l => l.timer != null))
+        {
+            for (var o = label.Object; o != null; o = o.Parent)
+                o.SetActive(true);
+            label.caption!.Object.SetActive(true);
+            game.World.RunFrame(GameWorld.Frame);
+            AssertFaceLaidOut(game, label.timer!.Object.Parent!, label.caption);
+        }
+    }
 }
