@@ -40,13 +40,13 @@ public sealed class FreeOfferLabel : Component
     /// <summary>The time left while cooling, under the caption; optional.</summary>
     public UiText? timer;
 
-    /// <summary>Room kept at the caption's and timer's left on the desktop, where the gift sits, in the button's units.</summary>
+    /// <summary>Room kept at the caption's and timer's left on the desktop, where the gift sits, in the face's units.</summary>
     public float giftRoom;
 
-    /// <summary>Share of the button's height the timer takes at its bottom while cooling.</summary>
+    /// <summary>Share of the face's height the timer takes at its bottom while cooling.</summary>
     public const float TimerShare = 0.4f;
 
-    /// <summary>Room kept at the caption's right and around the gift, in the button's units.</summary>
+    /// <summary>Room kept at the caption's right and around the gift, in the face's units.</summary>
     public const float CaptionMargin = 8f;
 
     private const int NotShown = int.MinValue;
@@ -113,7 +113,7 @@ public sealed class FreeOfferLabel : Component
         Place(caption.GetComponent<UiRect>(), cooling ? TimerShare : 0f, 1f, left);
     }
 
-    /// <summary>Stretches rect over a band of its button's height (bottom to top, as shares), left units clear of the left edge.</summary>
+    /// <summary>Stretches rect over a band of its parent's height (bottom to top, as shares), left units clear of the left edge.</summary>
     private static void Place(UiRect? rect, float bottom, float top, float left)
     {
         if (rect == null)

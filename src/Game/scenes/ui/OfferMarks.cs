@@ -35,9 +35,9 @@ public static class OfferMarks
     }
 
     /// <summary>
-    /// The desktop face of an offer inside host's rectangle, whose caption fills it: a gift of at most
-    /// badge units (and a bit over half the height) at its left end, the caption beside it, and under
-    /// the caption a timer for the time left while cooling. Made after the caption, in host.
+    /// The desktop face of an offer inside host's rectangle (of a fixed size), whose caption fills it: a
+    /// gift of at most badge units (and a bit over half the height) at its left end, the caption beside
+    /// it, and under the caption a timer for the time left while cooling. Made after the caption, in host.
     /// </summary>
     public static void Face(FreeOfferLabel label, SceneObject host, UiText? caption, float badge)
     {
@@ -46,7 +46,8 @@ public static class OfferMarks
         gift.SetActive(false);
         var timer = UiBuild.Text(UiBuild.Stretch(host, "Time"), FreeOfferLabel.CountdownText(0),
             (caption?.FontSize ?? side) * 0.8f, caption?.Color ?? Color.White, bold: true);
-        timer.Outline = caption != null ? caption.Outline : timer.Outline;
+        if (caption != null)
+            timer.Outline = caption.Outline;
         timer.Object.SetActive(false);
         label.caption = caption;
         label.timer = timer;
