@@ -1,6 +1,7 @@
 using Wendmoor.BotHost;
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 
 namespace Wendmoor.Bot.Tests;
 
@@ -78,7 +79,8 @@ public class BotPlayTests
                 dialogAt = r.Seconds;
         };
 
-        run.RunUntil(r => dialogAt >= 0 && dialog is { ActiveInHierarchy: false }, 200);
+        // On the desktop the spot first shows once the dialogs' free reward is ready.
+        run.RunUntil(r => dialogAt >= 0 && dialog is { ActiveInHierarchy: false }, RewardCooldowns.FirstAfter(RewardKind.RewardDialog) + 200);
 
         // The spot shows for 45 s; the bot is there within a few, and the balance car's dialog is closed again.
         Assert.True(shownAt > 0, "the roaming reward never showed");

@@ -7,7 +7,7 @@ cd "$(dirname "$0")/../.."
 out=${1:-screenshots}
 shift || true
 views=("$@")
-[ ${#views[@]} -eq 0 ] && views=(fresh busy shops upgrades reward dialog)
+[ ${#views[@]} -eq 0 ] && views=(fresh busy shops upgrades reward dialog box)
 sizes=(1280x720 1280x360 480x700 2560x1440)
 dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null || { echo "screenshots: build failed"; exit 1; }
 game=src/Desktop/bin/Release/net10.0/wendmoor

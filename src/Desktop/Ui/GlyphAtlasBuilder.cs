@@ -13,6 +13,14 @@ internal static class GlyphAtlasBuilder
     /// <summary>White pixels at the top-left corner for the UI's plain shapes.</summary>
     public const int WhiteSize = 16;
 
+    /// <summary>
+    /// Columns kept free at the left of every shelf. A letter's texture coordinate carries its slot
+    /// (u plus twice the slot, read back with a floor), so a cell starting at u = 0 reads as a plain
+    /// shape along its left edge and draws a grey line there; a margin keeps u, and its neighbours
+    /// one pixel away, above the slot's start.
+    /// </summary>
+    public const int ShelfMargin = 16;
+
     /// <summary>How far the outline reaches, as a share of the font size.</summary>
     public const float OutlineShare = 1f / 16f;
 
@@ -36,13 +44,13 @@ internal static class GlyphAtlasBuilder
         var order = Enumerable.Range(0, all.Count).OrderByDescending(i => all[i].Height).ToArray();
         var cellX = new int[all.Count];
         var cellY = new int[all.Count];
-        int x = WhiteSize, y = 0, shelf = WhiteSize;
+        int x = Math.Max(WhiteSize, ShelfMargin), y = 0, shelf = WhiteSize;
         foreach (int i in order)
         {
             int w = all[i].Width + (2 * pad), h = all[i].Height + (2 * pad);
             if (x + w > Width)
             {
-                x = 0;
+                x = ShelfMargin;
                 y += shelf;
                 shelf = 0;
             }

@@ -15,6 +15,7 @@ public sealed class Canvas : Component
     private CanvasMode _mode = CanvasMode.ScreenOverlay;
     private Vector2 _referenceResolution = new(1280f, 720f);
     private float _matchWidthOrHeight = 0.5f;
+    private bool _wideFollowsHeight;
     private int _sortOrder;
 
     public CanvasMode Mode
@@ -44,6 +45,21 @@ public sealed class Canvas : Component
         set
         {
             _matchWidthOrHeight = value;
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// In windows wider than the reference the canvas scales with the height alone, as a 3D picture with
+    /// a fixed vertical field of view does, so an overlay on the world keeps its share of the picture
+    /// instead of growing over it in a short window.
+    /// </summary>
+    public bool WideFollowsHeight
+    {
+        get => _wideFollowsHeight;
+        set
+        {
+            _wideFollowsHeight = value;
             Changed();
         }
     }

@@ -149,7 +149,10 @@ internal sealed class UiLayout
         }
         else
         {
-            c.ScaleFactor = ScaleFactor(_ui.ScreenSize, c.ReferenceResolution, c.MatchWidthOrHeight);
+            var screen = _ui.ScreenSize;
+            var reference = c.ReferenceResolution;
+            bool wide = screen.X * reference.Y > reference.X * screen.Y;
+            c.ScaleFactor = ScaleFactor(screen, reference, c.WideFollowsHeight && wide ? 1f : c.MatchWidthOrHeight);
             frame = ScreenFrame(c.ScaleFactor, pivot, c);
         }
 

@@ -26,6 +26,9 @@ public static class ReviewStates
     public const string Reward = "reward";
     public const string Models = "models";
 
+    /// <summary>The treasure box with its free opens used: the video boxes and the button row show.</summary>
+    public const string Box = "box";
+
     /// <summary>The busy shop seen whole from high above, to look its floor plan over.</summary>
     public const string Overview = "overview";
 
@@ -45,7 +48,7 @@ public static class ReviewStates
 
     public const string GalleryScene = "review_models";
 
-    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Overview, Upgrades, Options, Dialog, Shops, Reward, Models];
+    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Overview, Upgrades, Options, Dialog, Shops, Reward, Box, Models];
 
     public static bool Exists(string name)
     {
@@ -119,9 +122,22 @@ public static class ReviewStates
             case Reward:
                 NewDialogsCtrl.inst?.ShowMoneyPocketUI(null);
                 break;
+            case Box:
+                OpenBoxUsingFreeOpens(world);
+                break;
         }
 
         world.RunFor(0.5, Frame);
+    }
+
+    private static void OpenBoxUsingFreeOpens(World world)
+    {
+        GameRun.Of(world).Views.OpenBoxView?.Invoke();
+        var box = world.FindComponent<BoxViewCtrl>();
+        if (box == null)
+            return;
+        for (int i = 0; i < box.boxList.Count && box.GetFreeNum() > 0; i++)
+            box.boxList[i].GetComponent<BoxCellCtrl>()?.OpenBox();
     }
 
     /// <summary>

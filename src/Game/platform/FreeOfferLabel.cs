@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.progression;
@@ -8,8 +9,10 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// The face of a rewarded offer's button or pad. With ads it keeps its look as built ("AD" mark,
 /// its caption). On the desktop it shows the gift mark instead, and while its kind cools down its
-/// caption counts the time left ("1:05") and its button takes no click. Pulls the state from the
-/// run's <see cref="FreeRewards"/> each frame and writes only when the shown second changes.
+/// button takes no click and the time left ("1:05") shows: on the timer under the caption when
+/// there is one (the caption keeps saying what the offer is), otherwise on the caption itself.
+/// Pulls the state from the run's <see cref="FreeRewards"/> each frame and writes only when the
+/// shown second changes.
 /// </summary>
 public sealed class FreeOfferLabel : Component
 {
@@ -33,6 +36,18 @@ public sealed class FreeOfferLabel : Component
 
     /// <summary>Shown on the desktop (the gift mark); optional.</summary>
     public SceneObject? freeLook;
+
+    /// <summary>The time left while cooling, under the caption; optional.</summary>
+    public UiText? timer;
+
+    /// <summary>Room kept at the caption's and timer's left on the desktop, where the gift sits, in the face's units.</summary>
+    public float giftRoom;
+
+    /// <summary>Share of the face's height the timer takes at its bottom while cooling.</summary>
+    public const float TimerShare = 0.4f;
+
+    /// <summary>Room kept at the caption's right and around the gift, in the face's units.</summary>
+    public const float CaptionMargin = 8f;
 
     private const int NotShown = int.MinValue;
     private const int WithAds = -1;
@@ -78,7 +93,36 @@ public sealed class FreeOfferLabel : Component
         freeLook?.SetActive(paced);
         if (button != null)
             button.Interactable = state <= 0;
-        if (caption != null)
-            caption.Text = state > 0 ? CountdownText(state) : paced ? freeCaption ?? _adCaption : _adCaption;
+        string ready = paced ? freeCaption ?? _adCaption : _adCaption;
+        if (timer == null)
+        {
+            if (caption != null)
+                caption.Text = state > 0 ? CountdownText(state) : ready;
+            return;
+        }
+
+        bool cooling = state > 0;
+        timer.Object.SetActive(cooling);
+        if (cooling)
+            timer.Text = CountdownText(state);
+        float left = paced ? giftRoom : 0f;
+        Place(timer.GetComponent<UiRect>(), 0f, TimerShare, left);
+        if (caption == null)
+            return;
+        caption.Text = ready;
+        Place(caption.GetComponent<UiRect>(), cooling ? TimerShare : 0f, 1f, left);
+    }
+
+    /// <summary>Stretches rect over a band of its parent's height (bottom to top, as shares), left units clear of the left edge.</summary>
+    private static void Place(UiRect? rect, float bottom, float top, float left)
+    {
+        if (rect == null)
+            return;
+        float right = left > 0f ? CaptionMargin : 0f;
+        rect.AnchorMin = new Vector2(0f, bottom);
+        rect.AnchorMax = new Vector2(1f, top);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(-left - right, 0f);
+        rect.AnchoredPosition = new Vector2((left - right) * 0.5f, 0f);
     }
 }

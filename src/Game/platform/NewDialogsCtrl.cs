@@ -61,6 +61,21 @@ public sealed class NewDialogsCtrl : Component
     /// <summary>True while one of the three dialogs is shown.</summary>
     public bool IsAnyDialogShown => Shown(_incomeUI) || Shown(_moneyPocketUI) || Shown(_speedUpUI);
 
+    /// <summary>
+    /// Closes the shown dialog as its close button does; true when one is shown (also while its close
+    /// button still waits to appear, when it stays open).
+    /// </summary>
+    public bool CloseShownDialog() => Close(_incomeUI) || Close(_moneyPocketUI) || Close(_speedUpUI);
+
+    private static bool Close(NewDialogUI? ui)
+    {
+        if (!Shown(ui))
+            return false;
+        if (ui!._closeBtn == null || ui._closeBtn.ActiveInHierarchy)
+            ui.OnCloseBtn();
+        return true;
+    }
+
     protected override void OnWake()
     {
         inst = this;

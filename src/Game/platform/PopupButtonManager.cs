@@ -6,8 +6,9 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// Makes an offer every <c>SupporterShowInterval</c> seconds of running time: a free supporter for a
 /// video, or double income (the income dialog the first time in a run, the small income button after
-/// that). The timer stands still while an offer is open. The time counted and whether the dialog was
-/// offered belong to the run (<see cref="GameRun"/>), not to the scene.
+/// that). The timer stands still while an offer is open; on the desktop an offer whose free reward
+/// still cools down waits until it is ready. The time counted and whether the dialog was offered
+/// belong to the run (<see cref="GameRun"/>), not to the scene.
 /// </summary>
 public sealed class PopupButtonManager : Component
 {
@@ -63,14 +64,20 @@ public sealed class PopupButtonManager : Component
         var bridge = PlatformManager.Instance;
         if (!bridge.IsLiveIn(World) || run.currentTime < (float)bridge!.RemoteGameConfig.SupporterShowInterval)
             return;
-        run.currentTime = 0f;
         var logic = LogicCtrl.inst;
-        if (World.Store.GetInt(SaveKeys.SupportCountRV, 0) == 1 && showIndex % 2 == 0)
+        bool supporter = World.Store.GetInt(SaveKeys.SupportCountRV, 0) == 1 && showIndex % 2 == 0;
+        bool income = !supporter && logic.IsLiveIn(World) && !logic.DoubleMoney;
+        // On the desktop an offer waits on past its time until its free reward is ready: an offer whose
+        // button counts down would only tease.
+        if ((supporter || income) && FreeRewards.Of(World).IsCooling(supporter ? RewardKind.PopupOffer : RewardKind.RewardDialog))
+            return;
+        run.currentTime = 0f;
+        if (supporter)
         {
             canAddTime = false;
             _supportBtn?.SetButton(_supporterTaken, null, null);
         }
-        else if (logic.IsLiveIn(World) && !logic.DoubleMoney)
+        else if (income)
         {
             canAddTime = false;
             if (run.showedIncomDialog)

@@ -8,8 +8,9 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// A reward spot on the shop floor that stays hidden for <c>ShowRewardInterval</c> seconds and then
 /// shows for <c>RewardShowTime</c> seconds, carrying the balance car and the treasure box by turns
-/// (only the box while the car runs). Walking in opens the matching reward dialog; the timers stand
-/// still until that dialog ends. Its own object carries the trigger volume.
+/// (only the box while the car runs); on the desktop it waits on past that until the dialogs' free
+/// reward is ready. Walking in opens the matching reward dialog; the timers stand still until that
+/// dialog ends. Its own object carries the trigger volume.
 /// </summary>
 public sealed class RVRewardCtrl : Component
 {
@@ -46,8 +47,10 @@ public sealed class RVRewardCtrl : Component
         }
         else
         {
+            // A paced desktop reward shows only once its dialog can grant it: a spot that opens a dialog
+            // whose button counts down would only tease.
             _currentHideTime += Time.DeltaTime;
-            if (_currentHideTime > config.ShowRewardInterval)
+            if (_currentHideTime > config.ShowRewardInterval && !FreeRewards.Of(World).IsCooling(RewardKind.RewardDialog))
                 ShowReward();
         }
     }

@@ -18,8 +18,12 @@ public static class RewardCooldowns
     /// <summary>One fever boost from a table's pad per this many seconds.</summary>
     public const float FeverPad = 1200f;
 
-    /// <summary>One dialog reward (double income, money packet, balance car) per this many seconds.</summary>
-    public const float RewardDialog = 1200f;
+    /// <summary>
+    /// One dialog reward (double income, money packet, balance car) per this many seconds. The roaming
+    /// reward and the pop-up income offer lead to these dialogs and wait for them, so this is also how
+    /// long a new run plays before it first meets them: a little under twenty minutes.
+    /// </summary>
+    public const float RewardDialog = 1080f;
 
     /// <summary>The standalone double-income button: its 180 s boost runs a quarter of the time.</summary>
     public const float IncomeButton = 720f;

@@ -4,15 +4,18 @@ using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.core;
+using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.presentation;
 
 /// <summary>
 /// The floor mark of a station's hand-over spot: a frame on the floor round the station's trigger
-/// volume, in the theme's colour. It lights up while the player stands in the spot, and pulses while
-/// the player is near it but outside, so a player who stands beside a shelf or a table sees where to
-/// step. It lives beside its station (a station's children are its items) and shows while the
-/// station does. Reads the player's place each frame; changes only tints.
+/// volume, in the theme's colour. Away from the player only its corners show, dimmed, so a busy shop
+/// is not a floor of outlines; while the player is near it but outside the whole frame pulses, and it
+/// lights up while the player stands in it, so a player who stands beside a shelf or a table sees
+/// where to step. It lives beside its station (a station's children are its items) and shows while
+/// the station does; a money pile's only while notes lie on it. Reads the player's place each frame;
+/// changes only tints and the sides' middles.
 /// </summary>
 public sealed class HandOverSpot : Component
 {
@@ -37,7 +40,11 @@ public sealed class HandOverSpot : Component
     /// <summary>The frame's parts, tinted together; scene-set.</summary>
     public List<Shape> parts = [];
 
+    /// <summary>The middles of the frame's sides, shown only while the player is near or in the spot; scene-set.</summary>
+    public SceneObject? middles;
+
     private SceneObject? _player;
+    private MoneyTableCtrl? _pile;
 
     /// <summary>Where the player is: 0 away, 1 near (pulsing), 2 in the spot; stays 0 while nobody watches the world.</summary>
     public int State { get; private set; }
@@ -46,7 +53,9 @@ public sealed class HandOverSpot : Component
     {
         var logic = LogicCtrl.inst;
         _player = logic.IsLiveIn(World) ? logic.body_Player : null;
+        _pile = volume?.Object.GetComponent<MoneyTableCtrl>();
         Paint(Idle);
+        middles?.SetActive(false);
     }
 
     protected override void OnFrame()
@@ -54,7 +63,7 @@ public sealed class HandOverSpot : Component
         var box = volume;
         if (box == null || box.IsDestroyed)
             return;
-        bool shown = box.Object.ActiveInHierarchy;
+        bool shown = box.Object.ActiveInHierarchy && (_pile == null || _pile.moneyObjects.Count > 0);
         if (frame != null && frame.ActiveSelf != shown)
             frame.SetActive(shown);
 
@@ -76,6 +85,9 @@ public sealed class HandOverSpot : Component
         {
             Paint(state == 2 ? Lit : Idle);
         }
+
+        if (state != State)
+            middles?.SetActive(state != 0);
 
         State = state;
     }

@@ -33,6 +33,9 @@ public sealed class TextBubbleManager : Component
     /// <summary>The chatter symbols.</summary>
     public string[] _tBag = ["!", "<", ">", "|", "~", "?"];
 
+    /// <summary>Shown while the text is empty, so a speech card never stands blank between its texts; optional.</summary>
+    public SceneObject? emptyLook;
+
     private readonly List<StepRoutine<object>> _bubbles = [];
     private readonly WaitSeconds _startWait = new(MinStartDelay);
     private Func<StepRoutine<object>, bool>? _bubbleStep;
@@ -101,5 +104,6 @@ public sealed class TextBubbleManager : Component
     {
         if (innerText != null)
             innerText.Text = text;
+        emptyLook?.SetActive(text.Length == 0);
     }
 }

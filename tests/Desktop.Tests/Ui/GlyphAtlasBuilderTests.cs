@@ -62,4 +62,16 @@ public class GlyphAtlasBuilderTests
         // Past the outline's reach nothing is drawn.
         Assert.Equal((0, 0), Texel(atlas, g, pad + 20 + reach + 1, pad + 10));
     }
+
+    [Fact]
+    public void No_letter_starts_at_the_left_edge_where_its_slot_would_read_as_a_plain_shape()
+    {
+        // Enough letters for many shelves.
+        var many = Enumerable.Range(33, 400).Select(c => Square(c, 20 + (c % 13))).ToArray();
+
+        var atlas = GlyphAtlasBuilder.Build([many, many], Size);
+
+        Assert.True(atlas.Glyphs.Select(g => g.V0).Distinct().Count() > 3);
+        Assert.All(atlas.Glyphs, g => Assert.True(g.U0 * atlas.Width >= GlyphAtlasBuilder.ShelfMargin, $"a cell at u={g.U0}"));
+    }
 }

@@ -26,6 +26,18 @@ public class UiLayoutTests
     }
 
     [Theory]
+    [InlineData(1280f, 360f, 0.5f)] // short: the height alone, as the 3D picture scales
+    [InlineData(2560f, 1440f, 2f)]
+    [InlineData(480f, 700f, 0.6043f)] // tall: blended as any canvas
+    public void A_canvas_that_follows_the_height_in_wide_windows_keeps_its_share_of_a_short_window(float width, float height, float scale)
+    {
+        var (world, canvas) = UiScenes.Screen(width, height);
+        canvas.WideFollowsHeight = true;
+        world.Ui.Layout();
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+    }
+
+    [Theory]
     [InlineData(0f, 0.5625f)]
     [InlineData(0.5f, 1f)]
     [InlineData(1f, 1.7777778f)]

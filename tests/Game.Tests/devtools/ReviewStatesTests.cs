@@ -56,6 +56,10 @@ public class ReviewStatesTests
         Assert.True(Load(ReviewStates.Shops).Logic.stageChangeManager!.IsOpen);
         Load(ReviewStates.Reward);
         Assert.True(NewDialogsCtrl.inst!._moneyPocketUI!.IsShown);
+
+        var box = Load(ReviewStates.Box).World.FindComponent<BoxViewCtrl>()!;
+        Assert.True(box.view!.ActiveSelf);
+        Assert.True(box.btnView!.ActiveSelf); // the free opens are used
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
@@ -32,6 +33,36 @@ public sealed class FreeRewardsTests
 
     private static UiText Caption(UiButton button) => button.Object.FindChild("Text")!.GetComponent<UiText>()!;
 
+    private static UiText Timer(UiButton button) => button.Object.FindChild("Time")!.GetComponent<UiText>()!;
+
+    private static UiScreenRect Screen(SceneObject o) => o.GetComponent<UiRect>()!.ScreenRect;
+
+    /// <summary>The rectangles share more than a touching edge.</summary>
+    private static bool Overlap(UiScreenRect a, UiScreenRect b)
+    {
+        const float Touch = 0.01f;
+        return a.X + Touch < b.X + b.Width && b.X + Touch < a.X + a.Width && a.Y + Touch < b.Y + b.Height && b.Y + Touch < a.Y + a.Height;
+    }
+
+    private static void AssertFaceLaidOut(GameWorld game, UiButton button) => AssertFaceLaidOut(game, button.Object, Caption(button));
+
+    /// <summary>The gift, the caption and (while shown) the timer lie inside their host and clear of one another.</summary>
+    private static void AssertFaceLaidOut(GameWorld game, SceneObject host, UiText caption)
+    {
+        game.World.Ui.Layout();
+        var whole = Screen(host);
+        var gift = host.FindChild("GiftBadge")!;
+        var timer = host.FindChild("Time")!;
+        Assert.True(gift.ActiveSelf);
+        var parts = timer.ActiveSelf ? new[] { Screen(gift), Screen(caption.Object), Screen(timer) } : [Screen(gift), Screen(caption.Object)];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Assert.True(parts[i].X >= whole.X - 0.5f && parts[i].X + parts[i].Width <= whole.X + whole.Width + 0.5f, $"part {i} leaves {host.Name}");
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.False(Overlap(parts[i], parts[j]), $"parts {i} and {j} of {host.Name} overlap");
+        }
+    }
+
     [Fact]
     public void Ten_quick_presses_of_a_video_upgrade_button_raise_its_level_once_then_the_button_counts_down()
     {
@@ -53,7 +84,9 @@ public sealed class FreeRewardsTests
         Assert.Equal(1, game.Logic.upgradeCount!.player_MaxStackSize);
         Assert.Equal(6, game.Logic.playerMaxStackSize);
         Assert.False(video.Interactable);
-        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(RewardCooldowns.Upgrade - 0.3f)), Caption(video).Text);
+        Assert.Equal("FREE", Caption(video).Text);
+        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(RewardCooldowns.Upgrade - 0.3f)), Timer(video).Text);
+        AssertFaceLaidOut(game, video);
 
         // The cooldown is shared by the kind: the speed button waits too.
         ctrl.playerRVBtn_A!.Click();
@@ -62,6 +95,8 @@ public sealed class FreeRewardsTests
         game.RunFor(RewardCooldowns.Upgrade);
         Assert.True(video.Interactable);
         Assert.Equal("FREE", Caption(video).Text);
+        Assert.False(Timer(video).Object.ActiveSelf);
+        AssertFaceLaidOut(game, video);
         PressQuickly(game, video, 1);
         Assert.Equal(2, game.Logic.upgradeCount.player_MaxStackSize);
     }
@@ -150,11 +185,95 @@ public sealed class FreeRewardsTests
         game.RunFor(3);
         Assert.True(helper.Object.ActiveSelf);
         Assert.Equal(1f, helper.circle!.FillAmount);
-        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(left - 3)), helper.price!.Text);
-        Assert.True(helper.price.Object.Parent!.FindDescendant("Gift")!.ActiveSelf);
+        var info = helper.price!.Object.Parent!;
+        Assert.Equal("FREE", helper.price.Text);
+        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(left - 3)), info.FindChild("Time")!.GetComponent<UiText>()!.Text);
+        Assert.True(info.FindChild("GiftBadge")!.ActiveSelf);
+        AssertFaceLaidOut(game, info, helper.price);
 
         game.RunFor(left - 3 + 0.2);
         Assert.False(helper.Object.ActiveSelf);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockRV(helper.Object.SiblingIndex, 1)));
+    }
+
+    [Fact]
+    public void The_roaming_reward_and_the_pop_up_income_offer_wait_until_their_dialogs_free_reward_is_ready()
+    {
+        var store = GameWorld.KeptSave();
+        var game = new GameWorld(store);
+        game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
+        var config = PlatformManager.Instance!.remoteGameConfig;
+        config.ShowRewardInterval = 60;
+        config.SupporterShowInterval = 90;
+        game.StartStage(1);
+        var spot = game.World.FindComponent<RVRewardCtrl>()!;
+        var dialogs = NewDialogsCtrl.inst!;
+        float ready = FreeRewards.Of(game.World).SecondsLeft(RewardKind.RewardDialog);
+        Assert.True(ready > 300);
+
+        // Past both intervals, but a dialog opened now could only count its button down.
+        game.RunFor(ready - 1);
+        Assert.False(spot._circleGo!.ActiveSelf);
+        Assert.False(dialogs.IsAnyDialogShown);
+
+        game.RunFor(1.5);
+        Assert.True(spot._circleGo.ActiveSelf);
+        Assert.True(dialogs._incomeUI!.IsShown);
+        Assert.True(dialogs._incomeUI.Object.FindDescendant("btn_Watch")!.GetComponent<UiButton>()!.Interactable);
+    }
+
+    [Fact]
+    public void A_treasure_box_video_cell_shows_free_with_its_gift_and_cooldown_side_by_side()
+    {
+        var game = Stage1();
+        GameRun.Of(game.World).Views.OpenBoxView!();
+        var box = game.World.FindComponent<BoxViewCtrl>()!;
+        var cells = box.boxList.Select(static o => o.GetComponent<BoxCellCtrl>()!).ToList();
+        while (box.GetFreeNum() > 0)
+            cells.First(c => !c._isOpen).Object.GetComponent<UiButton>()!.Click();
+        game.RunFor(0.5);
+
+        var icon = cells.First(c => !c._isOpen).cellBtnCtrl!.adImg!;
+        var caption = icon.FindChild("Text")!.GetComponent<UiText>()!;
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.Equal("FREE", caption.Text);
+        AssertFaceLaidOut(game, icon, caption);
+    }
+
+    [Fact]
+    public void The_income_button_breathes_only_once_its_free_boost_is_ready()
+    {
+        var game = new GameWorld(GameWorld.KeptSave());
+        game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
+        PlatformManager.Instance!.remoteGameConfig.isVideoAni = true;
+        game.StartStage(1);
+        var pulse = game.World.Find("IncomeRVBtn")!.FindChild("VideoBtn")!.GetComponent<BtnVideoAni>()!;
+
+        game.RunFor(1);
+        Assert.False(pulse.IsBreathing);
+        Assert.Equal(1f, pulse.Object.LocalScale.X);
+
+        game.RunFor(FreeRewards.Of(game.World).SecondsLeft(RewardKind.IncomeButton) + 0.6);
+        Assert.True(pulse.IsBreathing);
+        Assert.True(pulse.Object.LocalScale.X < 1f);
+    }
+
+    [Fact]
+    public void Every_free_offer_of_the_shop_shows_its_gift_caption_and_cooldown_clear_of_one_another()
+    {
+        var game = Stage1();
+        var labels = new List<FreeOfferLabel>();
+        foreach (var root in game.World.Roots)
+            root.GetComponentsInChildren(labels, includeInactive: true);
+        Assert.True(labels.Count(l => l.timer != null) >= 8);
+
+        foreach (var label in labels.Where(l => l.timer != null))
+        {
+            for (var o = label.Object; o != null; o = o.Parent)
+                o.SetActive(true);
+            label.caption!.Object.SetActive(true);
+            game.World.RunFrame(GameWorld.Frame);
+            AssertFaceLaidOut(game, label.timer!.Object.Parent!, label.caption);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.Tests.presentation;
@@ -24,6 +25,30 @@ public class EscapeKeyTests
         Assert.False(options.optionCanvas.Object.ActiveSelf);
 
         Assert.False(EscapeKey.CloseTopmost(game.World));
+    }
+
+    [Fact]
+    public void Escape_declines_a_reward_dialog_and_leaves_a_paying_dialog_waiting_without_pausing_over_it()
+    {
+        var game = new GameWorld(GameWorld.KeptSave()).StartStage1();
+        game.RunFor(4); // past the loading cover
+        var dialogs = NewDialogsCtrl.inst!;
+        int closed = 0;
+        dialogs.ShowMoneyPocketUI(null);
+        dialogs._moneyPocketUI!.OnCloseAction = () => closed++;
+        game.RunFor(0.1);
+
+        EscapeKey.Press(game.World);
+        Assert.False(dialogs.IsAnyDialogShown);
+        Assert.Equal(1, closed);
+        Assert.False(PauseMenu.inst!.IsOpen);
+
+        double money = game.Logic.money;
+        game.Logic.ui_BonusMoney!.SetActive(true);
+        EscapeKey.Press(game.World);
+        Assert.True(game.Logic.ui_BonusMoney.ActiveSelf);
+        Assert.False(PauseMenu.inst.IsOpen);
+        Assert.Equal(money, game.Logic.money);
     }
 }
 

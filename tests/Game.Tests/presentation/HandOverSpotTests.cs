@@ -32,6 +32,7 @@ public class HandOverSpotTests
         game.RunFor(0.2);
         Assert.Equal(0, spot.State);
         Assert.Equal(HandOverSpot.Idle, side.Tint);
+        Assert.False(spot.middles!.ActiveSelf); // only the corners, dimmed
 
         // Just outside the volume's edge: near, so the frame pulses between dim and bright.
         var half = spot.volume!.Size * 0.5f;
@@ -45,6 +46,7 @@ public class HandOverSpotTests
 
         Assert.Equal(1, spot.State);
         Assert.True(tints.Count > 5);
+        Assert.True(spot.middles.ActiveInHierarchy);
 
         player.Position = table.Object.TransformPoint(spot.volume.Center) with { Y = 0f };
         game.RunFor(0.1);

@@ -1,6 +1,9 @@
+using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Platform;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
+using Wendmoor.Game.scenes.stage;
 
 namespace Wendmoor.Game.Tests.presentation;
 
@@ -10,6 +13,25 @@ public class OptionsTests
 
     private static void Click(GameWorld game, string button) =>
         game.World.Find(button)!.GetComponent<UiButton>()!.Click();
+
+    private sealed class Motor : IHaptics
+    {
+        public bool CanVibrate => true;
+
+        public void Play(HapticStyle style)
+        {
+        }
+    }
+
+    [Fact]
+    public void The_vibration_switch_shows_only_on_a_device_that_can_vibrate()
+    {
+        var computer = new World(new WorldServices());
+        var phone = new World(new WorldServices { Haptics = new Motor() });
+
+        Assert.False(StageHud.OptionsPanel(computer).vibelate!.ActiveSelf);
+        Assert.True(StageHud.OptionsPanel(phone).vibelate!.ActiveSelf);
+    }
 
     [Fact]
     public void The_options_button_opens_the_panel_with_the_switches_as_saved()

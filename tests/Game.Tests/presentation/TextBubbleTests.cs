@@ -74,6 +74,28 @@ public class TextBubbleTests
     }
 
     [Fact]
+    public void A_bubbles_pause_look_shows_exactly_while_its_text_is_empty()
+    {
+        var world = BareWorld.Create();
+        var bubble = Bubble(world, sleeping: false);
+        bubble.emptyLook = world.CreateObject("pause", bubble.Object);
+        int empty = 0, written = 0;
+        for (double end = world.Time.Time + 2.0; world.Time.Time < end;)
+        {
+            world.RunFrame(BareWorld.Frame);
+            if (bubble.innerText!.Text == Marker)
+                continue;
+            Assert.Equal(bubble.innerText.Text.Length == 0, bubble.emptyLook.ActiveSelf);
+            if (bubble.innerText.Text.Length == 0)
+                empty++;
+            else
+                written++;
+        }
+
+        Assert.True(empty > 0 && written > 0);
+    }
+
+    [Fact]
     public void A_sleeping_bubble_counts_up_its_z_and_starts_over()
     {
         var world = BareWorld.Create();

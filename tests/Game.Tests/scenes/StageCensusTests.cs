@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Navigation;
+using Wendmoor.Engine.Rendering;
+using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
@@ -97,12 +99,68 @@ public class StageCensusTests
         volumes.AddRange(c.Logic.tables.Where(t => !t.RV_Table));
         volumes.AddRange(c.Logic.packingMachines);
         Assert.NotEmpty(volumes);
+        // A video table takes nothing from the player: a mark there would promise a hand-over.
+        Assert.DoesNotContain(spots, s => s.volume?.GetComponent<TableManager>() is { RV_Table: true });
         c.Game.RunFor(0.1);
         foreach (var station in volumes.Where(v => v.Object.ActiveInHierarchy))
         {
             var spot = spots.SingleOrDefault(s => ReferenceEquals(s.volume?.Object, station.Object));
             Assert.True(spot != null, $"stage {stage}: {station.Object.Name} under {station.Object.Parent?.Name} has no hand-over spot");
-            Assert.True(spot!.frame!.ActiveInHierarchy, $"stage {stage}: the spot of {station.Object.Name} is hidden");
+            // A money pile's spot shows only while there are notes to collect.
+            bool wanted = station is not MoneyTableCtrl pile || pile.moneyObjects.Count > 0;
+            Assert.True(spot!.frame!.ActiveInHierarchy == wanted, $"stage {stage}: the spot of {station.Object.Name} shows {!wanted}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_entrance_view_shows_the_guest_line_low_on_the_screen_with_the_shop_above_it(int stage)
+    {
+        var c = Census(stage);
+        var lc = c.Logic;
+        lc.MoveCamera(0);
+        c.Game.RunFor(3.2);
+
+        // Centred on the street, half the picture would be empty ground in front of the shop.
+        var size = new Vector2(1280f, 720f);
+        var view = CameraView.Of(Camera.FindMain(c.Game.World), size);
+        Assert.True(view.Project(lc.guestStation!.Object.Position, out var at, out _));
+        Assert.InRange(at.Y / size.Y, 0.12f, 0.4f);
+        Assert.InRange(at.X / size.X, 0.1f, 0.9f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void No_two_prices_pinned_to_the_floor_cover_each_other_from_the_shop_camera(int stage)
+    {
+        // Pinned labels never make room for each other, so two pads placed close in depth read as one.
+        var c = Census(stage);
+        var labels = c.Shown<Canvas>().Where(k => k.Mode == CanvasMode.WorldSpace && k.LabelPinned).ToList();
+        var size = new Vector2(1280f, 720f);
+        var eye = c.Logic.playerControll!.CameraOffset;
+        var camera = Camera.FindMain(c.Game.World)!;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            for (int j = i + 1; j < labels.Count; j++)
+            {
+                var a = labels[i].Object.Position;
+                var b = labels[j].Object.Position;
+                var mid = (a + b) * 0.5f;
+                camera.Object.Position = new Vector3(mid.X + eye.X, eye.Y, mid.Z + eye.Z);
+                var view = CameraView.Of(camera, size);
+                var ra = Area(labels[i], view);
+                var rb = Area(labels[j], view);
+                bool overlap = ra.X < rb.X + rb.Width && rb.X < ra.X + ra.Width && ra.Y < rb.Y + rb.Height && rb.Y < ra.Y + ra.Height;
+                Assert.False(overlap, $"stage {stage}: {labels[i].Object.Parent?.Parent?.Name}/{labels[i].Object.Parent?.Name} and {labels[j].Object.Parent?.Parent?.Name}/{labels[j].Object.Parent?.Name}");
+            }
+        }
+
+        static UiScreenRect Area(Canvas label, CameraView view)
+        {
+            var rect = label.LabelArea ?? label.Object.GetComponent<UiRect>()!;
+            view.Project(rect.Object.Position, out var at, out float pixelsPerUnit);
+            var half = rect.SizeDelta * label.WorldScale * pixelsPerUnit * 0.5f;
+            return new UiScreenRect(at.X - half.X, at.Y - half.Y, half.X * 2f, half.Y * 2f);
         }
     }
 
@@ -124,6 +182,8 @@ public class StageCensusTests
         var c = Census(stage);
         var lc = c.Logic;
         Assert.All(c.All<TextBubbleManager>(), b => Assert.NotNull(b.innerText));
+        // A speech card is never a blank card between its texts.
+        Assert.All(c.All<TextBubbleManager>().Where(b => b.Object.FindChild("Card") != null), b => Assert.NotNull(b.emptyLook));
 
         static List<TextBubbleManager> Bubbles(SceneObject o)
         {

@@ -16,6 +16,7 @@ public static class BubbleBuilder
     private static readonly Color Card = Color.FromRgb(0xFFFFFF, 0.94f);
     private static readonly Color ChatterInk = Color.FromRgb(0xD0452F);
     private static readonly Color SleepInk = Color.FromRgb(0x3C5FA8);
+    private static readonly Color PauseInk = Color.FromRgb(0xA8A8A8);
 
     private static readonly Vector2 CardSize = new(150f, 70f);
 
@@ -24,7 +25,11 @@ public static class BubbleBuilder
     {
         var o = UiBuild.WorldCanvas(parent, name, local, CardSize, LabelPriorities.Bubble);
         UiBuild.Image(UiBuild.Stretch(o, "Card"), Card, CardSize.Y * 0.45f).BlocksPointer = false;
-        return Bubble(o, sleeping, 46f);
+        var bubble = Bubble(o, sleeping, 46f);
+        var dots = UiBuild.Text(UiBuild.Stretch(o, "Pause"), "...", 46f, PauseInk, bold: true);
+        dots.Outline = null;
+        bubble.emptyLook = dots.Object;
+        return bubble;
     }
 
     /// <summary>Chatter written across the face of a thought cloud's label (it shows, hides and moves with the cloud).</summary>

@@ -32,6 +32,9 @@ public sealed class PadBuilder(StageBuilder b)
 
     public const float BadgeLift = 0.78f;
 
+    /// <summary>Largest side of a video pad's gift on the desktop, in label units.</summary>
+    private const float GiftSize = 64f;
+
     /// <summary>
     /// The price sits on a solid pill across the ring, large enough to read from the game camera; the pill
     /// stays narrower than the gap between neighbouring pads (3.5 at the closest).
@@ -173,16 +176,10 @@ public sealed class PadBuilder(StageBuilder b)
         var price = UiBuild.Text(UiBuild.Stretch(info, "price"), video ? "FREE" : "$0", PriceFont, FixedColors.PriceText, bold: true);
         price.Outline = FixedColors.PriceOutline;
         pad.price = price;
+        // On the desktop a gift sits at the pill's left end with "FREE" beside it and the cooldown under
+        // it (made after the price, so the pad still finds the video badge as its icon).
         if (offer != null)
-        {
-            // On the desktop a gift sits where the video badge is (after the price, so the pad still
-            // finds the badge as its video icon) and the price counts the pad's cooldown down.
-            var gift = UiBuild.GiftIcon(info, "Gift", UiBuild.Centre, Vector2.Zero, 56f);
-            gift.LocalPosition = new Vector3(0f, BadgeLift, 0f);
-            gift.SetActive(false);
-            offer.freeLook = gift;
-            offer.caption = price;
-        }
+            OfferMarks.Face(offer, info, price, GiftSize);
 
         return pad;
     }

@@ -165,7 +165,7 @@ public sealed class ServingBuilder(StageBuilder stage)
     public TableManager VideoTable(string name, Vector3 position, float yaw, int seats, StackObjectCreator machine,
         Vector3 pilePosition, Vector3 padPosition)
     {
-        var table = TableBody(name, position, yaw, TableLook.Long, seats);
+        var table = TableBody(name, position, yaw, TableLook.Long, seats, handsOver: false);
         table.RV_Table = true;
         table.tableMan!.SetActive(true);
 
@@ -192,7 +192,8 @@ public sealed class ServingBuilder(StageBuilder stage)
     private UnlockCtrl FeverPad(string name, Vector3 position) =>
         new PadBuilder(Stage).VideoPad(name, position, null, "FEVER", shown: true);
 
-    private TableManager TableBody(string name, Vector3 position, float yaw, TableLook look, int seats)
+    /// <summary>A table's body, seats, party and hand-over volume; its floor mark only where the player hands over.</summary>
+    private TableManager TableBody(string name, Vector3 position, float yaw, TableLook look, int seats, bool handsOver = true)
     {
         var root = World.CreateObject(name, Logic.body_Table);
         root.Tag = SceneTags.Table;
@@ -211,7 +212,8 @@ public sealed class ServingBuilder(StageBuilder stage)
 
         // The volume reaches past the chairs so a guest stopping at the table's edge is inside it.
         var hand = Volume(root, volume, volumeAt);
-        HandOverSpots.Mark(Stage, hand, name);
+        if (handsOver)
+            HandOverSpots.Mark(Stage, hand, name);
         var table = root.AddComponent<TableManager>();
 
         var seatsAt = look == TableLook.Counter ? SeatingModels.CounterSeats : TableModels.SeatPositions(look == TableLook.Sofa ? 4 : seats);

@@ -305,7 +305,7 @@ public sealed class ShopKit
         const float Z = -7.5f;
         bool towardsMinusX = leftwards != Mirrored;
         Serving.GuestStation(At(x, Z), towardsMinusX ? 180f : 0f, At(entranceX, -8.3f), At(exitX, -8.3f));
-        B.Logic.cameraMoveList.Add(B.Point(B.Shop, "View_Entrance", At((x + entranceX) * 0.5f, Z)));
+        B.Logic.cameraMoveList.Add(B.Point(B.Shop, "View_Entrance", At((x + entranceX) * 0.5f, Z + StageBuilder.EntranceViewDepth)));
     }
 
     /// <summary>

@@ -53,7 +53,7 @@ public static class BonusPanels
 
         // Three times as much is the offer; taking the plain amount is the small way out under it.
         var triple = DialogParts.MainButton(panel, "btn_Video", "Watch for ×3", VideoOrange, bonus.GetRVMoney, 100f);
-        OfferMarks.Button(triple, RewardKind.OfflineTriple);
+        OfferMarks.Button(triple, RewardKind.OfflineTriple, freeCaption: "Take ×3 FREE");
         DialogParts.QuietButton(panel, "btn_Collect", "Collect", bonus.GetMoney, new Vector2(0f, 24f));
 
         bonus.moneyText = amount;

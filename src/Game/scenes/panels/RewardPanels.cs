@@ -106,8 +106,7 @@ public static class RewardPanels
 
     private static void Hud(World world, NewDialogsCtrl dialogs, HudColumn left, HudColumn right)
     {
-        var hud = UiBuild.Canvas(world, "Canvas_RewardHud", HudOrder);
-        hud.KeepsLabelsClear = true;
+        var hud = UiBuild.HudCanvas(world, "Canvas_RewardHud", HudOrder);
         var root = hud.Object;
         left.slots.Add(IncomeVideoButton(root));
         dialogs._incomeCountdown = Countdown(root, "IncomeCountdown", "×2", MoneyGreen, left);

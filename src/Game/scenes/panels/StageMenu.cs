@@ -175,8 +175,7 @@ public static class StageMenu
     /// <summary>"Shops", under the options button; its first child is the red dot the stage tip drives.</summary>
     private static UiRect OpenButton(World world, StageChangeCtrl ctrl)
     {
-        var hud = UiBuild.Canvas(world, "Canvas_StageButton", StageHud.TopBarOrder);
-        hud.KeepsLabelsClear = true;
+        var hud = UiBuild.HudCanvas(world, "Canvas_StageButton", StageHud.TopBarOrder);
         var canvas = hud.Object;
         var size = new Vector2(150f, 64f);
         var o = UiBuild.Rect(canvas, OpenButtonName, UiBuild.TopRight, new Vector2(-16f, -92f), size);

@@ -93,15 +93,13 @@ public static class TreasureBoxPanel
         btn.box = Chest(pulse, "box", BoxWood, BoxBand);
         UiBuild.Image(UiBuild.Rect(btn.box, "Lock", UiBuild.Centre, new Vector2(0f, 6f), new Vector2(26f, 32f)), BoxBand, 7f);
         btn.adBox = Chest(pulse, "adBox", VideoOrange, VideoBand);
-        var icon = UiBuild.Rect(pulse, "adImg", UiBuild.Centre, new Vector2(0f, -8f), new Vector2(64f, 40f));
-        UiBuild.Image(icon, MoneyGreen, 12f);
+        var icon = UiBuild.Rect(pulse, "adImg", UiBuild.Centre, new Vector2(0f, -10f), new Vector2(110f, 46f));
+        UiBuild.Image(icon, MoneyGreen, 14f);
         var adText = UiBuild.Text(UiBuild.Stretch(icon, "Text"), "AD", 26f, Color.White, bold: true);
         var offer = icon.AddComponent<FreeOfferLabel>();
         offer.kind = RewardKind.BoxCell;
-        offer.caption = adText;
         offer.freeCaption = "FREE";
-        offer.freeLook = UiBuild.GiftIcon(icon, "GiftBadge", new Vector2(0f, 1f), new Vector2(-14f, -14f), 30f);
-        offer.freeLook.SetActive(false);
+        OfferMarks.Face(offer, icon, adText, 30f);
         btn.adBox.SetActive(false);
         icon.SetActive(false);
         btn.adImg = icon;

@@ -138,6 +138,12 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
     /// <summary>The narrowest window aspect the follow camera shows a shop's width in without stepping back.</summary>
     public const float ShopFrameAspect = 1.25f;
 
+    /// <summary>
+    /// How far into the shop from the guest line the entrance view looks: the line then sits low on the
+    /// screen with the tables above it, instead of in the middle with empty street below.
+    /// </summary>
+    public const float EntranceViewDepth = 4.5f;
+
     private void MainCamera()
     {
         var o = World.CreateObject("Main Camera");

@@ -49,8 +49,7 @@ public static class StageHud
     /// <summary>The money counter at the top and the button that opens the options, the first of the right column.</summary>
     public static void TopBar(World world, LogicCtrl logic, UIOptionCtrl options, HudColumn right)
     {
-        var top = UiBuild.Canvas(world, "Canvas_Top", TopBarOrder);
-        top.KeepsLabelsClear = true;
+        var top = UiBuild.HudCanvas(world, "Canvas_Top", TopBarOrder);
         var canvas = top.Object;
         var pill = UiBuild.Rect(canvas, "MoneyPanel", UiBuild.TopCentre, new Vector2(0f, -16f), new Vector2(320f, 72f));
         UiBuild.Image(pill, MoneyGreen, 36f);
@@ -73,7 +72,7 @@ public static class StageHud
         UiBuild.Text(UiBuild.Stretch(coin, "Mark"), "$", 20f, NoteDark, bold: true).Outline = null;
     }
 
-    /// <summary>The options panel (shown by its button): the sound and vibration switches and a close button.</summary>
+    /// <summary>The options panel (shown by its button): the sound and (where the device vibrates) vibration switches, quit and a close button.</summary>
     public static UIOptionCtrl OptionsPanel(World world)
     {
         var canvas = UiBuild.Canvas(world, "Canvas_Option", OptionsOrder);
@@ -81,17 +80,20 @@ public static class StageHud
         var ctrl = root.AddComponent<UIOptionCtrl>();
         ctrl.optionCanvas = canvas;
 
+        // A computer without a vibration motor shows no vibration switch: it would do nothing.
+        bool vibrates = world.Haptics.CanVibrate;
         UiBuild.Cover(root, "Backdrop", DialogColors.Shade);
-        var panel = UiBuild.Dialog(root, "Panel", new Vector2(520f, 480f));
+        var panel = UiBuild.Dialog(root, "Panel", new Vector2(520f, vibrates ? 480f : 370f));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
         UiBuild.Text(title, "Options", 44f, Ink, bold: true).Outline = null;
         TitleTaps(root, title);
 
-        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, 70f), ctrl.SoundsSet, out var soundOn);
+        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, vibrates ? 70f : 10f), ctrl.SoundsSet, out var soundOn);
         ctrl.soundsPoint = soundOn;
         ctrl.vibelate = SwitchRow(panel, "Vibelate", "Vibration", new Vector2(0f, -40f), ctrl.VibelateSet, out var vibeOn);
         ctrl.VibePoint = vibeOn;
+        ctrl.vibelate.SetActive(vibrates);
         UiBuild.Button(panel, "btn_Quit", Bottom, new Vector2(0f, 28f), new Vector2(240f, 72f), CloseRed, "Quit", ctrl.QuitGame);
 
         UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f), CloseRed,

@@ -45,7 +45,7 @@ public static class Stage1Pads
     /// <summary>Camera view id of the second room (cameraMoveList order): the guest entrance is view 0, as the guest station expects.</summary>
     public const int SecondRoomView = 1;
 
-    public static readonly Vector3 EntranceViewPoint = new(5f, 0f, -7.5f);
+    public static readonly Vector3 EntranceViewPoint = new(5f, 0f, -7.5f + StageBuilder.EntranceViewDepth);
     public static readonly Vector3 SecondRoomCentre = new(17f, 0f, 5f);
 
     public static StageBuilder Place(StageBuilder b)

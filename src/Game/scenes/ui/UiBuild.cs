@@ -36,6 +36,18 @@ public static class UiBuild
     }
 
     /// <summary>
+    /// A canvas of the HUD, over the world all the time: world labels keep clear of it, and in short
+    /// windows it keeps its share of the picture (it scales with the height, as the shop does).
+    /// </summary>
+    public static Canvas HudCanvas(World world, string name, int sortOrder)
+    {
+        var canvas = Canvas(world, name, sortOrder);
+        canvas.KeepsLabelsClear = true;
+        canvas.WideFollowsHeight = true;
+        return canvas;
+    }
+
+    /// <summary>
     /// A label canvas floating in the world at local under owner and facing the camera, size canvas
     /// units (a hundredth of a world unit each). priority is its weight among crowding labels
     /// (<see cref="LabelPriorities"/>); pinned labels never move and the others make room for them.
