@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.platform;
@@ -115,6 +116,31 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
         }
 
         return (now - _nowTime).TotalSeconds;
+    }
+
+    /// <summary>
+    /// The owned stage visited last, by the saved visit times (the running stage records its time each
+    /// minute, on leaving and on quit), so a relaunch comes back to the shop the player was in. Ties go
+    /// to the later stage (a shop bought and left within the same second); times after now (a clock
+    /// that ran ahead) do not count; a save without times starts at stage 1.
+    /// </summary>
+    public static int LastPlayedStage(ISettingsStore store, DateTime now)
+    {
+        int owned = Math.Clamp(store.GetInt(SaveKeys.StageSize, 1), 1, StagePrices.LastStage);
+        int best = 1;
+        var bestTime = DateTime.MinValue;
+        for (int s = 1; s <= owned; s++)
+        {
+            if (!TryParse(store.GetString(SaveKeys.LaskOpenStageTime(s), string.Empty), out var time) || time > now)
+                continue;
+            if (time >= bestTime)
+            {
+                best = s;
+                bestTime = time;
+            }
+        }
+
+        return best;
     }
 
     private void InitStageTimes()

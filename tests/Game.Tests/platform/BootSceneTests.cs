@@ -155,4 +155,43 @@ public sealed class BootSceneTests
         Assert.Null(PlatformManager.Instance!.configAction);
         Assert.Null(w.World.FindComponent<AsyncSceneTransfer>()!.asyncOp);
     }
+    [Fact]
+    public void A_relaunch_comes_back_to_the_shop_the_player_was_in()
+    {
+        var w = BridgeWorld.Empty();
+        var store = w.World.Store;
+        store.SetInt(SaveKeys.StageSize, 2);
+        store.SetString(SaveKeys.LaskOpenStageTime(1), "20260301115000");
+        store.SetString(SaveKeys.LaskOpenStageTime(2), "20260301115900");
+        w.World.Scenes.Register(BootScene.Name, BootScene.Build);
+        w.World.Scenes.Register(StageName, static world => world.CreateObject("Floor"));
+        w.World.Scenes.Register("Second stand-in stage", static world => world.CreateObject("Floor"));
+        w.World.Scenes.LoadSceneNow(BootScene.Name);
+
+        w.ReplyRegion();
+        w.World.RunFrames(w.World.Scenes.BackgroundLoadFrames + 2);
+
+        Assert.Equal(2, w.World.Scenes.ActiveScene!.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(null, null, null, 1)] // a new save
+    [InlineData(2, "20260301115000", "20260301115900", 2)]
+    [InlineData(2, "20260301115900", "20260301115000", 1)]
+    [InlineData(2, "20260301115900", "20260301115900", 2)] // bought and left within one second
+    [InlineData(1, "20260301115000", "20260301115900", 1)] // stage 2 not owned: its first-run time does not count
+    [InlineData(2, "20260301115000", "99991231235959", 1)] // a clock that ran ahead
+    [InlineData(2, "20260301115000", "garbled", 1)]
+    public void The_last_played_stage_is_the_owned_one_with_the_latest_visit(int? owned, string? first, string? second, int expected)
+    {
+        var store = new MemorySettingsStore();
+        if (owned is int n)
+            store.SetInt(SaveKeys.StageSize, n);
+        if (first != null)
+            store.SetString(SaveKeys.LaskOpenStageTime(1), first);
+        if (second != null)
+            store.SetString(SaveKeys.LaskOpenStageTime(2), second);
+
+        Assert.Equal(expected, StageTimeManager.LastPlayedStage(store, new DateTime(2026, 3, 1, 12, 0, 0)));
+    }
 }

@@ -9,15 +9,14 @@ using Wendmoor.Game.scenes.ui;
 namespace Wendmoor.Game.scenes.boot;
 
 /// <summary>
-/// The boot scene (build index 0, "Boot"): the platform bridge, the transfer to the first stage
-/// (build index 1), the splash with the title and a progress bar, the screen fade, and a loading
+/// The boot scene (build index 0, "Boot"): the platform bridge, the transfer to the stage the player
+/// was in last (build index = stage number; stage 1 on a new save), the splash with the title and a progress bar, the screen fade, and a loading
 /// screen that stays switched off until someone names a scene for it.
 /// The bridge takes its native side from <see cref="AndroidHost"/>: nothing installed is the desktop.
 /// </summary>
 public static class BootScene
 {
     public const string Name = "Boot";
-    public const int FirstStageIndex = 1;
 
     public const int SplashSortOrder = 10;
     public const int LoadingSortOrder = 700;
@@ -31,7 +30,7 @@ public static class BootScene
         world.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>();
 
         var transfer = world.CreateObject(nameof(AsyncSceneTransfer)).AddComponent<AsyncSceneTransfer>();
-        transfer.sceneIndex = FirstStageIndex;
+        transfer.sceneIndex = StageTimeManager.LastPlayedStage(world.Store, world.WallClock.LocalNow);
 
         BuildSplash(world, transfer);
         BuildFade(world);
