@@ -23,6 +23,19 @@ internal static class PrimitiveGeometry
         return m;
     }
 
+    /// <summary>All six faces of a unit box, for see-through boxes (their far side shows through the near one).</summary>
+    public static MeshData Box()
+    {
+        var m = new MeshData(24, 12);
+        Face(m, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+        Face(m, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
+        Face(m, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        Face(m, -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        Face(m, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        Face(m, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
+        return m;
+    }
+
     /// <summary>
     /// A cylinder of diameter 1 from y = -0.5 to 0.5: a smooth side and its top cap. Turned half a turn
     /// about x (onto itself) the cap is at the bottom: one cap is all the camera ever sees.

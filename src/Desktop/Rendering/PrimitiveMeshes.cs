@@ -5,7 +5,7 @@ namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
 /// One unit mesh per <see cref="MeshKind"/> (see <see cref="PrimitiveGeometry"/>), uploaded once when
-/// the window opens.
+/// the window opens, with its managed copy for <see cref="MergedMesh"/>.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -19,26 +19,35 @@ internal sealed class PrimitiveMeshes : IDisposable
     public const int TinyRoundRings = 2;
 
     private readonly Mesh[] _meshes = new Mesh[ShapeBatcher.MeshCount];
+    private readonly MeshData[] _data = new MeshData[ShapeBatcher.MeshCount];
 
     public PrimitiveMeshes()
     {
-        _meshes[(int)MeshKind.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)MeshKind.BoxFront] = Upload(PrimitiveGeometry.BoxFront());
-        _meshes[(int)MeshKind.Plane] = Upload(PrimitiveGeometry.Plane());
-        _meshes[(int)MeshKind.CylinderTiny] = Upload(PrimitiveGeometry.Cylinder(TinySlices));
-        _meshes[(int)MeshKind.CylinderLow] = Upload(PrimitiveGeometry.Cylinder(LowCylinderSlices));
-        _meshes[(int)MeshKind.Cylinder] = Upload(PrimitiveGeometry.Cylinder(CylinderSlices));
-        _meshes[(int)MeshKind.RoundTiny] = Upload(PrimitiveGeometry.Capsule(TinyRoundRings, TinySlices));
-        _meshes[(int)MeshKind.RoundLow] = Upload(PrimitiveGeometry.Capsule(LowRoundRings, LowCylinderSlices));
-        _meshes[(int)MeshKind.Round] = Upload(PrimitiveGeometry.Capsule(RoundRings, CylinderSlices));
+        Add(MeshKind.Box, PrimitiveGeometry.Box());
+        Add(MeshKind.BoxFront, PrimitiveGeometry.BoxFront());
+        Add(MeshKind.Plane, PrimitiveGeometry.Plane());
+        Add(MeshKind.CylinderTiny, PrimitiveGeometry.Cylinder(TinySlices));
+        Add(MeshKind.CylinderLow, PrimitiveGeometry.Cylinder(LowCylinderSlices));
+        Add(MeshKind.Cylinder, PrimitiveGeometry.Cylinder(CylinderSlices));
+        Add(MeshKind.RoundTiny, PrimitiveGeometry.Capsule(TinyRoundRings, TinySlices));
+        Add(MeshKind.RoundLow, PrimitiveGeometry.Capsule(LowRoundRings, LowCylinderSlices));
+        Add(MeshKind.Round, PrimitiveGeometry.Capsule(RoundRings, CylinderSlices));
     }
 
     public Mesh this[MeshKind kind] => _meshes[(int)kind];
+
+    public MeshData Data(MeshKind kind) => _data[(int)kind];
 
     public void Dispose()
     {
         foreach (var m in _meshes)
             Raylib.UnloadMesh(m);
+    }
+
+    private void Add(MeshKind kind, MeshData data)
+    {
+        _data[(int)kind] = data;
+        _meshes[(int)kind] = Upload(data);
     }
 
     private static Mesh Upload(MeshData data)

@@ -1,16 +1,18 @@
 using System.Numerics;
 using Raylib_cs;
+using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Rendering;
 using Color = Wendmoor.Engine.Mathematics.Color;
 
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's shapes: one instanced draw per mesh for the opaque shapes, one per mesh for the
-/// opaque shapes with a theme texture (their own program works the pattern out per pixel), one for all blob
-/// shadows (soft ovals on the ground), then one per mesh for the translucent shapes. Every instance
-/// carries its own colours, and the instance buffers live as long as the renderer, so nothing is
-/// allocated once the lists have grown to the scene's size.
+/// Draws the frame's shapes: one draw for the opaque shapes, one per theme texture for the opaque shapes
+/// that show one (each pattern's own program works it out per pixel), one instanced draw for all blob
+/// shadows (soft ovals on the ground), then one for the translucent shapes. All but the shadows are
+/// <see cref="MergedMesh"/>es placed in the world on the CPU while the last frame is still being
+/// rasterized, every vertex carrying its shape's colours. The buffers live as long as the renderer, so
+/// nothing is allocated once they have grown to the scene's size.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -21,14 +23,16 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly InstancedProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly InstancedProgram _textured = new(ShaderSources.TexturedVertex, ShaderSources.TexturedFragment);
+    private readonly InstancedProgram _mergedLit = new(ShaderSources.MergedLitVertex, ShaderSources.LitFragment);
+    private readonly InstancedProgram?[] _patterned = new InstancedProgram?[SurfacePatterns.Count];
     private readonly InstancedProgram _shadow = new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
     private readonly InstancedProgram _flat = new(ShaderSources.FlatVertex, ShaderSources.FlatFragment);
     private readonly ShapeBatcher _batcher = new();
     private Color _silhouette;
-    private readonly InstanceBuffer[] _opaque = NewBuffers();
-    private readonly InstanceBuffer[] _texturedBuffers = NewBuffers();
-    private readonly InstanceBuffer[] _translucent = NewBuffers();
+    private readonly MergedMesh _merged = new();
+    private readonly VertexStream _opaque = new();
+    private readonly VertexStream[] _patternStreams = NewStreams(SurfacePatterns.Count);
+    private readonly VertexStream _translucent = new();
     private readonly InstanceBuffer[] _seen = NewBuffers();
     private readonly InstanceBuffer _shadows = new();
 
@@ -43,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batcher.Batch(scene.Shapes, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, new ViewFrustum(view));
         _silhouette = scene.SilhouetteColor;
+        _merged.Eye = view.Eye;
         Upload();
     }
 
@@ -99,20 +104,29 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         DrawCalls = 0;
 
-        _lit.Begin(mvp, frameLight);
+        _mergedLit.Begin(mvp, frameLight);
         // Opaque shapes overwrite what is behind them: blending would only cost a read of every pixel.
         Rlgl.DisableColorBlend();
-        DrawMeshes(_opaque);
-        _textured.Begin(mvp, frameLight);
-        DrawMeshes(_texturedBuffers);
+        DrawCalls += _opaque.Draw();
+        // A software renderer starts rasterizing the solid shapes while the rest is still being sent.
+        GraphicsInfo.Flush();
+        for (int p = SurfacePatterns.None + 1; p < SurfacePatterns.Count; p++)
+        {
+            if (_patternStreams[p].IsEmpty)
+                continue;
+            // Made on first use: a theme draws only a few of the patterns.
+            var program = _patterned[p] ??= new InstancedProgram(ShaderSources.TexturedVertex, ShaderSources.TexturedFragment(p));
+            program.Begin(mvp, frameLight);
+            DrawCalls += _patternStreams[p].Draw();
+        }
         Rlgl.EnableColorBlend();
         DrawSeenThrough(mvp, frameLight);
         _shadow.Begin(mvp, frameLight);
         Rlgl.DisableDepthMask();
         DrawCalls += Draw(_meshes[MeshKind.Plane], _shadows);
         Rlgl.EnableDepthMask();
-        _lit.Begin(mvp, frameLight);
-        DrawMeshes(_translucent);
+        _mergedLit.Begin(mvp, frameLight);
+        DrawCalls += _translucent.Draw();
         InstancedProgram.End();
 
         Rlgl.SetCullFace(CullBack);
@@ -121,17 +135,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var b in _opaque)
-            b.Dispose();
-        foreach (var b in _texturedBuffers)
-            b.Dispose();
-        foreach (var b in _translucent)
-            b.Dispose();
+        _opaque.Dispose();
+        foreach (var stream in _patternStreams)
+            stream.Dispose();
+        _translucent.Dispose();
         foreach (var b in _seen)
             b.Dispose();
         _shadows.Dispose();
         _lit.Dispose();
-        _textured.Dispose();
+        _mergedLit.Dispose();
+        foreach (var program in _patterned)
+            program?.Dispose();
         _flat.Dispose();
         _shadow.Dispose();
         _meshes.Dispose();
@@ -147,15 +161,44 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Upload()
     {
+        Merge(_opaque, InstanceSet.Opaque);
+        for (int p = SurfacePatterns.None + 1; p < SurfacePatterns.Count; p++)
+            Merge(_patternStreams[p], InstanceSet.Textured, p);
+        Merge(_translucent, InstanceSet.Translucent);
         for (int i = 0; i < ShapeBatcher.MeshCount; i++)
-        {
-            _opaque[i].Upload(_batcher.Opaque((MeshKind)i));
-            _texturedBuffers[i].Upload(_batcher.Textured((MeshKind)i));
-            _translucent[i].Upload(_batcher.Translucent((MeshKind)i));
             _seen[i].Upload(_batcher.SeenThrough((MeshKind)i));
+        _shadows.Upload(_batcher.Shadows);
+    }
+
+    /// <summary>
+    /// One of the batcher's sets of lists into one stream. Backwards: the round figures and props first,
+    /// boxes (floors and walls among them) last, so most of a floor's hidden pixels fail the depth test
+    /// before they are coloured.
+    /// </summary>
+    private void Merge(VertexStream stream, InstanceSet set, int pattern = SurfacePatterns.None)
+    {
+        _merged.Clear();
+        for (int i = ShapeBatcher.MeshCount - 1; i >= 0; i--)
+        {
+            var mesh = _meshes.Data((MeshKind)i);
+            var list = _batcher.List(set, (MeshKind)i);
+            var items = list.Items;
+            for (int k = 0; k < list.Count; k++)
+            {
+                if (pattern == SurfacePatterns.None || SurfacePatterns.OfInstance(items[k]) == pattern)
+                    _merged.Add(mesh, items[k], pattern != SurfacePatterns.None);
+            }
         }
 
-        _shadows.Upload(_batcher.Shadows);
+        stream.Upload(_merged);
+    }
+
+    private static VertexStream[] NewStreams(int count)
+    {
+        var streams = new VertexStream[count];
+        for (int i = 0; i < count; i++)
+            streams[i] = new VertexStream();
+        return streams;
     }
 
     /// <summary>
@@ -180,8 +223,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(InstanceBuffer[] buffers)
     {
-        // Backwards: the round figures and props first, boxes (floors and walls among them) last, so
-        // most of a floor's hidden pixels fail the depth test before they are coloured.
         for (int i = buffers.Length - 1; i >= 0; i--)
         {
             // Mirrored toward the camera, the front faces of boxes wind either way (and are all there is).

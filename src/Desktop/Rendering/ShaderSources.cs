@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
@@ -55,6 +57,18 @@ internal static class ShaderSources
 
         """;
 
+    /// <summary>The inputs of the merged programs: <see cref="WorldVertex"/>'s, already in the world.</summary>
+    private const string MergedInputs = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 4) in vec4 vertexHighlight;
+        layout(location = 5) in vec4 vertexShade;
+        uniform mat4 mvp;
+
+        """;
+
     /// <summary>
     /// Lit per vertex (the shapes are flat-faced or gently curved, and the software renderer pays per
     /// fragment): the main colour times <see cref="LightModel"/>'s light, from the tints the material
@@ -73,31 +87,41 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary><see cref="LitVertex"/> for a <see cref="MergedMesh"/>: the same light on vertices placed by the CPU.</summary>
+    public static readonly string MergedLitVertex = MergedInputs + LightUniforms + LightModel.Glsl + """
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = normalize(vertexNormal);
+            vec3 sTint = vertexShade.a > 0.5 ? vertexShade.rgb : vec3(1.0);
+            vec3 lit = light(n, normalize(eye - vertexPosition), vertexHighlight.rgb, sTint);
+            fragColor = vec4(vertexColor.rgb * lit, vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>
-    /// The textured surfaces' vertex shader: lit like <see cref="LitVertex"/>, and it hands the fragment
-    /// shader the world position, the position in the shape's own box, the box's size and the pattern.
+    /// The textured surfaces' vertex shader: lit like <see cref="MergedLitVertex"/>, and it hands the
+    /// fragment shader the world position, the position in the shape's own box and the box's size.
     /// </summary>
-    public static readonly string TexturedVertex = Inputs + LightUniforms + WorldNormal + LightModel.Glsl + """
+    public static readonly string TexturedVertex = MergedInputs + LightUniforms + LightModel.Glsl + """
+        layout(location = 6) in vec3 vertexLocal;
+        layout(location = 7) in vec3 vertexExtent;
         out vec4 fragColor;
         out vec3 fragWorld;
         out vec3 fragLocal;
         out vec3 fragNormal;
         flat out vec3 fragExtent;
-        flat out int fragPattern;
         void main()
         {
-            vec3 n = worldNormal();
-            vec3 world = toWorld(vertexPosition);
-            vec3 sTint = instanceShade.a > 0.5 ? instanceShade.rgb : vec3(1.0);
-            fragColor = vec4(instanceColor.rgb * light(n, normalize(eye - world), instanceHighlight.rgb, sTint), instanceColor.a);
-            fragWorld = world;
-            fragLocal = vertexPosition;
+            vec3 n = normalize(vertexNormal);
+            vec3 sTint = vertexShade.a > 0.5 ? vertexShade.rgb : vec3(1.0);
+            fragColor = vec4(vertexColor.rgb * light(n, normalize(eye - vertexPosition), vertexHighlight.rgb, sTint), vertexColor.a);
+            fragWorld = vertexPosition;
+            fragLocal = vertexLocal;
             fragNormal = n;
-            fragExtent = vec3(length(vec3(instanceRow0.x, instanceRow1.x, instanceRow2.x)),
-                length(vec3(instanceRow0.y, instanceRow1.y, instanceRow2.y)),
-                length(vec3(instanceRow0.z, instanceRow1.z, instanceRow2.z)));
-            fragPattern = int(instanceHighlight.a * 255.0 + 0.5);
-            gl_Position = mvp * vec4(world, 1.0);
+            fragExtent = vertexExtent;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -106,16 +130,17 @@ internal static class ShaderSources
     /// <see cref="SurfacePatterns"/>): squares for the checker, boards with staggered ends and a tone
     /// each for planks, tiles with grout lines, speckles for grass, staggered stones with joints for
     /// paving, a band across a note's middle. A face turned up also darkens softly towards the edges of
-    /// its box, where the floor meets the walls.
+    /// its box, where the floor meets the walls. One program per pattern: a software renderer works
+    /// through every branch of a shader for every pixel, so a choice made per pixel costs all of them.
     /// </summary>
-    public const string TexturedFragment = """
-        #version 330
+    public static string TexturedFragment(int pattern) => "#version 330\n#define PATTERN " + pattern.ToString(CultureInfo.InvariantCulture) + "\n" + PatternFragment;
+
+    private const string PatternFragment = """
         in vec4 fragColor;
         in vec3 fragWorld;
         in vec3 fragLocal;
         in vec3 fragNormal;
         flat in vec3 fragExtent;
-        flat in int fragPattern;
         out vec4 finalColor;
 
         float hash(vec2 p)
@@ -131,50 +156,39 @@ internal static class ShaderSources
 
         float pattern(vec2 p)
         {
-            if (fragPattern == 1)
-            {
-                vec2 c = floor(p);
-                return mod(c.x + c.y, 2.0) < 0.5 ? 1.0 : 0.9;
-            }
-            if (fragPattern == 2)
-            {
-                float row = floor(p.y / 0.5);
-                float along = (p.x + row * 1.37) / 2.4;
-                float tone = 0.93 + 0.09 * hash(vec2(row, floor(along)));
-                return tone * (1.0 - 0.22 * line(p.y / 0.5, 0.05)) * (1.0 - 0.16 * line(along, 0.012));
-            }
-            if (fragPattern == 3)
-            {
-                vec2 t = p / 0.8;
-                float grout = max(line(t.x, 0.05), line(t.y, 0.05));
-                return (0.97 + 0.05 * hash(floor(t))) * (1.0 - 0.18 * grout);
-            }
-            if (fragPattern == 4)
-            {
-                float fine = hash(floor(p * 5.0));
-                float broad = hash(floor(p * 0.7));
-                return 0.94 + 0.05 * fine + 0.04 * broad;
-            }
-            if (fragPattern == 5)
-            {
-                float row = floor(p.y / 0.6);
-                vec2 t = vec2((p.x + row * 0.5) / 1.0, p.y / 0.6);
-                float joint = max(line(t.x, 0.05), line(t.y, 0.07));
-                return (0.93 + 0.08 * hash(floor(t))) * (1.0 - 0.2 * joint);
-            }
+        #if PATTERN == 1
+            vec2 c = floor(p);
+            return mod(c.x + c.y, 2.0) < 0.5 ? 1.0 : 0.9;
+        #elif PATTERN == 2
+            float row = floor(p.y / 0.5);
+            float along = (p.x + row * 1.37) / 2.4;
+            float tone = 0.93 + 0.09 * hash(vec2(row, floor(along)));
+            return tone * (1.0 - 0.22 * line(p.y / 0.5, 0.05)) * (1.0 - 0.16 * line(along, 0.012));
+        #elif PATTERN == 3
+            vec2 t = p / 0.8;
+            float grout = max(line(t.x, 0.05), line(t.y, 0.05));
+            return (0.97 + 0.05 * hash(floor(t))) * (1.0 - 0.18 * grout);
+        #elif PATTERN == 4
+            float fine = hash(floor(p * 5.0));
+            float broad = hash(floor(p * 0.7));
+            return 0.94 + 0.05 * fine + 0.04 * broad;
+        #elif PATTERN == 5
+            float row = floor(p.y / 0.6);
+            vec2 t = vec2((p.x + row * 0.5) / 1.0, p.y / 0.6);
+            float joint = max(line(t.x, 0.05), line(t.y, 0.07));
+            return (0.93 + 0.08 * hash(floor(t))) * (1.0 - 0.2 * joint);
+        #else
             return 1.0;
+        #endif
         }
 
         void main()
         {
-            if (fragPattern == 6)
-            {
-                // The band lies across the shape's length, in its own box: it goes where the note goes.
-                float band = 1.0 - smoothstep(0.1, 0.13, abs(fragLocal.z));
-                finalColor = vec4(fragColor.rgb * mix(1.0, 0.62, band), fragColor.a);
-                return;
-            }
-
+        #if PATTERN == 6
+            // The band lies across the shape's length, in its own box: it goes where the note goes.
+            float band = 1.0 - smoothstep(0.1, 0.13, abs(fragLocal.z));
+            finalColor = vec4(fragColor.rgb * mix(1.0, 0.62, band), fragColor.a);
+        #else
             vec3 n = abs(fragNormal);
             bool up = n.y >= max(n.x, n.z);
             vec2 p = up ? fragWorld.xz : vec2(n.x > n.z ? fragWorld.z : fragWorld.x, fragWorld.y);
@@ -185,6 +199,7 @@ internal static class ShaderSources
                 f *= mix(0.84, 1.0, smoothstep(0.0, 0.9, min(toEdge.x, toEdge.y)));
             }
             finalColor = vec4(fragColor.rgb * f, fragColor.a);
+        #endif
         }
         """;
 

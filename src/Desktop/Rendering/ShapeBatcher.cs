@@ -50,6 +50,15 @@ internal sealed class ShapeBatcher
     /// <summary>Mesh instances of the last frame.</summary>
     public int Instances { get; private set; }
 
+    /// <summary>The instances of one set drawn with mesh.</summary>
+    public InstanceList List(InstanceSet set, MeshKind mesh) => set switch
+    {
+        InstanceSet.Textured => _textured[(int)mesh],
+        InstanceSet.Translucent => _translucent[(int)mesh],
+        InstanceSet.SeenThrough => _seen[(int)mesh],
+        _ => _opaque[(int)mesh],
+    };
+
     public InstanceList Opaque(MeshKind mesh) => _opaque[(int)mesh];
 
     public InstanceList Translucent(MeshKind mesh) => _translucent[(int)mesh];

@@ -4,7 +4,7 @@ namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
 /// The theme textures the renderer draws, each a pattern worked out from the world position in the
-/// textured program's fragment shader (<see cref="ShaderSources.TexturedFragment"/>): no image files.
+/// textured programs' fragment shaders (<see cref="ShaderSources.TexturedFragment"/>): no image files.
 /// A pattern's code rides in the alpha of an instance's highlight tint.
 /// </summary>
 internal static class SurfacePatterns
@@ -16,6 +16,12 @@ internal static class SurfacePatterns
     public const int Grass = 4;
     public const int Paving = 5;
     public const int Band = 6;
+
+    /// <summary>Codes run from <see cref="None"/> to <see cref="Band"/>.</summary>
+    public const int Count = 7;
+
+    /// <summary>The pattern an instance is drawn with: its code rides in the highlight's alpha.</summary>
+    public static int OfInstance(in InstanceData instance) => (int)(instance.Highlight >> 24);
 
     /// <summary>The code of a "_MainTex" name; <see cref="None"/> for no name or one the renderer does not know.</summary>
     public static int Of(string? texture) => texture switch

@@ -5,10 +5,11 @@ namespace Wendmoor.Desktop.Tests.Rendering;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<string> Meshes => ["box front", "cylinder", "cylinder low", "cylinder tiny", "capsule", "capsule low", "capsule tiny", "plane"];
+    public static TheoryData<string> Meshes => ["box", "box front", "cylinder", "cylinder low", "cylinder tiny", "capsule", "capsule low", "capsule tiny", "plane"];
 
     private static MeshData Make(string name) => name switch
     {
+        "box" => PrimitiveGeometry.Box(),
         "box front" => PrimitiveGeometry.BoxFront(),
         "cylinder" => PrimitiveGeometry.Cylinder(PrimitiveMeshes.CylinderSlices),
         "cylinder low" => PrimitiveGeometry.Cylinder(PrimitiveMeshes.LowCylinderSlices),
