@@ -168,8 +168,9 @@ public sealed partial class BotBrain
     /// <summary>
     /// The most an upgrade may cost. Staff and carrying, which pay back in every minute after: half the
     /// next unlock pad or some minutes of what the shop earns; once the shop is complete a share of the
-    /// next shop (while its price is known), or those minutes' earnings up to a larger share of it. A station's pace waits for the shop to be complete (the pads add more), then may
-    /// cost a smaller share of the next shop.
+    /// next shop (while its price is known), or those minutes' earnings up to a larger share of it. A
+    /// station's pace waits for the shop to be complete (the pads add more), then may cost a smaller
+    /// share of the next shop.
     /// </summary>
     private double UpgradeBudget(ISceneView view, double now, bool status = false)
     {
@@ -195,11 +196,27 @@ public sealed partial class BotBrain
             if (!view.IsActive(table) || !_takes.Contains((table, kind)))
                 continue;
             known = true;
-            if (counter >= 0 && view.IsActive(counter) && Readings.Counter(view.Text(counter), out int served, out int wanted) && served < wanted)
+            if (Waiting(view, counter))
                 return 3f;
         }
 
         return known ? -8f : 0f;
+    }
+
+    /// <summary>True when a table's counter shows a party waiting for more.</summary>
+    private static bool Waiting(ISceneView view, int counter) =>
+        counter >= 0 && view.IsActive(counter) && Readings.Counter(view.Text(counter), out int served, out int wanted) && served < wanted;
+
+    /// <summary>The counter of a table, or -1 (a packing station has none).</summary>
+    private int CounterOf(int station)
+    {
+        foreach (var (table, counter) in _shop.Tables)
+        {
+            if (table == station)
+                return counter;
+        }
+
+        return -1;
     }
 
     private int ShelfItems(ISceneView view, int shelf)
@@ -329,9 +346,11 @@ public sealed partial class BotBrain
                 }
                 else if (idle > 1.5)
                 {
-                    // A table that never took this product takes none of it (a café table no soda): the
-                    // bot remembers, as a player would. One that took some before is only full for now.
-                    if (_carriedKind != null && !_takes.Contains((_target, _carriedKind)) && _progressAt <= _arrivedAt)
+                    // A table with a party waiting that took none of this product never takes it (a café
+                    // table no soda): the bot remembers, as a player would. A full one is only full for now.
+                    int counter = CounterOf(_target);
+                    if (_carriedKind != null && !_takes.Contains((_target, _carriedKind)) && _progressAt <= _arrivedAt &&
+                        (counter < 0 || Waiting(view, counter)))
                         _refuses.Add((_target, _carriedKind));
                     Shun(_target, now);
                     EndJob(output);

@@ -99,7 +99,8 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
             }
 
             run.Store.SetInt(SaveKeys.StageSize, Math.Max(run.Store.GetInt(SaveKeys.StageSize, 1), stage + 1));
-            run.Store.SetInt(SaveKeys.Money, 0);
+            if (LogicCtrl.inst.IsLiveIn(run.World))
+                LogicCtrl.inst!.SubMoney(LogicCtrl.inst.money);
 
             run.World.Scenes.LoadScene(GameScenes.StageScene(stage + 1));
         }

@@ -25,16 +25,16 @@ public static class Stage1Pads
 
     public const float StartMachinePrice = 100f;
     public const float StartTablePrice = 100f;
-    public const float SecondTablePrice = 130f;
-    public const float PlayerZonePrice = 180f;
-    public const float ThirdTablePrice = 230f;
-    public const float SecondMachinePrice = 320f;
-    public const float PartyTablePrice = 420f;
-    public const float StaffZonePrice = 280f;
-    public const float SecondRoomPrice = 720f;
-    public const float RoomSingleTablePrice = 540f;
-    public const float RoomPartyTablePrice = 850f;
-    public const float BigPartyTablePrice = 1250f;
+    public const float SecondTablePrice = 150f;
+    public const float PlayerZonePrice = 200f;
+    public const float ThirdTablePrice = 280f;
+    public const float SecondMachinePrice = 400f;
+    public const float PartyTablePrice = 520f;
+    public const float StaffZonePrice = 320f;
+    public const float SecondRoomPrice = 820f;
+    public const float RoomSingleTablePrice = 620f;
+    public const float RoomPartyTablePrice = 960f;
+    public const float BigPartyTablePrice = 1200f;
 
     /// <summary>Saved key of the second room's camera view.</summary>
     public const string SecondRoomViewKey = "Stage1_Room2_View";
