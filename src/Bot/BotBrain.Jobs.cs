@@ -30,6 +30,8 @@ public sealed partial class BotBrain
             if (nearOnly && distance > 6f)
                 continue;
             float score = count - (distance * 0.3f) + (packages ? 4f : 0f);
+            if (_carried == 0 && !packages && count > 0)
+                score += Demand(view, view.Name(ShopIndex.FirstActiveDeep(view, items, SceneNames.ItemTag)));
             if (score > bestScore)
             {
                 bestScore = score;
@@ -57,9 +59,11 @@ public sealed partial class BotBrain
 
         foreach (var (table, counter) in _shop.Tables)
         {
-            if (!view.IsActive(table) || Shunned(table, now))
+            if (!view.IsActive(table) || Shunned(table, now) || _refuses.Contains((table, _carriedKind!)))
                 continue;
             float score = -Vector2.Distance(at, Flat(view.Position(table))) * 0.2f;
+            if (_takes.Contains((table, _carriedKind!)))
+                score += 3f;
             if (counter >= 0 && view.IsActive(counter) && Readings.Counter(view.Text(counter), out int served, out int wanted))
                 score += served < wanted ? 10f + Math.Min(wanted - served, _carried) : 2f;
             if (score > bestScore)
@@ -74,7 +78,7 @@ public sealed partial class BotBrain
         {
             foreach (int packing in _shop.PackingInputs)
             {
-                if (view.IsActive(packing) && !Shunned(packing, now))
+                if (view.IsActive(packing) && !Shunned(packing, now) && !_refuses.Contains((packing, _carriedKind!)))
                 {
                     best = packing;
                     break;
@@ -162,16 +166,57 @@ public sealed partial class BotBrain
     }
 
     /// <summary>
-    /// The most an upgrade may cost: half the next unlock pad, or once the shop is complete a share of
-    /// the next shop (while its price is known), so the money goes to the next shop; staff and carrying,
-    /// which pay back in every minute after, may cost a few minutes of what the shop earns if that is more.
+    /// The most an upgrade may cost. Staff and carrying, which pay back in every minute after: half the
+    /// next unlock pad or some minutes of what the shop earns; once the shop is complete a share of the
+    /// next shop (while its price is known), or those minutes' earnings up to a larger share of it. A
+    /// station's pace waits for the shop to be complete (the pads add more), then may cost a smaller
+    /// share of the next shop.
     /// </summary>
     private double UpgradeBudget(ISceneView view, double now, bool status = false)
     {
         PadToBuy(view, now, _shop.Pads, out double cheapestPad);
-        double share = cheapestPad < double.MaxValue ? cheapestPad * UpgradeShare
-            : Settings.BuyShops && _nextShopPrice > 0 ? _nextShopPrice * (status ? StatusSavingShare : ShopSavingShare) : double.MaxValue;
-        return Math.Max(share, status ? _incomePerMinute * StatusPaybackMinutes : 0);
+        double earned = _incomePerMinute * StatusPaybackMinutes;
+        if (cheapestPad < double.MaxValue)
+            return status ? Math.Max(cheapestPad * UpgradeShare, earned) : 0;
+        if (!Settings.BuyShops || _nextShopPrice <= 0)
+            return double.MaxValue;
+        double share = _nextShopPrice * (status ? StatusSavingShare : ShopSavingShare);
+        return status ? Math.Max(share, Math.Min(earned, _nextShopPrice * StatusSavingMost)) : share;
+    }
+
+    /// <summary>
+    /// How much a product is wanted, for choosing what to pick up: more while a table known to take it
+    /// has a party waiting for more, much less when the tables known to take it want nothing now.
+    /// </summary>
+    private float Demand(ISceneView view, string kind)
+    {
+        bool known = false;
+        foreach (var (table, counter) in _shop.Tables)
+        {
+            if (!view.IsActive(table) || !_takes.Contains((table, kind)))
+                continue;
+            known = true;
+            if (Waiting(view, counter))
+                return 3f;
+        }
+
+        return known ? -8f : 0f;
+    }
+
+    /// <summary>True when a table's counter shows a party waiting for more.</summary>
+    private static bool Waiting(ISceneView view, int counter) =>
+        counter >= 0 && view.IsActive(counter) && Readings.Counter(view.Text(counter), out int served, out int wanted) && served < wanted;
+
+    /// <summary>The counter of a table, or -1 (a packing station has none).</summary>
+    private int CounterOf(int station)
+    {
+        foreach (var (table, counter) in _shop.Tables)
+        {
+            if (table == station)
+                return counter;
+        }
+
+        return -1;
     }
 
     private int ShelfItems(ISceneView view, int shelf)
@@ -293,12 +338,20 @@ public sealed partial class BotBrain
 
                 break;
             case JobKind.Deliver:
+                if (moved && _carriedKind != null)
+                    _takes.Add((_target, _carriedKind));
                 if (_carried == 0)
                 {
                     EndJob(output);
                 }
                 else if (idle > 1.5)
                 {
+                    // A table with a party waiting that took none of this product never takes it (a café
+                    // table no soda): the bot remembers, as a player would. A full one is only full for now.
+                    int counter = CounterOf(_target);
+                    if (_carriedKind != null && !_takes.Contains((_target, _carriedKind)) && _progressAt <= _arrivedAt &&
+                        (counter < 0 || Waiting(view, counter)))
+                        _refuses.Add((_target, _carriedKind));
                     Shun(_target, now);
                     EndJob(output);
                 }

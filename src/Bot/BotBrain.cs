@@ -32,8 +32,11 @@ public sealed partial class BotBrain
     /// <summary>The same for staff and carrying, which bring the next shop closer by what they add to every minute.</summary>
     private const double StatusSavingShare = 0.1;
 
-    /// <summary>A status upgrade that costs up to this many minutes of the shop's income is worth it whatever the next pad costs.</summary>
-    private const double StatusPaybackMinutes = 5;
+    /// <summary>The most staff or carrying may cost while the bot saves for the next shop, however well the shop earns.</summary>
+    private const double StatusSavingMost = 0.25;
+
+    /// <summary>A status upgrade that costs up to this many minutes of the shop's income is worth saving for (a helper doubles a lone player's income).</summary>
+    private const double StatusPaybackMinutes = 10;
 
     /// <summary>Seconds over which the money earned is summed for the income estimate, and the weight of each sum in it.</summary>
     private const double IncomeWindowSeconds = 30;
@@ -52,12 +55,17 @@ public sealed partial class BotBrain
     private readonly HashSet<int> _padsSeen = [];
     private readonly HashSet<int> _padsBought = [];
 
+    /// <summary>Stations seen taking a product (by its name), and seen refusing one.</summary>
+    private readonly HashSet<(int Station, string Kind)> _takes = [];
+    private readonly HashSet<(int Station, string Kind)> _refuses = [];
+
     private ISceneView _view = null!;
     private JobKind _job;
     private int _target = -1;
     private GroundRect _goal;
     private bool _dwelling;
     private double _progressAt;
+    private double _arrivedAt;
     private double _startedAt;
     private double _progressValue;
     private double _lastMeasure;
@@ -99,6 +107,8 @@ public sealed partial class BotBrain
             _shunned.Clear();
             _padsSeen.Clear();
             _padsBought.Clear();
+            _takes.Clear();
+            _refuses.Clear();
             _padSignature = -1;
             _nextShopPrice = 0;
             _upgradeSeenAt = -1;
@@ -292,6 +302,7 @@ public sealed partial class BotBrain
     {
         _dwelling = true;
         _progressAt = now;
+        _arrivedAt = now;
     }
 
     private void EndJob(List<InputEvent> output)

@@ -157,7 +157,7 @@ public sealed class BotRun
             return false;
         for (int i = 0; i < logic.body_Unlockers.ChildCount; i++)
         {
-            if (Store.GetInt(Key(_padKeys, i, logic.stage, SaveKeys.UnlockData)) != 1)
+            if (IsPad(logic.body_Unlockers.GetChild(i)) && Store.GetInt(Key(_padKeys, i, logic.stage, SaveKeys.UnlockData)) != 1)
                 return false;
         }
 
@@ -170,6 +170,25 @@ public sealed class BotRun
 
         return true;
     }
+
+    /// <summary>The names of the stage's money pads not bought yet.</summary>
+    public List<string> UnboughtPads()
+    {
+        var names = new List<string>();
+        if (Logic is not { } logic)
+            return names;
+        for (int i = 0; i < logic.body_Unlockers.ChildCount; i++)
+        {
+            var pad = logic.body_Unlockers.GetChild(i);
+            if (IsPad(pad) && Store.GetInt(Key(_padKeys, i, logic.stage, SaveKeys.UnlockData)) != 1)
+                names.Add(pad.Name);
+        }
+
+        return names;
+    }
+
+    /// <summary>A pad, not a purchase's smoke burst, which plays beside the pads under their container.</summary>
+    private static bool IsPad(SceneObject o) => o.GetComponent<Wendmoor.Game.progression.UnlockCtrl>() != null;
 
     /// <summary>The saved key of pad i of stage, made once: tools ask every few frames.</summary>
     private static string Key(Dictionary<(int, int), string> keys, int i, int stage, Func<int, int, string> make)

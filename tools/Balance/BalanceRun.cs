@@ -8,9 +8,9 @@ namespace Wendmoor.Balance;
 /// <summary>
 /// The bot plays from a blank save through the twelve shops: each until its last pad is bought and it
 /// can pay for the next shop, which it then buys and enters itself. A shop whose time limit runs out is
-/// left by the tool, which opens the next shop as if it had been bought with the money there is (the shop
-/// lays out what its start pads lack, as for a player who spent every note on it), so that every shop
-/// gets played. With takeOffers false the bot declines every offer
+/// left by the tool, which opens the next shop as if every note had gone on buying it (the shop lays out
+/// what its start pads lack), so that every shop gets played, and from the same start however long the
+/// limit. With takeOffers false the bot declines every offer
 /// and dialog, so the two runs show what the free offers are worth.
 /// </summary>
 internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
@@ -84,6 +84,9 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
             shop.Money.Add((inShop, run.Money));
             if (shop.DoneAfter < 0 && run.StageComplete(videoPads: takeOffers))
                 shop.DoneAfter = inShop;
+            shop.Unbought.Clear();
+            if (shop.DoneAfter < 0)
+                shop.Unbought.AddRange(run.UnboughtPads());
             if (inShop < limitSeconds)
                 continue;
 
@@ -96,6 +99,8 @@ internal sealed class BalanceRun(int seed, double limitSeconds, bool takeOffers)
             }
 
             run.Store.SetInt(SaveKeys.StageSize, Math.Max(run.Store.GetInt(SaveKeys.StageSize, 1), stage + 1));
+            if (LogicCtrl.inst.IsLiveIn(run.World))
+                LogicCtrl.inst!.SubMoney(LogicCtrl.inst.money);
 
             run.World.Scenes.LoadScene(GameScenes.StageScene(stage + 1));
         }

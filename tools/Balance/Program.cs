@@ -18,7 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         string outDir = Option(args, "--out") ?? "balance-report";
-        double limit = double.Parse(Option(args, "--limit-minutes") ?? "40", CultureInfo.InvariantCulture) * 60;
+        double limit = double.Parse(Option(args, "--limit-minutes") ?? "70", CultureInfo.InvariantCulture) * 60;
         int seed = int.Parse(Option(args, "--seed") ?? "1", CultureInfo.InvariantCulture);
         string offers = Option(args, "--offers") ?? "both";
         if (offers is not ("take" or "decline" or "both"))
@@ -46,8 +46,11 @@ public static class Program
         {
             foreach (var run in runs)
             {
-                if (run.Records.FirstOrDefault(s => s.Stage == stage) is { } shop)
-                    Console.WriteLine(SummaryLine(shop, run.Mode));
+                if (run.Records.FirstOrDefault(s => s.Stage == stage) is not { } shop)
+                    continue;
+                Console.WriteLine(SummaryLine(shop, run.Mode));
+                if (shop.Unbought.Count > 0)
+                    Console.Error.WriteLine($"  {run.Mode}: shop {stage} left with {string.Join(", ", shop.Unbought)} unbought");
             }
         }
 

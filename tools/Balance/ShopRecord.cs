@@ -23,6 +23,9 @@ internal sealed class ShopRecord(int stage, double enteredAt)
     /// <summary>Purchases: seconds in the shop, saved key.</summary>
     public List<(double At, string Key)> Purchases { get; } = [];
 
+    /// <summary>The money pads still on the floor at the last sample of an unfinished shop (their objects' names).</summary>
+    public List<string> Unbought { get; } = [];
+
     /// <summary>First appearance of each kind of offer: seconds in the shop.</summary>
     public Dictionary<string, double> Offers { get; } = [];
 
@@ -43,17 +46,23 @@ internal sealed class ShopRecord(int stage, double enteredAt)
         return m;
     }
 
-    /// <summary>The longest stretch without a purchase, from entering to leaving.</summary>
+    /// <summary>
+    /// The longest stretch without a purchase, from entering until the shop was complete (or left, if it
+    /// never was): saving for the next shop afterwards is the next shop's price, not this shop's pace.
+    /// </summary>
     public double LongestWait()
     {
+        double end = DoneAfter >= 0 ? DoneAfter : LeftAfter;
         double last = 0, longest = 0;
         foreach (var (at, _) in Purchases)
         {
+            if (at > end)
+                break;
             longest = Math.Max(longest, at - last);
             last = at;
         }
 
-        return Math.Max(longest, Math.Max(LeftAfter, last) - last);
+        return Math.Max(longest, Math.Max(end, last) - last);
     }
 
     /// <summary>Seconds from the first pile to the first purchase after it, or -1.</summary>

@@ -3,7 +3,7 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// Seconds of play between two free rewards of one kind on the desktop, and before the first one of a
 /// run. Tuned with the autoplay bot on stage 1: taking every free offer as soon as it can (the roaming
-/// reward too), it buys the shop in 19 to 21 minutes against 23 to 28 without them. The fever pad and
+/// reward too), it buys the shop in about 21 minutes against 21 to 26 without them (its two video pads alone take 20). The fever pad and
 /// the dialogs (money packets, double income) move the economy most, so they wait longest: the first
 /// money packet comes after a first shop's pads, not as their last push.
 /// </summary>
@@ -13,7 +13,7 @@ public static class RewardCooldowns
     public const float Upgrade = 240f;
 
     /// <summary>One free video pad purchase (the helper, the video table) per this many seconds.</summary>
-    public const float VideoPad = 480f;
+    public const float VideoPad = 600f;
 
     /// <summary>One fever boost from a table's pad per this many seconds.</summary>
     public const float FeverPad = 1200f;

@@ -25,14 +25,14 @@ public static class StageLayouts
     /// pays the same in every shop, so the later, larger shops grow by their size more than by their
     /// prices; set against the autoplay bot so that each shop takes somewhat longer than the one before.
     /// </summary>
-    private static readonly float[] PriceFactors = [3.2f, 2.25f, 1.6f, 1.4f, 1.6f, 1.45f, 2.05f, 3.4f, 2.9f, 3.25f, 3.4f];
+    private static readonly float[] PriceFactors = [4.35f, 4.35f, 3.0f, 3.65f, 3.4f, 2.3f, 1.95f, 2.95f, 3.1f, 2.0f, 1.8f];
 
     /// <summary>
     /// A shop's first pads after its start pads rise from stage 1's prices to the stage's factor over
     /// this many pads: a player who has just paid for the shop gets its first loop going as briskly as
     /// in the first shop, whatever it costs later.
     /// </summary>
-    public const int OpeningPads = 6;
+    public const int OpeningPads = 8;
 
     public const float StartMachinePrice = 100f;
     public const float StartTablePrice = 100f;

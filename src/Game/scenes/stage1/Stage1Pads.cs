@@ -25,16 +25,16 @@ public static class Stage1Pads
 
     public const float StartMachinePrice = 100f;
     public const float StartTablePrice = 100f;
-    public const float SecondTablePrice = 85f;
-    public const float PlayerZonePrice = 110f;
-    public const float ThirdTablePrice = 145f;
-    public const float SecondMachinePrice = 200f;
-    public const float PartyTablePrice = 265f;
-    public const float StaffZonePrice = 170f;
-    public const float SecondRoomPrice = 450f;
-    public const float RoomSingleTablePrice = 340f;
-    public const float RoomPartyTablePrice = 530f;
-    public const float BigPartyTablePrice = 780f;
+    public const float SecondTablePrice = 150f;
+    public const float PlayerZonePrice = 200f;
+    public const float ThirdTablePrice = 280f;
+    public const float SecondMachinePrice = 400f;
+    public const float PartyTablePrice = 520f;
+    public const float StaffZonePrice = 320f;
+    public const float SecondRoomPrice = 820f;
+    public const float RoomSingleTablePrice = 620f;
+    public const float RoomPartyTablePrice = 960f;
+    public const float BigPartyTablePrice = 1200f;
 
     /// <summary>Saved key of the second room's camera view.</summary>
     public const string SecondRoomViewKey = "Stage1_Room2_View";
