@@ -69,6 +69,22 @@ public class BotPlayTests
     }
 
     [Fact]
+    public void Taking_offers_it_takes_the_free_upgrade_level_whenever_it_is_ready_and_declining_never()
+    {
+        // Buying no upgrade with money, every level it gets is a free one: the first after four minutes,
+        // then one per cooldown.
+        static int FreeLevels(bool takeOffers)
+        {
+            var run = new BotRun(new BotRunOptions { Seed = 1, Bot = new BotSettings { TakeOffers = takeOffers, BuyUpgrades = false, BuyShops = false } });
+            run.RunFor(RewardCooldowns.FirstAfter(RewardKind.Upgrade) + (2 * RewardCooldowns.Upgrade) + 60);
+            return run.Purchases.Count(p => p.Key.StartsWith("Upgrade_", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(3, FreeLevels(takeOffers: true));
+        Assert.Equal(0, FreeLevels(takeOffers: false));
+    }
+
+    [Fact]
     public void A_player_who_declines_every_offer_still_meets_each_kind_of_offer_within_stage_1s_first_twenty_minutes()
     {
         // Off the network the shipped switch file paces them: the free upgrade and video buttons, the
