@@ -31,6 +31,15 @@ public sealed partial class BotBrain
     private double _shopsLookedAt = double.MinValue;
     private double _upgradeSeenAt = -1;
     private int _zone = -1;
+
+    /// <summary>When the upgrade panels' free level is ready again, as last read off their countdown (0: not looked yet).</summary>
+    private double _freeUpgradeAt;
+
+    /// <summary>The upgrade visit is for the free level only: the money stays for what the bot saves for.</summary>
+    private bool _freeVisit;
+
+    /// <summary>Upgrade zones seen with the free level ready and no row to spend it on.</summary>
+    private readonly HashSet<int> _noFreeLevel = [];
     private double _nextShopPrice;
     private (int Id, string Caption) _refusedBuy = (-1, string.Empty);
 
@@ -183,9 +192,31 @@ public sealed partial class BotBrain
         return target >= 0;
     }
 
+    /// <summary>
+    /// Walks to an upgrade zone once its free level should be ready again (at once, the first time: a
+    /// player taking offers looks at the "FREE" buttons).
+    /// </summary>
+    private bool GoFreeUpgrade(ISceneView view, Vector2 at, double now, List<InputEvent> output)
+    {
+        if (now < _freeUpgradeAt)
+            return false;
+        foreach (int zone in _shop.Zones)
+        {
+            if (!view.IsActive(zone) || Shunned(zone, now) || _noFreeLevel.Contains(zone))
+                continue;
+            _freeUpgradeAt = now + OfferAgainSeconds; // looked again later should the panel not tell
+            bool going = GoUpgrade(zone, at, now, output);
+            _freeVisit = going;
+            return going;
+        }
+
+        return false;
+    }
+
     private bool GoUpgrade(int zone, Vector2 at, double now, List<InputEvent> output)
     {
         _zone = zone;
+        _freeVisit = false;
         _upgradeSeenAt = -1;
         _refusedBuy = (-1, string.Empty);
         return StartJob(JobKind.Upgrade, zone, at, now, output);
@@ -200,6 +231,8 @@ public sealed partial class BotBrain
         // rows beat the dear last level of one. Helpers walk and carry faster only once one is hired.
         bool staff = view.Name(panel) == SceneNames.StaffPanel;
         var rows = staff ? SceneNames.StaffRows : SceneNames.PlayerRows;
+        if (Settings.TakeOffers && TakeFreeLevel(view, panel, top, staff, rows, now, output))
+            return;
         double cheapest = double.MaxValue;
         ButtonView? buy = null;
         foreach (string row in rows)
@@ -222,7 +255,7 @@ public sealed partial class BotBrain
             _upgradePrice[_zone] = cheapest == double.MaxValue ? double.MaxValue : cheapest;
         // The money label rounds ($1,997 reads "$2K"): a level that did not sell at the first press is
         // out of reach after all.
-        if (buy is ButtonView chosen && (chosen.Id, chosen.Caption) != _refusedBuy)
+        if (buy is ButtonView chosen && !_freeVisit && (chosen.Id, chosen.Caption) != _refusedBuy)
         {
             if (chosen.Id == _lastPressed && now - _lastPressAt < PressAgainSeconds * 2)
                 _refusedBuy = (chosen.Id, chosen.Caption);
@@ -232,6 +265,46 @@ public sealed partial class BotBrain
 
         if (Find(SceneNames.CloseButton, top, out var close))
             Press(close, now, output);
+    }
+
+    /// <summary>
+    /// Takes the free level of the most useful row that has one to give (the button takes a click only
+    /// while it is ready), or reads off the countdown when the free level comes back.
+    /// </summary>
+    private bool TakeFreeLevel(ISceneView view, int panel, int top, bool staff, string[] rows, double now, List<InputEvent> output)
+    {
+        foreach (string row in rows)
+        {
+            if (staff && row != SceneNames.HireRow && !Hired(view, panel))
+                continue;
+            ButtonView? free = null;
+            bool maxed = false;
+            foreach (var b in _buttons)
+            {
+                if (b.CanvasOrder != top || view.Name(view.Parent(b.Id)) != row)
+                    continue;
+                if (b.Name == SceneNames.FreeButton)
+                    free = b;
+                else if (b.Name == SceneNames.MoneyButton)
+                    maxed = Readings.Money(b.Caption) < 0;
+            }
+
+            if (free is ButtonView ready && !maxed && (ready.Id != _lastPressed || now - _lastPressAt > PressAgainSeconds * 2))
+            {
+                Press(ready, now, output);
+                return true;
+            }
+        }
+
+        int rowId = ShopIndex.Find(view, panel, rows[^1]);
+        int button = rowId >= 0 ? ShopIndex.Find(view, rowId, SceneNames.FreeButton) : -1;
+        int timer = button >= 0 ? ShopIndex.Find(view, button, SceneNames.FreeCountdown) : -1;
+        double left = timer >= 0 && view.IsActive(timer) ? Readings.Countdown(view.Text(timer)) : -1;
+        if (left >= 0)
+            _freeUpgradeAt = now + left + 1;
+        else if (_zone >= 0)
+            _noFreeLevel.Add(_zone); // ready, and no row here has a level to give
+        return false;
     }
 
     /// <summary>True when the staff panel's hire row shows a level: a helper has been hired.</summary>

@@ -112,6 +112,7 @@ public sealed partial class BotBrain
             _padSignature = -1;
             _nextShopPrice = 0;
             _upgradeSeenAt = -1;
+            _noFreeLevel.Clear();
             _incomePerMinute = -1;
             _earned = 0;
             _earnedSince = view.Time;
@@ -230,7 +231,7 @@ public sealed partial class BotBrain
 
     private void Choose(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
-        if (Settings.TakeOffers && GoReward(view, at, now, output))
+        if (Settings.TakeOffers && (GoReward(view, at, now, output) || GoFreeUpgrade(view, at, now, output)))
             return;
         if (_carried > 0 && !_full && PickFrom(view, at, now, output, nearOnly: true))
             return;

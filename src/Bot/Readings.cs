@@ -38,6 +38,19 @@ public static class Readings
         return digits ? value : -1;
     }
 
+    /// <summary>The seconds a countdown "m:ss" shows, or -1 when the text is none.</summary>
+    public static double Countdown(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return -1;
+        int colon = text.IndexOf(':', StringComparison.Ordinal);
+        return colon > 0 &&
+               int.TryParse(text.AsSpan(0, colon), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int minutes) &&
+               int.TryParse(text.AsSpan(colon + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int seconds)
+            ? (minutes * 60) + seconds
+            : -1;
+    }
+
     /// <summary>A counter "served/wanted"; false when the text is no counter.</summary>
     public static bool Counter(string? text, out int served, out int wanted)
     {

@@ -43,6 +43,10 @@ internal static class SceneNames
     public const string StickCanvas = "Canvas_Stick";
     public const string StickArea = "StickArea";
     public const string MoneyButton = "btn_Money";
+
+    /// <summary>An upgrade row's free level, and the countdown it shows while that cools down.</summary>
+    public const string FreeButton = "btn_Video";
+    public const string FreeCountdown = "Time";
     public const string CloseButton = "btn_Close";
     public const string ShopsButton = "btn_Stage";
     public const string ShopsPanel = "Canvas_Stage";

@@ -14,8 +14,11 @@ namespace Wendmoor.BotHost;
 /// </summary>
 public sealed class EngineSceneView(World world) : ISceneView
 {
-    private readonly List<SceneObject> _objects = [];
-    private readonly Dictionary<SceneObject, int> _ids = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Ids the view makes room for at once: a grown shop's objects (notes and cups included), so play never grows the table.</summary>
+    private const int ExpectedObjects = 16384;
+
+    private readonly List<SceneObject> _objects = new(ExpectedObjects);
+    private readonly Dictionary<SceneObject, int> _ids = new(ExpectedObjects, ReferenceEqualityComparer.Instance);
     private Scene? _scene;
     private int _serial;
 

@@ -47,6 +47,15 @@ public class BotPlayTests
             var run = new BotRun(new BotRunOptions { Seed = 1, Bot = new BotSettings { TakeOffers = takeOffers, BuyShops = false } });
             bool done = run.RunUntil(r => r.Stage == 1 && r.StageComplete(videoPads: takeOffers), 45 * 60);
             Assert.True(done, $"the bot that {(takeOffers ? "takes" : "declines")} offers did not finish stage 1 in 45 minutes");
+
+            // Either way a first session buys the whole shop in 20 to 30 minutes, never waiting much over
+            // five minutes for the next purchase.
+            string how = takeOffers ? "taking offers" : "declining offers";
+            Assert.InRange(run.Seconds, 20 * 60, 30 * 60);
+            var times = run.Purchases.Select(p => p.Time).Prepend(0).ToList();
+            double longest = times.Zip(times.Skip(1), (a, b) => b - a).Max();
+            Assert.True(longest <= 5.5 * 60, $"{how}: {longest:0} s without a purchase");
+            Assert.True(run.Purchases.Count >= 3 && run.Purchases[2].Time <= 3 * 60, $"{how}: the third purchase came after three minutes");
             return run.Seconds;
         }
 
@@ -57,6 +66,51 @@ public class BotPlayTests
         other.Join();
 
         Assert.True(taking >= 0.6 * declining, $"taking offers: {taking:0} s, declining: {declining:0} s");
+    }
+
+    [Fact]
+    public void Taking_offers_it_takes_the_free_upgrade_level_whenever_it_is_ready_and_declining_never()
+    {
+        // Buying no upgrade with money, every level it gets is a free one: the first after four minutes,
+        // then one per cooldown.
+        static int FreeLevels(bool takeOffers)
+        {
+            var run = new BotRun(new BotRunOptions { Seed = 1, Bot = new BotSettings { TakeOffers = takeOffers, BuyUpgrades = false, BuyShops = false } });
+            run.RunFor(RewardCooldowns.FirstAfter(RewardKind.Upgrade) + (2 * RewardCooldowns.Upgrade) + 60);
+            return run.Purchases.Count(p => p.Key.StartsWith("Upgrade_", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(3, FreeLevels(takeOffers: true));
+        Assert.Equal(0, FreeLevels(takeOffers: false));
+    }
+
+    [Fact]
+    public void A_player_who_declines_every_offer_still_meets_each_kind_of_offer_within_stage_1s_first_twenty_minutes()
+    {
+        // Off the network the shipped switch file paces them: the free upgrade and video buttons, the
+        // treasure box, the online reward, the roaming reward with both its dialogs, the pop-up income
+        // offer. (The pop-up helper offer is made only to a player who has one free helper.)
+        string[] offers = ["VideoBtn", "BoxView", "OnLineView", "ui_BonusMoney", "_circleGo", "UI_SpeedUp", "UI_MoneyPacket", "UI_Income", "btn_PopupIncome"];
+        var run = new BotRun(new BotRunOptions { Seed = 1, Bot = new BotSettings { TakeOffers = false, BuyShops = false } });
+        var found = new Dictionary<string, SceneObject>();
+        var seen = new Dictionary<string, double>();
+        run.AfterFrame = r =>
+        {
+            if (r.Stage != 1)
+                return;
+            foreach (string name in offers)
+            {
+                if (!found.ContainsKey(name) && r.World.Find(name) is SceneObject o)
+                    found[name] = o;
+                if (found.TryGetValue(name, out var shown) && shown.ActiveInHierarchy && !seen.ContainsKey(name))
+                    seen[name] = r.Seconds;
+            }
+        };
+
+        run.RunFor(20 * 60);
+
+        string missing = string.Join(", ", offers.Where(o => !seen.ContainsKey(o)));
+        Assert.True(missing.Length == 0, $"not shown within twenty minutes: {missing}");
     }
 
     [Fact]

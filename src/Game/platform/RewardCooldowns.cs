@@ -3,9 +3,9 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// Seconds of play between two free rewards of one kind on the desktop, and before the first one of a
 /// run. Tuned with the autoplay bot on stage 1: taking every free offer as soon as it can (the roaming
-/// reward too), it buys the shop in about 21 minutes against 21 to 26 without them (its two video pads alone take 20). The fever pad and
-/// the dialogs (money packets, double income) move the economy most, so they wait longest: the first
-/// money packet comes after a first shop's pads, not as their last push.
+/// reward too), it buys the shop in about 20 minutes against 21 to 26 without them; the two video pads
+/// alone hold it there, so the dialogs may come sooner. The fever pad moves the economy most and waits
+/// longest.
 /// </summary>
 public static class RewardCooldowns
 {
@@ -21,9 +21,10 @@ public static class RewardCooldowns
     /// <summary>
     /// One dialog reward (double income, money packet, balance car) per this many seconds. The roaming
     /// reward and the pop-up income offer lead to these dialogs and wait for them, so this is also how
-    /// long a new run plays before it first meets them: a little under twenty minutes.
+    /// long a new run plays before it first meets them: nine minutes, so that both of the roaming
+    /// reward's dialogs have shown by the twentieth.
     /// </summary>
-    public const float RewardDialog = 1080f;
+    public const float RewardDialog = 540f;
 
     /// <summary>The standalone double-income button: its 180 s boost runs a quarter of the time.</summary>
     public const float IncomeButton = 720f;

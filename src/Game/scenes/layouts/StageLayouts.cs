@@ -25,7 +25,7 @@ public static class StageLayouts
     /// pays the same in every shop, so the later, larger shops grow by their size more than by their
     /// prices; set against the autoplay bot so that each shop takes somewhat longer than the one before.
     /// </summary>
-    private static readonly float[] PriceFactors = [4.35f, 4.35f, 3.0f, 3.65f, 3.4f, 2.3f, 1.95f, 2.95f, 3.1f, 2.0f, 1.8f];
+    private static readonly float[] PriceFactors = [4.2f, 4.55f, 3.35f, 3.8f, 2.95f, 2.12f, 2.05f, 3.0f, 3.0f, 2.15f, 1.6f];
 
     /// <summary>
     /// A shop's first pads after its start pads rise from stage 1's prices to the stage's factor over

@@ -21,20 +21,21 @@ public static class Stage1Pads
 {
     // ---- prices, in one place ------------------------------------------------------------------
     // Set against the autoplay bot: its first purchase comes seconds after the start notes, its third
-    // within a minute, and without any free reward it buys every money pad in 20 to 25 minutes.
+    // within a minute and a half, and without any free reward it buys every money pad in 21 to 26
+    // minutes, none of them more than about five minutes after the one before.
 
     public const float StartMachinePrice = 100f;
     public const float StartTablePrice = 100f;
     public const float SecondTablePrice = 150f;
     public const float PlayerZonePrice = 200f;
-    public const float ThirdTablePrice = 280f;
-    public const float SecondMachinePrice = 400f;
-    public const float PartyTablePrice = 520f;
-    public const float StaffZonePrice = 320f;
-    public const float SecondRoomPrice = 820f;
+    public const float ThirdTablePrice = 300f;
+    public const float SecondMachinePrice = 440f;
+    public const float PartyTablePrice = 560f;
+    public const float StaffZonePrice = 360f;
+    public const float SecondRoomPrice = 760f;
     public const float RoomSingleTablePrice = 620f;
-    public const float RoomPartyTablePrice = 960f;
-    public const float BigPartyTablePrice = 1200f;
+    public const float RoomPartyTablePrice = 900f;
+    public const float BigPartyTablePrice = 1000f;
 
     /// <summary>Saved key of the second room's camera view.</summary>
     public const string SecondRoomViewKey = "Stage1_Room2_View";
