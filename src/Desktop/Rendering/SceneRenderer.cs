@@ -9,9 +9,9 @@ namespace Wendmoor.Desktop.Rendering;
 /// <summary>
 /// Draws the frame's shapes: one draw for the opaque shapes, one per theme texture for the opaque shapes
 /// that show one (each pattern's own program works it out per pixel), one instanced draw for all blob
-/// shadows (soft ovals on the ground), then one for the translucent shapes. All but the shadows are
-/// <see cref="MergedMesh"/>es placed in the world on the CPU while the last frame is still being
-/// rasterized, every vertex carrying its shape's colours. The buffers live as long as the renderer, so
+/// shadows (soft ovals on the ground), then one for the translucent shapes, and two more for the player
+/// when a wall hides it. All but the shadows are <see cref="MergedMesh"/>es placed in the world on the
+/// CPU while the last frame is still being rasterized, every vertex carrying its shape's colours. The buffers live as long as the renderer, so
 /// nothing is allocated once they have grown to the scene's size.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -23,7 +23,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly InstancedProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly InstancedProgram _mergedLit = new(ShaderSources.MergedLitVertex, ShaderSources.LitFragment);
     private readonly InstancedProgram?[] _patterned = new InstancedProgram?[SurfacePatterns.Count];
     private readonly InstancedProgram _shadow = new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
     private readonly InstancedProgram _flat = new(ShaderSources.FlatVertex, ShaderSources.FlatFragment);
@@ -33,10 +32,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly VertexStream _opaque = new();
     private readonly VertexStream[] _patternStreams = NewStreams(SurfacePatterns.Count);
     private readonly VertexStream _translucent = new();
-    private readonly InstanceBuffer[] _seen = NewBuffers();
+    private readonly VertexStream _seen = new();
     private readonly InstanceBuffer _shadows = new();
 
-    /// <summary>Instanced draw calls of the last frame (shadows included).</summary>
+    /// <summary>Draw calls of the last frame's shapes and shadows.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Mesh instances of the last frame.</summary>
@@ -104,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         DrawCalls = 0;
 
-        _mergedLit.Begin(mvp, frameLight);
+        _lit.Begin(mvp, frameLight);
         // Opaque shapes overwrite what is behind them: blending would only cost a read of every pixel.
         Rlgl.DisableColorBlend();
         DrawCalls += _opaque.Draw();
@@ -125,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawCalls += Draw(_meshes[MeshKind.Plane], _shadows);
         Rlgl.EnableDepthMask();
-        _mergedLit.Begin(mvp, frameLight);
+        _lit.Begin(mvp, frameLight);
         DrawCalls += _translucent.Draw();
         InstancedProgram.End();
 
@@ -139,24 +138,14 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var stream in _patternStreams)
             stream.Dispose();
         _translucent.Dispose();
-        foreach (var b in _seen)
-            b.Dispose();
+        _seen.Dispose();
         _shadows.Dispose();
         _lit.Dispose();
-        _mergedLit.Dispose();
         foreach (var program in _patterned)
             program?.Dispose();
         _flat.Dispose();
         _shadow.Dispose();
         _meshes.Dispose();
-    }
-
-    private static InstanceBuffer[] NewBuffers()
-    {
-        var buffers = new InstanceBuffer[ShapeBatcher.MeshCount];
-        for (int i = 0; i < buffers.Length; i++)
-            buffers[i] = new InstanceBuffer();
-        return buffers;
     }
 
     private void Upload()
@@ -165,8 +154,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int p = SurfacePatterns.None + 1; p < SurfacePatterns.Count; p++)
             Merge(_patternStreams[p], InstanceSet.Textured, p);
         Merge(_translucent, InstanceSet.Translucent);
-        for (int i = 0; i < ShapeBatcher.MeshCount; i++)
-            _seen[i].Upload(_batcher.SeenThrough((MeshKind)i));
+        Merge(_seen, InstanceSet.SeenThrough);
         _shadows.Upload(_batcher.Shadows);
     }
 
@@ -212,27 +200,13 @@ internal sealed class SceneRenderer : IDisposable
         _flat.SetFlatColor(new Vector4(_silhouette.R, _silhouette.G, _silhouette.B, _silhouette.A));
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
-        DrawMeshes(_seen);
+        DrawCalls += _seen.Draw();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         _lit.Begin(mvp, light);
-        DrawMeshes(_seen);
+        DrawCalls += _seen.Draw();
         Rlgl.EnableColorBlend();
-    }
-
-    private void DrawMeshes(InstanceBuffer[] buffers)
-    {
-        for (int i = buffers.Length - 1; i >= 0; i--)
-        {
-            // Mirrored toward the camera, the front faces of boxes wind either way (and are all there is).
-            bool front = (MeshKind)i == MeshKind.BoxFront;
-            if (front)
-                Rlgl.DisableBackfaceCulling();
-            DrawCalls += Draw(_meshes[(MeshKind)i], buffers[i]);
-            if (front)
-                Rlgl.EnableBackfaceCulling();
-        }
     }
 
     private static int Draw(in Mesh mesh, InstanceBuffer buffer)

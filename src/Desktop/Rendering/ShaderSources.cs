@@ -3,14 +3,13 @@ using System.Globalization;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the instanced programs. Instance transforms are game-space world matrices (the
-/// view matrix holds the mirror into GL's right-handed space), so normals and the light direction are
-/// in game space too. A textured surface would be a vertex shader like <see cref="LitVertex"/> that
-/// also passes the texture coordinates on, and a fragment shader that multiplies its texel in.
+/// GLSL 330 sources of the renderer's programs. Shapes come as <see cref="MergedMesh"/> vertices already
+/// placed in game space, shadows as instances with game-space world matrices (the view matrix holds
+/// the mirror into GL's right-handed space), so normals and the light direction are in game space too.
 /// </summary>
 internal static class ShaderSources
 {
-    /// <summary>The inputs every instanced program shares: the mesh's, then <see cref="InstanceData"/>'s.</summary>
+    /// <summary>The inputs of the instanced shadow program: the mesh's, then <see cref="InstanceData"/>'s.</summary>
     private const string Inputs = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -43,21 +42,7 @@ internal static class ShaderSources
 
         """;
 
-    /// <summary>The normal in world space, from the cofactors of the instance's matrix: right under non-uniform scale, and cheap per vertex.</summary>
-    private const string WorldNormal = """
-        vec3 worldNormal()
-        {
-            vec3 a = vec3(instanceRow0.x, instanceRow1.x, instanceRow2.x);
-            vec3 b = vec3(instanceRow0.y, instanceRow1.y, instanceRow2.y);
-            vec3 c = vec3(instanceRow0.z, instanceRow1.z, instanceRow2.z);
-            vec3 c0 = cross(b, c);
-            vec3 n = c0 * vertexNormal.x + cross(c, a) * vertexNormal.y + cross(a, b) * vertexNormal.z;
-            return normalize(dot(a, c0) < 0.0 ? -n : n);
-        }
-
-        """;
-
-    /// <summary>The inputs of the merged programs: <see cref="WorldVertex"/>'s, already in the world.</summary>
+    /// <summary>The inputs of the shapes' programs: <see cref="WorldVertex"/>'s, already in the world.</summary>
     private const string MergedInputs = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -74,21 +59,7 @@ internal static class ShaderSources
     /// fragment): the main colour times <see cref="LightModel"/>'s light, from the tints the material
     /// carries ("_HColor" on the lit side, "_SColor" in the shade; none: white).
     /// </summary>
-    public static readonly string LitVertex = Inputs + LightUniforms + WorldNormal + LightModel.Glsl + """
-        out vec4 fragColor;
-        void main()
-        {
-            vec3 n = worldNormal();
-            vec3 world = toWorld(vertexPosition);
-            vec3 sTint = instanceShade.a > 0.5 ? instanceShade.rgb : vec3(1.0);
-            vec3 lit = light(n, normalize(eye - world), instanceHighlight.rgb, sTint);
-            fragColor = vec4(instanceColor.rgb * lit, instanceColor.a);
-            gl_Position = mvp * vec4(world, 1.0);
-        }
-        """;
-
-    /// <summary><see cref="LitVertex"/> for a <see cref="MergedMesh"/>: the same light on vertices placed by the CPU.</summary>
-    public static readonly string MergedLitVertex = MergedInputs + LightUniforms + LightModel.Glsl + """
+    public static readonly string LitVertex = MergedInputs + LightUniforms + LightModel.Glsl + """
         out vec4 fragColor;
         void main()
         {
@@ -101,7 +72,7 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The textured surfaces' vertex shader: lit like <see cref="MergedLitVertex"/>, and it hands the
+    /// The textured surfaces' vertex shader: lit like <see cref="LitVertex"/>, and it hands the
     /// fragment shader the world position, the position in the shape's own box and the box's size.
     /// </summary>
     public static readonly string TexturedVertex = MergedInputs + LightUniforms + LightModel.Glsl + """
@@ -204,10 +175,10 @@ internal static class ShaderSources
         """;
 
     /// <summary>Positions only, for the silhouette: the shape's place, nothing of its own colour.</summary>
-    public const string FlatVertex = Inputs + """
+    public const string FlatVertex = MergedInputs + """
         void main()
         {
-            gl_Position = mvp * vec4(toWorld(vertexPosition), 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
