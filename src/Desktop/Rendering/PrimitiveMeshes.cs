@@ -11,7 +11,11 @@ internal sealed class PrimitiveMeshes : IDisposable
 {
     public const int CylinderSlices = 12;
     public const int LowCylinderSlices = 7;
-    public const int TinySlices = 5;
+    /// <summary>
+    /// Under ten pixels across (eyes, hands, the cups on a shelf) four sides look as round as five, and
+    /// a software renderer pays for every triangle.
+    /// </summary>
+    public const int TinySlices = 4;
     public const int RoundRings = 8;
     public const int LowRoundRings = 4;
 
