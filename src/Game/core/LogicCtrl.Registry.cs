@@ -10,6 +10,13 @@ public sealed partial class LogicCtrl
     /// <summary>A table takes products while it holds 20 or fewer.</summary>
     public const int TableStackLimit = 21;
 
+    /// <summary>
+    /// Supporters who find every table full still hand over at one, but never to a table that holds
+    /// this many: past it they keep their load until the guests have eaten some. Without it, supporters
+    /// that outpace the guests stack cups on one table for as long as the shop runs.
+    /// </summary>
+    public const int TableOverflowLimit = 2 * TableStackLimit;
+
     /// <summary>A packing station takes products while it holds 35 or fewer.</summary>
     public const int PackingStackLimit = 36;
 
@@ -59,6 +66,9 @@ public sealed partial class LogicCtrl
 
     public bool TableStackTChecker(TableManager? table) =>
         table != null && table.stackObjects.Count < TableStackLimit;
+
+    /// <summary>Below the ceiling even a full table takes a supporter's load.</summary>
+    public static bool TableOverflowChecker(TableManager table) => table.stackObjects.Count < TableOverflowLimit;
 
     public bool TableStackTChecker(PackingStackCreator? station) =>
         station != null && station.stackObjects.Count < PackingStackLimit;

@@ -251,7 +251,10 @@ public sealed partial class TableManager : Component
         return true;
     }
 
-    /// <summary>One step of the supporter hand-over: takes everything it carries, then sends it on to its next station.</summary>
+    /// <summary>
+    /// One step of the supporter hand-over: takes everything it carries, whatever the product and the
+    /// table's own room, up to the overflow ceiling; then sends it on to its next station.
+    /// </summary>
     private bool SupportStacker(StepRoutine<SupportController> h)
     {
         if (h.Step == 0)
@@ -261,7 +264,7 @@ public sealed partial class TableManager : Component
         }
 
         var worker = h.State!;
-        if (worker.ReturnStack() is { } item)
+        if (LogicCtrl.TableOverflowChecker(this) && worker.ReturnStack() is { } item)
         {
             if (item.Object.CompareTag(SceneTags.SideStack))
                 SideObjectStacker(item);

@@ -70,7 +70,8 @@ public sealed partial class SupportController
     /// <summary>
     /// Picks a table or packing station to deliver to and returns its npcMovePoint, or null. Each
     /// draw takes a packing station or a table by their numbers; tables that stay full are taken
-    /// anyway after more than <see cref="RecycleLimit"/> failed draws.
+    /// anyway after more than <see cref="RecycleLimit"/> failed draws, unless they hold
+    /// <see cref="LogicCtrl.TableOverflowLimit"/> products already.
     /// </summary>
     public SceneObject? SearchTarget()
     {
@@ -103,7 +104,8 @@ public sealed partial class SupportController
             }
 
             var table = tables[random.Range(0, t)];
-            if (IsOrdinaryShown(table) && (logic.TableStackTChecker(table) || _recycleCnt > RecycleLimit))
+            if (IsOrdinaryShown(table) && (logic.TableStackTChecker(table) ||
+                                           (_recycleCnt > RecycleLimit && LogicCtrl.TableOverflowChecker(table))))
                 return table.npcMovePoint;
             _recycleCnt++;
         }
@@ -134,13 +136,13 @@ public sealed partial class SupportController
         return false;
     }
 
-    /// <summary>Some draw can succeed: a shown ordinary table, or a shown packing station with room.</summary>
+    /// <summary>Some draw can succeed: a shown ordinary table below the ceiling, or a shown packing station with room.</summary>
     private static bool AnyDelivery(LogicCtrl logic)
     {
         var tables = logic.tables;
         for (int i = 0; i < tables.Count; i++)
         {
-            if (IsOrdinaryShown(tables[i]))
+            if (IsOrdinaryShown(tables[i]) && LogicCtrl.TableOverflowChecker(tables[i]))
                 return true;
         }
 

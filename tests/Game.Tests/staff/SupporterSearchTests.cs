@@ -109,6 +109,12 @@ public class SupporterSearchTests
         Assert.Same(table.npcMovePoint, npc.SearchTarget());
         Assert.Equal(SupportController.RecycleLimit + 1, npc._recycleCnt);
 
+        // ...but not once it holds as many as the ceiling: then the supporter keeps its load.
+        shop.Fill(table.stackObjects, LogicCtrl.TableOverflowLimit - 21);
+        Assert.Null(npc.SearchTarget());
+        table.stackObjects.Pop();
+        Assert.Same(table.npcMovePoint, npc.SearchTarget());
+
         // A video table is never a delivery, and a full packing station is no way out.
         table.RV_Table = true;
         Assert.Null(npc.SearchTarget());
