@@ -41,6 +41,8 @@ internal sealed class GameWindow : IDisposable
     private int _windowedWidth;
     private int _windowedHeight;
 
+    static GameWindow() => GlLibrary.Register();
+
     private GameWindow(DesktopSettings settings, ILog log, int targetFps, Task<GlyphAtlas?>? fonts)
     {
         fonts ??= FontAtlas.Prepare(AssetPaths.Fonts);

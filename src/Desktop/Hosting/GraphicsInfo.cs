@@ -48,9 +48,9 @@ internal static partial class GraphicsInfo
         }
     }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glFlush")]
     private static partial void GlFlush();
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glGetString")]
     private static partial IntPtr GlGetString(uint name);
 }

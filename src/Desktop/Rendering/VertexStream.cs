@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Wendmoor.Desktop.Hosting;
 
 namespace Wendmoor.Desktop.Rendering;
 
@@ -113,6 +114,6 @@ internal sealed unsafe partial class VertexStream : IDisposable
         Rlgl.EnableVertexAttribute(location);
     }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glDrawElements")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glDrawElements")]
     private static partial void GlDrawElements(int mode, int count, int type, void* indices);
 }
