@@ -51,11 +51,20 @@ public sealed class StartBench : IBenchMode
                 Directory.Delete(save, recursive: true);
             }
 
-            bare.Add(Time(Environment.ProcessPath!, ["start", BareWindow], BareShown)[0]);
+            bare.Add(Time(Environment.ProcessPath!, [.. SelfArguments(), "start", BareWindow], BareShown)[0]);
         }
 
         Console.WriteLine($"start: first_frame_ms={Median(first):0} stage_frame_ms={Median(stage):0} bare_window_ms={Median(bare):0}");
         return 0;
+    }
+
+    /// <summary>Started as "dotnet Wendmoor.Bench.dll", the bench starts itself again through the same host.</summary>
+    private static string[] SelfArguments()
+    {
+        string host = Path.GetFileNameWithoutExtension(Environment.ProcessPath ?? "");
+        return string.Equals(host, "dotnet", StringComparison.OrdinalIgnoreCase)
+            ? [typeof(StartBench).Assembly.Location]
+            : [];
     }
 
     /// <summary>A plain raylib window: open, clear one frame, show it, close.</summary>
