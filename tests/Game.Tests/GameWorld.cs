@@ -65,9 +65,12 @@ internal sealed class GameWorld
     }
 
     /// <summary>Loads stage 1 and runs its first frame (the start-up).</summary>
-    public GameWorld StartStage1()
+    public GameWorld StartStage1() => StartShop(1);
+
+    /// <summary>Loads the shipped stage and runs its first frame (the start-up).</summary>
+    public GameWorld StartShop(int stage)
     {
-        World.Scenes.LoadSceneNow(GameScenes.StageScene(1));
+        World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
         World.RunFrame(Frame);
         return this;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wendmoor.Engine.Rendering;
-using Wendmoor.Game.scenes;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.stage1;
 
@@ -107,7 +106,7 @@ public class MovementTests
     public void Once_the_shop_is_open_the_player_stays_on_the_floor_at_its_open_front(int stage)
     {
         var game = new GameWorld(GameWorld.KeptSave());
-        game = stage == 1 ? game.StartStage1() : StartRealStage(game, stage);
+        game.StartShop(stage);
         var body = game.Logic.body_Player;
         Assert.False(game.Logic.body_StartGuardRail?.ActiveSelf ?? false);
         game.RunFor(3.5); // past the loading cover
@@ -122,13 +121,6 @@ public class MovementTests
 
         Assert.True(body.Position.Z < -8f, $"never reached the edge: {body.Position}");
         Assert.True(body.Position.Z > StageBuilder.FrontEdgeZ, $"walked off the floor to {body.Position}");
-    }
-
-    private static GameWorld StartRealStage(GameWorld game, int stage)
-    {
-        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
-        game.World.RunFrame(GameWorld.Frame);
-        return game;
     }
 
     [Fact]

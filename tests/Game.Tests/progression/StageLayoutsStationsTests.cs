@@ -4,7 +4,6 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes;
 using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;
@@ -25,9 +24,7 @@ public class StageLayoutsStationsTests
         store.SetInt(SaveKeys.UpgradeSupportCount(stage), supporters);
         for (int i = 0; i < 8; i++)
             store.SetInt(SaveKeys.UnlockData(i, stage), 1);
-        var game = new GameWorld(store);
-        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
-        game.World.RunFrame(GameWorld.Frame);
+        var game = new GameWorld(store).StartShop(stage);
         GiveBody(game.Logic.body_Player);
         return game;
     }

@@ -3,7 +3,6 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes;
 using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;
 
@@ -429,9 +428,7 @@ public class StageLayoutsTests
         var store = GameWorld.KeptSave();
         store.SetInt(SaveKeys.Money, money);
         store.SetInt(SaveKeys.StageSize, stage);
-        var game = new GameWorld(store);
-        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
-        game.World.RunFrame(GameWorld.Frame);
+        var game = new GameWorld(store).StartShop(stage);
         return game;
     }
 
@@ -540,9 +537,7 @@ public class StageLayoutsTests
         store.SetInt(SaveKeys.StageSize, stage);
         for (int i = 0; i < bought; i++)
             store.SetInt(SaveKeys.UnlockData(i, stage), 1);
-        var game = new GameWorld(store);
-        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
-        game.World.RunFrame(GameWorld.Frame);
+        var game = new GameWorld(store).StartShop(stage);
 
         Assert.Equal(notes, game.Logic.moneyTable!.moneyObjects.Count);
         Assert.All(game.Logic.moneyTable.moneyObjects, n => Assert.Equal(10, n.price));

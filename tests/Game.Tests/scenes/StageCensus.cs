@@ -20,8 +20,7 @@ internal sealed class StageCensus
         save.SetInt(SaveKeys.SupportCountRV, 1);
         Game = new GameWorld(save);
         var world = Game.World;
-        world.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
-        world.RunFrame(GameWorld.Frame);
+        Game.StartShop(stage);
         var logic = Game.Logic;
         ReviewStates.WriteBoughtPads(Game.Store, stage, logic.body_Unlockers.Children.Count, logic.body_RVUnlockers.Children.Count);
         world.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
