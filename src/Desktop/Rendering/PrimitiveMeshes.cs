@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// One unit mesh per <see cref="MeshKind"/> (see <see cref="PrimitiveGeometry"/>), uploaded once when
-/// the window opens, with its managed copy for <see cref="MergedMesh"/>.
+/// One unit mesh per <see cref="MeshKind"/> (see <see cref="PrimitiveGeometry"/>), kept on the CPU for
+/// <see cref="MergedMesh"/>; only the plane that shadows are drawn on goes to the GPU, once when the
+/// window opens.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -22,7 +23,6 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>A tiny round shape is two fans and a tube: a sphere drawn so is a double pyramid, too small to tell.</summary>
     public const int TinyRoundRings = 2;
 
-    private readonly Mesh[] _meshes = new Mesh[ShapeBatcher.MeshCount];
     private readonly MeshData[] _data = new MeshData[ShapeBatcher.MeshCount];
 
     public PrimitiveMeshes()
@@ -36,23 +36,17 @@ internal sealed class PrimitiveMeshes : IDisposable
         Add(MeshKind.RoundTiny, PrimitiveGeometry.Capsule(TinyRoundRings, TinySlices));
         Add(MeshKind.RoundLow, PrimitiveGeometry.Capsule(LowRoundRings, LowCylinderSlices));
         Add(MeshKind.Round, PrimitiveGeometry.Capsule(RoundRings, CylinderSlices));
+        ShadowPlane = Upload(Data(MeshKind.Plane));
     }
 
-    public Mesh this[MeshKind kind] => _meshes[(int)kind];
+    /// <summary>The unit plane on the GPU, instanced once per shadow.</summary>
+    public Mesh ShadowPlane { get; }
 
     public MeshData Data(MeshKind kind) => _data[(int)kind];
 
-    public void Dispose()
-    {
-        foreach (var m in _meshes)
-            Raylib.UnloadMesh(m);
-    }
+    public void Dispose() => Raylib.UnloadMesh(ShadowPlane);
 
-    private void Add(MeshKind kind, MeshData data)
-    {
-        _data[(int)kind] = data;
-        _meshes[(int)kind] = Upload(data);
-    }
+    private void Add(MeshKind kind, MeshData data) => _data[(int)kind] = data;
 
     private static Mesh Upload(MeshData data)
     {

@@ -122,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawSeenThrough(mvp, frameLight);
         _shadow.Begin(mvp, frameLight);
         Rlgl.DisableDepthMask();
-        DrawCalls += Draw(_meshes[MeshKind.Plane], _shadows);
+        DrawCalls += Draw(_meshes.ShadowPlane, _shadows);
         Rlgl.EnableDepthMask();
         _lit.Begin(mvp, frameLight);
         DrawCalls += _translucent.Draw();
