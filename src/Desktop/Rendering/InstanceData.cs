@@ -7,7 +7,7 @@ namespace Wendmoor.Desktop.Rendering;
 /// What the instanced shaders read per instance, 64 bytes: the world transform as the three rows of an
 /// affine matrix (game space, column-vector form) and the material values as RGBA bytes in memory order
 /// (see <see cref="RenderColors.Bytes(Engine.Mathematics.Color)"/>), read by GL as normalized vec4s.
-/// A new per-instance value takes a field here, a line in <see cref="InstancedProgram.Draw"/> and an input
+/// A new per-instance value takes a field here, a line in <see cref="SceneProgram.Draw"/> and an input
 /// in <see cref="ShaderSources"/>.
 /// </summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]

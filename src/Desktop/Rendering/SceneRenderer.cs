@@ -22,10 +22,10 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly InstancedProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
-    private readonly InstancedProgram?[] _patterned = new InstancedProgram?[SurfacePatterns.Count];
-    private readonly InstancedProgram _shadow = new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
-    private readonly InstancedProgram _flat = new(ShaderSources.FlatVertex, ShaderSources.FlatFragment);
+    private readonly SceneProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly SceneProgram?[] _patterned = new SceneProgram?[SurfacePatterns.Count];
+    private readonly SceneProgram _shadow = new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
+    private readonly SceneProgram _flat = new(ShaderSources.FlatVertex, ShaderSources.FlatFragment);
     private readonly ShapeBatcher _batcher = new();
     private Color _silhouette;
     private readonly MergedMesh _merged = new();
@@ -114,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
             if (_patternStreams[p].IsEmpty)
                 continue;
             // Made on first use: a theme draws only a few of the patterns.
-            var program = _patterned[p] ??= new InstancedProgram(ShaderSources.TexturedVertex, ShaderSources.TexturedFragment(p));
+            var program = _patterned[p] ??= new SceneProgram(ShaderSources.TexturedVertex, ShaderSources.TexturedFragment(p));
             program.Begin(mvp, frameLight);
             DrawCalls += _patternStreams[p].Draw();
         }
@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         _lit.Begin(mvp, frameLight);
         DrawCalls += _translucent.Draw();
-        InstancedProgram.End();
+        SceneProgram.End();
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -213,7 +213,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (buffer.Count == 0)
             return 0;
-        InstancedProgram.Draw(mesh, buffer);
+        SceneProgram.Draw(mesh, buffer);
         return 1;
     }
 

@@ -4,12 +4,12 @@ using Raylib_cs;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// A shader program that draws a mesh once per <see cref="InstanceData"/>: the mesh's own attributes
-/// (position, texture coordinates, normal at raylib's locations 0 to 2) plus the instance attributes
-/// at <see cref="FirstInstanceLocation"/> onwards, and the scene uniforms every instanced program
-/// shares. Another surface (a textured one, say) is another program over the same layout.
+/// A shader program with the scene uniforms every program of the renderer shares (camera and light).
+/// The merged shapes' programs read <see cref="WorldVertex"/> streams; the shadow program draws a mesh
+/// once per <see cref="InstanceData"/>: the mesh's own attributes (position, texture coordinates, normal
+/// at raylib's locations 0 to 2) plus the instance attributes at <see cref="FirstInstanceLocation"/> onwards.
 /// </summary>
-internal sealed unsafe class InstancedProgram : IDisposable
+internal sealed unsafe class SceneProgram : IDisposable
 {
     /// <summary>Past raylib's own attribute locations (position to bone weights).</summary>
     public const int FirstInstanceLocation = 8;
@@ -27,7 +27,7 @@ internal sealed unsafe class InstancedProgram : IDisposable
     private readonly int _rimLoc;
     private readonly int _flatColorLoc;
 
-    public InstancedProgram(string vertex, string fragment)
+    public SceneProgram(string vertex, string fragment)
     {
         _shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         _mvpLoc = Raylib.GetShaderLocation(_shader, "mvp");
