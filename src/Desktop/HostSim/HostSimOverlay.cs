@@ -4,8 +4,8 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.panels;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Desktop.HostSim;
 

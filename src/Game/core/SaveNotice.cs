@@ -3,7 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Ui;
-using Wendmoor.Game.scenes.ui;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.core;
 

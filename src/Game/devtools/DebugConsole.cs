@@ -3,9 +3,9 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.panels;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.devtools;
 

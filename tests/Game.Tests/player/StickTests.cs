@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.player;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.stage;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.Tests.player;
 

@@ -4,7 +4,7 @@ using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
-using Wendmoor.Game.scenes.ui;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.scenes.boot;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Game.presentation;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.builders;
 

@@ -12,7 +12,6 @@ using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.templates;
-using Wendmoor.Game.scenes.ui;
 using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.scenes.builders;

@@ -3,9 +3,9 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.builders;
 

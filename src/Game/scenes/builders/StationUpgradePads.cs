@@ -3,10 +3,10 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
-using Wendmoor.Game.scenes.ui;
 using Wendmoor.Game.shop;
 
 namespace Wendmoor.Game.scenes.builders;

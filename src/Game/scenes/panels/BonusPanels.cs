@@ -4,6 +4,7 @@ using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.panels;

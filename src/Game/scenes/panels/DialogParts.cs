@@ -2,7 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
-using Wendmoor.Game.scenes.ui;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.scenes.panels;
 

@@ -6,7 +6,6 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.stage;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.panels;
 

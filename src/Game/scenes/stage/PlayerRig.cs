@@ -7,8 +7,8 @@ using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.models;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.stage;
 

@@ -5,7 +5,6 @@ using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.panels;
-using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.stage;
 

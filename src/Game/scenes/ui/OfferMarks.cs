@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.platform;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.scenes.ui;
 

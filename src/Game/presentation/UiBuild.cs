@@ -2,9 +2,8 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Ui;
-using Wendmoor.Game.presentation;
 
-namespace Wendmoor.Game.scenes.ui;
+namespace Wendmoor.Game.presentation;
 
 /// <summary>
 /// Helpers that lay out UI elements: a rectangle, then an image, a label or a button on it. The shop's

@@ -1,4 +1,4 @@
-namespace Wendmoor.Game.scenes.ui;
+namespace Wendmoor.Game.presentation;
 
 /// <summary>
 /// How much each kind of world label matters when labels crowd on the screen: the higher one keeps

@@ -1,6 +1,6 @@
 using Wendmoor.Engine.Mathematics;
 
-namespace Wendmoor.Game.scenes.ui;
+namespace Wendmoor.Game.presentation;
 
 /// <summary>
 /// The colours of the plain overlay screens that are not the shop's own dialogs: the loading screen,
