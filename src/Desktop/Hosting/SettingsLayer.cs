@@ -1,71 +1,69 @@
-using Wendmoor.Engine.Diagnostics;
-
 namespace Wendmoor.Desktop.Hosting;
 
-/// <summary>The settings one source gives (file, environment or command line); unset values leave the lower layer's.</summary>
+/// <summary>The settings one source gives (file, environment or command line); what it leaves unset keeps the lower layer's.</summary>
 public sealed class SettingsLayer
 {
-    public string? SaveDir { get; set; }
+    private readonly List<KeyValuePair<ISetting, object?>> _values = [];
 
-    public string? ConfigHost { get; set; }
+    public int Count => _values.Count;
 
-    public string? LookupHost { get; set; }
-
-    public int? Width { get; set; }
-
-    public int? Height { get; set; }
-
-    public bool? Fullscreen { get; set; }
-
-    public bool? HostSimulator { get; set; }
-
-    public bool? Msaa { get; set; }
-
-    public float? RenderScale { get; set; }
-
-    public LogLevel? LogLevel { get; set; }
-
-    public bool? Headless { get; set; }
-
-    public int? Frames { get; set; }
-
-    public string? ScreenshotPath { get; set; }
-
-    public int? Stage { get; set; }
-
-    public string? View { get; set; }
-
-    public bool? Bot { get; set; }
-
-    public bool? BotDeclinesOffers { get; set; }
-
-    public string? RecordPath { get; set; }
-
-    public string? ReplayPath { get; set; }
-
-    public int? Seed { get; set; }
-
-    public DesktopSettings ApplyTo(DesktopSettings s) => s with
+    /// <summary>The settings this layer sets, in the order they were first set.</summary>
+    public IEnumerable<ISetting> Settings
     {
-        SaveDir = SaveDir ?? s.SaveDir,
-        ConfigHost = ConfigHost ?? s.ConfigHost,
-        LookupHost = LookupHost ?? s.LookupHost,
-        Width = Width ?? s.Width,
-        Height = Height ?? s.Height,
-        Fullscreen = Fullscreen ?? s.Fullscreen,
-        HostSimulator = HostSimulator ?? s.HostSimulator,
-        Msaa = Msaa ?? s.Msaa,
-        RenderScale = RenderScale ?? s.RenderScale,
-        LogLevel = LogLevel ?? s.LogLevel,
-        Headless = Headless ?? s.Headless,
-        Frames = Frames ?? s.Frames,
-        ScreenshotPath = ScreenshotPath ?? s.ScreenshotPath,
-        Stage = Stage ?? s.Stage,
-        View = View ?? s.View,
-        Bot = Bot ?? s.Bot,
-        BotDeclinesOffers = BotDeclinesOffers ?? s.BotDeclinesOffers,
-        RecordPath = RecordPath ?? s.RecordPath,
-        ReplayPath = ReplayPath ?? s.ReplayPath,
-        Seed = Seed ?? s.Seed,
-    };
+        get
+        {
+            foreach (var v in _values)
+                yield return v.Key;
+        }
+    }
+
+    /// <summary>Sets a setting; a later value of the same setting replaces the earlier one.</summary>
+    public void Set(ISetting setting, object? value)
+    {
+        int i = IndexOf(setting);
+        if (i >= 0)
+            _values[i] = new(setting, value);
+        else
+            _values.Add(new(setting, value));
+    }
+
+    public void Set<T>(Setting<T> setting, T value) => Set((ISetting)setting, value);
+
+    public bool Remove(ISetting setting)
+    {
+        int i = IndexOf(setting);
+        if (i < 0)
+            return false;
+        _values.RemoveAt(i);
+        return true;
+    }
+
+    public bool Has(ISetting setting) => IndexOf(setting) >= 0;
+
+    /// <summary>The value this layer gives setting, or null when it leaves it unset.</summary>
+    public object? Get(ISetting setting)
+    {
+        int i = IndexOf(setting);
+        return i >= 0 ? _values[i].Value : null;
+    }
+
+    public T? Get<T>(Setting<T> setting) => Get((ISetting)setting) is T value ? value : default;
+
+    public DesktopSettings ApplyTo(DesktopSettings settings)
+    {
+        foreach (var v in _values)
+            settings = v.Key.Apply(settings, v.Value);
+        return settings;
+    }
+
+    private int IndexOf(ISetting setting)
+    {
+        for (int i = 0; i < _values.Count; i++)
+        {
+            if (ReferenceEquals(_values[i].Key, setting))
+                return i;
+        }
+
+        return -1;
+    }
 }

@@ -64,7 +64,7 @@ public class CommandLineTests
     {
         string usage = CommandLine.Usage();
         foreach (var o in CommandLine.Options)
-            Assert.Contains(o.Name, usage, StringComparison.Ordinal);
+            Assert.Contains(o.Option!, usage, StringComparison.Ordinal);
         CommandLine.Parse(["--frames", "2", "--help"], out bool help);
         Assert.True(help);
     }

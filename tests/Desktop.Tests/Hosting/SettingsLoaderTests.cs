@@ -77,21 +77,79 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("https://from-cli-folder.example", Load("--save-dir", _dir).LookupHost);
     }
 
-    [Fact]
-    public void A_broken_file_is_skipped_with_a_warning_but_a_bad_value_is_an_error()
+    [Theory]
+    [InlineData("{ width: ", "settings.json is not readable")]
+    [InlineData("[1, 2, 3]", "holds no settings")]
+    [InlineData("\"wide\"", "holds no settings")]
+    [InlineData("", "is not readable")]
+    public void A_file_that_is_not_settings_gives_the_defaults_with_one_line(string text, string line)
     {
-        WriteFile(_dir, "{ width: ");
+        WriteFile(_dir, text);
         var s = Load("--save-dir", _dir);
-        Assert.Equal(1280, s.Width);
-        Assert.Contains(_warnings, w => w.Contains("settings.json is not readable", StringComparison.Ordinal));
+        Assert.Equal(new DesktopSettings { SaveDir = _dir }, s);
+        Assert.Contains(line, Assert.Single(_warnings), StringComparison.Ordinal);
+    }
 
-        WriteFile(_dir, """{ "width": 5 }""");
-        var e = Assert.Throws<UsageException>(() => Load("--save-dir", _dir));
-        Assert.Contains("settings.json width", e.Message, StringComparison.Ordinal);
+    [Fact]
+    public void A_hostile_file_keeps_its_good_values_and_names_each_bad_one()
+    {
+        string junk = new('x', 1 << 20);
+        WriteFile(_dir, $$"""
+            {
+              "width": 100, "height": "tall", "fullscreen": 1, "msaa": "yes", "renderScale": 7,
+              "logLevel": "shouting", "configHost": 42, "lookupHost": "https://good.example",
+              "hostSimulator": true, "frames": 5, "junk": "{{junk}}", "nested": { "a": [1, 2] }
+            }
+            """);
 
-        File.Delete(Path.Combine(_dir, DesktopSettings.FileName));
+        var s = Load("--save-dir", _dir);
+
+        var defaults = new DesktopSettings { SaveDir = _dir };
+        Assert.Equal(defaults with { LookupHost = "https://good.example", HostSimulator = true }, s);
+        foreach (string key in new[] { "width", "height", "fullscreen", "msaa", "renderScale", "logLevel", "configHost" })
+            Assert.Single(_warnings, w => w.Contains($"settings.json {key} ", StringComparison.Ordinal) && w.Contains("left at its default", StringComparison.Ordinal));
+        Assert.Single(_warnings, w => w.Contains("does not know", StringComparison.Ordinal) && w.Contains("'frames', 'junk', 'nested'", StringComparison.Ordinal));
+        Assert.Equal(8, _warnings.Count);
+        Assert.All(_warnings, w => Assert.True(w.Length < 300, w));
+    }
+
+    [Fact]
+    public void A_megabyte_of_random_bytes_gives_the_defaults()
+    {
+        var bytes = new byte[1 << 20];
+        new Random(7).NextBytes(bytes);
+        Directory.CreateDirectory(_dir);
+        File.WriteAllBytes(Path.Combine(_dir, DesktopSettings.FileName), bytes);
+
+        Assert.Equal(new DesktopSettings { SaveDir = _dir }, Load("--save-dir", _dir));
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
+    public void Bad_values_in_the_environment_or_on_the_command_line_are_errors()
+    {
         _env[SettingsLoader.LookupHostVariable] = "not a url";
-        e = Assert.Throws<UsageException>(() => Load("--save-dir", _dir));
+        var e = Assert.Throws<UsageException>(() => Load("--save-dir", _dir));
         Assert.Contains(SettingsLoader.LookupHostVariable, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_file_writes_back_what_it_read_with_the_change_and_keeps_unknown_keys()
+    {
+        WriteFile(_dir, """{ "width": 1024, "logLevel": "DEBUG", "msaa": false, "fromANewerGame": { "x": 1 }, "height": -3 }""");
+        string path = Path.Combine(_dir, DesktopSettings.FileName);
+        var file = SettingsFile.Read(path, _warnings);
+        file.Set(SettingsTable.RenderScale, 0.5f);
+        file.Set(SettingsTable.Width, null);
+        file.Save();
+
+        var again = SettingsFile.Read(path, []);
+        Assert.Equal(
+            new DesktopSettings { LogLevel = LogLevel.Debug, Msaa = false, RenderScale = 0.5f },
+            again.Values.ApplyTo(new DesktopSettings()));
+        string text = File.ReadAllText(path);
+        Assert.Contains("\"logLevel\": \"debug\"", text, StringComparison.Ordinal);
+        Assert.Contains("\"fromANewerGame\": {", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("height", text, StringComparison.Ordinal);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ProgramTests : IDisposable
         var run = ProgramRun.Start(["--help"]);
         Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
         foreach (var o in CommandLine.Options)
-            Assert.Contains(o.Name, run.Out, StringComparison.Ordinal);
+            Assert.Contains(o.Option!, run.Out, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,0 +1,120 @@
+using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Storage;
+using Wendmoor.Game.devtools;
+using Wendmoor.Game.platform;
+using static Wendmoor.Desktop.Hosting.SettingValues;
+
+namespace Wendmoor.Desktop.Hosting;
+
+/// <summary>
+/// Every desktop setting, once: its settings.json key, environment variable, command-line option
+/// and help, its kind, and the property of <see cref="DesktopSettings"/> it fills. The loader, the
+/// command line, its usage text and the settings file all read this table; a new setting is a
+/// property there and a row here. The rows are in the order the usage lists them.
+/// </summary>
+public static class SettingsTable
+{
+    public static readonly Setting<bool> Headless = new(null, "--headless", "Run without a window: the world steps on a fixed 1/60 s clock.",
+        OnOff, static s => s.Headless, static (s, v) => s with { Headless = v }) { Switch = true };
+
+    public static readonly Setting<int?> Frames = new(null, "--frames", "Exit after N frames.",
+        OrUnset(Whole(1, int.MaxValue)), static s => s.Frames, static (s, v) => s with { Frames = v }) { ValueName = "N" };
+
+    public static readonly Setting<string?> ScreenshotPath = new(null, "--screenshot", "Save the last frame as a PNG image (needs a window).",
+        Text(Dir), static s => s.ScreenshotPath, static (s, v) => s with { ScreenshotPath = v }) { ValueName = "PATH" };
+
+    public static readonly Setting<string?> SaveDir = new(null, "--save-dir", "Folder of the saved game and settings.json (default $XDG_DATA_HOME/wendmoor).",
+        Text(Dir), static s => s.SaveDir, static (s, v) => s with { SaveDir = v! })
+    { ValueName = "DIR", Variable = SaveLocation.EnvironmentVariable };
+
+    public static readonly Setting<int?> Stage = new(null, "--stage", "Start in the scene with build index N.",
+        OrUnset(Whole(0, 1000)), static s => s.Stage, static (s, v) => s with { Stage = v }) { ValueName = "N" };
+
+    public static readonly Setting<int> Width = new("width", "--width", "Window width in pixels (default 1280).",
+        Whole(MinWindowSize, MaxWindowSize), static s => s.Width, static (s, v) => s with { Width = v }) { ValueName = "W" };
+
+    public static readonly Setting<int> Height = new("height", "--height", "Window height in pixels (default 720).",
+        Whole(MinWindowSize, MaxWindowSize), static s => s.Height, static (s, v) => s with { Height = v }) { ValueName = "H" };
+
+    public static readonly Setting<bool> Fullscreen = new("fullscreen", "--fullscreen", "Start in full screen (F11 toggles it while playing).",
+        OnOff, static s => s.Fullscreen, static (s, v) => s with { Fullscreen = v }) { Switch = true };
+
+    public static readonly Setting<bool?> Msaa = new("msaa", "--no-msaa", "Draw without 4x multisampling (faster under a software renderer).",
+        OrUnset(OnOff), static s => s.Msaa, static (s, v) => s with { Msaa = v }) { Switch = false };
+
+    public static readonly Setting<float> RenderScale = new("renderScale", "--render-scale",
+        "Draw the 3D scene at S (0.25 to 1) of the window's pixels; the UI stays sharp (default 1).",
+        Share(MinRenderScale, 1f), static s => s.RenderScale, static (s, v) => s with { RenderScale = v })
+    { ValueName = "S", Variable = "WENDMOOR_RENDER_SCALE" };
+
+    public static readonly Setting<bool> HostSimulator = new("hostSimulator", "--host-sim", "Simulate the Android host: placeholder ads, agreement and login.",
+        OnOff, static s => s.HostSimulator, static (s, v) => s with { HostSimulator = v }) { Switch = true };
+
+    public static readonly Setting<string?> ConfigHost = new("configHost", "--config-host", "Host of the remote switch file.",
+        Text(Host), static s => s.ConfigHost, static (s, v) => s with { ConfigHost = v })
+    { ValueName = "URL", Variable = RemoteConfigSettings.ConfigHostVariable };
+
+    public static readonly Setting<string?> LookupHost = new("lookupHost", "--lookup-host", "Host of the region lookup.",
+        Text(Host), static s => s.LookupHost, static (s, v) => s with { LookupHost = v })
+    { ValueName = "URL", Variable = RemoteConfigSettings.LookupHostVariable };
+
+    public static readonly Setting<LogLevel> LogLevel = new("logLevel", "--log-level", $"Least important log lines shown: {LevelNames} (default info).",
+        OneOf<LogLevel>(), static s => s.LogLevel, static (s, v) => s with { LogLevel = v })
+    { ValueName = "LEVEL", Variable = "WENDMOOR_LOG_LEVEL" };
+
+    public static readonly Setting<bool> Bot = new(null, "--bot", "The autoplay bot plays (watch it in the window, or headless as fast as it goes with --frames).",
+        OnOff, static s => s.Bot, static (s, v) => s with { Bot = v }) { Switch = true };
+
+    public static readonly Setting<bool> BotDeclinesOffers = new(null, "--bot-decline", "The bot declines offers and dialogs instead of taking them.",
+        OnOff, static s => s.BotDeclinesOffers, static (s, v) => s with { BotDeclinesOffers = v }) { Switch = true };
+
+    public static readonly Setting<string?> RecordPath = new(null, "--record",
+        "Play a recorded game (blank save in memory, fixed 1/60 s frames, no network) and write seed and input to FILE.",
+        Text(Dir), static s => s.RecordPath, static (s, v) => s with { RecordPath = v }) { ValueName = "FILE" };
+
+    public static readonly Setting<string?> ReplayPath = new(null, "--replay", "Play a recording back headless; says whether it ends with the same save and money.",
+        Text(Dir), static s => s.ReplayPath, static (s, v) => s with { ReplayPath = v }) { ValueName = "FILE" };
+
+    public static readonly Setting<int?> Seed = new(null, "--seed", "Random seed of a recorded game (default: the process id).",
+        OrUnset(Whole(int.MinValue, int.MaxValue)), static s => s.Seed, static (s, v) => s with { Seed = v }) { ValueName = "N" };
+
+    public static readonly Setting<string?> View = new(null, "--view",
+        $"Developer review view: a game state ({ReviewNames}, on --stage or stage 1) or a camera angle ({Scenes.ReviewViews.Names}).",
+        Text(static (source, v) => ReviewStates.Exists(v) || Scenes.ReviewViews.Exists(v)
+            ? v
+            : throw new UsageException($"{source} must be one of {ReviewNames}, {Scenes.ReviewViews.Names}, not '{v}'.")),
+        static s => s.View, static (s, v) => s with { View = v })
+    { ValueName = "NAME" };
+
+    public static readonly IReadOnlyList<ISetting> All =
+    [
+        Headless, Frames, ScreenshotPath, SaveDir, Stage, Width, Height, Fullscreen, Msaa, RenderScale, HostSimulator,
+        ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, RecordPath, ReplayPath, Seed, View,
+    ];
+
+    private static string ReviewNames => string.Join(", ", ReviewStates.Names);
+
+    /// <summary>The setting settings.json calls key (in any case); null for a key it does not know.</summary>
+    public static ISetting? ByKey(string key)
+    {
+        foreach (var s in All)
+        {
+            if (s.Key != null && string.Equals(s.Key, key, StringComparison.OrdinalIgnoreCase))
+                return s;
+        }
+
+        return null;
+    }
+
+    /// <summary>The setting of a command-line option; null for an option there is not.</summary>
+    public static ISetting? ByOption(string option)
+    {
+        foreach (var s in All)
+        {
+            if (s.Option == option)
+                return s;
+        }
+
+        return null;
+    }
+}
