@@ -43,7 +43,7 @@ public sealed class RenderBench : IBenchMode
         float? scale = null;
         if (args.Length > 0 && args[0].StartsWith("scale=", StringComparison.Ordinal))
         {
-            scale = SettingValues.RenderScale("scale", args[0]["scale=".Length..]);
+            scale = SettingsTable.RenderScale.Kind.Parse("scale", args[0]["scale=".Length..]);
             args = args[1..];
         }
 
