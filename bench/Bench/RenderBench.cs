@@ -124,8 +124,8 @@ public sealed class RenderBench : IBenchMode
         return 0;
     }
 
-    private static readonly List<Wendmoor.Bot.InputEvent> Events = [];
-    private static readonly Wendmoor.BotHost.InputFeed Feed = new();
+    private static readonly List<Wendmoor.Input.InputEvent> Events = [];
+    private static readonly Wendmoor.Session.InputFeed Feed = new();
 
     private static void Frame(GameWindow window, World world)
     {

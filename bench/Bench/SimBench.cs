@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Wendmoor.Bot;
-using Wendmoor.BotHost;
+using Wendmoor.Session;
 
 namespace Wendmoor.Bench;
 

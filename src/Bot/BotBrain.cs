@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendmoor.Input;
 
 namespace Wendmoor.Bot;
 

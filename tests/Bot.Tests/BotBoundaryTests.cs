@@ -1,5 +1,6 @@
 using System.Reflection;
 using Wendmoor.Bot;
+using Wendmoor.Input;
 
 namespace Wendmoor.Bot.Tests;
 
@@ -9,10 +10,12 @@ public class BotBoundaryTests
     [Fact]
     public void The_bot_assembly_references_nothing_of_the_game_or_the_engine()
     {
+        // Of ours only the input events, and they reference nothing of ours at all.
         var refs = typeof(BotBrain).Assembly.GetReferencedAssemblies().Select(a => a.Name!).ToList();
-        Assert.DoesNotContain(refs, n => n.StartsWith("Wendmoor", StringComparison.Ordinal));
-        Assert.All(refs, n => Assert.True(n is "System.Runtime" or "System.Collections" or "System.Numerics.Vectors" or "System.Linq"
-            or "System.Memory" or "System.Runtime.Intrinsics", $"unexpected reference {n}"));
+        Assert.Equal(["Wendmoor.Input"], refs.Where(n => n.StartsWith("Wendmoor", StringComparison.Ordinal)));
+        Assert.All(refs, n => Assert.True(n is "Wendmoor.Input" or "System.Runtime" or "System.Collections" or "System.Numerics.Vectors"
+            or "System.Linq" or "System.Memory" or "System.Runtime.Intrinsics", $"unexpected reference {n}"));
+        Assert.DoesNotContain(typeof(InputEvent).Assembly.GetReferencedAssemblies(), a => a.Name!.StartsWith("Wendmoor", StringComparison.Ordinal));
     }
 
     [Fact]

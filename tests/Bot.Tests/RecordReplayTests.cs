@@ -1,5 +1,6 @@
 using Wendmoor.Bot;
-using Wendmoor.BotHost;
+using Wendmoor.Input;
+using Wendmoor.Session;
 
 namespace Wendmoor.Bot.Tests;
 

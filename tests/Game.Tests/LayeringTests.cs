@@ -16,11 +16,12 @@ public partial class LayeringTests
     /// <summary>The projects under src/ and the only projects each may reference.</summary>
     private static readonly Dictionary<string, string[]> AllowedReferences = new()
     {
+        ["Input"] = [],
         ["Engine"] = [],
         ["Game"] = ["Engine"],
-        ["Bot"] = [],
-        ["BotHost"] = ["Engine", "Game", "Bot"],
-        ["Desktop"] = ["Engine", "Game", "BotHost"],
+        ["Bot"] = ["Input"],
+        ["Session"] = ["Engine", "Game", "Input", "Bot"],
+        ["Desktop"] = ["Engine", "Game", "Input", "Session"],
     };
 
     private static readonly string[] TopFolders = ["scenes", "devtools"];

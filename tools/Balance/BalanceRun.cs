@@ -1,4 +1,4 @@
-using Wendmoor.BotHost;
+using Wendmoor.Session;
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
 using Wendmoor.Game.scenes;

@@ -1,4 +1,4 @@
-using Wendmoor.BotHost;
+using Wendmoor.Session;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;

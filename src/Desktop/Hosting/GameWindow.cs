@@ -1,10 +1,10 @@
 using Raylib_cs;
-using Wendmoor.Bot;
 using Wendmoor.Desktop.Input;
 using Wendmoor.Desktop.Rendering;
 using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Input;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -100,7 +100,7 @@ internal sealed class GameWindow : IDisposable
     /// Call before the world's frame: full screen (F11) is the window's own; losing and regaining focus
     /// (the game going to the background and back), the window's size, the console and Esc keys, the mouse
     /// as the UI's pointer and the keys and pad as the stick become input events for the game (see
-    /// <see cref="Wendmoor.BotHost.InputFeed"/>). While the bot plays only focus and size count.
+    /// <see cref="Wendmoor.Session.InputFeed"/>). While the bot plays only focus and size count.
     /// </summary>
     public void PollInput(List<InputEvent> into, bool playerInput = true)
     {

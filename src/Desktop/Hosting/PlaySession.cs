@@ -1,5 +1,6 @@
 using Wendmoor.Bot;
-using Wendmoor.BotHost;
+using Wendmoor.Input;
+using Wendmoor.Session;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;

@@ -1,4 +1,4 @@
-using Wendmoor.BotHost;
+using Wendmoor.Session;
 using Wendmoor.Engine.Diagnostics;
 
 namespace Wendmoor.Desktop.Hosting;

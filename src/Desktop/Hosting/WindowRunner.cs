@@ -1,7 +1,7 @@
-using Wendmoor.Bot;
 using Wendmoor.Desktop.Audio;
 using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Input;
 
 namespace Wendmoor.Desktop.Hosting;
 

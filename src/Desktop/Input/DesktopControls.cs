@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Wendmoor.Bot;
 using Wendmoor.Game.player;
+using Wendmoor.Input;
 
 namespace Wendmoor.Desktop.Input;
 

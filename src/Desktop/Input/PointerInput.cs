@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Wendmoor.Bot;
+using Wendmoor.Input;
 
 namespace Wendmoor.Desktop.Input;
 

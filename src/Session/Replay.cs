@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wendmoor.Engine.Diagnostics;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>
 /// Plays a recording back headless on the manual clock and checks that the save is written the same way,

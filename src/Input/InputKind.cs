@@ -1,4 +1,4 @@
-namespace Wendmoor.Bot;
+namespace Wendmoor.Input;
 
 /// <summary>What a player can do to the game between two frames.</summary>
 public enum InputKind

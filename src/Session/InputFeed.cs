@@ -1,11 +1,11 @@
 using System.Numerics;
-using Wendmoor.Bot;
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
+using Wendmoor.Input;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>
 /// Hands input events to the world the way the desktop window does: pointers to the UI model as

@@ -1,7 +1,8 @@
 using Wendmoor.Bot;
 using Wendmoor.Engine.Core;
+using Wendmoor.Input;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>
 /// Plays a world with the bot: before each frame the bot looks at the scene and its input events go

@@ -1,4 +1,4 @@
-namespace Wendmoor.Bot;
+namespace Wendmoor.Input;
 
 /// <summary>The window keys that change the game (the direction keys steer through the stick).</summary>
 public enum InputKey

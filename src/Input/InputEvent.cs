@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wendmoor.Bot;
+namespace Wendmoor.Input;
 
 /// <summary>
 /// One input of a player: the stick's direction (x right, y up, at most unit length), a pointer at a

@@ -1,4 +1,3 @@
-using Wendmoor.Bot;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Randomness;
@@ -6,8 +5,9 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
 using Wendmoor.Game.scenes;
+using Wendmoor.Input;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>
 /// The bot playing the real game headless on the manual clock at 1/60 s frames, as fast as the machine

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Wendmoor.Bot;
+using Wendmoor.Input;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>
 /// A played game as a text file: what it started from, every input event with the frame it came before,

@@ -1,6 +1,6 @@
 using Wendmoor.Engine.Storage;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>
 /// A store that passes everything through to another and tells of each integer write that raised a

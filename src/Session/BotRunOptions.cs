@@ -2,7 +2,7 @@ using Wendmoor.Bot;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>What a headless bot run starts from.</summary>
 public sealed record BotRunOptions

@@ -1,4 +1,4 @@
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>
 /// Records a run as it is played: make the options with <see cref="Options"/> (so the save's writes

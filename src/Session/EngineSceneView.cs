@@ -4,7 +4,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Ui;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>
 /// The bot's read-only window on a world: objects become ids the first time the bot reaches them,

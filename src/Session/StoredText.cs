@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wendmoor.BotHost;
+namespace Wendmoor.Session;
 
 /// <summary>A saved value as one line of text: "i:5", "f:0.25", "s:text"; "-" for a deleted key.</summary>
 public static class StoredText
