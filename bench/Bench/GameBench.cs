@@ -17,9 +17,13 @@ public sealed class GameBench : IBenchMode
 {
     public string Name => "game";
 
-    public int Run(string[] args)
+    public string Usage => "[frames (7200)] [--types]";
+
+    public int Run(BenchArgs args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 7_200;
+        bool types = args.Flag("--types");
+        int frames = args.Count("frames", 7_200, 1, 10_000_000);
+        args.End();
         // "--types" also lists what the measured frames allocate, sampled by the runtime.
         var store = new MemorySettingsStore();
         store.SetInt(SaveKeys.StartTypeCheck, 2);
@@ -47,7 +51,7 @@ public sealed class GameBench : IBenchMode
         for (int i = 0; i < 7_200; i++)
             world.RunFrame(1f / 60f);
 
-        using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
+        using var sampler = types ? new AllocationSampler() : null;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)

@@ -5,6 +5,9 @@ public interface IBenchMode
 {
     string Name { get; }
 
+    /// <summary>The arguments after the mode's name, as the usage line shows them.</summary>
+    string Usage { get; }
+
     /// <summary>Runs the benchmark and prints its one result line; returns the exit code.</summary>
-    int Run(string[] args);
+    int Run(BenchArgs args);
 }

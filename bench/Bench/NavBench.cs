@@ -20,9 +20,12 @@ public sealed class NavBench : IBenchMode
 
     public string Name => "nav";
 
-    public int Run(string[] args)
+    public string Usage => "[frames (6000)]";
+
+    public int Run(BenchArgs args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 6_000;
+        int frames = args.Count("frames", 6_000, 1, 10_000_000);
+        args.End();
         var world = new World(new WorldServices { Log = new ConsoleLog(LogLevel.Warning), Random = new SeededRandom(11) });
         NavSurface surface = null!;
         world.Build(() => surface = BuildShop(world));

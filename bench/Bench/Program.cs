@@ -1,10 +1,10 @@
-using System.Reflection;
-
 namespace Wendmoor.Bench;
 
 /// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Bench -- runtime</c>.</summary>
 public static class Program
 {
+    public const int UsageExit = 2;
+
     public static int Main(string[] args)
     {
         var modes = typeof(Program).Assembly.GetTypes()
@@ -15,10 +15,19 @@ public static class Program
         var mode = args.Length > 0 ? modes.FirstOrDefault(m => m.Name == args[0]) : null;
         if (mode == null)
         {
-            Console.Error.WriteLine($"usage: Wendmoor.Bench {string.Join('|', modes.Select(m => m.Name))} [options]");
-            return 2;
+            string what = args.Length == 0 ? "no mode given" : $"unknown mode '{args[0]}'";
+            Console.Error.WriteLine($"bench: {what}; usage: Wendmoor.Bench {string.Join('|', modes.Select(m => m.Name))} [options]");
+            return UsageExit;
         }
 
-        return mode.Run(args[1..]);
+        try
+        {
+            return mode.Run(new BenchArgs(args[1..]));
+        }
+        catch (BenchUsageException e)
+        {
+            Console.Error.WriteLine($"bench {mode.Name}: {e.Message}; usage: Wendmoor.Bench {mode.Name} {mode.Usage}");
+            return UsageExit;
+        }
     }
 }

@@ -1,58 +1,56 @@
 using System.Diagnostics;
+using System.Globalization;
 using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.scenes;
+using Wendmoor.Game.scenes.layouts;
 
 namespace Wendmoor.Bench;
 
 /// <summary>
-/// The desktop renderer in a real 1280x720 window, frame rate uncapped. Run it on a display or under
-/// xvfb-run. Measures whole frames (world update, 3D, UI, present) and the managed memory they take.
-/// Arguments: [busy] [msaa|no-msaa] [scale=S] [frames (600)] [screenshot.png of the last frame, to look the scene over].
-/// "busy" renders the real stage 1 with every pad bought, guests at the tables and the player carrying
+/// The desktop renderer in a real window, frame rate uncapped. Run it on a display or under xvfb-run
+/// with a screen at least as big as the window. Measures whole frames (world update, 3D, UI, present)
+/// and the managed memory they take.
+/// "busy" renders a real stage with every pad bought, guests at the tables and the player carrying
 /// (the review state of that name) and, in turns with it in the same window, the reference of 2,000 lit
 /// cubes in one instanced draw (<see cref="ReferenceCubes"/>); without it, the synthetic shop of
-/// <see cref="RenderBenchScene"/>.
+/// <see cref="RenderBenchScene"/>. With a render scale below 1 the same shop is also drawn at full size
+/// in the turns, so the line tells what the scale saves.
 /// </summary>
 public sealed class RenderBench : IBenchMode
 {
     private const int WarmUpFrames = 300;
 
-    /// <summary>Busy and reference frames alternate in blocks this long, so a drifting machine slows both alike.</summary>
+    /// <summary>Frames of each kind alternate in blocks this long, so a drifting machine slows them alike.</summary>
     private const int BlockFrames = 50;
 
     public string Name => "render";
 
-    public int Run(string[] args)
+    public string Usage =>
+        "[busy] [--stage N (1)] [--width W (1280)] [--height H (720)] [--render-scale S] [--msaa|--no-msaa] " +
+        "[--frames N (600)] [--screenshot FILE] [--breakdown]";
+
+    public int Run(BenchArgs args)
     {
-        bool busy = args.Length > 0 && args[0] == ReviewStates.Busy;
-        if (busy)
-            args = args[1..];
+        int stage = args.Int("--stage", 1, 1, StageLayouts.LastStage);
+        int width = args.Int("--width", 1280, SettingValues.MinWindowSize, 16384);
+        int height = args.Int("--height", 720, 240, 16384);
+        float scale = (float)args.Number("--render-scale", 1, SettingValues.MinRenderScale, 1);
         // Multisampling as the game chooses it (off under a software renderer) unless told.
-        bool? msaa = null;
-        if (args.Length > 0 && args[0] is "msaa" or "no-msaa")
-        {
-            msaa = args[0] == "msaa";
-            args = args[1..];
-        }
+        bool? msaa = args.Flag("--msaa") ? true : args.Flag("--no-msaa") ? false : null;
+        int frames = args.Int("--frames", 600, BlockFrames, 1_000_000);
+        string? shot = args.Text("--screenshot") is { } path ? Path.GetFullPath(path) : null;
+        bool breakdown = args.Flag("--breakdown");
+        bool busy = args.Word(ReviewStates.Busy);
+        args.End();
 
-        // "scale=S" draws the 3D scene at S of the window's pixels instead of the game's choice.
-        float? scale = null;
-        if (args.Length > 0 && args[0].StartsWith("scale=", StringComparison.Ordinal))
-        {
-            scale = SettingsTable.RenderScale.Kind.Parse("scale", args[0]["scale=".Length..]);
-            args = args[1..];
-        }
-
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? Math.Max(BlockFrames, f) : 600;
-        string? shot = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
         string? why = DisplayProbe.WhyNoDisplay();
         if (why != null)
         {
-            Console.Error.WriteLine($"render: cannot open a window: {why}. Run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            Console.Error.WriteLine($"render: cannot open a window: {why}. Run it under xvfb-run -a -s \"-screen 0 {width}x{height}x24\".");
             return 1;
         }
 
@@ -61,46 +59,70 @@ public sealed class RenderBench : IBenchMode
         if (busy)
         {
             GameScenes.RegisterAll(world);
-            ReviewStates.Load(world, ReviewStates.Busy);
+            ReviewStates.Load(world, ReviewStates.Busy, stage);
         }
         else
         {
             world.Build(() => RenderBenchScene.Build(world));
         }
 
-        using var window = GameWindow.Open(new DesktopSettings { LogLevel = LogLevel.Warning, Msaa = msaa, RenderScale = scale ?? 1f }, log, targetFps: 0);
+        var settings = new DesktopSettings { Width = width, Height = height, LogLevel = LogLevel.Warning, Msaa = msaa, RenderScale = scale };
+        using var window = GameWindow.Open(settings, log, targetFps: 0);
+        if (window.Width != width || window.Height != height)
+        {
+            Console.Error.WriteLine($"render: the window opened at {window.Width}x{window.Height}, not {width}x{height}: the screen is too small. " +
+                $"Run it under xvfb-run -a -s \"-screen 0 {width}x{height}x24\".");
+            return 1;
+        }
+
         world.Drawer = window.Draw;
         using var reference = busy ? new ReferenceCubes() : null;
+        var kinds = new List<Turn> { new("busy", window.RenderScale) };
+        if (scale < 1f)
+            kinds.Add(new Turn("full", 1f));
 
         for (int i = 0; i < WarmUpFrames; i++)
         {
-            Frame(window, world);
+            foreach (var k in kinds)
+            {
+                window.RenderScale = k.Scale;
+                Frame(window, world);
+            }
+
             window.Present();
             reference?.DrawFrame();
         }
 
-        var times = new double[frames];
         var refTimes = new List<double>(frames);
         long allocated = 0;
         for (int done = 0; done < frames; done += BlockFrames)
         {
             int n = Math.Min(BlockFrames, frames - done);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = done; i < done + n; i++)
+            bool last = done + n >= frames;
+            for (int k = kinds.Count - 1; k >= 0; k--)
             {
-                if (shot != null && i == frames - 1)
-                    window.RequestScreenshot(shot);
-                long start = Stopwatch.GetTimestamp();
-                Frame(window, world);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var turn = kinds[k];
+                window.RenderScale = turn.Scale;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < n; i++)
+                {
+                    if (shot != null && last && k == 0 && i == n - 1)
+                        window.RequestScreenshot(shot);
+                    long start = Stopwatch.GetTimestamp();
+                    Frame(window, world);
+                    turn.Times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    if (k == 0)
+                        turn.Parts.Add(window.LastFrame);
+                }
+
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                // A frame waits to be shown at the start of the next one; show it before the next turn draws.
+                window.Present();
             }
 
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            // The shop's last frame waits to be shown at the start of its next one; show it before the cubes draw.
-            window.Present();
-            if (reference == null || shot != null && done + n >= frames)
+            if (reference == null || shot != null && last)
                 continue;
-            for (int i = done; i < done + n; i++)
+            for (int i = 0; i < n; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 reference.DrawFrame();
@@ -108,19 +130,27 @@ public sealed class RenderBench : IBenchMode
             }
         }
 
-        Array.Sort(times);
         var r = window.Renderer;
+        var main = kinds[0];
+        long perFrame = allocated / (frames * kinds.Count);
         Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} instances={r.Instances}");
+        if (breakdown)
+            Console.Error.WriteLine(FramePartsReport.Describe(main.Parts, main.Times));
+        var inv = CultureInfo.InvariantCulture;
         if (reference == null)
         {
-            Console.WriteLine($"render: frames={frames} p50_ms={Percentile(times, 0.5):0.00} p99_ms={Percentile(times, 0.99):0.00} draws={r.DrawCalls} alloc_bytes_per_frame={allocated / frames}");
+            Console.WriteLine(string.Create(inv,
+                $"render: frames={frames} p50_ms={main.P50:0.00} p99_ms={main.P99:0.00} draws={r.DrawCalls} alloc_bytes_per_frame={perFrame}"));
             return 0;
         }
 
-        var refSorted = refTimes.ToArray();
-        Array.Sort(refSorted);
-        double p50 = Percentile(times, 0.5), refP50 = Percentile(refSorted, 0.5);
-        Console.WriteLine($"render: busy_p50_ms={p50:0.00} busy_p99_ms={Percentile(times, 0.99):0.00} ref_p50_ms={refP50:0.00} ratio_p50={p50 / refP50:0.00} draws={r.DrawCalls} alloc_bytes_per_frame={allocated / frames}");
+        double refP50 = Percentile(refTimes, 0.5);
+        string line = string.Create(inv,
+            $"render: stage={stage} size={width}x{height} busy_p50_ms={main.P50:0.00} busy_p99_ms={main.P99:0.00} ref_p50_ms={refP50:0.00} " +
+            $"ratio_p50={main.P50 / refP50:0.00} draws={r.DrawCalls} alloc_bytes_per_frame={perFrame}");
+        if (kinds.Count > 1)
+            line += string.Create(inv, $" scale={main.Scale:0.###} full_p50_ms={kinds[1].P50:0.00} scale_ratio_p50={main.P50 / kinds[1].P50:0.00}");
+        Console.WriteLine(line);
         return 0;
     }
 
@@ -137,6 +167,26 @@ public sealed class RenderBench : IBenchMode
         world.RunFrame(1f / 60f);
     }
 
-    private static double Percentile(double[] sorted, double p) =>
-        sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    internal static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>One kind of frame measured in the turns: the shop at a render scale.</summary>
+    private sealed class Turn(string name, float scale)
+    {
+        public string Name { get; } = name;
+
+        public float Scale { get; } = scale;
+
+        public List<double> Times { get; } = new(4096);
+
+        public List<FrameParts> Parts { get; } = new(4096);
+
+        public double P50 => Percentile(Times, 0.5);
+
+        public double P99 => Percentile(Times, 0.99);
+    }
 }

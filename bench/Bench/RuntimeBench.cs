@@ -21,9 +21,12 @@ public sealed class RuntimeBench : IBenchMode
 
     public string Name => "runtime";
 
-    public int Run(string[] args)
+    public string Usage => "[frames (20000)]";
+
+    public int Run(BenchArgs args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 20_000;
+        int frames = args.Count("frames", 20_000, 1, 100_000_000);
+        args.End();
         var world = new World(new WorldServices { Log = new ConsoleLog(LogLevel.Warning), Random = new SeededRandom(7) });
         world.Build(() => BuildScene(world));
 

@@ -20,11 +20,14 @@ public sealed class StartBench : IBenchMode
 
     public string Name => "start";
 
-    public int Run(string[] args)
+    public string Usage => "[runs (5)]";
+
+    public int Run(BenchArgs args)
     {
-        if (args.Length > 0 && args[0] == BareWindow)
+        if (args.Flag(BareWindow))
             return ShowBareWindow();
-        int runs = args.Length > 0 && int.TryParse(args[0], out int r) ? Math.Max(1, r) : 5;
+        int runs = args.Count("runs", 5, 1, 1000);
+        args.End();
         string? why = DisplayProbe.WhyNoDisplay();
         if (why != null)
         {

@@ -15,10 +15,13 @@ public sealed class StoreBench : IBenchMode
 
     public string Name => "store";
 
-    public int Run(string[] args)
+    public string Usage => "[writes (100000)] [gap_us (0)]";
+
+    public int Run(BenchArgs args)
     {
-        int writes = args.Length > 0 && int.TryParse(args[0], out int w) && w > 0 ? w : 100_000;
-        double gapUs = args.Length > 1 && double.TryParse(args[1], out double g) ? g : 0;
+        int writes = args.Count("writes", 100_000, 1, 100_000_000);
+        double gapUs = args.Count("gap_us", 0, 0, 1_000_000);
+        args.End();
         string directory = Path.Combine(Path.GetTempPath(), $"wendmoor-store-bench-{Environment.ProcessId}");
         try
         {

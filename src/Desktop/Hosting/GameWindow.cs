@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Wendmoor.Desktop.Input;
 using Wendmoor.Desktop.Rendering;
@@ -28,8 +29,6 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly ScaledTarget _scaled = new();
 
-    /// <summary>Share of the window's pixels the 3D scene is drawn with (see <see cref="DesktopSettings.RenderScale"/>).</summary>
-    private readonly float _renderScale;
     private readonly UiRenderer _ui;
     private readonly ILog _log;
     private string? _screenshotPath;
@@ -40,6 +39,7 @@ internal sealed class GameWindow : IDisposable
     private System.Numerics.Vector2 _botScreen;
     private int _windowedWidth;
     private int _windowedHeight;
+    private FrameParts _parts;
 
     static GameWindow() => GlLibrary.Register();
 
@@ -56,7 +56,7 @@ internal sealed class GameWindow : IDisposable
             memory.Remember(hardware: !software);
         if (msaa && software && settings.Msaa == null)
             log.Info($"Wendmoor window: software renderer ({GraphicsInfo.Renderer()}); multisampling is off from the next launch.");
-        _renderScale = settings.RenderScale;
+        RenderScale = settings.RenderScale;
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
@@ -82,6 +82,17 @@ internal sealed class GameWindow : IDisposable
     public SceneRenderer Renderer => _renderer;
 
     public FrameScene Scene => _scene;
+
+    /// <summary>Share of the window's pixels the 3D scene is drawn with (see <see cref="DesktopSettings.RenderScale"/>).</summary>
+    public float RenderScale { get; set; }
+
+    /// <summary>The window's drawing size in pixels.</summary>
+    public int Width => Raylib.GetRenderWidth();
+
+    public int Height => Raylib.GetRenderHeight();
+
+    /// <summary>Where the last drawn frame's time went.</summary>
+    public FrameParts LastFrame => _parts;
 
     /// <summary>
     /// Opens the window; targetFps 0 draws as fast as it can (benchmarks). Fonts begun with
@@ -142,19 +153,23 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public void Draw(World world)
     {
+        long t0 = Stopwatch.GetTimestamp();
         _scene.Collect(world);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _view.Set(_scene.Camera, width, height);
         var sky = _scene.Lighting?.Sky ?? _scene.Camera?.Background ?? new Engine.Mathematics.Color(0.62f, 0.83f, 0.9f);
         var ground = _scene.Lighting?.Ground?.Color;
         var clear = RenderColors.ToRaylib((ground ?? sky).WithAlpha(1f));
+        long t1 = Stopwatch.GetTimestamp();
         _renderer.Prepare(_scene, _view);
+        long t2 = Stopwatch.GetTimestamp();
 
         Present();
+        long t3 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        if (_renderScale < 1f)
+        if (RenderScale < 1f)
         {
-            _scaled.Begin(width, height, _renderScale, clear);
+            _scaled.Begin(width, height, RenderScale, clear);
             SceneRenderer.DrawBackground(_scaled.Width, _scaled.Height, _view, sky, ground != null);
             _renderer.Draw(_scene, _view);
             _scaled.End(width, height);
@@ -166,8 +181,10 @@ internal sealed class GameWindow : IDisposable
             _renderer.Draw(_scene, _view);
         }
 
+        long t4 = Stopwatch.GetTimestamp();
         _ui.Draw(world, _view);
         Rlgl.DrawRenderBatchActive();
+        long t5 = Stopwatch.GetTimestamp();
         if (_screenshotPath != null)
         {
             SaveScreenshot(_screenshotPath);
@@ -180,6 +197,8 @@ internal sealed class GameWindow : IDisposable
         // A scene's first frame goes up at once: the player waits for it, not for the one after.
         if (_drawnScene != _shownScene)
             Present();
+        long t6 = Stopwatch.GetTimestamp();
+        _parts = new FrameParts { Collect = t1 - t0, Prepare = t2 - t1, Present = t3 - t2, Scene = t4 - t3, Ui = t5 - t4, Finish = t6 - t5 };
     }
 
     /// <summary>Shows the last frame drawn if it is still waiting; anything else drawing into the window calls it first.</summary>
