@@ -4,15 +4,15 @@ using Wendmoor.Engine.Diagnostics;
 namespace Wendmoor.Desktop.Ui;
 
 /// <summary>
-/// The shipped fonts (DejaVu Sans, regular and bold) in one texture with their outlines baked in
+/// The shipped fonts (Inter SemiBold for plain text, Inter ExtraBold for bold) in one texture with their outlines baked in
 /// (<see cref="GlyphAtlasBuilder"/>), loaded once at a large size with mipmaps so labels stay sharp
 /// from small to big. The UI's plain shapes draw from its white corner, so the whole UI is one texture.
 /// </summary>
 internal sealed class FontAtlas : IGlyphMetrics, IDisposable
 {
     public const int BaseSize = 64;
-    public const string RegularFile = "DejaVuSans.ttf";
-    public const string BoldFile = "DejaVuSans-Bold.ttf";
+    public const string RegularFile = "Inter-SemiBold.otf";
+    public const string BoldFile = "Inter-ExtraBold.otf";
 
     private const int Regular = 0;
     private const int Bold = 1;
