@@ -6,7 +6,6 @@
 #   sizes       shops 1, 5, 9 and 12 fresh, busy and overview at 1280x720, 1280x360, 480x700, 2560x1440
 #   panels      the Shops panel, upgrades, a reward dialog, the offline dialog, the treasure box, options
 #               at the four sizes
-#   transition  a shop change: mid fade-out, the loading screen with its bar, mid fade-in
 # Writes OUT_DIR/<set>/<view>-s<stage>-<width>x<height>.png, one labelled contact sheet per set and
 # size (OUT_DIR/sheet-<set>[-<size>].png), and prints one line per picture and per sheet.
 set -uo pipefail
@@ -14,7 +13,7 @@ cd "$(dirname "$0")/../.."
 out=${1:-screenshots}
 shift || true
 sets=("$@")
-[ ${#sets[@]} -eq 0 ] && sets=(shops sizes panels transition)
+[ ${#sets[@]} -eq 0 ] && sets=(shops sizes panels)
 sizes=(1280x720 1280x360 480x700 2560x1440)
 font=$PWD/src/Desktop/assets/fonts/Inter-ExtraBold.otf
 
@@ -92,14 +91,7 @@ for set in "${sets[@]}"; do
         done
       done
       sheet panels 4 "${files[@]}" ;;
-    transition)
-      files=()
-      for view in fadeout loading fadein; do
-        shot transition "$view" 2 1280x720
-        files+=("$out/transition/$view-s2-1280x720.png")
-      done
-      sheet transition 3 "${files[@]}" ;;
-    *) echo "screenshots: no set '$set' (shops, sizes, panels, transition)"; failed=$((failed + 1)) ;;
+    *) echo "screenshots: no set '$set' (shops, sizes, panels)"; failed=$((failed + 1)) ;;
   esac
 done
 [ "$failed" -eq 0 ]
