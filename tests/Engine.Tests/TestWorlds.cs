@@ -1,8 +1,8 @@
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Engine.Tests;
 

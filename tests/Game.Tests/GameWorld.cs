@@ -1,6 +1,5 @@
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Platform;
 using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
@@ -10,6 +9,7 @@ using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.stage1;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests;
 

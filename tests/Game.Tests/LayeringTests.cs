@@ -22,6 +22,7 @@ public partial class LayeringTests
         ["Bot"] = ["Input"],
         ["Session"] = ["Engine", "Game", "Input", "Bot"],
         ["Desktop"] = ["Engine", "Game", "Input", "Session"],
+        ["Testing"] = ["Engine", "Game"],
     };
 
     private static readonly string[] TopFolders = ["scenes", "devtools"];

@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Web;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Tools.Reliability;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Wendmoor.Engine.Web;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Tools.Reliability;
 

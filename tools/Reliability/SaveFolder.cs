@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Tools.Reliability;
 

@@ -208,7 +208,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     }
 
     /// <summary>The network handler the game uses; it leaves redirects to the client.</summary>
-    internal static SocketsHttpHandler CreateHandler() => new()
+    public static SocketsHttpHandler CreateHandler() => new()
     {
         AllowAutoRedirect = false,
         AutomaticDecompression = DecompressionMethods.All,

@@ -1,12 +1,11 @@
 using Wendmoor.Desktop.HostSim;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Ui;
-using Wendmoor.Engine.Web;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes.boot;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Desktop.Tests.HostSim;
 

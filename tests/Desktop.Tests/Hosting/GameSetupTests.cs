@@ -1,10 +1,10 @@
 using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Audio;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Desktop.Tests.Hosting;
 

@@ -1,8 +1,8 @@
 using System.Text;
 using System.Text.Json;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Web;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Engine.Tests.Web;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Web;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Engine.Tests.Web;
 

@@ -1,11 +1,11 @@
 using Microsoft.Data.Sqlite;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
 using Wendmoor.Game.scenes;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests.core;
 

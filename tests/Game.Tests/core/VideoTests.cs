@@ -1,5 +1,6 @@
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests.core;
 

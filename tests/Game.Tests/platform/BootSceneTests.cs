@@ -1,9 +1,9 @@
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes.boot;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests.platform;
 

@@ -1,13 +1,12 @@
 using System.Text.Json;
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Platform;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
-using Wendmoor.Engine.Web;
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests.platform;
 

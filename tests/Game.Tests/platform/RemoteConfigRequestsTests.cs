@@ -1,8 +1,7 @@
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Timing;
-using Wendmoor.Engine.Web;
 using Wendmoor.Game.platform;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests.platform;
 

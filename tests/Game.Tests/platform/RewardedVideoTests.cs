@@ -1,4 +1,5 @@
 using Wendmoor.Game.platform;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests.platform;
 

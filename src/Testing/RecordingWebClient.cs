@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Wendmoor.Engine.Web;
 
-namespace Wendmoor.Engine.Web;
+namespace Wendmoor.Testing;
 
 /// <summary>
 /// A web client for tests: it records every request and sends nothing. The test delivers a reply

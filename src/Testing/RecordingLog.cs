@@ -1,4 +1,6 @@
-namespace Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Diagnostics;
+
+namespace Wendmoor.Testing;
 
 /// <summary>Keeps every line in memory; tests read <see cref="Lines"/>.</summary>
 public sealed class RecordingLog(LogLevel minimumLevel = LogLevel.Verbose) : ILog

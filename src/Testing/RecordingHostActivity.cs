@@ -1,6 +1,7 @@
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.platform;
 
-namespace Wendmoor.Game.platform;
+namespace Wendmoor.Testing;
 
 /// <summary>
 /// A native side for tests: it records every call with its arguments and answers only when the test

@@ -1,4 +1,4 @@
-namespace Wendmoor.Engine.Web;
+namespace Wendmoor.Testing;
 
 /// <summary>What <see cref="InMemoryHttpServer"/> answers to one request.</summary>
 /// <param name="Status">The status code, e.g. 200 or 302.</param>

@@ -1,4 +1,4 @@
-namespace Wendmoor.Engine.Web;
+namespace Wendmoor.Testing;
 
 /// <summary>One end of an in-memory connection: reads come from one stream, writes go to another.</summary>
 internal sealed class DuplexStream(Stream reading, Stream writing) : Stream

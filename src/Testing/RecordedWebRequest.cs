@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Wendmoor.Engine.Web;
+namespace Wendmoor.Testing;
 
 /// <summary>One request seen by <see cref="RecordingWebClient"/>; answered at most once.</summary>
 public sealed class RecordedWebRequest

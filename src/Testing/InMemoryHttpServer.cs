@@ -2,8 +2,9 @@ using System.Collections.Concurrent;
 using System.IO.Pipelines;
 using System.Net.Http;
 using System.Text;
+using Wendmoor.Engine.Web;
 
-namespace Wendmoor.Engine.Web;
+namespace Wendmoor.Testing;
 
 /// <summary>
 /// An HTTP/1.1 server that lives in memory, for tests and tools: the handler made by
