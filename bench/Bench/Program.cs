@@ -1,12 +1,30 @@
 namespace Wendmoor.Bench;
 
-/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Bench -- runtime</c>.</summary>
+/// <summary>
+/// Runs one benchmark by name: <c>dotnet run -c Release --project bench/Bench -- runtime</c>. Any mode
+/// takes <c>--balance FILE</c> first, to play with other tuning numbers.
+/// </summary>
 public static class Program
 {
     public const int UsageExit = 2;
 
     public static int Main(string[] args)
     {
+        if (args.Length >= 2 && args[0] == "--balance")
+        {
+            try
+            {
+                Game.core.GameRun.DefaultBalance = Game.data.BalanceFile.ReadFile(args[1]);
+            }
+            catch (Game.data.DataFileException e)
+            {
+                Console.Error.WriteLine("bench: " + e.Message);
+                return 1;
+            }
+
+            args = args[2..];
+        }
+
         var modes = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IBenchMode).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
             .Select(t => (IBenchMode)Activator.CreateInstance(t)!)
@@ -16,7 +34,7 @@ public static class Program
         if (mode == null)
         {
             string what = args.Length == 0 ? "no mode given" : $"unknown mode '{args[0]}'";
-            Console.Error.WriteLine($"bench: {what}; usage: Wendmoor.Bench {string.Join('|', modes.Select(m => m.Name))} [options]");
+            Console.Error.WriteLine($"bench: {what}; usage: Wendmoor.Bench [--balance FILE] {string.Join('|', modes.Select(m => m.Name))} [options]");
             return UsageExit;
         }
 

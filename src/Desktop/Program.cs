@@ -55,6 +55,9 @@ public static class Program
             return ExitCodes.Failure;
         }
 
+        if (!GameData.TryLoad(settings))
+            return ExitCodes.Failure;
+
         try
         {
             if (settings.ReplayPath != null)

@@ -1,5 +1,6 @@
 using Wendmoor.Session;
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 
@@ -76,7 +77,7 @@ public class BotPlayTests
         static int FreeLevels(bool takeOffers)
         {
             var run = new BotRun(new BotRunOptions { Seed = 1, Bot = new BotSettings { TakeOffers = takeOffers, BuyUpgrades = false, BuyShops = false } });
-            run.RunFor(RewardCooldowns.FirstAfter(RewardKind.Upgrade) + (2 * RewardCooldowns.Upgrade) + 60);
+            run.RunFor(Balance.Shipped.FirstWaitOf(RewardKind.Upgrade) + (2 * Balance.Shipped.UpgradeCooldown) + 60);
             return run.Purchases.Count(p => p.Key.StartsWith("Upgrade_", StringComparison.Ordinal));
         }
 
@@ -134,7 +135,7 @@ public class BotPlayTests
         };
 
         // On the desktop the spot first shows once the dialogs' free reward is ready.
-        run.RunUntil(r => dialogAt >= 0 && dialog is { ActiveInHierarchy: false }, RewardCooldowns.FirstAfter(RewardKind.RewardDialog) + 200);
+        run.RunUntil(r => dialogAt >= 0 && dialog is { ActiveInHierarchy: false }, Balance.Shipped.FirstWaitOf(RewardKind.RewardDialog) + 200);
 
         // The spot shows for 45 s; the bot is there within a few, and the balance car's dialog is closed again.
         Assert.True(shownAt > 0, "the roaming reward never showed");

@@ -8,7 +8,7 @@ namespace Wendmoor.Balance;
 /// every free offer and once declining them all (the two runs side by side on two threads), and the tool
 /// writes a CSV and a chart per run into the output folder, one summary line per shop and run, stage 1's
 /// first-loop figures and whether the free offers keep within their share of stage 1.
-/// <c>dotnet run -c Release --project tools/Balance -- [--out DIR] [--limit-minutes N] [--seed N] [--offers take|decline|both]</c>
+/// <c>dotnet run -c Release --project tools/Balance -- [--out DIR] [--limit-minutes N] [--seed N] [--offers take|decline|both] [--balance FILE]</c>
 /// </summary>
 public static class Program
 {
@@ -25,6 +25,19 @@ public static class Program
         {
             Console.Error.WriteLine($"balance: --offers takes take, decline or both, not \"{offers}\"");
             return 2;
+        }
+
+        if (Option(args, "--balance") is { } balanceFile)
+        {
+            try
+            {
+                Game.core.GameRun.DefaultBalance = Game.data.BalanceFile.ReadFile(balanceFile);
+            }
+            catch (Game.data.DataFileException e)
+            {
+                Console.Error.WriteLine("balance: " + e.Message);
+                return 1;
+            }
         }
 
         Directory.CreateDirectory(outDir);

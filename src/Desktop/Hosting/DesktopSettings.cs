@@ -74,6 +74,9 @@ public sealed record DesktopSettings
     /// <summary>The random seed of a recorded game; null takes the process id.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>A balance file read over the shipped one (tuning numbers without a rebuild), or null.</summary>
+    public string? BalancePath { get; init; }
+
     public string SettingsFile => Path.Combine(SaveDir, FileName);
 
     /// <summary>$XDG_DATA_HOME/wendmoor, else ~/.local/share/wendmoor.</summary>

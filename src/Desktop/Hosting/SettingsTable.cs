@@ -78,6 +78,10 @@ public static class SettingsTable
     public static readonly Setting<int?> Seed = new(null, "--seed", "Random seed of a recorded game (default: the process id).",
         OrUnset(Whole(int.MinValue, int.MaxValue)), static s => s.Seed, static (s, v) => s with { Seed = v }) { ValueName = "N" };
 
+    public static readonly Setting<string?> BalancePath = new(null, "--balance",
+        "Read the tuning numbers from FILE (the shipped balance file's fields; those it leaves out keep their shipped value).",
+        Text(Dir), static s => s.BalancePath, static (s, v) => s with { BalancePath = v }) { ValueName = "FILE" };
+
     public static readonly Setting<string?> View = new(null, "--view",
         $"Developer review view: a game state ({ReviewNames}, on --stage or stage 1) or a camera angle ({Scenes.ReviewViews.Names}).",
         Text(static (source, v) => ReviewStates.Exists(v) || Scenes.ReviewViews.Exists(v)
@@ -89,7 +93,7 @@ public static class SettingsTable
     public static readonly IReadOnlyList<ISetting> All =
     [
         Headless, Frames, ScreenshotPath, SaveDir, Stage, Width, Height, Fullscreen, Msaa, RenderScale, HostSimulator,
-        ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, RecordPath, ReplayPath, Seed, View,
+        ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, RecordPath, ReplayPath, Seed, BalancePath, View,
     ];
 
     private static string ReviewNames => string.Join(", ", ReviewStates.Names);

@@ -25,7 +25,7 @@ public sealed class DataManager : Component
     public void InitPlayerData()
     {
         var lc = LogicCtrl.inst;
-        var data = new PlayerDatas();
+        var data = new PlayerDatas(GameRun.Of(World).Balance);
         lc.playerData_Base = data;
         lc.playerMaxStackSize = data.player_MaxStackSize;
         lc.player_MoveSpeed = data.player_MoveSpeed;
@@ -39,13 +39,13 @@ public sealed class DataManager : Component
         lc.money = SavedBounds.Read(World, SaveKeys.Money, 0, int.MaxValue);
     }
 
-    public void InitPrices() => LogicCtrl.inst.prices = new UpgradePrice();
+    public void InitPrices() => LogicCtrl.inst.prices = new UpgradePrice(GameRun.Of(World).Balance);
 
     /// <summary>Reads the six bought levels, each held to its price list (level n has bought n of them).</summary>
     public void InitUpgrade()
     {
         var lc = LogicCtrl.inst;
-        var prices = lc.prices ?? new UpgradePrice();
+        var prices = lc.prices ?? new UpgradePrice(GameRun.Of(World).Balance);
         int stage = lc.stage;
         lc.upgradeCount = new UpgradeCount
         {

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.progression;
 
@@ -17,6 +18,28 @@ public sealed class GameRun
     private static readonly ConditionalWeakTable<World, GameRun> Runs = [];
 
     private GameRun(World world) => Rewards = new FreeRewards(world, this);
+
+    private Balance _balance = DefaultBalance;
+
+    /// <summary>
+    /// The balance every new run starts with: the shipped file, unless the host read another one
+    /// (<c>--balance</c>) before it made its worlds.
+    /// </summary>
+    public static Balance DefaultBalance { get; set; } = Balance.Shipped;
+
+    /// <summary>
+    /// The tuning numbers this run plays with: the shipped balance unless the host read another file.
+    /// Setting it starts the free rewards' first waits anew from now.
+    /// </summary>
+    public Balance Balance
+    {
+        get => _balance;
+        set
+        {
+            _balance = value;
+            Rewards.StartWaits();
+        }
+    }
 
     /// <summary>Rewarded videos and interstitials; off Android until the bridge plugs in.</summary>
     public VideoAds Ads { get; } = new();

@@ -21,11 +21,6 @@ public sealed partial class LogicCtrl : Component
 {
     public const string SupporterKey = "Supporter";
 
-    /// <summary>Notes on the start pile of a fresh game, each worth <see cref="StartNoteValue"/>: the price of the two start pads.</summary>
-    public const int StartNotes = 20;
-
-    public const int StartNoteValue = 10;
-
     [ThreadStatic]
     private static LogicCtrl? s_inst;
 
@@ -165,7 +160,7 @@ public sealed partial class LogicCtrl : Component
             store.SetInt(SaveKeys.PlayerTypeCheck, 2);
             store.SetInt(SaveKeys.Sound, 1);
             store.SetInt(SaveKeys.Haptic, 0);
-            StartMoneyLayout();
+            StartMoneyLayout(GameRun.Of(World).Balance.StartNotes);
             other_DirectionArrow?.SetActive(true);
             body_StartGuardRail?.SetActive(true);
         }
@@ -210,13 +205,15 @@ public sealed partial class LogicCtrl : Component
     public void SetPrice()
     {
         var store = World.Store;
+        var balance = GameRun.Of(World).Balance;
         for (int s = StagePrices.FirstPricedStage; s <= StagePrices.LastStage; s++)
-            store.SetInt(SaveKeys.StagePrice(s), StagePrices.PriceOf(s));
+            store.SetInt(SaveKeys.StagePrice(s), balance.StagePrice(s));
     }
 
-    /// <summary>Notes of 10 on the start pile (a fresh save has 20), in layers of 5 by 3.</summary>
-    private void StartMoneyLayout(int notes = StartNotes)
+    /// <summary>Notes of the balance's start value on the start pile (a fresh save has its start notes), in layers of 5 by 3.</summary>
+    private void StartMoneyLayout(int notes)
     {
+        int value = GameRun.Of(World).Balance.StartNoteValue;
         var pile = moneyTable;
         if (pile == null)
             return;
@@ -227,7 +224,7 @@ public sealed partial class LogicCtrl : Component
             if (item != null)
             {
                 pile.moneyObjects.Push(item);
-                item.price = StartNoteValue;
+                item.price = value;
             }
 
             note.SetParent(pile.Object, keepWorld: false);
@@ -255,7 +252,7 @@ public sealed partial class LogicCtrl : Component
                 owed += pad.basePrice;
         }
 
-        int notes = (int)MathF.Ceiling((owed - (float)money) / StartNoteValue);
+        int notes = (int)MathF.Ceiling((owed - (float)money) / GameRun.Of(World).Balance.StartNoteValue);
         if (notes > 0)
             StartMoneyLayout(notes);
     }

@@ -1,17 +1,11 @@
 namespace Wendmoor.Game.core;
 
-/// <summary>What buying each stage costs. Stage 1 is owned from the start and has no price.</summary>
+/// <summary>
+/// Which stages are bought: stage 1 is owned from the start and has no price, the others cost what the
+/// balance file says (<see cref="data.Balance.StagePrices"/>).
+/// </summary>
 public static class StagePrices
 {
     public const int FirstPricedStage = 2;
     public const int LastStage = 12;
-
-    private static readonly int[] Prices =
-    [
-        21000, 42000, 81000, 152000, 301000, 504000, 803000, 1020000, 1250000, 1510000, 1820000,
-    ];
-
-    /// <summary>The price of stage 2 to 12; 0 for any other number.</summary>
-    public static int PriceOf(int stage) =>
-        stage >= FirstPricedStage && stage <= LastStage ? Prices[stage - FirstPricedStage] : 0;
 }

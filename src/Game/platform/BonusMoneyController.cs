@@ -13,12 +13,6 @@ namespace Wendmoor.Game.platform;
 /// </summary>
 public sealed class BonusMoneyController : Component
 {
-    /// <summary>Money per second away, per served product's price and open table, on the first visit in a run.</summary>
-    public const double FirstVisitRate = 0.051;
-
-    /// <summary>The same on every later visit in the run.</summary>
-    public const double LaterVisitRate = 0.21;
-
     /// <summary>Each open table is counted at half.</summary>
     public const double TableShare = 0.5;
 
@@ -40,7 +34,7 @@ public sealed class BonusMoneyController : Component
     /// <summary>The offer for a later visit of the stage in this run.</summary>
     public void SetMoney(double _sec)
     {
-        bool shown = Offer(_sec, LaterVisitRate);
+        bool shown = Offer(_sec, GameRun.Of(World).Balance.OfflineLaterVisitRate);
         Log.Debug("Wendmoor LogicCtrl.inst.ui_BonusMoney.activeSelf" + shown);
         if (shown)
             AskInterstitial();
@@ -49,7 +43,7 @@ public sealed class BonusMoneyController : Component
     /// <summary>The offer for the first visit of the stage in this run.</summary>
     public void SetMoney_FirstTime(double _sec)
     {
-        bool shown = Offer(_sec, FirstVisitRate);
+        bool shown = Offer(_sec, GameRun.Of(World).Balance.OfflineFirstVisitRate);
         Log.Debug("Wendmoor SetMoney_FirstTime  LogicCtrl.inst.ui_BonusMoney.activeSelf  " + shown);
         if (!shown)
             return;

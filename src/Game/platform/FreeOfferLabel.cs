@@ -52,8 +52,11 @@ public sealed class FreeOfferLabel : Component
     private const int NotShown = int.MinValue;
     private const int WithAds = -1;
 
+    /// <summary>The longest countdown a caption shows as it is; a longer one reads this until it gets there.</summary>
+    public const int LongestCountdown = 2 * 3600;
+
     // Every caption a cooldown can show, made once, so a counting label allocates nothing.
-    private static readonly string[] Countdowns = MakeCountdowns((int)MathF.Ceiling(RewardCooldowns.Longest));
+    private static readonly string[] Countdowns = MakeCountdowns(LongestCountdown);
 
     private FreeRewards _rewards = null!;
     private string _adCaption = string.Empty;

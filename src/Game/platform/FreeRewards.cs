@@ -20,8 +20,15 @@ public sealed class FreeRewards
     {
         _world = world;
         _run = run;
+        StartWaits();
+    }
+
+    /// <summary>Each kind's first free reward comes its first wait after now.</summary>
+    internal void StartWaits()
+    {
+        var balance = _run.Balance;
         foreach (var kind in Enum.GetValues<RewardKind>())
-            _readyAt[(int)kind] = world.Time.Time + RewardCooldowns.FirstAfter(kind);
+            _readyAt[(int)kind] = _world.Time.Time + balance.FirstWaitOf(kind);
     }
 
     /// <summary>The pacing of world's run.</summary>
@@ -59,7 +66,7 @@ public sealed class FreeRewards
 
         if (SecondsLeft(kind) > 0f)
             return;
-        _readyAt[(int)kind] = _world.Time.Time + RewardCooldowns.Of(kind);
+        _readyAt[(int)kind] = _world.Time.Time + _run.Balance.CooldownOf(kind);
         granted();
     }
 }

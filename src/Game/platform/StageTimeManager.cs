@@ -19,9 +19,6 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
     /// <summary>Saved times are local time in this exact pattern.</summary>
     public const string TimeFormat = "yyyyMMddHHmmss";
 
-    /// <summary>Time away pays for at most 15 minutes.</summary>
-    public const double MaxSeconds = 900;
-
     [ThreadStatic]
     private static StageTimeManager? s_inst;
 
@@ -99,7 +96,7 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
     }
 
     /// <summary>
-    /// Seconds since the last visit of stage, at most 900, and moves that visit to now in memory only.
+    /// Seconds since the last visit of stage, at most the balance's offline cap, and moves that visit to now in memory only.
     /// A stage with no entry gets the seconds since this manager started, uncapped.
     /// </summary>
     public double ReturnSecond(int stage)
@@ -112,7 +109,8 @@ public sealed class StageTimeManager : Component, IStageVisitTimes
             timeSpan = span;
             stages[i] = now;
             double seconds = span.TotalSeconds;
-            return seconds > MaxSeconds ? MaxSeconds : seconds;
+            double cap = GameRun.Of(World).Balance.OfflineCapSeconds;
+            return seconds > cap ? cap : seconds;
         }
 
         return (now - _nowTime).TotalSeconds;

@@ -1,5 +1,6 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.data;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.progression;
@@ -74,7 +75,7 @@ public sealed class FreeRewardsTests
 
         // A new run gives its first free upgrade after one cooldown of play.
         Assert.False(video.Interactable);
-        game.RunFor(RewardCooldowns.FirstAfter(RewardKind.Upgrade));
+        game.RunFor(Balance.Shipped.FirstWaitOf(RewardKind.Upgrade));
         Assert.Equal("FREE", Caption(video).Text);
         Assert.True(video.Object.FindChild("GiftBadge")!.ActiveSelf);
         Assert.False(video.Object.FindChild("AdBadge")!.ActiveSelf);
@@ -85,14 +86,14 @@ public sealed class FreeRewardsTests
         Assert.Equal(6, game.Logic.playerMaxStackSize);
         Assert.False(video.Interactable);
         Assert.Equal("FREE", Caption(video).Text);
-        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(RewardCooldowns.Upgrade - 0.3f)), Timer(video).Text);
+        Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(Balance.Shipped.UpgradeCooldown - 0.3f)), Timer(video).Text);
         AssertFaceLaidOut(game, video);
 
         // The cooldown is shared by the kind: the speed button waits too.
         ctrl.playerRVBtn_A!.Click();
         Assert.Equal(0, game.Logic.upgradeCount.player_MoveSpeed);
 
-        game.RunFor(RewardCooldowns.Upgrade);
+        game.RunFor(Balance.Shipped.UpgradeCooldown);
         Assert.True(video.Interactable);
         Assert.Equal("FREE", Caption(video).Text);
         Assert.False(Timer(video).Object.ActiveSelf);
@@ -115,7 +116,7 @@ public sealed class FreeRewardsTests
         var game = Stage1();
         var rewards = FreeRewards.Of(game.World);
         int granted = 0;
-        game.RunFor(RewardCooldowns.FirstAfter(kind));
+        game.RunFor(Balance.Shipped.FirstWaitOf(kind));
         var others = Enum.GetValues<RewardKind>().Where(k => k != kind).ToArray();
         var waits = others.Select(rewards.SecondsLeft).ToArray();
         rewards.Play(kind, () => granted++);
@@ -124,7 +125,7 @@ public sealed class FreeRewardsTests
         Assert.True(rewards.IsCooling(kind));
         Assert.Equal(waits, others.Select(rewards.SecondsLeft));
 
-        game.RunFor(RewardCooldowns.Of(kind) - 1);
+        game.RunFor(Balance.Shipped.CooldownOf(kind) - 1);
         rewards.Play(kind, () => granted++);
         Assert.Equal(1, granted);
         game.RunFor(1.1);

@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Storage;
+using Wendmoor.Game.data;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 
@@ -38,7 +39,7 @@ public sealed class VisitTimeTests : OfflineTest
     }
 
     private static double OneMinuteOffer(GameWorld game) =>
-        60 * BonusMoneyController.FirstVisitRate * game.Logic.playerPPrice * 0.5 * game.Logic.GetOnTableCount();
+        60 * Balance.Shipped.OfflineFirstVisitRate * game.Logic.playerPPrice * 0.5 * game.Logic.GetOnTableCount();
 
     [Theory]
     [InlineData(true)]

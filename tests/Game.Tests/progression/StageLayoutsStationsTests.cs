@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
+using Wendmoor.Game.data;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.progression;
@@ -105,7 +106,7 @@ public class StageLayoutsStationsTests
         Buy(game, StageLayouts.SidePad);
         var side = logic.body_Machine.FindChild(StageLayoutsBuilder.SideMenuName)!.GetComponent<SideObjectStackCreator>()!;
         RunUntil(game, () => side.moneyTable!.moneyObjects.Count > 0, 180);
-        Assert.All(side.moneyTable!.moneyObjects, n => Assert.Equal(SideMenuBuilder.SidePrice, n.price));
+        Assert.All(side.moneyTable!.moneyObjects, n => Assert.Equal(Balance.Shipped.SideItemPrice, n.price));
     }
 
     [Theory]

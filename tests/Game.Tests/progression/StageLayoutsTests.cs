@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
+using Wendmoor.Game.data;
 using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.layouts;
@@ -579,11 +580,11 @@ public class StageLayoutsTests
         foreach (var plan in StageLayouts.Plans)
         {
             var money = plan.Pads.Where(p => p.Kind == StageLayoutsPadKind.Money).ToList();
-            Assert.All(money.Where(p => p.Start), p => Assert.Equal(100f, StageLayouts.PriceOf(p, plan.Stage)));
+            Assert.All(money.Where(p => p.Start), p => Assert.Equal(100f, StageLayouts.PriceOf(p, plan.Stage, Balance.Shipped)));
             var first = money.First(p => !p.Start);
-            Assert.InRange(StageLayouts.PriceOf(first, plan.Stage), first.Price, first.Price * 1.5f);
+            Assert.InRange(StageLayouts.PriceOf(first, plan.Stage, Balance.Shipped), first.Price, first.Price * 1.5f);
             var last = money.Last();
-            Assert.Equal(MathF.Round(last.Price * StageLayouts.PriceFactor(plan.Stage) / 10f) * 10f, StageLayouts.PriceOf(last, plan.Stage));
+            Assert.Equal(MathF.Round(last.Price * Balance.Shipped.PadPriceFactor(plan.Stage) / 10f) * 10f, StageLayouts.PriceOf(last, plan.Stage, Balance.Shipped));
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendmoor.Game.data;
 using Wendmoor.Game.player;
 using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.shop;
@@ -79,7 +80,7 @@ public class SideMenuTests
         var (game, machine) = OneMachine(carrier: false);
         RunUntil(game, () => machine.stackObjects.Count == 1);
         var item = machine.stackObjects.Peek();
-        Assert.Equal(SideMenuBuilder.SidePrice, item.price);
+        Assert.Equal(Balance.Shipped.SideItemPrice, item.price);
         int parked = PoolManager.ParkedCount(TableManager.SideKey);
 
         var npc = Arrive(game, machine, room: 3);

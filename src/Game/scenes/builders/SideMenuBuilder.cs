@@ -17,9 +17,6 @@ namespace Wendmoor.Game.scenes.builders;
 /// </summary>
 public static class SideMenuBuilder
 {
-    /// <summary>What a side item pays: one note, in sale mode at the machine or in carrier mode at a table.</summary>
-    public const int SidePrice = 8;
-
     /// <summary>Side items made in advance: a full machine and a few on their way.</summary>
     public const int SidePool = 24;
 
@@ -29,9 +26,9 @@ public static class SideMenuBuilder
     /// at pilePosition (world), which the player collects like any other.
     /// </summary>
     public static SideObjectStackCreator Build(StageBuilder stage, string name, Vector3 position, float yaw,
-        bool carrier, Vector3 pilePosition, int price = SidePrice)
+        bool carrier, Vector3 pilePosition)
     {
-        RegisterSideItem(stage, price);
+        RegisterSideItem(stage);
         var world = stage.World;
         var root = world.CreateObject(name, stage.Logic.body_Machine);
 
@@ -62,8 +59,9 @@ public static class SideMenuBuilder
     }
 
     /// <summary>Adds the side item to the stage's pool list unless it is there already.</summary>
-    public static void RegisterSideItem(StageBuilder stage, int price = SidePrice)
+    public static void RegisterSideItem(StageBuilder stage)
     {
+        int price = GameRun.Of(stage.World).Balance.SideItemPrice;
         var list = stage.Pool.objects;
         for (int i = 0; i < list.Count; i++)
         {

@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.models;
@@ -37,18 +38,19 @@ public static class StationUpgradePads
     {
         var lc = b.Logic;
         var models = b.Palette.Models;
+        var balance = GameRun.Of(b.World).Balance;
         foreach (var o in lc.body_Table.Children)
         {
             if (o.GetComponent<TableManager>() is { RV_Table: false })
-                Build(o, models, SpotOf(b, o, spots), StationUpgradePrices.ForStage(StationUpgradePrices.Table, b.Stage));
+                Build(o, models, SpotOf(b, o, spots), balance.StationUpgradePrices(balance.StationUpgradeTable, b.Stage));
         }
 
         foreach (var o in lc.body_Machine.Children)
         {
             if (o.GetComponent<StackObjectCreator>() != null)
-                Build(o, models, SpotOf(b, o, spots), StationUpgradePrices.ForStage(StationUpgradePrices.Machine, b.Stage));
+                Build(o, models, SpotOf(b, o, spots), balance.StationUpgradePrices(balance.StationUpgradeMachine, b.Stage));
             else if (o.GetComponent<PackingStackCreator>() != null)
-                Build(o, models, SpotOf(b, o, spots), StationUpgradePrices.ForStage(StationUpgradePrices.Packing, b.Stage));
+                Build(o, models, SpotOf(b, o, spots), balance.StationUpgradePrices(balance.StationUpgradePacking, b.Stage));
         }
     }
 

@@ -11,7 +11,7 @@ namespace Wendmoor.Game.scenes.layouts;
 /// layout has grown (<see cref="WendmoorShops"/>, <see cref="ChickenShops"/>, <see cref="PieShops"/>).
 /// The first eleven money pads and three video pads shipped with the first shops and keep their
 /// meaning; everything later is appended. Prices follow stage 1's list, raised by
-/// <see cref="PriceFactor"/> per stage; the two start pads stay cheap (the start pile lays what a buyer
+/// the balance file's pad price factor per stage; the two start pads stay cheap (the start pile lays what a buyer
 /// lacks for them) and the pads after them rise to the stage's prices, so a player who has just paid
 /// for the shop can open it.
 /// </summary>
@@ -19,20 +19,6 @@ public static class StageLayouts
 {
     public const int FirstStage = 2;
     public const int LastStage = 12;
-
-    /// <summary>
-    /// How much more than stage 1's the pads of stages 2 to 12 cost (entry 0: stage 2). A served product
-    /// pays the same in every shop, so the later, larger shops grow by their size more than by their
-    /// prices; set against the autoplay bot so that each shop takes somewhat longer than the one before.
-    /// </summary>
-    private static readonly float[] PriceFactors = [4.2f, 4.55f, 3.35f, 3.8f, 2.95f, 2.12f, 2.05f, 3.0f, 3.0f, 2.15f, 1.6f];
-
-    /// <summary>
-    /// A shop's first pads after its start pads rise from stage 1's prices to the stage's factor over
-    /// this many pads: a player who has just paid for the shop gets its first loop going as briskly as
-    /// in the first shop, whatever it costs later.
-    /// </summary>
-    public const int OpeningPads = 8;
 
     public const float StartMachinePrice = 100f;
     public const float StartTablePrice = 100f;
@@ -121,15 +107,11 @@ public static class StageLayouts
             ? Plans[stage - FirstStage]
             : throw new ArgumentOutOfRangeException(nameof(stage), stage, "Only stages 2 to 12 are built from a plan.");
 
-    /// <summary>How much more than stage 1 the pads of stage cost (1 for stage 1).</summary>
-    public static float PriceFactor(int stage) =>
-        stage >= FirstStage && stage <= LastStage ? PriceFactors[stage - FirstStage] : 1f;
-
     /// <summary>
-    /// What pad costs in stage: start pads as written, the others scaled (the first <see cref="OpeningPads"/>
+    /// What pad costs in stage: start pads as written, the others scaled (the balance's first opening
     /// money pads after the start pads by less, rising to the stage's factor) and rounded to tens.
     /// </summary>
-    public static float PriceOf(StageLayoutsPad pad, int stage)
+    public static float PriceOf(StageLayoutsPad pad, int stage, data.Balance balance)
     {
         if (pad.Kind == K.Video)
             return 0f;
@@ -144,7 +126,7 @@ public static class StageLayouts
                 place++;
         }
 
-        float factor = 1f + ((PriceFactor(stage) - 1f) * MathF.Min(1f, (place + 1f) / (OpeningPads + 1f)));
+        float factor = 1f + ((balance.PadPriceFactor(stage) - 1f) * MathF.Min(1f, (place + 1f) / (balance.OpeningPads + 1f)));
         return MathF.Round(pad.Price * factor / 10f) * 10f;
     }
 

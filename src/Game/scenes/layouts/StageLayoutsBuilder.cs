@@ -61,7 +61,7 @@ public sealed class StageLayoutsBuilder(World world, StageLayoutsPlan plan, ISho
             if (!kit.Items.TryGetValue(d.Reveals, out var item) || !kit.PadSpots.TryGetValue(d.Reveals, out var at))
                 throw new InvalidOperationException($"{GameInfo.LogTag} stage {Plan.Stage}: the layout has no \"{d.Reveals}\" for {d.Name}.");
             var pad = d.Kind == StageLayoutsPadKind.Money
-                ? pads.MoneyPad(d.Name, at, StageLayouts.PriceOf(d, Plan.Stage), item, d.Caption, shown: d.Start)
+                ? pads.MoneyPad(d.Name, at, StageLayouts.PriceOf(d, Plan.Stage, core.GameRun.Of(world).Balance), item, d.Caption, shown: d.Start)
                 : pads.VideoPad(d.Name, at, item, d.Caption, shown: d.Start);
             pad.startObjectCheck = d.Start;
             pad.unlockAction_AddSupport = d.Reveals == "HelperSign";

@@ -129,7 +129,7 @@ public static class StageMenu
         var locked = UiBuild.Rect(o, "_locked", new Vector2(0f, 0.5f), new Vector2(96f, -20f), new Vector2(150f, 36f));
         UiBuild.Image(locked, Gold, 18f).BlocksPointer = false;
         btn.stagePrice = UiBuild.Text(UiBuild.Stretch(locked, "stagePrice"), "$0", 26f, Ink, bold: true);
-        MoneyText.Write(btn.stagePrice, StagePrices.PriceOf(stage));
+        MoneyText.Write(btn.stagePrice, GameRun.Of(entries.World).Balance.StagePrice(stage));
         btn.stagePrice.Outline = null;
         btn._locked = locked;
 

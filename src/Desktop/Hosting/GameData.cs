@@ -1,0 +1,26 @@
+using Wendmoor.Game.core;
+using Wendmoor.Game.data;
+
+namespace Wendmoor.Desktop.Hosting;
+
+/// <summary>
+/// The data files a run plays with when the command line names its own: read and checked once, before
+/// any world is made. A broken file stops the program with its first problem as one line.
+/// </summary>
+internal static class GameData
+{
+    public static bool TryLoad(DesktopSettings settings)
+    {
+        try
+        {
+            if (settings.BalancePath != null)
+                GameRun.DefaultBalance = BalanceFile.ReadFile(settings.BalancePath);
+            return true;
+        }
+        catch (DataFileException e)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+            return false;
+        }
+    }
+}
