@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Testing;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
