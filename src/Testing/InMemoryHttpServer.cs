@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.IO.Pipelines;
-using System.Net.Http;
 using System.Text;
 using Wendmoor.Engine.Web;
 

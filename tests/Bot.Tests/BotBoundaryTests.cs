@@ -1,4 +1,3 @@
-using System.Reflection;
 using Wendmoor.Bot;
 using Wendmoor.Input;
 

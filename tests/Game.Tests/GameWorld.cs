@@ -1,11 +1,9 @@
-using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Platform;
 using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
-using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.stage1;

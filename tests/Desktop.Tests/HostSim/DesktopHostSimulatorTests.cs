@@ -2,7 +2,6 @@ using Wendmoor.Desktop.HostSim;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Ui;
-using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes.boot;
 using Wendmoor.Testing;

@@ -2,7 +2,6 @@ using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
-using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes;
 using Wendmoor.Testing;
 

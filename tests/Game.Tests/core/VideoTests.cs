@@ -1,4 +1,3 @@
-using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Testing;
 

@@ -1,5 +1,4 @@
 using Wendmoor.Game.platform;
-using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests.platform;
 

@@ -5,23 +5,14 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
-using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.stage1;
+using static Wendmoor.Game.Tests.shop.Serving;
 
 namespace Wendmoor.Game.Tests.presentation;
 
 /// <summary>The small touches of a finished shop, seen in stage 1 as a player meets them.</summary>
 public class ShopFlourishTests
 {
-    private static UnlockCtrl Pad(LogicCtrl logic, string name) =>
-        logic.body_Unlockers.FindChild(name)!.GetComponent<UnlockCtrl>()!;
-
-    private static void Stand(GameWorld game, Vector3 at)
-    {
-        game.Logic._nowControll = false;
-        game.Logic.body_Player.Position = new Vector3(at.X, 0f, at.Z);
-    }
-
     /// <summary>Stage 1 with every pad before the second room bought and money to buy it.</summary>
     private static GameWorld BeforeTheSecondRoom(GameWorld? from = null)
     {

@@ -1,32 +1,14 @@
 using System.Numerics;
-using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
-using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.stage1;
+using static Wendmoor.Game.Tests.shop.Serving;
 
 namespace Wendmoor.Game.Tests.progression;
 
 /// <summary>Stage 1 as a first-time player meets it, moved by hand from spot to spot.</summary>
 public class Stage1FlowTests
 {
-    private static UnlockCtrl Pad(LogicCtrl logic, string name) =>
-        logic.body_Unlockers.FindChild(name)!.GetComponent<UnlockCtrl>()!;
-
-    private static void Stand(GameWorld game, Vector3 at)
-    {
-        game.Logic._nowControll = false;
-        game.Logic.body_Player.Position = new Vector3(at.X, 0f, at.Z);
-    }
-
-    /// <summary>The middle of the object's trigger volume, on the floor.</summary>
-    private static Vector3 Spot(SceneObject o)
-    {
-        var box = o.Components.OfType<BoxCollider>().First(b => b.IsTrigger);
-        var p = o.TransformPoint(box.Center);
-        return new Vector3(p.X, 0f, p.Z);
-    }
-
     [Fact]
     public void The_start_notes_buy_both_start_pads_open_the_shop_and_come_back_silently()
     {
@@ -43,7 +25,7 @@ public class Stage1FlowTests
         Assert.False(machine.Object.ActiveSelf);
         Assert.False(logic.guestStation!.Object.ActiveSelf);
 
-        Stand(game, Spot(logic.moneyTable!.Object));
+        Stand(game, VolumeSpot(logic.moneyTable!.Object));
         game.RunFor(2);
         Assert.Equal(200, logic.money);
 

@@ -1,6 +1,4 @@
-using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
-using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests.progression;
@@ -36,15 +34,11 @@ public class Stage1PadsTests
 
     private static readonly string[] ShippedMachines = ["Machine_0", "Machine_1"];
 
-    private static List<UnlockCtrl> Pads(LogicCtrl logic) =>
-        logic.body_Unlockers.Children.Concat(logic.body_RVUnlockers.Children)
-            .Select(c => c.GetComponent<UnlockCtrl>()).OfType<UnlockCtrl>().ToList();
-
     [Fact]
     public void Stage_1_keys_and_what_each_pad_buys_never_move()
     {
         var logic = new GameWorld().StartStage1().Logic;
-        var actual = Pads(logic).Select(p => (p.SaveKey(), p.Object.Name, p.unlock_Item?.Name ?? "-")).ToArray();
+        var actual = PadGraph.All(logic).Select(p => (p.SaveKey(), p.Object.Name, p.unlock_Item?.Name ?? "-")).ToArray();
         Assert.Equal(ShippedPads, actual);
         Assert.Equal(ShippedTables, logic.body_Table.Children.Select(c => c.Name));
         Assert.Equal(ShippedMachines, logic.body_Machine.Children.Select(c => c.Name));
@@ -55,25 +49,13 @@ public class Stage1PadsTests
     {
         var game = new GameWorld().StartStage1();
         var logic = game.Logic;
-        var pads = Pads(logic);
-        var reached = new HashSet<UnlockCtrl>(pads.Where(p => p.Object.ActiveSelf));
-        Assert.Equal(["Unlock_Machine_0", "Unlock_Table_0"], reached.Select(p => p.Object.Name).Order());
-        Assert.All(reached, p => Assert.True(p.startObjectCheck));
+        var pads = PadGraph.All(logic);
+        var shown = pads.Where(p => p.Object.ActiveSelf).ToList();
+        Assert.Equal(["Unlock_Machine_0", "Unlock_Table_0"], shown.Select(p => p.Object.Name).Order());
+        Assert.All(shown, p => Assert.True(p.startObjectCheck));
 
         // Fever pads come back with their table; every other pad is revealed by one bought before it.
-        foreach (var t in logic.tables.Where(t => t.unlockManager != null))
-            reached.Add(t.unlockManager!);
-        for (bool grew = true; grew;)
-        {
-            grew = false;
-            foreach (var p in reached.ToList())
-            {
-                foreach (var next in p.unlock_other.Select(o => o?.GetComponent<UnlockCtrl>()).OfType<UnlockCtrl>())
-                    grew |= reached.Add(next);
-            }
-        }
-
-        Assert.Equal(pads.Count, reached.Count);
+        Assert.Equal(pads.Count, PadGraph.ReachedFrom(logic, shown).Count);
         foreach (var p in pads)
         {
             Assert.NotNull(p.price);
@@ -103,7 +85,7 @@ public class Stage1PadsTests
 
         Assert.All(logic.tables, t => Assert.True(t.Object.ActiveSelf, t.Object.Name));
         Assert.All(logic.machines, m => Assert.True(m.Object.ActiveSelf, m.Object.Name));
-        Assert.All(Pads(logic).Where(p => p.mode_RV_Object || !p.mode_RV), p => Assert.False(p.Object.ActiveSelf, p.Object.Name));
+        Assert.All(PadGraph.All(logic).Where(p => p.mode_RV_Object || !p.mode_RV), p => Assert.False(p.Object.ActiveSelf, p.Object.Name));
         Assert.All(game.World.Find("Shop")!.Children.Where(c => c.CompareTag(SceneTags.Arrow)), a => Assert.False(a.ActiveSelf));
         var room = game.World.Find("Room_2")!;
         Assert.True(room.ActiveSelf);

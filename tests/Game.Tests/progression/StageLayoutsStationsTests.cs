@@ -1,10 +1,8 @@
-using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
-using Wendmoor.Game.data;
 using Wendmoor.Game.core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.player;
-using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;
@@ -29,9 +27,6 @@ public class StageLayoutsStationsTests
         GiveBody(game.Logic.body_Player);
         return game;
     }
-
-    private static UnlockCtrl Pad(LogicCtrl logic, string name) =>
-        logic.body_Unlockers.FindChild(name)!.GetComponent<UnlockCtrl>()!;
 
     private static void Buy(GameWorld game, string pad)
     {

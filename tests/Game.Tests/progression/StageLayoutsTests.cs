@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Game.data;
@@ -6,6 +5,7 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;
+using static Wendmoor.Game.Tests.shop.Serving;
 
 namespace Wendmoor.Game.Tests.progression;
 
@@ -433,21 +433,9 @@ public class StageLayoutsTests
         return game;
     }
 
-    private static List<UnlockCtrl> Pads(LogicCtrl logic) =>
-        logic.body_Unlockers.Children.Concat(logic.body_RVUnlockers.Children)
-            .Select(c => c.GetComponent<UnlockCtrl>()).OfType<UnlockCtrl>().ToList();
-
-    private static Vector3 Spot(SceneObject o)
-    {
-        var box = o.Components.OfType<BoxCollider>().First(b => b.IsTrigger);
-        var p = o.TransformPoint(box.Center);
-        return new Vector3(p.X, 0f, p.Z);
-    }
-
     private static void Buy(GameWorld game, UnlockCtrl pad)
     {
-        game.Logic._nowControll = false;
-        game.Logic.body_Player.Position = Spot(pad.Object);
+        Stand(game, VolumeSpot(pad.Object));
         game.RunFor(2.5);
     }
 
@@ -459,7 +447,7 @@ public class StageLayoutsTests
         {
             var logic = Start(stage, 0).Logic;
             Assert.Equal(stage, logic.stage);
-            var actual = Pads(logic).Select(p => (p.SaveKey(), p.Object.Name, p.unlock_Item?.Name ?? "-")).ToArray();
+            var actual = PadGraph.All(logic).Select(p => (p.SaveKey(), p.Object.Name, p.unlock_Item?.Name ?? "-")).ToArray();
             Assert.Equal(shipped, actual);
             Assert.Equal(ShippedTables[stage], logic.body_Table.Children.Select(c => c.Name));
             Assert.Equal(ShippedMachines[stage], logic.body_Machine.Children.Select(c => c.Name));
@@ -486,28 +474,16 @@ public class StageLayoutsTests
         Assert.All(logic.tables.Take(5).Where(t => !t.RV_Table), t => Assert.Equal([product], t.useKey));
 
         // Every pad is reached from the two start pads.
-        var pads = Pads(logic);
-        var reached = new HashSet<UnlockCtrl>(pads.Where(p => p.Object.ActiveSelf));
-        Assert.Equal(["Unlock_Machine_0", "Unlock_Table_0"], reached.Select(p => p.Object.Name).Order());
-        foreach (var t in logic.tables.Where(t => t.unlockManager != null))
-            reached.Add(t.unlockManager!);
-        for (bool grew = true; grew;)
-        {
-            grew = false;
-            foreach (var p in reached.ToList())
-            {
-                foreach (var next in p.unlock_other.Select(o => o?.GetComponent<UnlockCtrl>()).OfType<UnlockCtrl>())
-                    grew |= reached.Add(next);
-            }
-        }
-
-        Assert.Equal(pads.Count, reached.Count);
+        var pads = PadGraph.All(logic);
+        var shown = pads.Where(p => p.Object.ActiveSelf).ToList();
+        Assert.Equal(["Unlock_Machine_0", "Unlock_Table_0"], shown.Select(p => p.Object.Name).Order());
+        Assert.Equal(pads.Count, PadGraph.ReachedFrom(logic, shown).Count);
 
         // The buyer spent every note on the shop: the start pile holds what its start pads cost.
         var pile = logic.moneyTable!;
         Assert.Equal(20, pile.moneyObjects.Count);
         logic._nowControll = false;
-        logic.body_Player.Position = Spot(pile.Object);
+        logic.body_Player.Position = VolumeSpot(pile.Object);
         game.RunFor(6);
         Assert.Equal(200, logic.money);
 
@@ -552,8 +528,7 @@ public class StageLayoutsTests
         // A product nobody takes fills the hands for good: the stack carries one kind at a time. (The
         // start machine shows beside the start table, which the opening cash buys with it.)
         var logic = Start(stage, 0).Logic;
-        var pads = Pads(logic);
-        var opens = pads.ToDictionary(p => p, p => p.unlock_other.Select(o => o?.GetComponent<UnlockCtrl>()).OfType<UnlockCtrl>().ToList());
+        var pads = PadGraph.All(logic);
         foreach (var machinePad in pads.Where(p => !p.startObjectCheck && p.unlock_Item?.GetComponent<StackObjectCreator>() != null))
         {
             var machine = machinePad.unlock_Item!.GetComponent<StackObjectCreator>()!;
@@ -561,13 +536,7 @@ public class StageLayoutsTests
             bool Takes(UnlockCtrl pad) => pad.unlock_Item?.GetComponent<TableManager>() is { RV_Table: false } t && t.useKey.Contains(product);
 
             // Without the pads of the tables that take its product, the machine's pad is out of reach.
-            var reached = new HashSet<UnlockCtrl>(pads.Where(p => p.startObjectCheck && !Takes(p)));
-            for (var todo = new Stack<UnlockCtrl>(reached); todo.Count > 0;)
-            {
-                foreach (var next in opens[todo.Pop()].Where(n => !Takes(n) && reached.Add(n)))
-                    todo.Push(next);
-            }
-
+            var reached = PadGraph.Reached(pads.Where(p => p.startObjectCheck && !Takes(p)), p => !Takes(p));
             Assert.False(reached.Contains(machinePad), $"stage {stage}: {machinePad.Object.Name} can show before any table takes {product}");
         }
     }

@@ -4,6 +4,7 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
+using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.shop;
 using Wendmoor.Game.staff;
@@ -33,6 +34,10 @@ internal static class Serving
         body.Radius = 0.45f;
         body.Center = new Vector3(0f, 1f, 0f);
     }
+
+    /// <summary>The stage's money pad of that name, shown or not.</summary>
+    public static UnlockCtrl Pad(LogicCtrl logic, string name) =>
+        logic.body_Unlockers.FindChild(name)!.GetComponent<UnlockCtrl>()!;
 
     /// <summary>Puts the player (standing still) on the floor at the spot.</summary>
     public static void Stand(GameWorld game, Vector3 at)
