@@ -3,6 +3,7 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.scenes.stage1;
 using static Wendmoor.Game.Tests.shop.Serving;
+using static Wendmoor.Testing.Scenario;
 
 namespace Wendmoor.Game.Tests.progression;
 
@@ -18,54 +19,70 @@ public class Stage1FlowTests
         var tablePad = Pad(logic, "Unlock_Table_0");
         var machine = logic.machines[0];
         var table = logic.tables[0];
-        Assert.True(logic.body_StartGuardRail!.ActiveSelf);
-        Assert.True(logic.other_DirectionArrow!.ActiveSelf);
-        Assert.Equal("$100", machinePad.price!.Text);
-        Assert.Equal("$100", tablePad.price!.Text);
-        Assert.False(machine.Object.ActiveSelf);
-        Assert.False(logic.guestStation!.Object.ActiveSelf);
 
-        Stand(game, VolumeSpot(logic.moneyTable!.Object));
-        game.RunFor(2);
-        Assert.Equal(200, logic.money);
+        Step("a first run shows only the start pads behind the guard rail", () =>
+        {
+            Assert.True(logic.body_StartGuardRail!.ActiveSelf);
+            Assert.True(logic.other_DirectionArrow!.ActiveSelf);
+            Assert.Equal("$100", machinePad.price!.Text);
+            Assert.Equal("$100", tablePad.price!.Text);
+            Assert.False(machine.Object.ActiveSelf);
+            Assert.False(logic.guestStation!.Object.ActiveSelf);
+        });
 
-        Stand(game, machinePad.Object.Position);
-        game.RunFor(2.5);
-        Assert.True(machine.Object.ActiveSelf);
-        Assert.False(machinePad.Object.ActiveSelf);
-        Assert.False(logic.other_DirectionArrow.ActiveSelf);
-        Assert.Equal(1, game.Store.GetInt(SaveKeys.StartTypeCheck));
-        Assert.True(logic.body_StartGuardRail.ActiveSelf);
+        Step("pick up the start notes", () =>
+        {
+            Stand(game, VolumeSpot(logic.moneyTable!.Object));
+            game.RunFor(2);
+            Assert.Equal(200, logic.money);
+        });
 
-        Stand(game, tablePad.Object.Position);
-        game.RunFor(2.5);
-        Assert.True(table.Object.ActiveSelf);
-        Assert.Equal(0, logic.money);
-        Assert.Equal(2, game.Store.GetInt(SaveKeys.StartTypeCheck));
-        Assert.False(logic.body_StartGuardRail.ActiveSelf);
-        Assert.True(logic.guestStation.Object.ActiveSelf);
-        Assert.Equal(1, game.Store.GetInt(SaveKeys.GuestStation));
-        Assert.True(logic.playerControllClose); // the camera shows the entrance
-        Assert.True(Pad(logic, "Unlock_Table_3").Object.ActiveSelf);
-        Assert.True(Pad(logic, "Unlock_Zone_Player").Object.ActiveSelf);
+        Step("buy the machine", () =>
+        {
+            Stand(game, machinePad.Object.Position);
+            game.RunFor(2.5);
+            Assert.True(machine.Object.ActiveSelf);
+            Assert.False(machinePad.Object.ActiveSelf);
+            Assert.False(logic.other_DirectionArrow!.ActiveSelf);
+            Assert.Equal(1, game.Store.GetInt(SaveKeys.StartTypeCheck));
+            Assert.True(logic.body_StartGuardRail!.ActiveSelf);
+        });
 
-        var again = new GameWorld(game.Store).StartStage1();
-        var l2 = again.Logic;
-        again.RunFor(0.2);
-        Assert.True(l2.machines[0].Object.ActiveSelf);
-        Assert.True(l2.tables[0].Object.ActiveSelf);
-        Assert.False(Pad(l2, "Unlock_Machine_0").Object.ActiveSelf);
-        Assert.False(Pad(l2, "Unlock_Table_0").Object.ActiveSelf);
-        Assert.Equal("$" + Stage1Pads.SecondTablePrice, Pad(l2, "Unlock_Table_3").price!.Text);
-        Assert.True(Pad(l2, "Unlock_Zone_Player").Object.ActiveSelf);
-        Assert.False(Pad(l2, "Unlock_Table_4").Object.ActiveSelf);
-        Assert.False(l2.body_StartGuardRail!.ActiveSelf);
-        Assert.False(l2.other_DirectionArrow!.ActiveSelf);
-        Assert.True(l2.guestStation!.Object.ActiveSelf);
-        Assert.False(l2.playerControllClose);
-        Assert.Empty(l2.moneyTable!.moneyObjects);
-        Assert.Equal(0, l2.money);
-        Assert.Equal(2, again.Store.GetInt(SaveKeys.StartTypeCheck));
+        Step("buy the table: the shop opens", () =>
+        {
+            Stand(game, tablePad.Object.Position);
+            game.RunFor(2.5);
+            Assert.True(table.Object.ActiveSelf);
+            Assert.Equal(0, logic.money);
+            Assert.Equal(2, game.Store.GetInt(SaveKeys.StartTypeCheck));
+            Assert.False(logic.body_StartGuardRail!.ActiveSelf);
+            Assert.True(logic.guestStation!.Object.ActiveSelf);
+            Assert.Equal(1, game.Store.GetInt(SaveKeys.GuestStation));
+            Assert.True(logic.playerControllClose); // the camera shows the entrance
+            Assert.True(Pad(logic, "Unlock_Table_3").Object.ActiveSelf);
+            Assert.True(Pad(logic, "Unlock_Zone_Player").Object.ActiveSelf);
+        });
+
+        Step("a relaunch comes back to the open shop, silently", () =>
+        {
+            var again = new GameWorld(game.Store).StartStage1();
+            var l2 = again.Logic;
+            again.RunFor(0.2);
+            Assert.True(l2.machines[0].Object.ActiveSelf);
+            Assert.True(l2.tables[0].Object.ActiveSelf);
+            Assert.False(Pad(l2, "Unlock_Machine_0").Object.ActiveSelf);
+            Assert.False(Pad(l2, "Unlock_Table_0").Object.ActiveSelf);
+            Assert.Equal("$" + Stage1Pads.SecondTablePrice, Pad(l2, "Unlock_Table_3").price!.Text);
+            Assert.True(Pad(l2, "Unlock_Zone_Player").Object.ActiveSelf);
+            Assert.False(Pad(l2, "Unlock_Table_4").Object.ActiveSelf);
+            Assert.False(l2.body_StartGuardRail!.ActiveSelf);
+            Assert.False(l2.other_DirectionArrow!.ActiveSelf);
+            Assert.True(l2.guestStation!.Object.ActiveSelf);
+            Assert.False(l2.playerControllClose);
+            Assert.Empty(l2.moneyTable!.moneyObjects);
+            Assert.Equal(0, l2.money);
+            Assert.Equal(2, again.Store.GetInt(SaveKeys.StartTypeCheck));
+        });
     }
 
     [Fact]

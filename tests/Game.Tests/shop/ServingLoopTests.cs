@@ -1,6 +1,7 @@
 using Wendmoor.Game.core;
 using Wendmoor.Game.shop;
 using static Wendmoor.Game.Tests.shop.Serving;
+using static Wendmoor.Testing.Scenario;
 
 namespace Wendmoor.Game.Tests.shop;
 
@@ -77,53 +78,60 @@ public class ServingLoopTests
         // Seconds of eating each table has in stock.
         double Stock(TableManager t) => t.stackObjects.Count * TableManager.EatStepOf(t._guestAnim.Count, 0) / t._guestAnim.Count;
 
-        while (game.World.Time.Time < 300)
+        Step("keep both tables stocked and sweep their piles for five minutes", () =>
         {
-            var table = Stock(single) <= Stock(party) ? single : party;
-            if (Stock(table) < 20)
+            while (game.World.Time.Time < 300)
             {
-                Stand(game, shelfSpot);
-                Stay(() => player.stackObjects.Count == logic.playerMaxStackSize, 8);
-                Stand(game, table.npcMovePoint!.Position);
-                Stay(() => player.stackObjects.Count == 0, 2);
-            }
+                var table = Stock(single) <= Stock(party) ? single : party;
+                if (Stock(table) < 20)
+                {
+                    Stand(game, shelfSpot);
+                    Stay(() => player.stackObjects.Count == logic.playerMaxStackSize, 8);
+                    Stand(game, table.npcMovePoint!.Position);
+                    Stay(() => player.stackObjects.Count == 0, 2);
+                }
 
+                foreach (var t in new[] { single, party })
+                {
+                    Stand(game, VolumeSpot(t.moneyTable!.Object));
+                    Stay(() => t.moneyTable.moneyObjects.Count == 0, 4);
+                }
+            }
+        });
+
+        Step("the guests eat up what is left; a last sweep brings every note paid into the money", () =>
+        {
+            Stand(game, Away);
+            Stay(() => single.stackObjects.Count == 0 && party.stackObjects.Count == 0, 150);
+            Stay(() => false, 1);
             foreach (var t in new[] { single, party })
             {
                 Stand(game, VolumeSpot(t.moneyTable!.Object));
-                Stay(() => t.moneyTable.moneyObjects.Count == 0, 4);
+                Stay(() => false, 6);
             }
-        }
+        });
 
-        // The guests eat up what is left; then a last sweep brings every note paid into the money.
-        Stand(game, Away);
-        Stay(() => single.stackObjects.Count == 0 && party.stackObjects.Count == 0, 150);
-        Stay(() => false, 1);
-        foreach (var t in new[] { single, party })
+        Step("every product handed over was eaten and paid two notes of 5", () =>
         {
-            Stand(game, VolumeSpot(t.moneyTable!.Object));
-            Stay(() => false, 6);
-        }
+            Assert.Empty(single.stackObjects);
+            Assert.Empty(party.stackObjects);
+            Assert.Empty(single.moneyTable!.moneyObjects);
+            Assert.Empty(party.moneyTable!.moneyObjects);
+            Assert.Equal(10 * delivered, logic.money);
+        });
 
-        foreach (var t in new[] { single, party })
-        // Every product handed over was eaten and paid two notes of 5.
-        Assert.Empty(single.stackObjects);
-        Assert.Empty(party.stackObjects);
-        long eaten = delivered;
-        Assert.Empty(single.moneyTable!.moneyObjects);
-        Assert.Empty(party.moneyTable!.moneyObjects);
-        Assert.Equal(10 * eaten, logic.money);
-
-        // Kept fed, a party eats its size every step and gets up once it has eaten what it wanted.
-        var fed = visits.Where(v => v.Fed && !double.IsNaN(v.LeftAt)).ToList();
-        Assert.True(fed.Count(v => v.Table == single) >= 5, "too few single guests were kept fed");
-        Assert.True(fed.Count(v => v.Table == party) >= 2, "too few parties were kept fed");
-        foreach (var v in fed)
+        Step("kept fed, a party eats its size every step and gets up once it has eaten what it wanted", () =>
         {
-            int n = v.Table._guestAnim.Count;
-            int steps = (v.Wanted + n - 1) / n;
-            Assert.Equal(0.5 + (steps * TableManager.EatStepOf(n, v.Table.boostCnt)), v.LeftAt - v.SatAt, 1);
-        }
+            var fed = visits.Where(v => v.Fed && !double.IsNaN(v.LeftAt)).ToList();
+            Assert.True(fed.Count(v => v.Table == single) >= 5, "too few single guests were kept fed");
+            Assert.True(fed.Count(v => v.Table == party) >= 2, "too few parties were kept fed");
+            foreach (var v in fed)
+            {
+                int n = v.Table._guestAnim.Count;
+                int steps = (v.Wanted + n - 1) / n;
+                Assert.Equal(0.5 + (steps * TableManager.EatStepOf(n, v.Table.boostCnt)), v.LeftAt - v.SatAt, 1);
+            }
+        });
 
         // At about 3.7 a second from the single table and 8.9 from the party while guests sit, five minutes earn thousands.
         Assert.True(logic.money > 2500, $"earned only {logic.money}");
