@@ -89,9 +89,10 @@ public class BotPlayTests
     public void A_player_who_declines_every_offer_still_meets_each_kind_of_offer_within_stage_1s_first_twenty_minutes()
     {
         // Off the network the shipped switch file paces them: the free upgrade and video buttons, the
-        // treasure box, the online reward, the roaming reward with both its dialogs, the pop-up income
-        // offer. (The pop-up helper offer is made only to a player who has one free helper.)
-        string[] offers = ["VideoBtn", "BoxView", "OnLineView", "ui_BonusMoney", "_circleGo", "UI_SpeedUp", "UI_MoneyPacket", "UI_Income", "btn_PopupIncome"];
+        // treasure box, the online reward (which pays on its own dialog), the roaming reward with both
+        // its dialogs, the pop-up income offer. (The pop-up helper offer is made only to a player who has
+        // one free helper; the offline bonus only to one who comes back.)
+        string[] offers = ["VideoBtn", "BoxView", "OnLineView", "_circleGo", "UI_SpeedUp", "UI_MoneyPacket", "UI_Income", "btn_PopupIncome"];
         var run = new BotRun(new BotRunOptions { Seed = 1, Bot = new BotSettings { TakeOffers = false, BuyShops = false } });
         var found = new Dictionary<string, SceneObject>();
         var seen = new Dictionary<string, double>();
@@ -135,7 +136,7 @@ public class BotPlayTests
         };
 
         // On the desktop the spot first shows once the dialogs' free reward is ready.
-        run.RunUntil(r => dialogAt >= 0 && dialog is { ActiveInHierarchy: false }, Balance.Shipped.FirstWaitOf(RewardKind.RewardDialog) + 200);
+        run.RunUntil(r => dialogAt >= 0 && dialog is { ActiveInHierarchy: false }, Balance.Shipped.FirstWaitOf(RewardKind.SpeedUp) + 200);
 
         // The spot shows for 45 s; the bot is there within a few, and the balance car's dialog is closed again.
         Assert.True(shownAt > 0, "the roaming reward never showed");

@@ -97,7 +97,7 @@ public sealed class Balance
     [Desc("s", "One fever boost from a video table's pad per this many seconds.")]
     public float FeverPadCooldown { get; set; }
 
-    [Desc("s", "One dialog reward (double income, money packet, balance car) per this many seconds.")]
+    [Desc("s", "Each reward dialog (double income, money packet, balance car) grants once per this many seconds, each on its own.")]
     public float RewardDialogCooldown { get; set; }
 
     [Desc("s", "One double income from the standalone button per this many seconds.")]
@@ -121,7 +121,7 @@ public sealed class Balance
     [Desc("s", "Seconds of a run before its first free fever boost.")]
     public float FeverPadFirstWait { get; set; }
 
-    [Desc("s", "Seconds of a run before its first dialog reward (the roaming reward and the pop-up income offer wait for it).")]
+    [Desc("s", "Seconds of a run before each dialog's first reward (the roaming reward and the pop-up income offer show only once it is ready).")]
     public float RewardDialogFirstWait { get; set; }
 
     [Desc("s", "Seconds of a run before the standalone double-income button first grants.")]
@@ -180,7 +180,7 @@ public sealed class Balance
         RewardKind.Upgrade => UpgradeCooldown,
         RewardKind.VideoPad => VideoPadCooldown,
         RewardKind.FeverPad => FeverPadCooldown,
-        RewardKind.RewardDialog => RewardDialogCooldown,
+        RewardKind.IncomeDialog or RewardKind.MoneyPacket or RewardKind.SpeedUp => RewardDialogCooldown,
         RewardKind.IncomeButton => IncomeButtonCooldown,
         RewardKind.OfflineTriple => OfflineTripleCooldown,
         RewardKind.BoxCell => BoxCellCooldown,
@@ -193,7 +193,7 @@ public sealed class Balance
         RewardKind.Upgrade => UpgradeFirstWait,
         RewardKind.VideoPad => VideoPadFirstWait,
         RewardKind.FeverPad => FeverPadFirstWait,
-        RewardKind.RewardDialog => RewardDialogFirstWait,
+        RewardKind.IncomeDialog or RewardKind.MoneyPacket or RewardKind.SpeedUp => RewardDialogFirstWait,
         RewardKind.IncomeButton => IncomeButtonFirstWait,
         RewardKind.OfflineTriple => OfflineTripleFirstWait,
         RewardKind.BoxCell => BoxCellFirstWait,

@@ -7,7 +7,8 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// A video button that buys 180 s of double income on its own. It keeps its own timer and never
 /// touches the dialog controller's countdown; both switch the same flag, so whichever ends first
-/// turns double income off.
+/// turns double income off. On the desktop its face shows only while the free boost is ready or
+/// running: a button that counts down towards its next boost would only tease.
 /// </summary>
 public sealed class IncomeRVBtn : Component
 {
@@ -19,15 +20,25 @@ public sealed class IncomeRVBtn : Component
     /// <summary>The time left; optional.</summary>
     public UiText? timeLabel;
 
+    /// <summary>What shows of the button (its HUD slot): hidden while the desktop's free boost cools. Optional.</summary>
+    public SceneObject? face;
+
     public bool isCountDown;
     public float CountDownTimer;
 
     private readonly Action _watched;
     private int _shownSeconds = -1;
+    private FreeRewards _rewards = null!;
 
     public IncomeRVBtn() => _watched = VideoWatched;
 
-    protected override void OnStart() => MaskImage?.SetActive(false);
+    protected override void OnWake() => _rewards = FreeRewards.Of(World);
+
+    protected override void OnStart()
+    {
+        MaskImage?.SetActive(false);
+        ShowFace();
+    }
 
     /// <summary>Bound to the button: a rewarded video, then 180 s of double income.</summary>
     public void OnVideoBtn()
@@ -39,8 +50,13 @@ public sealed class IncomeRVBtn : Component
 
     protected override void OnFrame()
     {
-        if (!isCountDown)
-            return;
+        if (isCountDown)
+            CountDown();
+        ShowFace();
+    }
+
+    private void CountDown()
+    {
         CountDownTimer -= Time.DeltaTime;
         if (CountDownTimer <= 0f)
         {
@@ -56,6 +72,15 @@ public sealed class IncomeRVBtn : Component
         {
             RefreshText();
         }
+    }
+
+    private void ShowFace()
+    {
+        if (face == null)
+            return;
+        bool shown = isCountDown || !_rewards.IsCooling(RewardKind.IncomeButton);
+        if (face.ActiveSelf != shown)
+            face.SetActive(shown);
     }
 
     private void VideoWatched()

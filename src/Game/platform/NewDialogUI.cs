@@ -16,6 +16,9 @@ public sealed class NewDialogUI : Component
     /// <summary>Which dialog this is; set by the scene, read by nobody.</summary>
     public NewDialogUIType DialogUIType;
 
+    /// <summary>The offer its watch button makes; on the desktop each dialog's reward cools on its own. Scene-set.</summary>
+    public RewardKind kind = RewardKind.IncomeDialog;
+
     /// <summary>Runs when the close button is pressed; set by each show.</summary>
     public Action? OnCloseAction;
 
@@ -65,10 +68,13 @@ public sealed class NewDialogUI : Component
     {
         var logic = LogicCtrl.inst;
         if (logic.IsLiveIn(World))
-            logic.AD_USEVideo(RewardKind.RewardDialog, _videoWatched);
+            logic.AD_USEVideo(kind, _videoWatched);
     }
 
     public bool IsShown => !IsDestroyed && Object.ActiveInHierarchy;
+
+    /// <summary>True while its reward cools down on the desktop: opening it would only show a countdown.</summary>
+    public bool IsCooling => FreeRewards.Of(World).IsCooling(kind);
 
     private void VideoWatched() => OnWatchADAction?.Invoke();
 

@@ -1,14 +1,16 @@
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.platform;
 
 /// <summary>
-/// The online-reward dialog the bridge offers at its fixed interval. What it grants is bound to its
-/// button in the scene; the code only opens it, closes it and runs the bridge's action on close. It
-/// plugs itself into <see cref="PlatformViews"/> when it wakes, so keep it on an object that stays
-/// active and show or hide <see cref="dialog"/>.
+/// The online-reward dialog the bridge offers at its fixed interval: a thank-you for playing worth a
+/// minute of what the shop's open tables earn, shown on the dialog and paid by its button. It is not
+/// offered while it would be worth nothing (no open table) or another view covers the game. It plugs
+/// itself into <see cref="PlatformViews"/> when it wakes, so keep it on an object that stays active
+/// and show or hide <see cref="dialog"/>.
 /// </summary>
 public sealed class OnLineCtl : Component
 {
@@ -17,6 +19,15 @@ public sealed class OnLineCtl : Component
 
     /// <summary>What runs when the player closes the dialog (the bridge schedules its next offer).</summary>
     public Action? action;
+
+    /// <summary>Shows the offered amount; scene-set, optional.</summary>
+    public UiText? moneyText;
+
+    /// <summary>The amount offered by the dialog now open.</summary>
+    public double money;
+
+    /// <summary>Seconds of the open tables' takings the reward is worth.</summary>
+    public const double RewardSeconds = 60;
 
     private readonly Action<Action> _open;
     private readonly Func<bool> _blocked;
@@ -42,22 +53,52 @@ public sealed class OnLineCtl : Component
             GameRun.Of(World).Views.IsOnlineOfferBlocked = null;
     }
 
-    /// <summary>Opens the dialog over the game; _action runs when the player closes it.</summary>
+    /// <summary>
+    /// Opens the dialog over the game with its amount; _action runs when the player closes it. Worth
+    /// nothing now, it is not shown and _action runs at once (the bridge then schedules the next one).
+    /// </summary>
     public void OpenOnLineCtl(Action? _action)
     {
         var logic = LogicCtrl.inst;
-        if (logic.IsLiveIn(World))
-            logic.isViewShow = true;
+        money = OfferNow();
+        if (!logic.IsLiveIn(World) || money < BonusMoneyController.MinimumShownOffer)
+        {
+            _action?.Invoke();
+            return;
+        }
+
+        logic.isViewShow = true;
+        logic.MoneySet(moneyText, money);
         action = _action;
         dialog?.SetActive(true);
         GameRun.Of(World).Ads.ShowInterstitialAd();
     }
 
-    /// <summary>The dialog's button: closes it and runs the action.</summary>
+    /// <summary>The dialog's button: pays the amount shown (twice while double income runs), closes it and runs the action.</summary>
     public void OnBtnGetClick()
     {
+        if (dialog != null && !dialog.ActiveSelf)
+            return;
         dialog?.SetActive(false);
+        var logic = LogicCtrl.inst;
+        if (logic.IsLiveIn(World))
+        {
+            logic.isViewShow = false;
+            logic.AddMoney(money);
+        }
+
+        money = 0;
         action?.Invoke();
+    }
+
+    /// <summary>What the reward is worth now: a minute of the open tables' takings at the later-visit rate of the offline bonus.</summary>
+    public double OfferNow()
+    {
+        var logic = LogicCtrl.inst;
+        if (!logic.IsLiveIn(World))
+            return 0;
+        return RewardSeconds * GameRun.Of(World).Balance.OfflineLaterVisitRate * logic.playerPPrice * BonusMoneyController.TableShare
+            * logic.GetOnTableCount();
     }
 
     /// <summary>The backdrop: takes the tap so nothing behind the dialog gets it.</summary>

@@ -7,7 +7,7 @@ namespace Wendmoor.Game.platform;
 /// Makes an offer every <c>SupporterShowInterval</c> seconds of running time: a free supporter for a
 /// video, or double income (the income dialog the first time in a run, the small income button after
 /// that). The timer stands still while an offer is open; on the desktop an offer whose free reward
-/// still cools down waits until it is ready. The time counted and whether the dialog was offered
+/// still cools down gives way to the other one, or waits until one is ready. The time counted and whether the dialog was offered
 /// belong to the run (<see cref="GameRun"/>), not to the scene.
 /// </summary>
 public sealed class PopupButtonManager : Component
@@ -65,11 +65,19 @@ public sealed class PopupButtonManager : Component
         if (!bridge.IsLiveIn(World) || run.currentTime < (float)bridge!.RemoteGameConfig.SupporterShowInterval)
             return;
         var logic = LogicCtrl.inst;
-        bool supporter = World.Store.GetInt(SaveKeys.SupportCountRV, 0) == 1 && showIndex % 2 == 0;
-        bool income = !supporter && logic.IsLiveIn(World) && !logic.DoubleMoney;
-        // On the desktop an offer waits on past its time until its free reward is ready: an offer whose
-        // button counts down would only tease.
-        if ((supporter || income) && FreeRewards.Of(World).IsCooling(supporter ? RewardKind.PopupOffer : RewardKind.RewardDialog))
+        var rewards = FreeRewards.Of(World);
+        bool hasSupporter = World.Store.GetInt(SaveKeys.SupportCountRV, 0) == 1;
+        bool supporterTurn = hasSupporter && showIndex % 2 == 0;
+        bool supporterReady = hasSupporter && !rewards.IsCooling(RewardKind.PopupOffer);
+        bool incomeWanted = logic.IsLiveIn(World) && !logic.DoubleMoney;
+        bool incomeReady = incomeWanted && !rewards.IsCooling(RewardKind.IncomeDialog);
+
+        // On the desktop an offer is made only once its free reward is ready: one whose button counts
+        // down would only tease. When the offer whose turn it is still cools, the other one is made if
+        // it is ready, so neither starves the other; while every wanted offer cools, the timer waits.
+        bool supporter = supporterReady && (supporterTurn || (incomeWanted && !incomeReady));
+        bool income = !supporter && incomeReady;
+        if (!supporter && !income && (supporterTurn || incomeWanted))
             return;
         run.currentTime = 0f;
         if (supporter)

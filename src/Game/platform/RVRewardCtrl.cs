@@ -8,9 +8,10 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// A reward spot on the shop floor that stays hidden for <c>ShowRewardInterval</c> seconds and then
 /// shows for <c>RewardShowTime</c> seconds, carrying the balance car and the treasure box by turns
-/// (only the box while the car runs); on the desktop it waits on past that until the dialogs' free
-/// reward is ready. Walking in opens the matching reward dialog; the timers stand still until that
-/// dialog ends. Its own object carries the trigger volume.
+/// (only the box while the car runs). On the desktop it shows only a reward whose dialog can grant it
+/// now: it offers the other one when its turn's reward still cools, waits while both do, and hides
+/// when its reward starts cooling. Walking in opens the matching reward dialog; the timers stand still
+/// until that dialog ends. Its own object carries the trigger volume.
 /// </summary>
 public sealed class RVRewardCtrl : Component
 {
@@ -42,18 +43,37 @@ public sealed class RVRewardCtrl : Component
         if (_circleGo != null && _circleGo.ActiveSelf)
         {
             _currentShowTime += Time.DeltaTime;
-            if (_currentShowTime > config.RewardShowTime)
+            // A spot whose reward went cooling meanwhile would lead to a dialog that only counts down.
+            if (_currentShowTime > config.RewardShowTime || !IsReady(_currentRewardType))
                 HideReward();
         }
         else
         {
-            // A paced desktop reward shows only once its dialog can grant it: a spot that opens a dialog
-            // whose button counts down would only tease.
+            // On the desktop a spot shows only once its dialog can grant the reward; when its turn's
+            // reward still cools and the other one is ready, it offers that one instead.
             _currentHideTime += Time.DeltaTime;
-            if (_currentHideTime > config.ShowRewardInterval && !FreeRewards.Of(World).IsCooling(RewardKind.RewardDialog))
+            if (_currentHideTime <= config.ShowRewardInterval)
+                return;
+            if (!IsReady(_currentRewardType) && IsReady(Other(_currentRewardType)))
+                _currentRewardType = Other(_currentRewardType);
+            if (IsReady(_currentRewardType))
                 ShowReward();
         }
     }
+
+    /// <summary>The desktop's paced offer behind the reward kind: the dialog it opens.</summary>
+    public static RewardKind OfferOf(RVRewardType type) =>
+        type == RVRewardType.TreasureBox ? RewardKind.MoneyPacket : RewardKind.SpeedUp;
+
+    /// <summary>
+    /// The reward of that kind can be offered now: its dialog's reward is not cooling, and the balance
+    /// car is not already running when it is the car.
+    /// </summary>
+    public bool IsReady(RVRewardType type) =>
+        !(type == RVRewardType.BanlanceCar && InBalance()) && !FreeRewards.Of(World).IsCooling(OfferOf(type));
+
+    private static RVRewardType Other(RVRewardType type) =>
+        type == RVRewardType.BanlanceCar ? RVRewardType.TreasureBox : RVRewardType.BanlanceCar;
 
     protected override void OnVolumeEnter(Collider other)
     {

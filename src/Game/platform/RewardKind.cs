@@ -2,7 +2,8 @@ namespace Wendmoor.Game.platform;
 
 /// <summary>
 /// The kinds of rewarded offer. On the desktop without an ad host each kind grants a free reward at
-/// most once per its cooldown (<see cref="RewardCooldowns"/>); all offers of one kind share it.
+/// most once per its cooldown (the balance file's cooldowns); all offers of one kind share it. Each
+/// dialog is a kind of its own, so taking one reward never leaves another offer leading to a countdown.
 /// </summary>
 public enum RewardKind
 {
@@ -15,8 +16,14 @@ public enum RewardKind
     /// <summary>Video pads beside a table that send a machine into fever mode.</summary>
     FeverPad,
 
-    /// <summary>The watch buttons of the income, money-packet and speed-up dialogs.</summary>
-    RewardDialog,
+    /// <summary>The income dialog's watch button (double income), opened by the pop-up offers.</summary>
+    IncomeDialog,
+
+    /// <summary>The money-packet dialog's watch button, opened by the roaming reward's treasure box.</summary>
+    MoneyPacket,
+
+    /// <summary>The speed-up dialog's watch button (the balance car), opened by the roaming reward.</summary>
+    SpeedUp,
 
     /// <summary>The standalone double-income button.</summary>
     IncomeButton,

@@ -191,6 +191,18 @@ public sealed partial class StatusUpgradeCtrl : Component
     private void Bind(UpgradeButtonCtrl? money, UiButton? video, Action<bool> upgrade)
     {
         money?.myBtn?.AddListener(() => upgrade(false));
-        video?.AddListener(() => LogicCtrl.inst.AD_UseVideoBtn(RewardKind.Upgrade, () => upgrade(true)));
+        if (money == null || video == null)
+        {
+            video?.AddListener(() => LogicCtrl.inst.AD_UseVideoBtn(RewardKind.Upgrade, () => upgrade(true)));
+            return;
+        }
+
+        money.videoBtn = video;
+        // At the top level there is nothing to buy: a free level would spend its cooldown (or a video) for nothing.
+        video.AddListener(() =>
+        {
+            if (!money.IsTopLevel)
+                LogicCtrl.inst.AD_UseVideoBtn(RewardKind.Upgrade, () => upgrade(true));
+        });
     }
 }

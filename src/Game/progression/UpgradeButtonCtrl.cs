@@ -4,7 +4,10 @@ using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.progression;
 
-/// <summary>The money button of one status upgrade: its level pips and the price of the next level, or "MAX".</summary>
+/// <summary>
+/// The money button of one status upgrade: its level pips and the price of the next level, or "MAX".
+/// At the top level its video button goes: there is no level left to take for free.
+/// </summary>
 public sealed class UpgradeButtonCtrl : Component
 {
     public const string MaxText = "MAX";
@@ -20,12 +23,31 @@ public sealed class UpgradeButtonCtrl : Component
     /// <summary>The last price shown; 0 until one is shown.</summary>
     public double price;
 
+    /// <summary>The upgrade's free-level button beside it, hidden at the top level; optional.</summary>
+    public UiButton? videoBtn;
+
+    /// <summary>The upgrade this button shows, as given to the last <see cref="UpdateButton"/>; -1 before.</summary>
+    public int upgradeId = -1;
+
+    /// <summary>True once the upgrade has no level left to buy (the buying itself stops there too).</summary>
+    public bool IsTopLevel
+    {
+        get
+        {
+            int level = StatusUpgradeCtrl.LevelOf(upgradeId);
+            var list = StatusUpgradeCtrl.PricesOf(upgradeId);
+            return level >= 0 && list != null && level >= list.Count;
+        }
+    }
+
     /// <summary>Shows the level and the next price of upgrade id (0 to 5); other ids change nothing.</summary>
     public void UpdateButton(int id)
     {
         int level = StatusUpgradeCtrl.LevelOf(id);
         if (level < 0)
             return;
+        upgradeId = id;
+        videoBtn?.Object.SetActive(!IsTopLevel);
         for (int i = 0; i < _onBtns.Count; i++)
             _onBtns[i]?.SetActive(i < level);
 

@@ -19,7 +19,7 @@ public sealed class BalanceFileTests
         Assert.Equal(10, b.ProductPrice);
         Assert.Equal(1f, b.PadPriceFactor(1));
         Assert.Equal(4.2f, b.PadPriceFactor(2));
-        Assert.Equal(540f, b.CooldownOf(RewardKind.RewardDialog));
+        Assert.Equal(540f, b.CooldownOf(RewardKind.SpeedUp));
         Assert.Equal(0f, b.FirstWaitOf(RewardKind.OfflineTriple));
         Assert.Equal(900, b.OfflineCapSeconds);
         Assert.Equal([200f, 500f, 1100f, 2400f], b.StationUpgradePrices(b.StationUpgradeTable, 1));

@@ -106,7 +106,9 @@ public sealed class FreeRewardsTests
     [InlineData(RewardKind.Upgrade)]
     [InlineData(RewardKind.VideoPad)]
     [InlineData(RewardKind.FeverPad)]
-    [InlineData(RewardKind.RewardDialog)]
+    [InlineData(RewardKind.IncomeDialog)]
+    [InlineData(RewardKind.MoneyPacket)]
+    [InlineData(RewardKind.SpeedUp)]
     [InlineData(RewardKind.IncomeButton)]
     [InlineData(RewardKind.OfflineTriple)]
     [InlineData(RewardKind.BoxCell)]
@@ -209,7 +211,7 @@ public sealed class FreeRewardsTests
         game.StartStage(1);
         var spot = game.World.FindComponent<RVRewardCtrl>()!;
         var dialogs = NewDialogsCtrl.inst!;
-        float ready = FreeRewards.Of(game.World).SecondsLeft(RewardKind.RewardDialog);
+        float ready = FreeRewards.Of(game.World).SecondsLeft(RewardKind.IncomeDialog);
         Assert.True(ready > 300);
 
         // Past both intervals, but a dialog opened now could only count its button down.
@@ -248,7 +250,7 @@ public sealed class FreeRewardsTests
         game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
         PlatformManager.Instance!.remoteGameConfig.isVideoAni = true;
         game.StartStage(1);
-        var pulse = game.World.Find("IncomeRVBtn")!.FindChild("VideoBtn")!.GetComponent<BtnVideoAni>()!;
+        var pulse = game.World.Find("IncomeRVBtn")!.FindDescendant("VideoBtn")!.GetComponent<BtnVideoAni>()!;
 
         game.RunFor(1);
         Assert.False(pulse.IsBreathing);
@@ -266,9 +268,10 @@ public sealed class FreeRewardsTests
         var labels = new List<FreeOfferLabel>();
         foreach (var root in game.World.Roots)
             root.GetComponentsInChildren(labels, includeInactive: true);
-        Assert.True(labels.Count(l => l.timer != null) >= 8);
+        Assert.True(labels.Count(l => l.timer != null) >= 9);
 
-        foreach (var label in labels.Where(l => l.timer != null))
+        // The standalone income button never shows its cooldown: it hides until the boost is ready.
+        foreach (var label in labels.Where(l => l.timer != null && l.Object.Parent?.Parent?.Name != "IncomeRVBtn"))
         {
             for (var o = label.Object; o != null; o = o.Parent)
                 o.SetActive(true);

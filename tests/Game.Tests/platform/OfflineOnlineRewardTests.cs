@@ -6,7 +6,7 @@ namespace Wendmoor.Game.Tests.platform;
 public sealed class OfflineOnlineRewardTests : OfflineTest
 {
     [Fact]
-    public void The_dialog_opens_through_the_bridge_seam_and_its_button_runs_the_close_action_and_the_reward()
+    public void The_dialog_shows_what_it_pays_and_its_button_pays_that_and_runs_the_close_action()
     {
         int interstitials = 0;
         var game = Game();
@@ -15,24 +15,60 @@ public sealed class OfflineOnlineRewardTests : OfflineTest
         var logic = game.Logic;
         var online = logic.onLineCtl!.GetComponent<OnLineCtl>()!;
         int closed = 0;
+        double before = logic.money;
 
         game.Run.Views.OpenOnLineCtl!(() => closed++);
         Assert.True(online.dialog!.ActiveSelf);
         Assert.True(logic.isViewShow);
         Assert.Equal(1, interstitials);
 
+        // A minute of three open tables' takings at the product price of 10, shown as the game writes money.
+        double offer = 60 * 0.21 * 10 * 0.5 * 3;
+        Assert.Equal(offer, online.money, 6);
+        Assert.Equal(MoneyText.Format(offer), online.moneyText!.Text);
+        var texts = new List<Wendmoor.Engine.Ui.UiText>();
+        online.dialog.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.DoesNotContain(texts, t => t.Text.Contains("away", StringComparison.OrdinalIgnoreCase));
+
         Button(online.dialog, "Backdrop").Click();
         Assert.True(online.dialog.ActiveSelf);
         Assert.Equal(0, closed);
 
-        Clock(game).Advance(TimeSpan.FromSeconds(120));
         Button(online.dialog, "btn_Get").Click();
         Assert.False(online.dialog.ActiveSelf);
+        Assert.False(logic.isViewShow);
         Assert.Equal(1, closed);
+        Assert.Equal(before + offer, logic.money, 6);
 
-        // The scene binds the time played since the last offer to the button, paid on the bonus panel.
-        Assert.True(logic.ui_BonusMoney!.ActiveSelf);
-        Assert.Equal(120 * 0.21 * 10 * 0.5 * 3, logic.bonusManager!.money, 6);
+        // It pays on its own: the offline panel, which speaks of time away, stays shut.
+        Assert.False(logic.ui_BonusMoney!.ActiveSelf);
+        Button(online.dialog, "btn_Get").Click();
+        Assert.Equal(before + offer, logic.money, 6);
+    }
+
+    [Fact]
+    public void Worth_nothing_it_is_not_offered_and_the_bridge_tries_again_an_interval_later()
+    {
+        var game = Game();
+        game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
+        game.StartStage(2, Tables(0));
+        var bridge = PlatformManager.Instance!;
+        bridge.remoteGameConfig = new RemoteGameConfig { showOnlineTime = 120 };
+        var dialog = game.Logic.onLineCtl!.GetComponent<OnLineCtl>()!.dialog!;
+
+        bridge.ShowOnLineRewardCtl();
+        Assert.False(dialog.ActiveSelf);
+        Assert.False(game.Logic.isViewShow);
+
+        // Called straight, with no table open, it shows nothing and hands back at once.
+        int handedBack = 0;
+        game.Run.Views.OpenOnLineCtl!(() => handedBack++);
+        Assert.Equal(1, handedBack);
+        Assert.False(dialog.ActiveSelf);
+
+        game.Logic.tables.Add(game.World.CreateObject("Table_0", game.Logic.body_Table).AddComponent<Wendmoor.Game.shop.TableManager>());
+        game.RunFor(121);
+        Assert.True(dialog.ActiveSelf);
     }
 
     [Fact]
@@ -40,7 +76,7 @@ public sealed class OfflineOnlineRewardTests : OfflineTest
     {
         var game = Game();
         game.World.Build(() => game.World.CreateObject(PlatformManager.ObjectName).AddComponent<PlatformManager>());
-        game.StartStage(2, Tables(0));
+        game.StartStage(2, Tables(1));
         var bridge = PlatformManager.Instance!;
         bridge.remoteGameConfig = new RemoteGameConfig { showOnlineTime = 120 };
         var dialog = game.Logic.onLineCtl!.GetComponent<OnLineCtl>()!.dialog!;

@@ -44,13 +44,7 @@ public static class BonusPanels
         UiBuild.Cover(shown, "Backdrop", Shade);
         var panel = Panel(shown, "Offline Earnings", "Your shop kept serving while you were away");
 
-        var inset = UiBuild.Rect(panel, "Amount", UiBuild.Centre, new Vector2(0f, 28f), DialogParts.OfferSize);
-        UiBuild.Image(inset, DialogColors.Inset, 20f).BlocksPointer = false;
-        var amount = UiBuild.Stretch(inset, "moneyText", 8f).AddComponent<UiRichText>();
-        amount.Text = "$0";
-        amount.FontSize = 60f;
-        amount.Bold = true;
-        amount.Color = MoneyGreen;
+        var amount = Amount(panel);
 
         // Three times as much is the offer; taking the plain amount is the small way out under it.
         var triple = DialogParts.MainButton(panel, "btn_Video", "Watch for ×3", VideoOrange, bonus.GetRVMoney, 100f);
@@ -63,7 +57,7 @@ public static class BonusPanels
         logic.ui_BonusMoney = shown;
     }
 
-    /// <summary>A thank-you for playing; its button pays the time played since the last offer through the bonus panel.</summary>
+    /// <summary>A thank-you for playing: what it pays, and the button that pays it.</summary>
     private static void OnlineReward(World world, LogicCtrl logic)
     {
         var root = UiBuild.Canvas(world, "Canvas_OnLine", OnlineOrder).Object;
@@ -72,14 +66,26 @@ public static class BonusPanels
         var backdrop = UiBuild.Stretch(shown, "Backdrop");
         UiBuild.Image(backdrop, Shade);
         backdrop.AddComponent<UiButton>().AddListener(online.OnBtnNullClick);
-        var panel = Panel(shown, "Online Reward", "Thanks for playing! Your shop earned a bonus.");
-
-        var button = DialogParts.MainButton(panel, "btn_Get", "Claim", MoneyGreen, online.OnBtnGetClick);
-        button.AddListener(logic.OnlineReward);
+        var panel = Panel(shown, "Playing Bonus", "Thanks for playing! A minute of your tables' takings.");
+        online.moneyText = Amount(panel);
+        DialogParts.MainButton(panel, "btn_Get", "Claim", MoneyGreen, online.OnBtnGetClick);
 
         online.dialog = shown;
         shown.SetActive(false);
         logic.onLineCtl = root;
+    }
+
+    /// <summary>The offered amount, large and green in an inset under the card's line.</summary>
+    private static UiRichText Amount(SceneObject panel)
+    {
+        var inset = UiBuild.Rect(panel, "Amount", UiBuild.Centre, new Vector2(0f, 28f), DialogParts.OfferSize);
+        UiBuild.Image(inset, DialogColors.Inset, 20f).BlocksPointer = false;
+        var amount = UiBuild.Stretch(inset, "moneyText", 8f).AddComponent<UiRichText>();
+        amount.Text = "$0";
+        amount.FontSize = 60f;
+        amount.Bold = true;
+        amount.Color = MoneyGreen;
+        return amount;
     }
 
     /// <summary>The rounded card with its title and a line of text under it.</summary>

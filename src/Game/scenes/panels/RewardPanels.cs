@@ -65,22 +65,23 @@ public static class RewardPanels
         var root = UiBuild.Canvas(world, "Canvas_NewDialogs", DialogOrder).Object;
         var ctrl = root.AddComponent<NewDialogsCtrl>();
         ctrl._moneyList.AddRange(MoneyPacketBase);
-        ctrl._incomeUI = Dialog(root, "UI_Income", NewDialogUIType.Income, "Double Income",
+        ctrl._incomeUI = Dialog(root, "UI_Income", NewDialogUIType.Income, RewardKind.IncomeDialog, "Double Income",
             "Every sale pays twice for 3 minutes", "×2 income", MoneyGreen, "Watch to double");
-        ctrl._moneyPocketUI = Dialog(root, "UI_MoneyPacket", NewDialogUIType.MoneyPacket, "Money Packet",
+        ctrl._moneyPocketUI = Dialog(root, "UI_MoneyPacket", NewDialogUIType.MoneyPacket, RewardKind.MoneyPacket, "Money Packet",
             "A bag of cash for your shop", "$0", MoneyGreen, "Watch to collect");
-        ctrl._speedUpUI = Dialog(root, "UI_SpeedUp", NewDialogUIType.SpeedUp, "Balance Car",
+        ctrl._speedUpUI = Dialog(root, "UI_SpeedUp", NewDialogUIType.SpeedUp, RewardKind.SpeedUp, "Balance Car",
             "Ride the balance car for 3 minutes", "3:00 ride", CarBlue, "Watch to ride");
         return ctrl;
     }
 
     /// <summary>A shaded backdrop, a rounded card with a title, a line, the offer, the watch button that grants it and a close button.</summary>
-    private static NewDialogUI Dialog(SceneObject canvas, string name, NewDialogUIType type, string title, string line,
+    private static NewDialogUI Dialog(SceneObject canvas, string name, NewDialogUIType type, RewardKind kind, string title, string line,
         string reward, Color rewardColor, string watch)
     {
         var shown = UiBuild.Stretch(canvas, name);
         var ui = shown.AddComponent<NewDialogUI>();
         ui.DialogUIType = type;
+        ui.kind = kind;
         var backdrop = UiBuild.Stretch(shown, "Backdrop");
         UiBuild.Image(backdrop, Shade);
         backdrop.AddComponent<UiButton>();
@@ -95,7 +96,7 @@ public static class RewardPanels
         ui._tipLabel = DialogParts.Offer(panel, reward, rewardColor);
         var button = DialogParts.MainButton(panel, "btn_Watch", watch, VideoOrange, ui.OnWatchADBtn);
         button.Object.AddComponent<BtnVideoAni>();
-        OfferMarks.Button(button, RewardKind.RewardDialog, freeCaption: "Take it FREE");
+        OfferMarks.Button(button, kind, freeCaption: "Take it FREE");
         ui._closeBtn = UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f),
             CloseRed, "X", ui.OnCloseBtn).Object;
         shown.SetActive(false);
@@ -116,12 +117,14 @@ public static class RewardPanels
 
     /// <summary>
     /// The standalone 2× income button. While its boost runs an opaque pill covers it with the boost's
-    /// badge and the time left, so the time takes the caption's place instead of printing over it.
+    /// badge and the time left, so the time takes the caption's place instead of printing over it. Its
+    /// controller sits on a holder that stays awake; the slot it shows or hides is the face.
     /// </summary>
     private static UiRect IncomeVideoButton(SceneObject root)
     {
-        var o = UiBuild.Rect(root, "IncomeRVBtn", TopLeft, StageHud.LeftColumnStart, HudSize);
-        var ctrl = o.AddComponent<IncomeRVBtn>();
+        var holder = UiBuild.Stretch(root, "IncomeRVBtn");
+        var ctrl = holder.AddComponent<IncomeRVBtn>();
+        var o = UiBuild.Rect(holder, "Face", TopLeft, StageHud.LeftColumnStart, HudSize);
         var button = UiBuild.Button(o, "VideoBtn", UiBuild.Centre, Vector2.Zero, HudSize, VideoOrange, "2× Income",
             ctrl.OnVideoBtn);
         button.Object.AddComponent<BtnVideoAni>();
@@ -133,6 +136,7 @@ public static class RewardPanels
         ctrl.timeLabel = UiBuild.Text(time, "03:00", 34f, Color.White, bold: true);
         ctrl.VideoBtn = button;
         ctrl.MaskImage = mask;
+        ctrl.face = o;
         return o.GetComponent<UiRect>()!;
     }
 
