@@ -147,6 +147,9 @@ public sealed class Balance
     [Desc("$ per s, per $ of product price and open table", "Offline money on every later visit in the run.")]
     public double OfflineLaterVisitRate { get; set; }
 
+    [Desc("s", "The online reward (a thank-you for playing) pays this many seconds of the open tables at the later-visit rate.")]
+    public double OnlineRewardSeconds { get; set; }
+
     /// <summary>The balance shipped with the game (the embedded file), read once.</summary>
     public static Balance Shipped => BalanceFile.Shipped;
 

@@ -7,7 +7,8 @@ namespace Wendmoor.Game.platform;
 
 /// <summary>
 /// The online-reward dialog the bridge offers at its fixed interval: a thank-you for playing worth a
-/// minute of what the shop's open tables earn, shown on the dialog and paid by its button. It is not
+/// stretch of what the shop's open tables earn (the balance file's <c>onlineRewardSeconds</c>), shown on
+/// the dialog and paid by its button. It is not
 /// offered while it would be worth nothing (no open table) or another view covers the game. It plugs
 /// itself into <see cref="PlatformViews"/> when it wakes, so keep it on an object that stays active
 /// and show or hide <see cref="dialog"/>.
@@ -26,8 +27,6 @@ public sealed class OnLineCtl : Component
     /// <summary>The amount offered by the dialog now open.</summary>
     public double money;
 
-    /// <summary>Seconds of the open tables' takings the reward is worth.</summary>
-    public const double RewardSeconds = 60;
 
     private readonly Action<Action> _open;
     private readonly Func<bool> _blocked;
@@ -91,13 +90,14 @@ public sealed class OnLineCtl : Component
         action?.Invoke();
     }
 
-    /// <summary>What the reward is worth now: a minute of the open tables' takings at the later-visit rate of the offline bonus.</summary>
+    /// <summary>What the reward is worth now: the open tables' takings at the later-visit rate of the offline bonus.</summary>
     public double OfferNow()
     {
         var logic = LogicCtrl.inst;
         if (!logic.IsLiveIn(World))
             return 0;
-        return RewardSeconds * GameRun.Of(World).Balance.OfflineLaterVisitRate * logic.playerPPrice * BonusMoneyController.TableShare
+        var balance = GameRun.Of(World).Balance;
+        return balance.OnlineRewardSeconds * balance.OfflineLaterVisitRate * logic.playerPPrice * BonusMoneyController.TableShare
             * logic.GetOnTableCount();
     }
 

@@ -22,8 +22,8 @@ public sealed class OfflineOnlineRewardTests : OfflineTest
         Assert.True(logic.isViewShow);
         Assert.Equal(1, interstitials);
 
-        // A minute of three open tables' takings at the product price of 10, shown as the game writes money.
-        double offer = 60 * 0.21 * 10 * 0.5 * 3;
+        // Half a minute of three open tables' takings at the product price of 10, shown as the game writes money.
+        double offer = 30 * 0.21 * 10 * 0.5 * 3;
         Assert.Equal(offer, online.money, 6);
         Assert.Equal(MoneyText.Format(offer), online.moneyText!.Text);
         var texts = new List<Wendmoor.Engine.Ui.UiText>();

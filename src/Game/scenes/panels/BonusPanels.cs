@@ -66,7 +66,7 @@ public static class BonusPanels
         var backdrop = UiBuild.Stretch(shown, "Backdrop");
         UiBuild.Image(backdrop, Shade);
         backdrop.AddComponent<UiButton>().AddListener(online.OnBtnNullClick);
-        var panel = Panel(shown, "Playing Bonus", "Thanks for playing! A minute of your tables' takings.");
+        var panel = Panel(shown, "Playing Bonus", "Thanks for playing! A share of your tables' takings.");
         online.moneyText = Amount(panel);
         DialogParts.MainButton(panel, "btn_Get", "Claim", MoneyGreen, online.OnBtnGetClick);
 
