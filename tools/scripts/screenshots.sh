@@ -6,6 +6,7 @@
 #   sizes       shops 1, 5, 9 and 12 fresh, busy and overview at 1280x720, 1280x360, 480x700, 2560x1440
 #   panels      the Shops panel, upgrades, a reward dialog, the offline dialog, the treasure box, options
 #               at the four sizes
+#   transition  shop 1 going to shop 2: mid fade-out, the loading screen with its bar, mid fade-in
 # Writes OUT_DIR/<set>/<view>-s<stage>-<width>x<height>.png, one labelled contact sheet per set and
 # size (OUT_DIR/sheet-<set>[-<size>].png), and prints one line per picture and per sheet.
 set -uo pipefail
@@ -13,7 +14,7 @@ cd "$(dirname "$0")/../.."
 out=${1:-screenshots}
 shift || true
 sets=("$@")
-[ ${#sets[@]} -eq 0 ] && sets=(shops sizes panels)
+[ ${#sets[@]} -eq 0 ] && sets=(shops sizes panels transition)
 sizes=(1280x720 1280x360 480x700 2560x1440)
 font=$PWD/src/Desktop/assets/fonts/Inter-ExtraBold.otf
 
@@ -26,15 +27,15 @@ dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null || { echo "scree
 game=src/Desktop/bin/Release/net10.0/wendmoor
 failed=0
 
-# shot SET VIEW STAGE SIZE: one picture; a second try when the X server did not come up.
+# shot SET VIEW STAGE SIZE [FRAMES]: one picture; a second try when the X server did not come up.
 shot() {
-  local set=$1 view=$2 stage=$3 size=$4
+  local set=$1 view=$2 stage=$3 size=$4 frames=${5:-20}
   local w=${size%x*} h=${size#*x}
   local png="$out/$set/$view-s$stage-$size.png"
   mkdir -p "$out/$set"
   for _ in 1 2; do
     if xvfb-run -a -s "-screen 0 2560x1440x24" "$game" --view "$view" --stage "$stage" --width "$w" --height "$h" \
-        --frames 20 --screenshot "$png" --log-level warning >/dev/null 2>&1; then
+        --frames "$frames" --screenshot "$png" --log-level warning >/dev/null 2>&1; then
       echo "screenshots: $png"
       return
     fi
@@ -91,7 +92,15 @@ for set in "${sets[@]}"; do
         done
       done
       sheet panels 4 "${files[@]}" ;;
-    *) echo "screenshots: no set '$set' (shops, sizes, panels)"; failed=$((failed + 1)) ;;
+    transition)
+      # The change's clock stands still in these views; two frames keep the loading bar where it was.
+      files=()
+      for view in fadeout loading fadein; do
+        shot transition "$view" 1 1280x720 2
+        files+=("$out/transition/$view-s1-1280x720.png")
+      done
+      sheet transition 3 "${files[@]}" ;;
+    *) echo "screenshots: no set '$set' (shops, sizes, panels, transition)"; failed=$((failed + 1)) ;;
   esac
 done
 [ "$failed" -eq 0 ]

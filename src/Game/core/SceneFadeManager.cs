@@ -16,6 +16,7 @@ public sealed class SceneFadeManager : Component
     public const float FadeSeconds = 0.7f;
 
     private static readonly WaitSeconds HoldWait = new(1f);
+    private static readonly WaitSeconds UncoverWait = new(FadeSeconds);
 
     /// <summary>The full-screen image.</summary>
     public UiImage? body;
@@ -28,6 +29,30 @@ public sealed class SceneFadeManager : Component
 
     /// <summary>One cover-and-uncover cycle; the argument has no effect (kept for bound controls).</summary>
     public void Changer(bool type) => StartRoutine(Fade());
+
+    /// <summary>
+    /// Uncovers a screen that is covered now (a scene that loaded behind the fade): the body shows the
+    /// covered colour at once and fades to the uncovered one, then stops blocking.
+    /// </summary>
+    public void Uncover()
+    {
+        StopAllRoutines();
+        var image = body;
+        if (image == null)
+            return;
+        World.Tweens.Kill((Wendmoor.Engine.Tweens.IColorTarget)image);
+        image.Color = color_100;
+        StartRoutine(FadeIn());
+    }
+
+    private IEnumerator FadeIn()
+    {
+        var image = body!;
+        image.Object.LocalScale = Vector3.One;
+        World.Tweens.Color(image, color_0, FadeSeconds);
+        yield return UncoverWait;
+        image.Object.LocalScale = Vector3.Zero;
+    }
 
     private IEnumerator Fade()
     {

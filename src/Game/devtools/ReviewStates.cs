@@ -5,6 +5,7 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
+using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes;
 using Wendmoor.Game.scenes.models;
 
@@ -32,6 +33,15 @@ public static class ReviewStates
     /// <summary>The busy shop seen whole from high above, to look its floor plan over.</summary>
     public const string Overview = "overview";
 
+    /// <summary>Stage 1 going to stage 2: the fade half over the shop, its clock stopped there.</summary>
+    public const string FadeOut = "fadeout";
+
+    /// <summary>The same change on its loading screen, the bar part way.</summary>
+    public const string Loading = "loading";
+
+    /// <summary>The same change with stage 2 loaded, half faded in.</summary>
+    public const string FadeIn = "fadein";
+
     public const float Frame = 1f / 60f;
 
     /// <summary>The loading cover of a stage stays 3.2 s; the views start a little after it.</summary>
@@ -48,7 +58,7 @@ public static class ReviewStates
 
     public const string GalleryScene = "review_models";
 
-    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Overview, Upgrades, Options, Dialog, Shops, Reward, Box, Models];
+    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Overview, Upgrades, Options, Dialog, Shops, Reward, Box, FadeOut, Loading, FadeIn, Models];
 
     public static bool Exists(string name)
     {
@@ -125,9 +135,41 @@ public static class ReviewStates
             case Box:
                 OpenBoxUsingFreeOpens(world);
                 break;
+            case FadeOut or Loading or FadeIn:
+                ChangeShop(world, l, name);
+                return;
         }
 
         world.RunFor(0.5, Frame);
+    }
+
+    /// <summary>
+    /// Enters the next shop from the Shops panel and stops the clock at the named moment of the change,
+    /// so the window's frames show it as it is (only the loading bar, which counts frames, moves on).
+    /// </summary>
+    private static void ChangeShop(World world, LogicCtrl logic, string moment)
+    {
+        int next = logic.stage + 1;
+        world.Store.SetInt(SaveKeys.StageSize, next);
+        logic.stageChangeManager?.NextScene(StageChangeCtrl.StageScene(next));
+        string from = world.Scenes.ActiveScene!.Name;
+        switch (moment)
+        {
+            case FadeOut:
+                world.RunFor(SceneFadeManager.FadeSeconds * 0.5, Frame);
+                break;
+            case Loading:
+                // Past the fade's hold and its uncovering, with the bar on its way.
+                world.RunFor(2.0, Frame);
+                break;
+            default:
+                for (int i = 0; i < 1200 && world.Scenes.ActiveScene!.Name == from; i++)
+                    world.RunFrame(Frame);
+                world.RunFor(SceneFadeManager.FadeSeconds * 0.5, Frame);
+                break;
+        }
+
+        world.Time.TimeScale = 0f;
     }
 
     private static void OpenBoxUsingFreeOpens(World world)

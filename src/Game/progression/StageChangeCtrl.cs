@@ -16,6 +16,8 @@ public sealed class StageChangeCtrl : Component
     /// <summary>Shops of each kind; the kinds follow each other in stage order.</summary>
     public const int StagesPerKind = 4;
 
+    private const string ScenePrefix = "onPlay_";
+
     private static readonly string[] KindNames = ["Wendmoor Shop ", "Chicken Shop ", "Pie Shop "];
 
     /// <summary>The panel.</summary>
@@ -134,8 +136,23 @@ public sealed class StageChangeCtrl : Component
         SetBtns();
     }
 
-    /// <summary>Loads the named scene at the end of this frame; its logic controller starts with that stage.</summary>
-    public void NextScene(string name) => World.Scenes.LoadScene(name);
+    /// <summary>
+    /// Goes to the named scene through the run's fade and loading screen; where there is none, loads it at
+    /// the end of this frame. Its logic controller starts with that stage.
+    /// </summary>
+    public void NextScene(string name)
+    {
+        if (ShopChange.Of(World) is { } change)
+            change.Go(name, SceneTitle(name));
+        else
+            World.Scenes.LoadScene(name);
+    }
+
+    /// <summary>The shop's name for a stage scene's name, as its button shows it.</summary>
+    private string SceneTitle(string scene) =>
+        scene.StartsWith(ScenePrefix, StringComparison.Ordinal) && int.TryParse(scene.AsSpan(ScenePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+            ? StageName(n)
+            : string.Empty;
 
     public static int ReturnSiblingStage(int s) => StageBtnCtrl.ReturnSiblingStage(s);
 
@@ -155,7 +172,7 @@ public sealed class StageChangeCtrl : Component
             : string.Empty;
     }
 
-    public static string StageScene(int stage) => "onPlay_" + stage;
+    public static string StageScene(int stage) => ScenePrefix + stage;
 
     private int StageCount
     {

@@ -34,7 +34,8 @@ public class StageMenuTests
 
     private static void RunUntilScene(GameWorld game, string name)
     {
-        for (int i = 0; i < 10 && game.World.Scenes.ActiveScene?.Name != name; i++)
+        // The change fades out and shows its loading screen for at least 98 frames first.
+        for (int i = 0; i < 600 && game.World.Scenes.ActiveScene?.Name != name; i++)
             game.World.RunFrame(GameWorld.Frame);
         Assert.Equal(name, game.World.Scenes.ActiveScene?.Name);
         game.World.RunFrame(GameWorld.Frame); // the new stage's start-up

@@ -9,8 +9,8 @@ namespace Wendmoor.Game.scenes.boot;
 
 /// <summary>
 /// The boot scene (build index 0, "Boot"): the platform bridge, the transfer to the stage the player
-/// was in last (build index = stage number; stage 1 on a new save), the splash with the title and a progress bar, the screen fade, and a loading
-/// screen that stays switched off until someone names a scene for it.
+/// was in last (build index = stage number; stage 1 on a new save), the splash with the title and a progress bar, and the
+/// screen fade and loading screen that shop changes play through for the rest of the run.
 /// The bridge takes its native side from <see cref="AndroidHost"/>: nothing installed is the desktop.
 /// </summary>
 public static class BootScene
@@ -18,10 +18,7 @@ public static class BootScene
     public const string Name = "Boot";
 
     public const int SplashSortOrder = 10;
-    public const int LoadingSortOrder = 700;
-    public const int FadeSortOrder = 800;
 
-    private static readonly Color Backdrop = Color.FromRgb(0x14202E);
     private static readonly Color TitleColor = Color.FromRgb(0xFFD166);
 
     public static void Build(World world)
@@ -32,40 +29,17 @@ public static class BootScene
         transfer.sceneIndex = StageTimeManager.LastPlayedStage(world.Store, world.WallClock.LocalNow);
 
         BuildSplash(world, transfer);
-        BuildFade(world);
-        BuildLoadingScreen(world);
+        ShopChangeScreen.Ensure(world);
     }
 
     private static void BuildSplash(World world, AsyncSceneTransfer transfer)
     {
         var root = UiBuild.ScreenCanvas(world, "Splash", SplashSortOrder).Object;
-        UiBuild.Cover(root, "Backdrop", Backdrop);
+        UiBuild.Cover(root, "Backdrop", ShopChangeScreen.Backdrop);
         UiBuild.Label(root, "Title", GameInfo.Title, 96f, UiBuild.Centre, new Vector2(0f, 70f), new Vector2(900f, 130f), TitleColor, bold: true);
         var bar = UiBuild.Bar(root, "ProgressBar", UiBuild.Centre, new Vector2(0f, -90f), new Vector2(620f, 26f));
         var splash = root.AddComponent<BootSplash>();
         splash.transfer = transfer;
         splash.progressBar = bar;
-    }
-
-    private static void BuildFade(World world)
-    {
-        var root = UiBuild.ScreenCanvas(world, "SceneFade", FadeSortOrder).Object;
-        var body = UiBuild.Cover(root, "Body", Color.Clear);
-        body.Object.LocalScale = Vector3.Zero;
-        var fade = root.AddComponent<SceneFadeManager>();
-        fade.body = body;
-        fade.color_100 = Color.Black;
-        fade.color_0 = Color.Clear;
-    }
-
-    private static void BuildLoadingScreen(World world)
-    {
-        var canvas = UiBuild.ScreenCanvas(world, "LoadingScreen", LoadingSortOrder);
-        var root = canvas.Object;
-        root.SetActive(false);
-        UiBuild.Cover(root, "Backdrop", Backdrop);
-        UiBuild.Label(root, "Caption", "Loading...", 40f, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(600f, 60f), OverlayColors.MutedText);
-        var bar = UiBuild.Bar(root, "ProgressBar", UiBuild.Centre, new Vector2(0f, -30f), new Vector2(620f, 26f));
-        root.AddComponent<LoadScene>().progressBar = bar;
     }
 }

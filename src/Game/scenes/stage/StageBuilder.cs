@@ -9,6 +9,7 @@ using Wendmoor.Game.platform;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
+using Wendmoor.Game.scenes.boot;
 using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.panels;
@@ -80,6 +81,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         StageMenu.Build(World, Logic, RightColumn);
         StageHud.PauseMenu(World, options);
         StageHud.LoadingCover(World, Logic);
+        ShopChangeScreen.Ensure(World);
         UpgradePanels.Build(World, Logic.upgradeManager!);
         BonusPanels.Build(World, Logic);
         TreasureBoxPanel.Build(World, Logic);
