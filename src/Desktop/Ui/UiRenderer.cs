@@ -103,7 +103,7 @@ internal sealed class UiRenderer : IDisposable
         if (lift.LengthSquared() > 1e-8f && view.Project(item.Rect.WorldPosition, out var lifted, out _))
             origin = lifted;
         origin += new Vector2(canvas.LabelOffset.X, -canvas.LabelOffset.Y);
-        float perCanvasUnit = pixelsPerUnit * canvas.WorldScale * MathF.Abs(canvas.Object.LossyScale.Y);
+        float perCanvasUnit = canvas.PixelsPerCanvasUnit(pixelsPerUnit);
         var r = item.ScreenRect; // canvas units around the canvas's pivot, y up
         var area = new Rectangle(origin.X + (r.X * perCanvasUnit), origin.Y - ((r.Y + r.Height) * perCanvasUnit),
             r.Width * perCanvasUnit, r.Height * perCanvasUnit);

@@ -82,6 +82,19 @@ public sealed class Canvas : Component
     public float WorldScale { get; set; } = 0.01f;
 
     /// <summary>
+    /// World-space labels: the fewest screen pixels a canvas unit spans, however far or small the view
+    /// (a short window, the back of the shop), so the label stays readable. 0 lets it shrink with the world.
+    /// </summary>
+    public float MinPixelsPerUnit { get; set; }
+
+    /// <summary>
+    /// Screen pixels per canvas unit of this world canvas where a world unit spans pixelsPerUnit pixels:
+    /// its world size, or its least readable size when that is larger. A canvas scaled to nothing stays nothing.
+    /// </summary>
+    public float PixelsPerCanvasUnit(float pixelsPerUnit) =>
+        MathF.Abs(Object.LossyScale.Y) * MathF.Max(pixelsPerUnit * WorldScale, MinPixelsPerUnit);
+
+    /// <summary>
     /// World-space labels: how much the label matters when labels crowd on the screen (higher wins the
     /// spot, the others move aside or hide). 0 leaves the canvas out of the label layout.
     /// </summary>
@@ -89,6 +102,9 @@ public sealed class Canvas : Component
 
     /// <summary>A label that never moves or hides (a price on the floor): the others make room for it.</summary>
     public bool LabelPinned { get; set; }
+
+    /// <summary>A label that never moves aside: where a label that matters more takes its spot, it hides.</summary>
+    public bool LabelStaysPut { get; set; }
 
     /// <summary>The part of the label that must stay clear (its pill, not its ring on the floor); null: the whole canvas.</summary>
     public UiRect? LabelArea { get; set; }

@@ -35,6 +35,9 @@ public sealed class UiSystem
 
     internal UiLayout LayoutModel => _layout;
 
+    /// <summary>The enabled label blockers, for the world label layout.</summary>
+    internal List<LabelBlocker> Blockers { get; } = [];
+
     /// <summary>Window size in pixels, set by the host.</summary>
     public Vector2 ScreenSize
     {
@@ -111,7 +114,7 @@ public sealed class UiSystem
         if (_camera == null || _camera.IsDestroyed || !_camera.IsActiveAndEnabled)
             _camera = Camera.FindMain(_world);
         View = CameraView.Of(_camera, _screenSize);
-        _labels.Place(_layout, View, dt);
+        _labels.Place(_layout, View, dt, Blockers);
     }
 
     /// <summary>Copies the drawing order of the last <see cref="Layout"/> into a list the caller keeps.</summary>

@@ -7,8 +7,9 @@ namespace Wendmoor.Engine.Ui;
 /// Keeps the world's labels readable, once a frame before drawing: each label (a world-space canvas
 /// with a <see cref="Canvas.LabelPriority"/>) is placed on the screen in turn, pinned ones first (they
 /// never move, and hide only under the HUD), then
-/// by priority and nearest first; a label that would overlap one already placed or the HUD moves to the
-/// nearest free spot close by (up first) and hides when there is none. Labels ease towards their spot,
+/// by priority and nearest first; a label that would overlap one already placed, the HUD or a
+/// <see cref="LabelBlocker"/> moves to the nearest free spot close by (up first) and hides when there is
+/// none (a label that stays put hides at once). Labels ease towards their spot,
 /// and a label keeps its last spot while that stays free, so labels do not jitter as the camera moves.
 /// Allocates nothing once its lists have grown to the scene's label count.
 /// </summary>
@@ -41,10 +42,17 @@ internal sealed class WorldLabelLayout
     private int[] _order = new int[32];
     private int _pending;
 
-    public void Place(UiLayout layout, in CameraView view, float dt)
+    public void Place(UiLayout layout, in CameraView view, float dt, List<LabelBlocker>? blockers = null)
     {
         _taken.Clear();
         AddObstacles(layout, view);
+        int hud = _taken.Count;
+        for (int i = 0; blockers != null && i < blockers.Count; i++)
+        {
+            if (blockers[i].TryScreenRect(view, out var r))
+                _taken.Add(r);
+        }
+
         int obstacles = _taken.Count;
         Collect(layout, view);
         Sort();
@@ -56,7 +64,7 @@ internal sealed class WorldLabelLayout
             if (c.LabelPinned)
             {
                 // It never moves; under the HUD it would only peek out from behind a button, so it hides.
-                if (FirstBlocker(label.Rect, 0f, obstacles) is int b and >= 0 && b < obstacles)
+                if (FirstBlocker(label.Rect, 0f, hud) >= 0)
                 {
                     c.LabelHidden = true;
                     continue;
@@ -67,7 +75,7 @@ internal sealed class WorldLabelLayout
                 continue;
             }
 
-            if (TryFindSpot(label, obstacles, view, out var offset, out var rect))
+            if (TryFindSpot(label, obstacles, view, c.LabelStaysPut, out var offset, out var rect))
             {
                 Show(c, offset, c.LabelHidden ? 1f : ease);
                 _taken.Add(rect);
@@ -93,7 +101,7 @@ internal sealed class WorldLabelLayout
     /// tries and never further than <see cref="MaxShift"/> of its size. A label only moves to spots
     /// inside the window: pushed off it, it would be as good as hidden. False when no spot is free.
     /// </summary>
-    private bool TryFindSpot(in Label label, int obstacles, in CameraView view, out Vector2 offset, out UiScreenRect rect)
+    private bool TryFindSpot(in Label label, int obstacles, in CameraView view, bool staysPut, out Vector2 offset, out UiScreenRect rect)
     {
         var c = label.Canvas;
         float margin = Gap + (c.LabelHidden ? ShowMargin : 0f);
@@ -113,6 +121,8 @@ internal sealed class WorldLabelLayout
             int blocker = FirstBlocker(rect, margin, obstacles);
             if (blocker < 0)
                 return true;
+            if (staysPut)
+                break;
             var b = _taken[blocker];
             float m = margin + (blocker < obstacles ? Gap : 0f) + 0.5f;
             Push(offset + new Vector2(0f, b.Y + b.Height + m - rect.Y), UpPreference);
@@ -207,7 +217,7 @@ internal sealed class WorldLabelLayout
         if (!view.Project(at, out var origin, out float pixelsPerUnit))
             return false;
         var area = c.LabelArea != null && !c.LabelArea.IsDestroyed ? layout.FrameOf(c.LabelArea).ScreenRect : layout.RootFrameOf(c).ScreenRect;
-        float k = pixelsPerUnit * c.WorldScale * MathF.Abs(c.Object.LossyScale.Y);
+        float k = c.PixelsPerCanvasUnit(pixelsPerUnit);
         rect = new UiScreenRect(origin.X + (area.X * k), origin.Y + (area.Y * k), area.Width * k, area.Height * k);
         return rect.Width > 0f && rect.Height > 0f;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wendmoor.Engine.Animation;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Ui;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Tweens;
 using Wendmoor.Game.core;
@@ -61,6 +62,15 @@ public sealed class PlayerController : Component
 
     /// <summary>The max sign above the player (scene-set).</summary>
     public SceneObject? ui_MaxCheck;
+
+    /// <summary>The box on the stack's place that world labels keep clear of (scene-set; may be absent).</summary>
+    public LabelBlocker? stackBlocker;
+
+    /// <summary>Height of the MAX sign's middle over the top of the stack.</summary>
+    public const float MaxOverStack = 0.6f;
+
+    /// <summary>Width of the stack's column that labels keep off, in the stack place's units.</summary>
+    public const float StackWidth = 0.9f;
 
     /// <summary>The point inside the character that collected notes fly to (scene-set).</summary>
     public SceneObject? moneyStackPlace;
@@ -306,7 +316,35 @@ public sealed class PlayerController : Component
         bool room = !logic.IsLiveIn(World) || logic.StackTChecker();
         if (room == sign.ActiveSelf)
             sign.SetActive(!room);
-        sign.Position = Object.Position + MaxCheckOffset;
+        float top = StackTop();
+        var at = Object.Position + MaxCheckOffset;
+        // Over a tall stack the sign rides above its top item rather than across it.
+        if (top + MaxOverStack > at.Y)
+            at.Y = top + MaxOverStack;
+        sign.Position = at;
         sign.Rotation = Quaternion.Identity;
+        KeepLabelsOffStack(top);
+    }
+
+    /// <summary>World height of the top of the carried stack; the hands' height when it is empty.</summary>
+    private float StackTop()
+    {
+        var place = stackPlace ?? Object;
+        if (stackObjects.Count == 0)
+            return place.Position.Y;
+        var top = stackObjects.Peek();
+        return top.Object.Position.Y + ((top.isWendmoor ? CupHeight : FlatHeight) * MathF.Abs(place.LossyScale.Y));
+    }
+
+    /// <summary>World labels that may move keep off the stack's column on the screen (see <see cref="LabelBlocker"/>).</summary>
+    private void KeepLabelsOffStack(float top)
+    {
+        if (stackBlocker == null)
+            return;
+        var place = stackBlocker.Object;
+        float scale = MathF.Max(1e-4f, MathF.Abs(place.LossyScale.Y));
+        float height = stackObjects.Count == 0 ? 0f : (top - place.Position.Y) / scale;
+        stackBlocker.Size = new Vector3(StackWidth, height, StackWidth);
+        stackBlocker.Center = new Vector3(0f, height * 0.5f, 0f);
     }
 }

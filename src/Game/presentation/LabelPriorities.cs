@@ -12,11 +12,11 @@ public static class LabelPriorities
     /// <summary>The carry stack's MAX: the player's own state comes first.</summary>
     public const int PlayerMax = 90;
 
+    /// <summary>A shelf's or packing station's MAX sign: it stays over its shelf, and only the player's MAX or a price hides it.</summary>
+    public const int StationMax = 70;
+
     /// <summary>A table's served/wanted counter.</summary>
     public const int TableCounter = 60;
-
-    /// <summary>A shelf's or packing station's MAX sign.</summary>
-    public const int StationMax = 50;
 
     /// <summary>The ring over a video table in fever mode.</summary>
     public const int FeverRing = 40;

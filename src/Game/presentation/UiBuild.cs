@@ -47,9 +47,16 @@ public static class UiBuild
     }
 
     /// <summary>
+    /// The fewest window pixels a canvas unit of a world label spans: a 72-unit price stays about 13 px
+    /// tall at the back of the shop and in short windows, where the world itself is drawn smaller.
+    /// </summary>
+    public const float ReadablePixelsPerUnit = 0.32f;
+
+    /// <summary>
     /// A label canvas floating in the world at local under owner and facing the camera, size canvas
-    /// units (a hundredth of a world unit each). priority is its weight among crowding labels
-    /// (<see cref="LabelPriorities"/>); pinned labels never move and the others make room for them.
+    /// units (a hundredth of a world unit each), never drawn smaller than <see cref="ReadablePixelsPerUnit"/>.
+    /// priority is its weight among crowding labels (<see cref="LabelPriorities"/>); pinned labels never
+    /// move and the others make room for them.
     /// </summary>
     public static SceneObject WorldCanvas(SceneObject owner, string name, Vector3 local, Vector2 size, int priority,
         bool pinned = false)
@@ -59,6 +66,7 @@ public static class UiBuild
         var canvas = o.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.WorldSpace;
         canvas.WorldScale = 0.01f;
+        canvas.MinPixelsPerUnit = ReadablePixelsPerUnit;
         canvas.LabelPriority = priority;
         canvas.LabelPinned = pinned;
         o.AddComponent<UiRect>().SizeDelta = size;

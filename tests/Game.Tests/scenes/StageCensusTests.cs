@@ -159,7 +159,7 @@ public class StageCensusTests
         {
             var rect = label.LabelArea ?? label.Object.GetComponent<UiRect>()!;
             view.Project(rect.Object.Position, out var at, out float pixelsPerUnit);
-            var half = rect.SizeDelta * label.WorldScale * pixelsPerUnit * 0.5f;
+            var half = rect.SizeDelta * label.PixelsPerCanvasUnit(pixelsPerUnit) * 0.5f;
             return new UiScreenRect(at.X - half.X, at.Y - half.Y, half.X * 2f, half.Y * 2f);
         }
     }

@@ -101,7 +101,7 @@ public sealed class PackingBuilder(StageBuilder stage)
         shelf._npcBlock = true;
         station.packingStackPlace = shelfObject;
 
-        station.ui_MaxCheck = ServingBuilder.MaxSign(shelfObject, new Vector3(0f, 3.7f, 0f), m);
+        station.ui_MaxCheck = ServingBuilder.MaxSign(shelfObject, new Vector3(0f, 3.7f, 0f));
         return station;
     }
 

@@ -30,6 +30,8 @@ public sealed class ServingBuilder(StageBuilder stage)
     /// <summary>A full first shop seats and queues about ten walking guests at once.</summary>
     public const int GuestPool = 12;
 
+    private static readonly Color CounterBacking = Color.FromRgb(0x1E2A36, 0.78f);
+
     /// <summary>Height of a table's served/wanted counter.</summary>
     private const float CounterHeight = 3.65f;
 
@@ -41,7 +43,9 @@ public sealed class ServingBuilder(StageBuilder stage)
     private static readonly Vector2 CloudLabelSize = new(160f, 100f);
 
     /// <summary>The part of a MAX sign other labels keep off.</summary>
-    private static readonly Vector2 MaxLabelSize = new(160f, 64f);
+    private static readonly Vector2 MaxLabelSize = new(170f, 76f);
+
+    private static readonly Color MaxRed = Color.FromRgb(0xE0584B);
 
     /// <summary>A video table's sleeping bubble, over its seated party.</summary>
     private static readonly Vector3 VideoSleepOffset = new(0.4f, 3.1f, 0f);
@@ -109,7 +113,7 @@ public sealed class ServingBuilder(StageBuilder stage)
         creator.moveRot = MachineModels.LidOpen;
 
         // The sign floats just over a full rack of ten rows, facing the camera.
-        var max = MaxSign(shelfObject, new Vector3(0f, ShelfTop + MachineModels.ShelfRackHeight(type != 0) + 0.55f, 0f), Models);
+        var max = MaxSign(shelfObject, new Vector3(0f, ShelfTop + MachineModels.ShelfRackHeight(type != 0) + 0.55f, 0f));
         creator.ui_MaxCheck = max;
 
         var fx = Shapes.Add(World, root, "fever_FX", ShapeKind.Cylinder, new Vector3(0f, 0.02f, 0f),
@@ -136,10 +140,14 @@ public sealed class ServingBuilder(StageBuilder stage)
         table.tableMan!.SetActive(false);
 
         // The counter floats clear of the seated heads and the bubble clear over the counter.
-        var counter = UiBuild.WorldCanvas(table.Object, "ui_Counter", new Vector3(0f, CounterHeight, 0f), new Vector2(240f, 90f),
+        // On a dark pill, so it reads over any floor; the pill shows with the count.
+        var counter = UiBuild.WorldCanvas(table.Object, "ui_Counter", new Vector3(0f, CounterHeight, 0f), new Vector2(190f, 84f),
             LabelPriorities.TableCounter);
-        table._pizzaCntText = UiBuild.Text(UiBuild.Stretch(counter, "_pizzaCntText"), "0/0", 64f, Color.White, bold: true);
-        table._pizzaCntText.Object.SetActive(false);
+        var pill = UiBuild.Stretch(counter, "_pizzaCntText");
+        UiBuild.Image(pill, CounterBacking, 42f).BlocksPointer = false;
+        table._pizzaCntText = UiBuild.Text(pill, "0/0", 58f, Color.White, bold: true);
+        table._pizzaCntText.Outline = null;
+        pill.SetActive(false);
 
         var bored = UiBuild.ModelLabel(table.Object, "boredFX", Vector3.Zero, CloudLabelSize, LabelPriorities.Bubble, o =>
         {
@@ -321,17 +329,28 @@ public sealed class ServingBuilder(StageBuilder stage)
 
     // ---- helpers ------------------------------------------------------------------------------------
 
-    /// <summary>A station's MAX sign at local under parent, facing the camera, hidden until the station is full.</summary>
-    public static SceneObject MaxSign(SceneObject parent, Vector3 local, ModelMaterials models)
+    /// <summary>
+    /// A station's MAX sign at local under parent, hidden until the station is full. It keeps its place,
+    /// hides where a price takes its spot, and steps back while the player's own MAX shows near it.
+    /// </summary>
+    public static SceneObject MaxSign(SceneObject parent, Vector3 local)
     {
-        var max = UiBuild.ModelLabel(parent, "ui_MaxCheck", local, MaxLabelSize, LabelPriorities.StationMax, o =>
-        {
-            var sign = SignModels.BuildMaxIndicator(o, models, "Sign");
-            sign.Rotation = Quaternion.Identity;
-            return sign;
-        });
+        var max = MaxPill(parent, local, LabelPriorities.StationMax);
+        var canvas = max.GetComponent<Canvas>()!;
+        canvas.LabelStaysPut = true;
+        max.AddComponent<MaxSignGate>().label = canvas;
         max.SetActive(false);
         return max;
+    }
+
+    /// <summary>The red "MAX" pill label at local under parent (a root object when parent is the world's).</summary>
+    public static SceneObject MaxPill(SceneObject parent, Vector3 local, int priority)
+    {
+        var sign = UiBuild.WorldCanvas(parent, "ui_MaxCheck", local, MaxLabelSize, priority);
+        var pill = UiBuild.Stretch(sign, "Pill");
+        UiBuild.Image(pill, MaxRed, MaxLabelSize.Y * 0.5f).BlocksPointer = false;
+        UiBuild.Text(UiBuild.Stretch(pill, "Text", 4f), "MAX", 54f, Color.White, bold: true).Outline = null;
+        return sign;
     }
 
     /// <summary>A trigger volume on o.</summary>

@@ -29,6 +29,8 @@ public static class SignBuilder
 
         var label = UiBuild.WorldCanvas(sign.FindChild("TextPoint")!, "Label", Vector3.Zero, new Vector2(width * 110f, 80f),
             LabelPriorities.Pinned, pinned: true);
+        // The name is painted on the board: it keeps the board's size.
+        label.GetComponent<Canvas>()!.MinPixelsPerUnit = 0f;
         var text = UiBuild.Text(UiBuild.Stretch(label, "Name"), shopName, 44f, FixedColors.LampShade, bold: true);
         text.Outline = Color.FromRgb(0x3B2414);
         return sign;

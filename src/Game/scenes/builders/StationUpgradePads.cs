@@ -26,6 +26,11 @@ public static class StationUpgradePads
 
     public const float LabelHeight = 0.9f;
 
+    /// <summary>Font sizes of the price and its caption, in canvas units (see <see cref="UiBuild.ReadablePixelsPerUnit"/>).</summary>
+    public const float PriceSize = 64f;
+
+    public const float CaptionSize = 44f;
+
     private static readonly Color Caption = Color.FromRgb(0xCFE0FF);
 
     /// <summary>
@@ -90,16 +95,17 @@ public static class StationUpgradePads
         Ring(canvas, "RingBack", FixedColors.RingBack, 1f);
         pad.ui_Circle = Ring(canvas, "ui_Circle", FixedColors.RingFill, 0f);
 
-        var cap = UiBuild.Text(UiBuild.Rect(canvas, "Caption", UiBuild.Centre, new Vector2(0f, 36f), new Vector2(170f, 40f)),
-            "UPGRADE", 26f, Caption, bold: true);
+        // Caption over the price, both wider than the ring so "$12.50K" keeps its full size.
+        var cap = UiBuild.Text(UiBuild.Rect(canvas, "Caption", UiBuild.Centre, new Vector2(0f, 40f), new Vector2(220f, 50f)),
+            "UPGRADE", CaptionSize, Caption, bold: true);
         cap.Outline = FixedColors.PriceOutline;
 
-        var price = UiBuild.Text(UiBuild.Rect(canvas, "ui_Price", UiBuild.Centre, new Vector2(0f, -14f), new Vector2(170f, 56f)),
-            "$0", 44f, FixedColors.PriceText, bold: true);
+        var price = UiBuild.Text(UiBuild.Rect(canvas, "ui_Price", UiBuild.Centre, new Vector2(0f, -14f), new Vector2(280f, 70f)),
+            "$0", PriceSize, FixedColors.PriceText, bold: true);
         price.Outline = FixedColors.PriceOutline;
         pad.ui_Price = price;
-        canvas.GetComponent<Canvas>()!.LabelArea = UiBuild.Rect(canvas, "LabelArea", UiBuild.Centre, new Vector2(0f, 8f),
-            new Vector2(170f, 100f)).GetComponent<UiRect>();
+        canvas.GetComponent<Canvas>()!.LabelArea = UiBuild.Rect(canvas, "LabelArea", UiBuild.Centre, new Vector2(0f, 10f),
+            new Vector2(210f, 116f)).GetComponent<UiRect>();
         return pad;
     }
 

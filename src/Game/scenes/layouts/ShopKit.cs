@@ -234,7 +234,7 @@ public sealed class ShopKit
     private static (Vector3 Pile, Vector3 Pad, Vector3 Upgrade) Spots(TableLook look) => look switch
     {
         TableLook.Round => (new(3.04f, 0f, 0f), new(0f, 0f, -2.9f), new(-2.9f, 0f, 0.6f)),
-        TableLook.Counter => (new(4.3f, 0f, -0.8f), new(0f, 0f, -3.9f), new(-3.9f, 0f, -1f)),
+        TableLook.Counter => (new(4.3f, 0f, -0.8f), new(0f, 0f, -3.9f), new(-3.9f, 0f, -2.4f)),
         _ => (new(3.44f, 0f, 0f), new(0f, 0f, -3.5f), new(-3.3f, 0f, 0.6f)),
     };
 

@@ -8,6 +8,7 @@ using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
+using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.models;
 
 namespace Wendmoor.Game.scenes.stage;
@@ -37,30 +38,18 @@ public static class PlayerRig
         player.myAnim = model.GetComponent<Animator>();
         player.stackPlace = world.CreateObject("stackPlace", model);
         player.stackPlace.LocalPosition = StackPlace;
+        player.stackBlocker = player.stackPlace.AddComponent<LabelBlocker>();
         player.moneyStackPlace = world.CreateObject("moneyStackPlace", model);
         player.moneyStackPlace.LocalPosition = new Vector3(0f, 1f, 0f);
-        player.ui_MaxCheck = MaxSign(world, at + PlayerController.MaxCheckOffset);
+        // A root of its own, so it stays upright as the player turns; the player keeps it above the stack.
+        var max = ServingBuilder.MaxPill(body, PlayerController.MaxCheckOffset, LabelPriorities.PlayerMax);
+        max.SetParent(null);
+        max.SetActive(false);
+        player.ui_MaxCheck = max;
 
         body.AddComponent<PlayerMoveController>();
         // Behind a wall or a tall machine the player and the stack still show, as a silhouette.
         body.AddComponent<SeenThroughWalls>();
         return body;
-    }
-
-    /// <summary>The "MAX" sign, a world-space label shown while the carry stack is full.</summary>
-    private static SceneObject MaxSign(World world, Vector3 at)
-    {
-        var sign = world.CreateObject("ui_MaxCheck");
-        sign.Position = at;
-        var canvas = sign.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.WorldSpace;
-        canvas.WorldScale = 0.01f;
-        canvas.LabelPriority = LabelPriorities.PlayerMax;
-        sign.AddComponent<UiRect>().SizeDelta = new Vector2(180f, 80f);
-        var pill = UiBuild.Stretch(sign, "Pill");
-        UiBuild.Image(pill, Color.FromRgb(0xE0584B), 40f);
-        UiBuild.Text(UiBuild.Stretch(pill, "Text"), "MAX", 56f, Color.White, bold: true);
-        sign.SetActive(false);
-        return sign;
     }
 }

@@ -33,7 +33,7 @@ public sealed class WorldLabelTests
     }
 
     [Fact]
-    public void The_players_max_sign_outranks_a_station_max_at_the_same_spot()
+    public void The_players_max_sign_and_a_station_max_never_show_together_at_one_spot()
     {
         var game = new GameWorld();
         ReviewStates.Load(game.World, ReviewStates.Busy);
@@ -48,12 +48,14 @@ public sealed class WorldLabelTests
 
         var p = player.GetComponent<Canvas>()!;
         var s = shelf.GetComponent<Canvas>()!;
-        Assert.True(Vector3.Distance(player.Position, shelf.Position) < 0.3f);
         Assert.False(p.LabelHidden);
-        Assert.True(s.LabelHidden || (s.LabelTarget - p.LabelTarget).Length() > 20f);
-        // The 3D sign follows its label across the screen.
-        var model = shelf.GetComponent<LabelModel>()!.model!;
-        Assert.True(s.LabelHidden ? model.LocalScale == Vector3.Zero : model.LocalPosition != Vector3.Zero);
+        // One MAX at a time: the shelf's steps back while the player's shows beside it, and comes back after.
+        Assert.True(shelf.ActiveSelf);
+        Assert.False(s.Enabled);
+        player.SetActive(false);
+        game.Logic.playerCharcterController.ui_MaxCheck = null;
+        game.RunFor(0.1);
+        Assert.True(s.Enabled);
     }
 
     /// <summary>Every label the layout shows, at the spot it found (window pixels, y up).</summary>
@@ -72,7 +74,7 @@ public sealed class WorldLabelTests
             if (!view.Project(c.Object.Position, out var at, out float ppu))
                 continue;
             var area = (c.LabelArea ?? c.Object.GetComponent<UiRect>()!).ScreenRect;
-            float k = ppu * c.WorldScale * MathF.Abs(c.Object.LossyScale.Y);
+            float k = c.PixelsPerCanvasUnit(ppu);
             var r = new UiScreenRect(at.X + (area.X * k) + c.LabelTarget.X, at.Y + (area.Y * k) + c.LabelTarget.Y, area.Width * k, area.Height * k);
             if (r.X < view.Width && r.Y < view.Height && r.X + r.Width > 0f && r.Y + r.Height > 0f)
                 shown.Add(($"{c.Object.Parent?.Name}/{c.Object.Name}#{c.Object.GetHashCode()}", c.LabelPinned, r));
