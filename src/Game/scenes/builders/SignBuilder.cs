@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Rendering;
+using Wendmoor.Engine.Ui;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
