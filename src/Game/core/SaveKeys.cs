@@ -98,14 +98,20 @@ public static class SaveKeys
 
     public const string UpgradeStackPrefix = "Upgrade_Stack_";
 
+    /// <summary>
+    /// int: station upgrade level of the station of a kind (its key prefix) whose body has sibling index i:
+    /// prefix + i + "_" + stage. The upgrade pads read and write their levels through it.
+    /// </summary>
+    public static string StationUpgrade(string kindPrefix, int i, int stage) => kindPrefix + i + "_" + stage;
+
     /// <summary>int: station upgrade level of the customer table whose body has sibling index i.</summary>
-    public static string UpgradeTable(int i, int stage) => UpgradeTablePrefix + i + "_" + stage;
+    public static string UpgradeTable(int i, int stage) => StationUpgrade(UpgradeTablePrefix, i, stage);
 
     /// <summary>int: station upgrade level of the packing station whose body has sibling index i.</summary>
-    public static string UpgradePacking(int i, int stage) => UpgradePackingPrefix + i + "_" + stage;
+    public static string UpgradePacking(int i, int stage) => StationUpgrade(UpgradePackingPrefix, i, stage);
 
     /// <summary>int: station upgrade level of the product machine whose body has sibling index i.</summary>
-    public static string UpgradeStack(int i, int stage) => UpgradeStackPrefix + i + "_" + stage;
+    public static string UpgradeStack(int i, int stage) => StationUpgrade(UpgradeStackPrefix, i, stage);
 
     /// <summary>int: supporter carry limit written at every start.</summary>
     public static string PlayerSupportMaxStackSize(int stage) => "player_support_MaxStackSize_" + stage;

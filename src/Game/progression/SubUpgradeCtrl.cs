@@ -149,7 +149,7 @@ public sealed partial class SubUpgradeCtrl : Component
     };
 
     /// <summary>Where this station's level is saved: prefix + index + "_" + stage.</summary>
-    public string LevelKey() => MyPrefs() + _myBodyCnt + "_" + LogicCtrl.inst.stage;
+    public string LevelKey() => SaveKeys.StationUpgrade(MyPrefs(), _myBodyCnt, LogicCtrl.inst.stage);
 
     /// <summary>Pushes the pad's current level into the station.</summary>
     public void BoostCntSetter() => BoostCntSetter(_upgradeLevel);
