@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Wendmoor.Desktop.Input;
 using Wendmoor.Desktop.Rendering;
@@ -153,19 +152,19 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public void Draw(World world)
     {
-        long t0 = Stopwatch.GetTimestamp();
+        long t0 = RealClock.Timestamp();
         _scene.Collect(world);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _view.Set(_scene.Camera, width, height);
         var sky = _scene.Lighting?.Sky ?? _scene.Camera?.Background ?? new Engine.Mathematics.Color(0.62f, 0.83f, 0.9f);
         var ground = _scene.Lighting?.Ground?.Color;
         var clear = RenderColors.ToRaylib((ground ?? sky).WithAlpha(1f));
-        long t1 = Stopwatch.GetTimestamp();
+        long t1 = RealClock.Timestamp();
         _renderer.Prepare(_scene, _view);
-        long t2 = Stopwatch.GetTimestamp();
+        long t2 = RealClock.Timestamp();
 
         Present();
-        long t3 = Stopwatch.GetTimestamp();
+        long t3 = RealClock.Timestamp();
         Raylib.BeginDrawing();
         if (RenderScale < 1f)
         {
@@ -181,10 +180,10 @@ internal sealed class GameWindow : IDisposable
             _renderer.Draw(_scene, _view);
         }
 
-        long t4 = Stopwatch.GetTimestamp();
+        long t4 = RealClock.Timestamp();
         _ui.Draw(world, _view);
         Rlgl.DrawRenderBatchActive();
-        long t5 = Stopwatch.GetTimestamp();
+        long t5 = RealClock.Timestamp();
         if (_screenshotPath != null)
         {
             SaveScreenshot(_screenshotPath);
@@ -197,7 +196,7 @@ internal sealed class GameWindow : IDisposable
         // A scene's first frame goes up at once: the player waits for it, not for the one after.
         if (_drawnScene != _shownScene)
             Present();
-        long t6 = Stopwatch.GetTimestamp();
+        long t6 = RealClock.Timestamp();
         _parts = new FrameParts { Collect = t1 - t0, Prepare = t2 - t1, Present = t3 - t2, Scene = t4 - t3, Ui = t5 - t4, Finish = t6 - t5 };
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Diagnostics;
 
@@ -25,7 +24,7 @@ internal static class HeadlessRunner
 
         int frames = settings.Frames ?? int.MaxValue;
         bool paced = settings.Frames == null;
-        var clock = Stopwatch.StartNew();
+        long start = RealClock.Timestamp();
         int done = 0;
         while (done < frames && !stop && !world.QuitRequested)
         {
@@ -33,7 +32,7 @@ internal static class HeadlessRunner
             done++;
             if (paced)
             {
-                double ahead = (done * FrameSeconds) - clock.Elapsed.TotalSeconds;
+                double ahead = (done * FrameSeconds) - RealClock.Since(start).TotalSeconds;
                 if (ahead > 0.001)
                     Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }

@@ -1,9 +1,10 @@
 using Wendmoor.Bot;
-using Wendmoor.Input;
-using Wendmoor.Session;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Timing;
+using Wendmoor.Input;
+using Wendmoor.Session;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -37,7 +38,7 @@ internal sealed class PlaySession : IDisposable
         }
 
         _recordPath = settings.RecordPath;
-        _recorder = new Recorder(settings.Seed ?? Environment.ProcessId, settings.Stage ?? 0, DateTime.UtcNow);
+        _recorder = new Recorder(settings.Seed ?? Environment.ProcessId, settings.Stage ?? 0, new SystemWallClock().UtcNow);
         _recorded = new BotRun(_recorder.Options(new BotRunOptions
         {
             Bot = botSettings,

@@ -1,5 +1,5 @@
-using Wendmoor.Session;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Session;
 
 namespace Wendmoor.Desktop.Hosting;
 
