@@ -1,8 +1,8 @@
-using Wendmoor.Session;
 using Wendmoor.Engine.Core;
-using Wendmoor.Game.data;
 using Wendmoor.Game.core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.platform;
+using Wendmoor.Session;
 
 namespace Wendmoor.Bot.Tests;
 

@@ -1,7 +1,7 @@
-using Wendmoor.Session;
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
 using Wendmoor.Game.scenes;
+using Wendmoor.Session;
 
 namespace Wendmoor.Balance;
 

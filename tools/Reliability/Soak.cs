@@ -1,8 +1,8 @@
-using Wendmoor.Session;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.scenes;
+using Wendmoor.Session;
 
 namespace Wendmoor.Tools.Reliability;
 

@@ -25,8 +25,6 @@ public sealed class PlayerController : Component
     /// <summary>Name the settle routine is started and stopped by.</summary>
     public const string SettleRoutine = "StackReturner";
 
-    public const float CupHeight = 1.0f;
-    public const float FlatHeight = 0.2001f;
     public const float HopHeight = 1.0001f;
     public const float HopSeconds = 0.1f;
     public const float RelayoutStep = 0.251f;
@@ -121,7 +119,7 @@ public sealed class PlayerController : Component
         if (main)
             o.LocalScale = Vector3.One;
 
-        var target = new Vector3(0f, (obj.isWendmoor ? CupHeight : FlatHeight) * stackObjects.Count, 0f);
+        var target = new Vector3(0f, StackSteps.Player.Of(obj.isWendmoor) * stackObjects.Count, 0f);
         stackObjects.Push(obj);
         MaxCheck();
 

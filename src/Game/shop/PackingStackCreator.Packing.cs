@@ -168,7 +168,7 @@ public sealed partial class PackingStackCreator
             return;
         var o = package.Object;
         o.SetParent(packingStackPlace ?? shelf.Object, keepWorld: true);
-        float height = (package.isWendmoor ? CupHeight : FlatHeight) * (shelf.moneyObjects.Count + _inFlight);
+        float height = StackSteps.Packing.Of(package.isWendmoor) * (shelf.moneyObjects.Count + _inFlight);
         _inFlight++;
         var landing = _landings.Count > 0 ? _landings.Pop() : new PackageLanding(this);
         landing.Package = package;

@@ -26,8 +26,6 @@ public sealed partial class PackingStackCreator : Component
     public const string PlayerRoutine = "PlayerStacker";
     public const string SupportRoutine = "SupportStacker";
 
-    public const float CupHeight = 1.0f;
-    public const float FlatHeight = 0.15f;
 
     private static readonly Action<object?> OnInput = static o =>
     {
@@ -259,7 +257,7 @@ public sealed partial class PackingStackCreator : Component
         o.KillTweens();
         o.SetParent(stackPlace ?? Object, keepWorld: true);
         o.LocalScale = Vector3.One;
-        float height = (obj.isWendmoor ? CupHeight : FlatHeight) * stackObjects.Count;
+        float height = StackSteps.Packing.Of(obj.isWendmoor) * stackObjects.Count;
         stackObjects.Push(obj);
         o.TweenLocalJump(new Vector3(0f, height, 0f), 1.5f, 1, 0.1f).SetEase(Ease.Linear).OnComplete(OnInput, o);
     }

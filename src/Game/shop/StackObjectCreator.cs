@@ -29,8 +29,6 @@ public sealed class StackObjectCreator : Component
     public static readonly Vector3 DropPoint = new(0.276f, 8.47f, 0.5f);
 
     public const float ColumnGap = 0.551f;
-    public const float CupRow = 6.15f;
-    public const float FlatRow = 1.51f;
 
     private static readonly Action<object?> OnShelf = static o => ((SceneObject)o!).LocalRotation = Quaternion.Identity;
 
@@ -86,7 +84,7 @@ public sealed class StackObjectCreator : Component
 
     /// <summary>Local place of the product with child index i on a shelf (h: row height of its kind).</summary>
     public static Vector3 ShelfPlace(int i, int itemType) =>
-        new((i % 2) * ColumnGap, (i / 2) * (itemType == 0 ? CupRow : FlatRow), 0f);
+        new((i % 2) * ColumnGap, (i / 2) * StackSteps.ShelfRow.Of(itemType == 0), 0f);
 
     protected override void OnStart()
     {

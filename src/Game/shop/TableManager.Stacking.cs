@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Tweens;
+using Wendmoor.Game.core;
 using Wendmoor.Game.player;
 
 namespace Wendmoor.Game.shop;
@@ -57,7 +58,7 @@ public sealed partial class TableManager
         o.SetParent(place, keepWorld: true);
         _takePizzaCnt++;
         WriteCounter();
-        float height = (obj.type == 0 ? 1.0f : 0.2f) * stackObjects.Count;
+        float height = StackSteps.Table.Of(obj.type == 0) * stackObjects.Count;
         stackObjects.Push(obj);
         o.TweenLocalJump(new Vector3(0f, height, 0f), 1.5f, 1, 0.1f).SetEase(Ease.Linear).OnComplete(OnTable, o);
     }

@@ -21,8 +21,6 @@ public sealed partial class ExpressSupportCtrl : Component
     public const string PlayerRoutine = "CNGStackObject";
     public const string SupportRoutine = "NPCCNGStackObject";
 
-    public const float CupHeight = 1.0f;
-    public const float FlatHeight = 0.151f;
 
     private static readonly Action<object?> Loaded = static o =>
     {
@@ -216,7 +214,7 @@ public sealed partial class ExpressSupportCtrl : Component
         o.KillTweens();
         o.SetParent(stackPlaceTR ?? Object, keepWorld: true);
         price = LogicCtrl.inst.playerPPrice;
-        float height = (item.type == 0 ? CupHeight : FlatHeight) * stackObjectList.Count;
+        float height = StackSteps.Rider.Of(item.type == 0) * stackObjectList.Count;
         stackObjectList.Push(item);
         o.TweenLocalJump(new Vector3(0f, height, 0f), 1.51f, 1, 0.1f).SetEase(Ease.Linear).OnComplete(Loaded, o);
     }

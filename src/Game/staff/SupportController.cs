@@ -25,11 +25,6 @@ public sealed partial class SupportController : Component
     public const string WalkFlag = "Walk";
     public const string CarryFlag = "Carry";
 
-    /// <summary>Carry spacing of tall items (cups); flat items lie closer.</summary>
-    public const float TallSpacing = 1.0f;
-
-    public const float FlatSpacing = 0.25f;
-
     /// <summary>How long an item takes to move onto the carry point.</summary>
     public const float StackMoveTime = 0.1f;
 
@@ -282,7 +277,7 @@ public sealed partial class SupportController : Component
         World.Tweens.Kill(o);
         o.SetParent(stackPlace, keepWorld: true);
         o.LocalScale = Vector3.One;
-        float height = (obj.type == 0 ? TallSpacing : FlatSpacing) * stackObjects.Count;
+        float height = StackSteps.Supporter.Of(obj.type == 0) * stackObjects.Count;
         stackObjects.Push(obj);
         World.Tweens.LocalMove(o, new Vector3(0f, height, 0f), StackMoveTime)
             .SetEase(Ease.Linear)

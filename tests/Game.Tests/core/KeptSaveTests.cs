@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Text;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
-using Wendmoor.Testing;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests.core;
 

@@ -1,7 +1,7 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
-using Wendmoor.Game.data;
 using Wendmoor.Game.core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;

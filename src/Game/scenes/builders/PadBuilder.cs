@@ -5,13 +5,13 @@ using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.core;
+using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.models;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.scenes.ui;
-using Wendmoor.Game.platform;
-using Wendmoor.Game.core;
 
 namespace Wendmoor.Game.scenes.builders;
 
