@@ -1,4 +1,5 @@
 using Wendmoor.Desktop.Hosting;
+using Wendmoor.Desktop.Tests.Window;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
@@ -17,8 +18,14 @@ public sealed class GameSetupTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
+    /// <summary>The game set up on the temporary save, and on loopback hosts unless the test names its own.</summary>
     private GameSetup Create(DesktopSettings settings) =>
-        GameSetup.Create(settings with { SaveDir = _dir }, _log, new SilentAudioBackend());
+        GameSetup.Create(settings with
+        {
+            SaveDir = _dir,
+            ConfigHost = settings.ConfigHost ?? ProgramRun.Loopback,
+            LookupHost = settings.LookupHost ?? ProgramRun.Loopback,
+        }, _log, new SilentAudioBackend());
 
     [Fact]
     public void The_game_starts_at_its_boot_scene_with_the_save_in_the_save_folder_and_the_hosts_given()

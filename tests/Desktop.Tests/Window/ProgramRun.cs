@@ -6,6 +6,9 @@ namespace Wendmoor.Desktop.Tests.Window;
 /// <summary>Runs the built desktop program as a player would start it, and collects what it prints.</summary>
 internal sealed record ProgramRun(int ExitCode, string Out, string Error)
 {
+    /// <summary>The discard port on loopback: nothing listens there, so a request fails at once.</summary>
+    public const string Loopback = "http://127.0.0.1:9";
+
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     /// <summary>The program's build output beside this test build (same configuration).</summary>
@@ -55,8 +58,12 @@ internal sealed record ProgramRun(int ExitCode, string Out, string Error)
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
-        foreach (var name in new[] { "WENDMOOR_SAVE_DIR", "WENDMOOR_CONFIG_HOST", "WENDMOOR_LOOKUP_HOST", "WENDMOOR_LOG_LEVEL" })
+        foreach (var name in new[] { "WENDMOOR_SAVE_DIR", "WENDMOOR_LOG_LEVEL" })
             psi.Environment.Remove(name);
+
+        // The hosts are the discard port on loopback, whatever the shell says: a run sends nothing off the machine.
+        psi.Environment["WENDMOOR_CONFIG_HOST"] = Loopback;
+        psi.Environment["WENDMOOR_LOOKUP_HOST"] = Loopback;
         if (display == null)
             psi.Environment.Remove("DISPLAY");
         else if (display.Length > 0)
