@@ -331,7 +331,7 @@ public sealed class PlayerController : Component
         if (stackObjects.Count == 0)
             return place.Position.Y;
         var top = stackObjects.Peek();
-        return top.Object.Position.Y + ((top.isWendmoor ? CupHeight : FlatHeight) * MathF.Abs(place.LossyScale.Y));
+        return top.Object.Position.Y + (StackSteps.Player.Of(top.isWendmoor) * MathF.Abs(place.LossyScale.Y));
     }
 
     /// <summary>World labels that may move keep off the stack's column on the screen (see <see cref="LabelBlocker"/>).</summary>
