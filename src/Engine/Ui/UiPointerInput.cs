@@ -131,7 +131,7 @@ internal sealed class UiPointerInput
         {
             Send(target, PointerAction.Up, new PointerEvent(id, pos, delta));
             var button = target.GetComponent<UiButton>();
-            if (button != null && button.Interactable && ReferenceEquals(TargetAt(pos), target))
+            if (button != null && ReferenceEquals(TargetAt(pos), target))
                 Click(button);
         }
 

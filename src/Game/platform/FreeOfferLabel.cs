@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 
 namespace Wendmoor.Game.platform;
@@ -43,6 +44,9 @@ public sealed class FreeOfferLabel : Component
     /// <summary>Room kept at the caption's and timer's left on the desktop, where the gift sits, in the face's units.</summary>
     public float giftRoom;
 
+    /// <summary>Answers a click on the cooling button with a shake and the time left; optional.</summary>
+    public ButtonNudge? nudge;
+
     /// <summary>Share of the face's height the timer takes at its bottom while cooling.</summary>
     public const float TimerShare = 0.4f;
 
@@ -77,6 +81,18 @@ public sealed class FreeOfferLabel : Component
     {
         _rewards = FreeRewards.Of(World);
         _adCaption = caption?.Text ?? string.Empty;
+    }
+
+    protected override void OnStart() => button?.AddRefusalListener(Refused);
+
+    /// <summary>What a click on the cooling button is told: "ready in 3:12".</summary>
+    public static string ReadyIn(float seconds) => "ready in " + CountdownText((int)MathF.Ceiling(seconds));
+
+    private void Refused()
+    {
+        var k = pad != null ? pad.OfferKind : kind;
+        if (nudge != null && _rewards.IsCooling(k))
+            nudge.Nudge(ReadyIn(_rewards.SecondsLeft(k)));
     }
 
     protected override void OnEnabled() => _shown = NotShown;

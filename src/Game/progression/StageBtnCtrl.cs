@@ -1,6 +1,7 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.progression;
 
@@ -30,8 +31,15 @@ public sealed class StageBtnCtrl : Component
     /// <summary>Points at the second stage once it is worth buying.</summary>
     public SceneObject? guideHand;
 
+    /// <summary>Answers a press that cannot act with a shake and why; optional.</summary>
+    public ButtonNudge? nudge;
+
+    /// <summary>What a press on the button while it is not clickable is told ("You are here"); set by the panel.</summary>
+    public string refusal = string.Empty;
+
     protected override void OnStart()
     {
+        _mybtn.AddRefusalListener(Refused);
         var logic = LogicCtrl.inst;
         if (!logic.IsLiveIn(World))
             return;
@@ -40,6 +48,15 @@ public sealed class StageBtnCtrl : Component
     }
 
     public void ResetMethod() => _mybtn.RemoveAllListeners();
+
+    /// <summary>Shakes the button and says why it did not act.</summary>
+    public void Answer(string why) => nudge?.Nudge(why);
+
+    private void Refused()
+    {
+        if (refusal.Length > 0)
+            Answer(refusal);
+    }
 
     public void SetMethod(Action action) => _mybtn.AddListener(action);
 

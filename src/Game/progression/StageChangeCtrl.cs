@@ -20,6 +20,9 @@ public sealed class StageChangeCtrl : Component
 
     private static readonly string[] KindNames = ["Wendmoor Shop ", "Chicken Shop ", "Pie Shop "];
 
+    /// <summary>What a press on the current shop's button is told.</summary>
+    public const string HereText = "You are here";
+
     /// <summary>The panel.</summary>
     public Canvas optionCanvas = null!;
 
@@ -88,6 +91,7 @@ public sealed class StageChangeCtrl : Component
             if (c == logic.stage)
             {
                 btn._mybtn.Interactable = false;
+                btn.refusal = HereText;
             }
             else
             {
@@ -111,6 +115,14 @@ public sealed class StageChangeCtrl : Component
         if (nextBtn == null)
             return; // every shop is owned
 
+        // The shops after the next one stay as built, not clickable: a press says which comes first.
+        string first = "Open " + StageName(c) + " first";
+        for (int i = c; i < btnManagers.Count; i++)
+        {
+            if (btnManagers[i] is { } later)
+                later.refusal = first;
+        }
+
         int price = store.GetInt(SaveKeys.StagePrice(c), 0);
         nextBtn.ResetMethod();
         nextBtn._locked?.SetActive(true);
@@ -129,7 +141,12 @@ public sealed class StageChangeCtrl : Component
         var logic = LogicCtrl.inst;
         int price = store.GetInt(SaveKeys.StagePrice(stage), 0);
         if (logic.money < price)
+        {
+            if (stage >= 1 && stage <= btnManagers.Count)
+                btnManagers[stage - 1]?.Answer(UpgradeButtonCtrl.NeedMore(price - logic.money));
             return;
+        }
+
         logic.SubMoney(price);
         store.SetInt(SaveKeys.StageSize, store.GetInt(SaveKeys.StageSize, 1) + 1);
         NextScene(StageScene(stage));

@@ -190,7 +190,12 @@ public sealed partial class StatusUpgradeCtrl : Component
 
     private void Bind(UpgradeButtonCtrl? money, UiButton? video, Action<bool> upgrade)
     {
-        money?.myBtn?.AddListener(() => upgrade(false));
+        if (money != null)
+            money.myBtn?.AddListener(() =>
+            {
+                if (!money.AnswerShortMoney())
+                    upgrade(false);
+            });
         if (money == null || video == null)
         {
             video?.AddListener(() => LogicCtrl.inst.AD_UseVideoBtn(RewardKind.Upgrade, () => upgrade(true)));

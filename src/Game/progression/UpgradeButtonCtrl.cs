@@ -1,6 +1,7 @@
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.progression;
 
@@ -26,6 +27,9 @@ public sealed class UpgradeButtonCtrl : Component
     /// <summary>The upgrade's free-level button beside it, hidden at the top level; optional.</summary>
     public UiButton? videoBtn;
 
+    /// <summary>Answers a press without the money with a shake and what is missing; optional.</summary>
+    public ButtonNudge? nudge;
+
     /// <summary>The upgrade this button shows, as given to the last <see cref="UpdateButton"/>; -1 before.</summary>
     public int upgradeId = -1;
 
@@ -39,6 +43,28 @@ public sealed class UpgradeButtonCtrl : Component
             return level >= 0 && list != null && level >= list.Count;
         }
     }
+
+    /// <summary>
+    /// True when a press cannot buy the next level for want of money: the button then shakes and says
+    /// how much more it needs.
+    /// </summary>
+    public bool AnswerShortMoney()
+    {
+        if (IsTopLevel)
+            return false;
+        var list = StatusUpgradeCtrl.PricesOf(upgradeId);
+        int level = StatusUpgradeCtrl.LevelOf(upgradeId);
+        if (list == null || level < 0)
+            return false;
+        double need = list[level] - LogicCtrl.inst.money;
+        if (need <= 0)
+            return false;
+        nudge?.Nudge(NeedMore(need));
+        return true;
+    }
+
+    /// <summary>What a press short of money is told: "need $140 more" (rounded up to the dollar).</summary>
+    public static string NeedMore(double need) => "need " + MoneyText.Format(Math.Ceiling(need)) + " more";
 
     /// <summary>Shows the level and the next price of upgrade id (0 to 5); other ids change nothing.</summary>
     public void UpdateButton(int id)

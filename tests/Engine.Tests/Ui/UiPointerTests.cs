@@ -25,15 +25,18 @@ public class UiPointerTests
     }
 
     [Theory]
-    [InlineData(true, 640f, 250f, 700f, 230f, 1)]
-    [InlineData(false, 640f, 250f, 640f, 250f, 0)] // not interactable
-    [InlineData(true, 640f, 250f, 400f, 200f, 0)] // released on the panel
-    [InlineData(true, 100f, 100f, 640f, 250f, 0)] // pressed on the stick area
+    [InlineData(true, 640f, 250f, 700f, 230f, 1, 0)]
+    [InlineData(false, 640f, 250f, 640f, 250f, 0, 1)] // not interactable: the refusal answers
+    [InlineData(true, 640f, 250f, 400f, 200f, 0, 0)] // released on the panel
+    [InlineData(false, 640f, 250f, 400f, 200f, 0, 0)]
+    [InlineData(true, 100f, 100f, 640f, 250f, 0, 0)] // pressed on the stick area
     public void A_button_clicks_only_when_pressed_and_released_on_it_while_interactable(
-        bool interactable, float downX, float downY, float upX, float upY, int clicks)
+        bool interactable, float downX, float downY, float upX, float upY, int clicks, int refusals)
     {
         var shop = new Shop();
         shop.Button.Interactable = interactable;
+        int refused = 0;
+        shop.Button.AddRefusalListener(() => refused++);
 
         shop.World.Ui.PointerDown(0, new Vector2(downX, downY));
         shop.World.Ui.PointerMove(0, new Vector2(upX, upY));
@@ -41,6 +44,7 @@ public class UiPointerTests
         shop.World.RunFrame(TestWorlds.Frame60);
 
         Assert.Equal(clicks, shop.Clicks);
+        Assert.Equal(refusals, refused);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.stage;
+using Wendmoor.Game.scenes.ui;
 
 namespace Wendmoor.Game.scenes.panels;
 
@@ -113,6 +114,7 @@ public static class StageMenu
         button.Interactable = false;
         var btn = o.AddComponent<StageBtnCtrl>();
         btn._mybtn = button;
+        btn.nudge = NudgeNotes.Of(button);
 
         var image = UiBuild.Rect(o, "_image", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(72f, 72f));
         UiBuild.Image(image, kindColor, 18f).BlocksPointer = false;

@@ -90,6 +90,7 @@ public static class UpgradePanels
         var money = button.Object.AddComponent<UpgradeButtonCtrl>();
         money.myBtn = button;
         money.pay = button.Object.FindChild("Text")?.GetComponent<UiText>();
+        money.nudge = NudgeNotes.Of(button);
         for (int i = 0; i < Pips; i++)
         {
             var pip = UiBuild.Rect(row, "Pip_" + i, left, new Vector2(122f + (i * 46f), -38f), new Vector2(38f, 18f));

@@ -31,6 +31,7 @@ public static class OfferMarks
         label.button = button;
         label.freeCaption = freeCaption;
         label.adLook = adLook;
+        label.nudge = NudgeNotes.Of(button);
         Face(label, o, o.FindChild("Text")?.GetComponent<UiText>(), BadgeSize);
         return label;
     }
