@@ -9,30 +9,36 @@ public sealed partial class BotBrain
     /// <summary>A walk that takes longer than this has gone wrong.</summary>
     private const double LongestWalkSeconds = 25.0;
 
+    /// <summary>Seconds after which a part of the shop is worth another look, and how near the bot walks to look.</summary>
+    private const double LookAgainSeconds = 30.0;
+
+    private const float LookReach = 4f;
+
     private bool PickFrom(ISceneView view, Vector2 at, double now, List<InputEvent> output, bool nearOnly)
     {
         int best = -1;
         float bestScore = float.MinValue;
         foreach (var (shelf, items) in _shop.Shelves)
         {
-            if (!view.IsActive(shelf) || Shunned(shelf, now))
+            if (!_sight.Active(shelf) || Shunned(shelf, now))
                 continue;
             bool packages = view.Name(shelf) == SceneNames.PackageShelf;
             if (_carried > 0 && packages != _carriesPackages)
                 continue;
-            int count = ShopIndex.CountActiveDeep(view, items, SceneNames.ItemTag);
+            int count = _sight.ShelfCount(shelf, items);
             if (count == 0 && (nearOnly || _carried > 0))
                 continue;
 
             // The stack takes more of what it carries only: a shelf of another product gives nothing.
-            if (_carried > 0 && view.Name(ShopIndex.FirstActiveDeep(view, items, SceneNames.ItemTag)) != _carriedKind)
+            string? kind = count > 0 ? _sight.ShelfKind(shelf, items) : null;
+            if (_carried > 0 && kind != _carriedKind)
                 continue;
             float distance = Vector2.Distance(at, Flat(view.Position(shelf)));
             if (nearOnly && distance > 6f)
                 continue;
             float score = count - (distance * 0.3f) + (packages ? 4f : 0f);
-            if (_carried == 0 && !packages && count > 0)
-                score += Demand(view, view.Name(ShopIndex.FirstActiveDeep(view, items, SceneNames.ItemTag)));
+            if (_carried == 0 && !packages && kind != null)
+                score += Demand(kind);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -51,7 +57,7 @@ public sealed partial class BotBrain
         {
             foreach (int rider in _shop.Riders)
             {
-                if (view.IsActive(rider) && !Shunned(rider, now))
+                if (_sight.Active(rider) && !Shunned(rider, now))
                     best = rider;
             }
 
@@ -60,12 +66,12 @@ public sealed partial class BotBrain
 
         foreach (var (table, counter) in _shop.Tables)
         {
-            if (!view.IsActive(table) || Shunned(table, now) || _refuses.Contains((table, _carriedKind!)))
+            if (!_sight.Active(table) || Shunned(table, now) || _refuses.Contains((table, _carriedKind!)))
                 continue;
             float score = -Vector2.Distance(at, Flat(view.Position(table))) * 0.2f;
             if (_takes.Contains((table, _carriedKind!)))
                 score += 3f;
-            if (counter >= 0 && view.IsActive(counter) && Readings.Counter(view.Text(counter), out int served, out int wanted))
+            if (Readings.Counter(_sight.CounterText(table, counter), out int served, out int wanted))
                 score += served < wanted ? 10f + Math.Min(wanted - served, _carried) : 2f;
             if (score > bestScore)
             {
@@ -79,7 +85,7 @@ public sealed partial class BotBrain
         {
             foreach (int packing in _shop.PackingInputs)
             {
-                if (view.IsActive(packing) && !Shunned(packing, now) && !_refuses.Contains((packing, _carriedKind!)))
+                if (_sight.Active(packing) && !Shunned(packing, now) && !_refuses.Contains((packing, _carriedKind!)))
                 {
                     best = packing;
                     break;
@@ -96,9 +102,9 @@ public sealed partial class BotBrain
         float bestScore = float.MinValue;
         foreach (int pile in _shop.Piles)
         {
-            if (!view.IsActive(pile) || Shunned(pile, now))
+            if (!_sight.Active(pile) || Shunned(pile, now))
                 continue;
-            int notes = ShopIndex.CountActive(view, pile, SceneNames.Note, byName: true);
+            int notes = _sight.PileNotes(pile);
             if (notes < worth)
                 continue;
             float score = notes - (Vector2.Distance(at, Flat(view.Position(pile))) * 0.5f);
@@ -112,9 +118,61 @@ public sealed partial class BotBrain
         return best >= 0 && StartJob(JobKind.Collect, best, at, now, output);
     }
 
+    /// <summary>
+    /// With nothing to do that it knows of, a person looks round the shop: the bot walks towards the
+    /// thing (pad, table, shelf, pile, upgrade zone) it has not seen for the longest, until the camera
+    /// shows it. A thing seen within the last half minute is not worth the walk.
+    /// </summary>
+    private void LookAround(Vector2 at, double now, List<InputEvent> output)
+    {
+        int best = -1;
+        double oldest = now - LookAgainSeconds;
+        float nearest = float.MaxValue;
+        Consider(_shop.Pads, ref best, ref oldest, ref nearest, at, now);
+        Consider(_shop.StationPads, ref best, ref oldest, ref nearest, at, now);
+        Consider(_shop.Tables, ref best, ref oldest, ref nearest, at, now);
+        Consider(_shop.Shelves, ref best, ref oldest, ref nearest, at, now);
+        foreach (int zone in _shop.Zones)
+            Consider(zone, ref best, ref oldest, ref nearest, at, now);
+        if (best < 0)
+            return;
+        _job = JobKind.Look;
+        _target = best;
+        _goal = new GroundRect(_sight.Place(best), Vector2.UnitX, LookReach, LookReach);
+        _dwelling = false;
+        _short = false;
+        _startedAt = _progressAt = now;
+        if (!_walker.Start(at, _goal, offPads: true, now))
+        {
+            Shun(best, now);
+            EndJob(output);
+        }
+    }
+
+    private void Consider(List<(int Thing, int Label)> things, ref int best, ref double oldest, ref float nearest, Vector2 at, double now)
+    {
+        foreach (var (thing, _) in things)
+            Consider(thing, ref best, ref oldest, ref nearest, at, now);
+    }
+
+    /// <summary>The thing seen longest ago wins; among things never seen, the nearest.</summary>
+    private void Consider(int thing, ref int best, ref double oldest, ref float nearest, Vector2 at, double now)
+    {
+        if (Shunned(thing, now) || _sight.Shown(thing))
+            return;
+        double seen = _sight.SeenAt(thing);
+        float distance = Vector2.Distance(at, _sight.Place(thing));
+        if (seen < oldest || (seen == oldest && distance < nearest))
+        {
+            best = thing;
+            oldest = seen;
+            nearest = distance;
+        }
+    }
+
     /// <summary>The roaming reward spot while it shows: walking in opens its reward.</summary>
     private bool GoReward(ISceneView view, Vector2 at, double now, List<InputEvent> output) =>
-        _shop.RewardDisc >= 0 && view.IsActive(_shop.RewardDisc) && !Shunned(_shop.RewardSpot, now) &&
+        _shop.RewardDisc >= 0 && _sight.Active(_shop.RewardDisc) && !Shunned(_shop.RewardSpot, now) &&
         StartJob(JobKind.Reward, _shop.RewardSpot, at, now, output);
 
     /// <summary>The pad to buy: the cheapest unlock pad the money covers (free pads only when offers are taken).</summary>
@@ -138,9 +196,9 @@ public sealed partial class BotBrain
         double bestPrice = double.MaxValue;
         foreach (var (pad, label) in pads)
         {
-            if (!view.IsActive(pad) || Shunned(pad, now))
+            if (!_sight.Active(pad) || Shunned(pad, now))
                 continue;
-            double price = Readings.Money(view.Text(label));
+            double price = Readings.Money(_sight.Text(pad, label));
             if (_shop.VideoPads.Contains(pad))
             {
                 // A video pad is free off the phone, after two seconds of standing on it; while it
@@ -189,24 +247,24 @@ public sealed partial class BotBrain
     /// How much a product is wanted, for choosing what to pick up: more while a table known to take it
     /// has a party waiting for more, much less when the tables known to take it want nothing now.
     /// </summary>
-    private float Demand(ISceneView view, string kind)
+    private float Demand(string kind)
     {
         bool known = false;
         foreach (var (table, counter) in _shop.Tables)
         {
-            if (!view.IsActive(table) || !_takes.Contains((table, kind)))
+            if (!_sight.Active(table) || !_takes.Contains((table, kind)))
                 continue;
             known = true;
-            if (Waiting(view, counter))
+            if (Waiting(table, counter))
                 return 3f;
         }
 
         return known ? -8f : 0f;
     }
 
-    /// <summary>True when a table's counter shows a party waiting for more.</summary>
-    private static bool Waiting(ISceneView view, int counter) =>
-        counter >= 0 && view.IsActive(counter) && Readings.Counter(view.Text(counter), out int served, out int wanted) && served < wanted;
+    /// <summary>True when a table's counter shows (or last showed) a party waiting for more.</summary>
+    private bool Waiting(int table, int counter) =>
+        Readings.Counter(_sight.CounterText(table, counter), out int served, out int wanted) && served < wanted;
 
     /// <summary>The counter of a table, or -1 (a packing station has none).</summary>
     private int CounterOf(int station)
@@ -220,12 +278,12 @@ public sealed partial class BotBrain
         return -1;
     }
 
-    private int ShelfItems(ISceneView view, int shelf)
+    private int ShelfItems(int shelf)
     {
         foreach (var (s, items) in _shop.Shelves)
         {
             if (s == shelf)
-                return ShopIndex.CountActiveDeep(view, items, SceneNames.ItemTag);
+                return _sight.ShelfCount(s, items);
         }
 
         return 0;
@@ -254,21 +312,38 @@ public sealed partial class BotBrain
     private double Progress(ISceneView view) => _job switch
     {
         JobKind.Pick or JobKind.Deliver => _carried,
-        JobKind.Collect => ShopIndex.CountActive(view, _target, SceneNames.Note, byName: true),
-        JobKind.Buy => _money + (view.IsActive(_target) ? 0 : 1e9),
+        JobKind.Collect => _sight.PileNotes(_target),
+        JobKind.Buy => _money + (_sight.Active(_target) ? 0 : 1e9),
         _ => 0,
     };
 
     /// <summary>Decides whether the current job is done, given what changed since the last look.</summary>
     private void Check(ISceneView view, Vector2 at, double now, List<InputEvent> output)
     {
+        if (_short && _dwelling)
+        {
+            // Stood still short of the spot and nothing happened: step in.
+            _short = false;
+            _dwelling = false;
+            if (!_walker.Start(at, _goal, OffPads(_job), now))
+                EndJob(output);
+            return;
+        }
+
+        if (_job == JobKind.Look)
+        {
+            if (_sight.Shown(_target) || !_walker.Walking || now - _startedAt > LongestWalkSeconds)
+                EndJob(output);
+            return;
+        }
+
         if (_job is JobKind.Upgrade or JobKind.Shops)
         {
             CheckScreenJob(view, now, output);
             return;
         }
 
-        if (!view.IsActive(_target) || (_job == JobKind.Reward && !view.IsActive(_shop.RewardDisc)))
+        if (!_sight.Active(_target) || (_job == JobKind.Reward && !_sight.Active(_shop.RewardDisc)))
         {
             EndJob(output);
             return;
@@ -314,11 +389,11 @@ public sealed partial class BotBrain
                 {
                     // Serve what the stack holds; a shelf that keeps its items from a stack that has room
                     // is left alone for a while, or the bot would come straight back to it.
-                    if (ShelfItems(view, _target) > 0)
+                    if (ShelfItems(_target) > 0)
                         Shun(_target, now);
                     EndJob(output);
                 }
-                else if (idle > 1.0 && (ShelfItems(view, _target) > 0 || idle > 3.0))
+                else if (idle > 1.0 && (ShelfItems(_target) > 0 || idle > 3.0))
                 {
                     // A shelf that ran empty under the player serves again only once the player has stepped off it.
                     int shelf = _target;
@@ -351,7 +426,7 @@ public sealed partial class BotBrain
                     // table no soda): the bot remembers, as a player would. A full one is only full for now.
                     int counter = CounterOf(_target);
                     if (_carriedKind != null && !_takes.Contains((_target, _carriedKind)) && _progressAt <= _arrivedAt &&
-                        (counter < 0 || Waiting(view, counter)))
+                        (counter < 0 || Waiting(_target, counter)))
                         _refuses.Add((_target, _carriedKind));
                     Shun(_target, now);
                     EndJob(output);

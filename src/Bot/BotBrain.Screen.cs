@@ -50,20 +50,26 @@ public sealed partial class BotBrain
     /// <summary>True when the screen took this decision: a panel or dialog covers the game, or an offer was pressed.</summary>
     private bool HandleScreen(ISceneView view, double now, List<InputEvent> output)
     {
-        // A glance at the screen once a second, every decision while a panel is expected or showing.
+        // A glance at the screen once a second, every decision while a panel is expected or showing (a
+        // person sees a dialog at once, and then takes a moment to answer it).
         bool expecting = _covered || _job is JobKind.Upgrade or JobKind.Shops;
-        if (!expecting && now - _screenLookedAt < ScreenLookSeconds)
+        if (!expecting && !PlaysLikeAPerson && now - _screenLookedAt < ScreenLookSeconds)
             return false;
         _screenLookedAt = now;
         int hit = view.PressTarget(StickPoint(view));
+        bool was = _covered;
         _covered = hit >= 0 && !Under(view, hit, _shop.StickArea);
         if (!_covered)
-            return _job == JobKind.None && PressOffer(view, now, output);
+            return _job == JobKind.None && now >= _readyAt && PressOffer(view, now, output);
 
         if (_job is not (JobKind.Upgrade or JobKind.Shops))
             EndJob(output);
         else
             _walker.Stop(output);
+        if (!was)
+            React(now);
+        if (now < _readyAt)
+            return true;
         view.Buttons(_buttons);
         int top = int.MinValue;
         foreach (var b in _buttons)
@@ -109,10 +115,34 @@ public sealed partial class BotBrain
 
     private void Press(ButtonView button, double now, List<InputEvent> output)
     {
-        output.Add(InputEvent.Down(button.Center));
-        output.Add(InputEvent.Up(button.Center));
-        _lastPressed = button.Id;
+        var at = button.Center;
+        bool missed = Misses() && Beside(button, out at);
+        output.Add(InputEvent.Down(at));
+        output.Add(InputEvent.Up(at));
+        if (!missed)
+            _lastPressed = button.Id; // after a miss the same button is tried again, not the next one
         _lastPressAt = now;
+        React(now);
+    }
+
+    /// <summary>A point just beside the button that reaches no button (a press there misses); false when there is none.</summary>
+    private bool Beside(ButtonView button, out Vector2 at)
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            at = button.Center + new Vector2(side * ((button.Size.X * 0.5f) + 10f), 0f);
+            int hit = _view.PressTarget(at);
+            if (hit < 0)
+                continue; // the world behind: a press there would start the stick
+            bool onButton = false;
+            foreach (var b in _buttons)
+                onButton |= Under(_view, hit, b.Id);
+            if (!onButton)
+                return true;
+        }
+
+        at = button.Center;
+        return false;
     }
 
     private bool Find(string name, int order, out ButtonView found, bool prefix = false)

@@ -47,8 +47,16 @@ public sealed partial class BotBrain
     /// <summary>With this share of its money pads bought, a shop is left for the next one as soon as the money is there.</summary>
     private const double MostlyDoneShare = 0.8;
 
+    /// <summary>Chance that the player-like profile stops short of a spot, or presses beside a button.</summary>
+    private const double MissChance = 0.05;
+
+    /// <summary>The player-like profile's reaction time: at least this many seconds, up to twice as many.</summary>
+    private const double ReactionSeconds = 0.3;
+
     private readonly ShopIndex _shop = new();
     private readonly Walker _walker = new();
+    private readonly Sight _sight = new();
+    private readonly Random _random;
     private readonly List<GroundRect> _solids = [];
     private readonly List<GroundRect> _padFloors = [];
     private readonly Dictionary<int, double> _shunned = [];
@@ -82,9 +90,23 @@ public sealed partial class BotBrain
     private bool _carriesPackages;
     private string? _carriedKind;
 
-    public BotBrain(BotSettings? settings = null) => Settings = settings ?? new BotSettings();
+    /// <summary>The player-like profile does nothing new before this (game seconds): it is still reacting.</summary>
+    private double _readyAt;
+
+    /// <summary>The walk under way stops short of its spot: a miss the bot notices once it stands there.</summary>
+    private bool _short;
+
+    public BotBrain(BotSettings? settings = null)
+    {
+        Settings = settings ?? new BotSettings();
+        _sight.Everything = !PlaysLikeAPerson;
+        _walker.StopsAtEdge = PlaysLikeAPerson;
+        _random = new Random(Settings.Seed);
+    }
 
     public BotSettings Settings { get; }
+
+    private bool PlaysLikeAPerson => Settings.Profile == BotProfile.Player;
 
     /// <summary>What the bot is doing, for tools that watch it.</summary>
     public JobKind Job => _job;
@@ -106,6 +128,9 @@ public sealed partial class BotBrain
             _walker.Reset();
             _job = JobKind.None;
             _shunned.Clear();
+            _sight.Reset();
+            _short = false;
+            _readyAt = 0;
             _padsSeen.Clear();
             _padsBought.Clear();
             _takes.Clear();
@@ -134,8 +159,11 @@ public sealed partial class BotBrain
 
         if (_frames % Settings.ThinkEveryFrames != 0)
             return;
+        _sight.Look(view);
         Measure(view, now);
         if (HandleScreen(view, now, output))
+            return;
+        if (now < _readyAt)
             return;
         if (_job == JobKind.None)
             Choose(view, at, now, output);
@@ -144,6 +172,16 @@ public sealed partial class BotBrain
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    /// <summary>The player-like profile takes a moment before it acts on what it has just seen.</summary>
+    private void React(double now)
+    {
+        if (PlaysLikeAPerson)
+            _readyAt = now + ReactionSeconds + (ReactionSeconds * _random.NextDouble());
+    }
+
+    /// <summary>True now and then for the player-like profile: this step goes wrong.</summary>
+    private bool Misses() => PlaysLikeAPerson && _random.NextDouble() < MissChance;
 
     // ---- what the screen and the shop show ---------------------------------------------------------
 
@@ -182,7 +220,7 @@ public sealed partial class BotBrain
         {
             bool active = view.IsActive(pad);
             signature = (signature * 31) + (active ? 1 : 0);
-            if (_shop.VideoPads.Contains(pad))
+            if (_shop.VideoPads.Contains(pad) || !_sight.Shown(pad))
                 continue;
             if (active)
                 _padsSeen.Add(pad);
@@ -260,7 +298,10 @@ public sealed partial class BotBrain
             return;
         if (_carried == 0 && PickFrom(view, at, now, output, nearOnly: false))
             return;
-        CollectPile(view, at, now, output, 1);
+        if (CollectPile(view, at, now, output, 1))
+            return;
+        if (PlaysLikeAPerson)
+            LookAround(at, now, output);
     }
 
     private bool Shunned(int id, double now) => _shunned.TryGetValue(id, out double until) && now < until;
@@ -279,15 +320,17 @@ public sealed partial class BotBrain
         _startedAt = now;
         _progressValue = Progress(_view);
         bool offPads = OffPads(job);
-        if (goal.Contains(at, Walker.GoalMargin) && !(offPads && _walker.Grid.OnPad(at)))
+        if (goal.Contains(at, _walker.StandMargin) && !(offPads && _walker.Grid.OnPad(at)))
         {
+            _short = false;
             _walker.StandIn(goal);
             _walker.Stop(output);
             Arrive(now);
             return true;
         }
 
-        if (!_walker.Start(at, goal, offPads, now))
+        _short = Misses();
+        if (!_walker.Start(at, goal, offPads, now, _short))
         {
             _job = JobKind.None;
             Shun(target, now);
@@ -305,10 +348,15 @@ public sealed partial class BotBrain
         _dwelling = true;
         _progressAt = now;
         _arrivedAt = now;
+        if (_short)
+            React(now); // stood still outside the frame: it takes a moment to see that nothing happens
     }
 
     private void EndJob(List<InputEvent> output)
     {
+        if (_job != JobKind.None)
+            React(_view.Time);
+        _short = false;
         _job = JobKind.None;
         _target = -1;
         _dwelling = false;

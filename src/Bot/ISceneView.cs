@@ -55,4 +55,10 @@ public interface ISceneView
 
     /// <summary>The object a press at the screen point would reach, or -1.</summary>
     int PressTarget(Vector2 screen);
+
+    /// <summary>
+    /// Where a world point shows on the screen through the camera the game is drawn with (pixels,
+    /// origin bottom-left, y up); false when the point lies behind it. It may land off the screen.
+    /// </summary>
+    bool ToScreen(Vector3 world, out Vector2 screen);
 }

@@ -28,4 +28,7 @@ public enum JobKind
 
     /// <summary>Stepping out of a shelf that stopped serving (it serves again once the player has left it).</summary>
     StepOut,
+
+    /// <summary>Walking towards a part of the shop not seen for a while, to see what is there now.</summary>
+    Look,
 }

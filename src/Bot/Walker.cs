@@ -20,12 +20,29 @@ internal sealed class Walker
     /// </summary>
     public const float LooseMargin = -0.15f;
 
+    /// <summary>
+    /// How far inside the goal a person stops: as soon as the frame lights up round them, with their
+    /// centre just over its edge.
+    /// </summary>
+    public const float EdgeMargin = 0.1f;
+
+    /// <summary>A walk that stops short ends this far outside the goal: the body (0.45 either side of its centre) stays out of it.</summary>
+    public const float ShortMargin = -0.75f;
+
     /// <summary>How far past the margin of its walk the player may be pushed before it walks back in.</summary>
     public const float DriftAllowance = 0.25f;
 
     /// <summary>Where to stand, best first: deep inside and off the pads, at the edge off the pads, then on a pad if need be.</summary>
     private static readonly (float Margin, bool OffPads)[] Stands =
         [(GoalMargin, true), (LooseMargin, true), (GoalMargin, false), (LooseMargin, false)];
+
+    /// <summary>The same for a person, who stops at the edge.</summary>
+    private static readonly (float Margin, bool OffPads)[] EdgeStands =
+        [(EdgeMargin, true), (LooseMargin, true), (EdgeMargin, false), (LooseMargin, false)];
+
+    /// <summary>A walk that stops short, then the usual places should there be no room short of the goal.</summary>
+    private static readonly (float Margin, bool OffPads)[] ShortStands =
+        [(ShortMargin, true), (ShortMargin, false), (EdgeMargin, true), (LooseMargin, true), (EdgeMargin, false), (LooseMargin, false)];
 
     /// <summary>A waypoint counts as reached this close.</summary>
     private const float WaypointReach = 0.3f;
@@ -50,6 +67,12 @@ internal sealed class Walker
 
     public FloorGrid Grid { get; } = new();
 
+    /// <summary>Stops as soon as the player stands inside the goal, as a person does, instead of deep inside.</summary>
+    public bool StopsAtEdge { get; set; }
+
+    /// <summary>How far inside its goal a walk stops.</summary>
+    public float StandMargin => StopsAtEdge ? EdgeMargin : GoalMargin;
+
     /// <summary>True while a walk is under way.</summary>
     public bool Walking => _hasGoal;
 
@@ -63,11 +86,11 @@ internal sealed class Walker
     /// Plans a walk to goal, to the best place to stand there (off the pads unless the goal is one:
     /// a player standing still on a pad pays into it); false when no way leads there.
     /// </summary>
-    public bool Start(Vector2 from, GroundRect goal, bool offPads, double now)
+    public bool Start(Vector2 from, GroundRect goal, bool offPads, double now, bool stopShort = false)
     {
         _goal = goal;
         _hasGoal = false;
-        foreach (var (margin, off) in Stands)
+        foreach (var (margin, off) in stopShort ? ShortStands : StopsAtEdge ? EdgeStands : Stands)
         {
             if (off && !offPads)
                 continue;
@@ -91,7 +114,7 @@ internal sealed class Walker
     public void StandIn(GroundRect goal)
     {
         _goal = goal;
-        _margin = GoalMargin;
+        _margin = StandMargin;
         _offPads = false;
         _hasGoal = false;
     }

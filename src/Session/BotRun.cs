@@ -52,7 +52,7 @@ public sealed class BotRun
         Wendmoor.Game.devtools.DebugConsole.Install(World);
         Feed = new InputFeed();
         if (Options.Bot != null)
-            Driver = new BotDriver(World, Options.Bot, Feed) { Recorded = (frame, e) => Recorded?.Invoke(frame, e) };
+            Driver = new BotDriver(World, Options.Bot with { Seed = Options.Seed }, Feed) { Recorded = (frame, e) => Recorded?.Invoke(frame, e) };
         World.Scenes.LoadSceneNow(Options.StartScene);
     }
 

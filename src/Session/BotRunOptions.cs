@@ -7,7 +7,7 @@ namespace Wendmoor.Session;
 /// <summary>What a headless bot run starts from.</summary>
 public sealed record BotRunOptions
 {
-    /// <summary>Seeds the world's random numbers (guests' orders and the like).</summary>
+    /// <summary>Seeds the world's random numbers (guests' orders and the like) and the bot's (a player-like bot's reactions).</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>How the bot plays; null leaves the input to the caller (<see cref="BotRun.Input"/>), as a replay does.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Bot;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Physics;
+using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Ui;
 
 namespace Wendmoor.Session;
@@ -21,6 +22,9 @@ public sealed class EngineSceneView(World world) : ISceneView
     private readonly Dictionary<SceneObject, int> _ids = new(ExpectedObjects, ReferenceEqualityComparer.Instance);
     private Scene? _scene;
     private int _serial;
+    private Camera? _camera;
+    private CameraView _cameraView;
+    private long _cameraFrame = -1;
 
     public int SceneSerial
     {
@@ -83,6 +87,20 @@ public sealed class EngineSceneView(World world) : ISceneView
     }
 
     public int PressTarget(Vector2 screen) => world.Ui.HitTest(screen) is UiRect r ? Id(r.Object) : -1;
+
+    /// <summary>Projects through the main camera as the renderer places it this frame (found again when it goes).</summary>
+    public bool ToScreen(Vector3 point, out Vector2 screen)
+    {
+        if (_cameraFrame != world.Time.FrameCount)
+        {
+            _cameraFrame = world.Time.FrameCount;
+            if (_camera == null || _camera.IsDestroyed || !_camera.IsActiveAndEnabled)
+                _camera = Camera.FindMain(world);
+            _cameraView = CameraView.Of(_camera, world.Ui.ScreenSize);
+        }
+
+        return _cameraView.Project(point, out screen, out _);
+    }
 
     private int Id(SceneObject o)
     {

@@ -1,126 +1,167 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Wendmoor.Bot;
 
 namespace Wendmoor.Balance;
 
 /// <summary>
-/// The balance report: the bot plays from a blank save through all twelve shops, headless, once taking
-/// every free offer and once declining them all (the two runs side by side on two threads), and the tool
-/// writes a CSV and a chart per run into the output folder, one summary line per shop and run, stage 1's
-/// first-loop figures and whether the free offers keep within their share of stage 1.
-/// <c>dotnet run -c Release --project tools/Balance -- [--out DIR] [--limit-minutes N] [--seed N] [--offers take|decline|both] [--balance FILE]</c>
+/// The balance report: the bot plays from a blank save through all twelve shops, headless, once per
+/// seed, profile and mode (taking every free offer, declining them all), many runs at once, and the
+/// tool prints one line per shop, profile and mode and one per profile and mode for the whole game
+/// (medians over the seeds), stage 1's first-loop figures, whether the free offers keep within their
+/// share of stage 1, and writes a CSV and charts into the output folder. See <see cref="BalanceOptions.Help"/>.
 /// </summary>
 public static class Program
 {
-    /// <summary>The bot taking every free offer must need at least this share of the time of the bot that takes none for stage 1.</summary>
-    public const double OffersShareFloor = 0.6;
+    /// <summary>Each run's thread gets this much stack: the game's scene building recurses deeply.</summary>
+    private const int StackBytes = 16 << 20;
 
     public static int Main(string[] args)
     {
-        string outDir = Option(args, "--out") ?? "balance-report";
-        double limit = double.Parse(Option(args, "--limit-minutes") ?? "70", CultureInfo.InvariantCulture) * 60;
-        int seed = int.Parse(Option(args, "--seed") ?? "1", CultureInfo.InvariantCulture);
-        string offers = Option(args, "--offers") ?? "both";
-        if (offers is not ("take" or "decline" or "both"))
+        BalanceOptions options;
+        try
         {
-            Console.Error.WriteLine($"balance: --offers takes take, decline or both, not \"{offers}\"");
+            options = BalanceOptions.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"balance: {e.Message}");
+            Console.Error.WriteLine(BalanceOptions.Usage);
             return 2;
         }
 
-        if (Option(args, "--balance") is { } balanceFile)
+        if (options.ShowHelp)
         {
-            try
-            {
-                Game.core.GameRun.DefaultBalance = Game.data.BalanceFile.ReadFile(balanceFile);
-            }
-            catch (Game.data.DataFileException e)
-            {
-                Console.Error.WriteLine("balance: " + e.Message);
-                return 1;
-            }
+            Console.WriteLine(BalanceOptions.Help);
+            return 0;
         }
 
-        Directory.CreateDirectory(outDir);
+        try
+        {
+            Directory.CreateDirectory(options.OutDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"balance: --out {options.OutDir}: {e.Message}");
+            Console.Error.WriteLine(BalanceOptions.Usage);
+            return 2;
+        }
+
+        var kinds = new List<RunKind>();
+        foreach (var profile in options.Profiles)
+        {
+            foreach (bool take in options.Offers)
+                kinds.Add(new RunKind(profile, take));
+        }
+
         var c = CultureInfo.InvariantCulture;
+        string loadBefore = LoadAverage();
         var clock = Stopwatch.StartNew();
-        var runs = new List<BalanceRun>();
-        if (offers != "decline")
-            runs.Add(new BalanceRun(seed, limit, takeOffers: true));
-        if (offers != "take")
-            runs.Add(new BalanceRun(seed, limit, takeOffers: false));
+        var runs = Play(kinds, options);
+        double wall = clock.Elapsed.TotalSeconds;
 
-        // Each run has its own world, and the game keeps its per-world state per thread.
-        var threads = runs.Select(r => new Thread(() => r.Play(shop =>
-            Console.Error.WriteLine(string.Create(c, $"  {r.Mode}: shop {shop.Stage} left after {shop.LeftAfter:0} s"))), 16 << 20)).ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
-
+        var byKind = kinds.ToDictionary(k => k, k => (IReadOnlyList<BalanceRun>)runs.Where(r => r.Kind == k).OrderBy(r => r.Seed).ToList());
         for (int stage = 1; stage <= BalanceRun.Shops; stage++)
         {
-            foreach (var run in runs)
-            {
-                if (run.Records.FirstOrDefault(s => s.Stage == stage) is not { } shop)
-                    continue;
-                Console.WriteLine(SummaryLine(shop, run.Mode));
-                if (shop.Unbought.Count > 0)
-                    Console.Error.WriteLine($"  {run.Mode}: shop {stage} left with {string.Join(", ", shop.Unbought)} unbought");
-            }
+            foreach (var kind in kinds)
+                Console.WriteLine(Summary.ShopLine(kind, stage, byKind[kind]));
         }
 
-        foreach (var run in runs)
-        {
-            if (run.Records.FirstOrDefault(s => s.Stage == 1) is { } first)
-                Console.WriteLine(FirstLoopLine(first, run.Mode));
-        }
+        foreach (var kind in kinds)
+            Console.WriteLine(Summary.GameLine(kind, byKind[kind]));
+        foreach (var kind in kinds)
+            Console.WriteLine(Summary.FirstLoopLine(kind, byKind[kind]));
 
         int status = 0;
-        if (runs.Count == 2)
-            status = OffersCheck(runs[0].Records.First(s => s.Stage == 1), runs[1].Records.First(s => s.Stage == 1));
-
-        foreach (var run in runs)
+        foreach (var profile in options.Profiles)
         {
-            string name = run.TakeOffers ? "balance" : "balance-decline";
-            string csv = Path.Combine(outDir, name + ".csv");
-            File.WriteAllText(csv, Report.Csv(run.Records));
-            string png = Path.Combine(outDir, name + ".png");
-            Report.Chart(run.Records, png, run.TakeOffers ? "taking every free offer" : "declining every offer");
+            var taking = kinds.FindIndex(k => k.Profile == profile && k.TakeOffers);
+            var declining = kinds.FindIndex(k => k.Profile == profile && !k.TakeOffers);
+            if (taking < 0 || declining < 0)
+                continue;
+            if (!Summary.OffersShare(kinds[taking].ProfileName, byKind[kinds[taking]], byKind[kinds[declining]], out string line))
+                status = 1;
+            Console.WriteLine(line);
+        }
+
+        foreach (var kind in kinds)
+        {
+            foreach (var run in byKind[kind])
+            {
+                foreach (var shop in run.Records.Where(s => s.Unbought.Count > 0))
+                    Console.Error.WriteLine($"  {kind} seed={run.Seed}: shop {shop.Stage} left with {string.Join(", ", shop.Unbought)} unbought");
+            }
+
+            string name = $"balance-{kind.ProfileName}-{kind.Offers}";
+            string csv = Path.Combine(options.OutDir, name + ".csv");
+            File.WriteAllText(csv, Report.Csv(byKind[kind]));
+            string png = Path.Combine(options.OutDir, name + ".png");
+            Report.ShopPanels(kind, byKind[kind], options.LimitMinutes, png);
             Console.Error.WriteLine($"balance: wrote {csv} and {png}");
         }
 
-        Console.Error.WriteLine(string.Create(c, $"balance: done in {clock.Elapsed.TotalSeconds:0} s"));
+        string summary = Path.Combine(options.OutDir, "balance-shops.png");
+        Report.TimePerShop(byKind, options.LimitMinutes, summary);
+        Console.Error.WriteLine($"balance: wrote {summary}");
+        Console.Error.WriteLine(string.Create(c,
+            $"balance: {runs.Count} runs in {wall:0} s on {Math.Min(options.Threads, runs.Count)} threads ({Environment.ProcessorCount} cores; load average {loadBefore} before, {LoadAverage()} after)"));
         return status;
     }
 
-    private static string SummaryLine(ShopRecord shop, string mode) => string.Create(CultureInfo.InvariantCulture,
-        $"balance: stage={shop.Stage} done_s={Seconds(shop.DoneAfter)} purchases={shop.Purchases.Count} longest_wait_s={shop.LongestWait():0} offers={mode}");
-
-    /// <summary>What the first minutes feel like: the first purchase paid from earned money, three purchases, all pads.</summary>
-    private static string FirstLoopLine(ShopRecord shop, string mode) => string.Create(CultureInfo.InvariantCulture,
-        $"balance: stage1 offers={mode} first_pile_s={Seconds(shop.FirstPileAfter)} first_purchase_after_pile_s={Seconds(shop.FirstPurchaseAfterPile())} " +
-        $"three_purchases_s={Seconds(shop.NthPurchase(3))} done_s={Seconds(shop.DoneAfter)}");
-
-    /// <summary>The free offers may speed stage 1 up, but not beyond the floor; 1 when they do or either run did not finish it.</summary>
-    private static int OffersCheck(ShopRecord taking, ShopRecord declining)
+    /// <summary>
+    /// Every seed of every kind, many at once: each run has its own world, and the game keeps its
+    /// per-world state per thread. The longest runs (declining, player-like) start first.
+    /// </summary>
+    private static List<BalanceRun> Play(List<RunKind> kinds, BalanceOptions options)
     {
-        var c = CultureInfo.InvariantCulture;
-        if (taking.DoneAfter < 0 || declining.DoneAfter < 0)
+        var queue = new ConcurrentQueue<BalanceRun>(
+            kinds.OrderBy(k => k.TakeOffers).ThenByDescending(k => k.Profile == BotProfile.Player)
+                .SelectMany(k => options.Seeds.Select(seed => new BalanceRun(k, seed, options.LimitMinutes * 60, options.OpenUnreached))));
+        var runs = queue.ToList();
+        var failures = new ConcurrentQueue<Exception>();
+        var threads = new List<Thread>();
+        for (int i = 0; i < Math.Min(options.Threads, runs.Count); i++)
         {
-            Console.WriteLine("balance: offers_share=? stage 1 not finished in time by both runs: check fails");
-            return 1;
+            var t = new Thread(() =>
+            {
+                while (queue.TryDequeue(out var run))
+                {
+                    var clock = Stopwatch.StartNew();
+                    try
+                    {
+                        run.Play();
+                    }
+                    catch (Exception e)
+                    {
+                        failures.Enqueue(new InvalidOperationException($"{run.Kind} seed={run.Seed} failed", e));
+                        continue;
+                    }
+
+                    int furthest = run.Records.Count > 0 ? run.Records[^1].Stage : 0;
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"  {run.Kind} seed={run.Seed}: shops 1-{furthest} in {clock.Elapsed.TotalSeconds:0} s"));
+                }
+            }, StackBytes);
+            threads.Add(t);
+            t.Start();
         }
 
-        double share = taking.DoneAfter / declining.DoneAfter;
-        bool holds = share >= OffersShareFloor;
-        Console.WriteLine(string.Create(c,
-            $"balance: offers_share={share:0.00} (stage 1 taking every free offer / declining every offer, at least {OffersShareFloor:0.00}): {(holds ? "holds" : "FAILS")}"));
-        return holds ? 0 : 1;
+        threads.ForEach(t => t.Join());
+        if (!failures.IsEmpty)
+            throw new AggregateException(failures);
+        return runs;
     }
 
-    private static string Seconds(double s) => s < 0 ? "-1" : Math.Round(s).ToString("0", CultureInfo.InvariantCulture);
-
-    private static string? Option(string[] args, string name)
+    private static string LoadAverage()
     {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
     }
 }

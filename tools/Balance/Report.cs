@@ -3,72 +3,45 @@ using System.Text;
 
 namespace Wendmoor.Balance;
 
-/// <summary>The balance report's files: a CSV of every purchase, offer and money sample per shop, and a chart.</summary>
-internal static class Report
+/// <summary>The balance report's files: a CSV of every event of every run of one kind, and the charts.</summary>
+internal static partial class Report
 {
-    public static string Csv(IReadOnlyList<ShopRecord> shops)
+    public const string CsvHeader = "seed,stage,kind,shop_s,run_s,what,level,price,money";
+
+    /// <summary>
+    /// One row per event: entering a shop (and whether the tool opened it), the first money collected,
+    /// every purchase with its level and the money spent on it, the first showing of every kind of offer,
+    /// the moment the shop was complete and the moment it could pay for the next one, leaving (or the
+    /// limit), and the money every ten seconds. Money is the amount at the moment of the event.
+    /// </summary>
+    public static string Csv(IReadOnlyList<BalanceRun> runs)
     {
         var c = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder("stage,kind,shop_s,run_s,what,money\n");
-        foreach (var s in shops)
+        var sb = new StringBuilder(CsvHeader).Append('\n');
+        foreach (var run in runs)
         {
-            double MoneyAt(double at) => s.MoneyAt(at);
+            foreach (var s in run.Records)
+            {
+                void Row(string kind, double at, string what, double money, string level = "", string price = "") =>
+                    sb.Append(string.Create(c, $"{run.Seed},{s.Stage},{kind},{at:0.0},{s.EnteredAt + at:0.0},{what},{level},{price},{money:0}\n"));
 
-            void Row(string kind, double at, string what, double money) =>
-                sb.Append(string.Create(c, $"{s.Stage},{kind},{at:0.0},{s.EnteredAt + at:0.0},{what},{money:0}\n"));
-
-            Row("enter", 0, "", MoneyAt(0));
-            if (s.FirstPileAfter >= 0)
-                Row("first_pile", s.FirstPileAfter, "", MoneyAt(s.FirstPileAfter));
-            foreach (var (at, key) in s.Purchases)
-                Row("purchase", at, key, MoneyAt(at));
-            foreach (var (name, at) in s.Offers.OrderBy(o => o.Value))
-                Row("offer", at, name, MoneyAt(at));
-            foreach (var (at, money) in s.Money)
-                Row("money", at, "", money);
-            if (s.DoneAfter >= 0)
-                Row("done", s.DoneAfter, "", MoneyAt(s.DoneAfter));
-            Row(s.Forced ? "time_limit" : "leave", s.LeftAfter, "", MoneyAt(s.LeftAfter));
+                Row("enter", 0, s.OpenedByTool ? "opened_by_tool" : "", s.MoneyAtEnter);
+                if (s.FirstPileAfter >= 0)
+                    Row("first_pile", s.FirstPileAfter, "", s.MoneyAtFirstPile);
+                foreach (var p in s.Purchases)
+                    Row("purchase", p.At, p.Key, p.Money, p.Level.ToString(c), p.Price.ToString("0", c));
+                foreach (var (name, (at, money)) in s.Offers.OrderBy(o => o.Value.At))
+                    Row("offer", at, name, money);
+                if (s.DoneAfter >= 0)
+                    Row("done", s.DoneAfter, "", s.MoneyAtDone);
+                if (s.AffordAfter >= 0)
+                    Row("afford_next", s.AffordAfter, "", s.MoneyAtAfford, price: s.NextPrice.ToString("0", c));
+                foreach (var (at, money, _) in s.Money)
+                    Row("money", at, "", money);
+                Row(s.OutOfTime ? "time_limit" : "leave", s.LeftAfter, "", s.MoneyAtLeave);
+            }
         }
 
         return sb.ToString();
-    }
-
-    /// <summary>Money over the time in each shop, one line per shop, a dot at each purchase.</summary>
-    public static void Chart(IReadOnlyList<ShopRecord> shops, string path, string how)
-    {
-        var plot = new ScottPlot.Plot();
-        var palette = new ScottPlot.Palettes.Category20();
-        foreach (var s in shops)
-        {
-            if (s.Money.Count == 0)
-                continue;
-            var color = palette.GetColor(s.Stage - 1);
-            var line = plot.Add.ScatterLine(s.Money.Select(m => m.At / 60).ToArray(), s.Money.Select(m => m.Money).ToArray());
-            line.Color = color;
-            line.LineWidth = 2;
-            line.LegendText = $"shop {s.Stage}";
-
-            var xs = new List<double>();
-            var ys = new List<double>();
-            foreach (var (at, _) in s.Purchases)
-            {
-                xs.Add(at / 60);
-                ys.Add(s.MoneyAt(at));
-            }
-
-            if (xs.Count > 0)
-            {
-                var dots = plot.Add.ScatterPoints(xs.ToArray(), ys.ToArray());
-                dots.Color = color;
-                dots.MarkerSize = 6;
-            }
-        }
-
-        plot.Title($"Money and purchases (dots) over the time in each shop, {how}");
-        plot.XLabel("minutes in the shop");
-        plot.YLabel("money");
-        plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
-        plot.SavePng(path, 1400, 800);
     }
 }

@@ -1,0 +1,157 @@
+using System.Globalization;
+using Wendmoor.Bot;
+
+namespace Wendmoor.Balance;
+
+/// <summary>The balance tool's options, read and checked before anything runs.</summary>
+internal sealed class BalanceOptions
+{
+    public const string Usage =
+        "usage: dotnet run -c Release --project tools/Balance -- [--out DIR] [--limit-minutes N] [--seeds A-B | --seed N] " +
+        "[--offers take|decline|both] [--bot-profile best|player|both] [--open-unreached] [--threads N]";
+
+    public const string Help = Usage + """
+
+
+        The bot plays from a blank save through the twelve shops, headless, once per seed, profile and mode,
+        all at once on the machine's cores, and the tool prints one line per shop, profile and mode (medians
+        over the seeds) and one per profile and mode for the whole game.
+
+          --out DIR            folder for the CSV files and charts (default balance-report)
+          --limit-minutes N    simulated minutes a shop may take to pay for the next one (default 360); a shop
+                               that cannot is "not reached" (none) and the run ends there
+          --seeds A-B          the seeds to play, as a range or a list (1-8, 1,3,5; default 1-4)
+          --seed N             one seed
+          --offers MODE        take (every free offer), decline (none) or both (default)
+          --bot-profile NAME   best (knows the whole shop, acts at once), player (knows what the camera has
+                               shown, reacts in 0.3-0.6 s, stops at a frame's edge, misses now and then) or
+                               both (default)
+          --open-unreached     where a shop cannot pay for the next within the limit, open the next one as if
+                               every note had gone on buying it and play on; every line about such a shop
+                               says opened_by=--open-unreached
+          --threads N          runs played at once (default: one per core)
+          --help               this text
+        """;
+
+    public string OutDir { get; private set; } = "balance-report";
+
+    public double LimitMinutes { get; private set; } = 360;
+
+    public List<int> Seeds { get; private set; } = [1, 2, 3, 4];
+
+    public List<bool> Offers { get; private set; } = [true, false];
+
+    public List<BotProfile> Profiles { get; private set; } = [BotProfile.Best, BotProfile.Player];
+
+    public bool OpenUnreached { get; private set; }
+
+    public int Threads { get; private set; } = Environment.ProcessorCount;
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Reads the arguments; a bad option or value throws a <see cref="UsageException"/> that names it.</summary>
+    public static BalanceOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new BalanceOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            switch (name)
+            {
+                case "--help" or "-h":
+                    o.ShowHelp = true;
+                    break;
+                case "--open-unreached":
+                    o.OpenUnreached = true;
+                    break;
+                case "--out":
+                    o.OutDir = Value(args, ref i);
+                    if (File.Exists(o.OutDir))
+                        throw new UsageException($"--out needs a folder, and {o.OutDir} is a file");
+                    break;
+                case "--limit-minutes":
+                    o.LimitMinutes = Number(name, Value(args, ref i), "a number of minutes above 0");
+                    break;
+                case "--seed":
+                    o.Seeds = [Integer(name, Value(args, ref i))];
+                    break;
+                case "--seeds":
+                    o.Seeds = SeedList(Value(args, ref i));
+                    break;
+                case "--offers":
+                    o.Offers = Value(args, ref i) switch
+                    {
+                        "take" => [true],
+                        "decline" => [false],
+                        "both" => [true, false],
+                        var v => throw new UsageException($"--offers takes take, decline or both, not \"{v}\""),
+                    };
+                    break;
+                case "--bot-profile":
+                    string p = Value(args, ref i);
+                    o.Profiles = p == "both" ? [BotProfile.Best, BotProfile.Player]
+                        : BotSettings.TryProfile(p, out var profile) ? [profile]
+                        : throw new UsageException($"--bot-profile takes best, player or both, not \"{p}\"");
+                    break;
+                case "--threads":
+                    double threads = Number(name, Value(args, ref i), "a whole number above 0");
+                    o.Threads = threads == Math.Floor(threads) && threads <= 1024
+                        ? (int)threads
+                        : throw new UsageException($"--threads needs a whole number above 0, not \"{args[i]}\"");
+                    break;
+                default:
+                    throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{name}\"");
+            }
+        }
+
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{name} needs a value");
+        return args[++i];
+    }
+
+    private static double Number(string name, string text, string what) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v)
+            ? v
+            : throw new UsageException($"{name} needs {what}, not \"{text}\"");
+
+    private static int Integer(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
+            ? v
+            : throw new UsageException($"{name} needs a whole number, not \"{text}\"");
+
+    /// <summary>"1-8", "3", "1,3,5-7": the seeds in the order given, each once.</summary>
+    private static List<int> SeedList(string text)
+    {
+        var seeds = new List<int>();
+        foreach (string part in text.Split(','))
+        {
+            int dash = part.IndexOf('-', 1 < part.Length ? 1 : 0);
+            if (dash > 0)
+            {
+                int from = Integer("--seeds", part[..dash]), to = Integer("--seeds", part[(dash + 1)..]);
+                if (to < from || to - from > 10_000)
+                    throw new UsageException($"--seeds needs a range from low to high, not \"{part}\"");
+                for (int s = from; s <= to; s++)
+                    Add(s);
+            }
+            else
+            {
+                Add(Integer("--seeds", part));
+            }
+        }
+
+        return seeds;
+
+        void Add(int seed)
+        {
+            if (!seeds.Contains(seed))
+                seeds.Add(seed);
+        }
+    }
+}
