@@ -297,6 +297,7 @@ public sealed partial class BotBrain
         var away = Flat(view.Position(_shop.Player)) - volume.Center;
         var toMiddle = -volume.Center;
         var dir = toMiddle.LengthSquared() > 0.01f ? Vector2.Normalize(toMiddle) : away.LengthSquared() > 0.01f ? Vector2.Normalize(away) : Vector2.UnitX;
+        // Far enough that the body, 0.45 either side of the centre, is clear of the volume.
         float reach = MathF.Max(volume.HalfU, volume.HalfW) + 1.5f;
         var spot = new GroundRect(volume.Center + (dir * reach), Vector2.UnitX, 0.9f, 0.9f);
         _job = JobKind.StepOut;
@@ -304,7 +305,7 @@ public sealed partial class BotBrain
         _goal = spot;
         _dwelling = false;
         _startedAt = _progressAt = now;
-        if (!_walker.Start(at, spot, offPads: true, now))
+        if (!_walker.Start(at, spot, offPads: true, now, deep: true))
             EndJob(output);
     }
 

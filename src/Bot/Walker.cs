@@ -86,11 +86,15 @@ internal sealed class Walker
     /// Plans a walk to goal, to the best place to stand there (off the pads unless the goal is one:
     /// a player standing still on a pad pays into it); false when no way leads there.
     /// </summary>
-    public bool Start(Vector2 from, GroundRect goal, bool offPads, double now, bool stopShort = false)
+    /// <remarks>
+    /// stopShort ends the walk outside the goal (a miss); deep stops well inside even for a person (to
+    /// be clear of what the walk leaves).
+    /// </remarks>
+    public bool Start(Vector2 from, GroundRect goal, bool offPads, double now, bool stopShort = false, bool deep = false)
     {
         _goal = goal;
         _hasGoal = false;
-        foreach (var (margin, off) in stopShort ? ShortStands : StopsAtEdge ? EdgeStands : Stands)
+        foreach (var (margin, off) in stopShort ? ShortStands : StopsAtEdge && !deep ? EdgeStands : Stands)
         {
             if (off && !offPads)
                 continue;

@@ -48,6 +48,8 @@ public sealed class BotRun
         {
             Unwatched = Options.Unwatched,
         };
+        if (Options.Balance != null)
+            GameRun.Of(World).Balance = Options.Balance;
         GameScenes.RegisterAll(World);
         Wendmoor.Game.devtools.DebugConsole.Install(World);
         Feed = new InputFeed();

@@ -33,6 +33,9 @@ public sealed record BotRunOptions
     /// <summary>The sound device; null plays silent.</summary>
     public Wendmoor.Engine.Audio.IAudioBackend? Audio { get; init; }
 
+    /// <summary>The tuning numbers of this run only; null plays with <see cref="Wendmoor.Game.core.GameRun.DefaultBalance"/>.</summary>
+    public Wendmoor.Game.data.Balance? Balance { get; init; }
+
     /// <summary>Nobody watches the run: work that only changes the look (limb poses) is skipped.</summary>
     public bool Unwatched { get; init; } = true;
 }

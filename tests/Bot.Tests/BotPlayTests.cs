@@ -2,6 +2,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
 using Wendmoor.Game.data;
 using Wendmoor.Game.platform;
+using Wendmoor.Input;
 using Wendmoor.Session;
 
 namespace Wendmoor.Bot.Tests;
@@ -67,6 +68,47 @@ public class BotPlayTests
         other.Join();
 
         Assert.True(taking >= 0.6 * declining, $"taking offers: {taking:0} s, declining: {declining:0} s");
+    }
+
+    [Fact]
+    public void A_player_like_bot_finishes_stage_1_as_a_first_session_does_and_answers_each_dialog_only_after_a_moment()
+    {
+        string[] dialogs = ["UI_SpeedUp", "BoxView", "OnLineView", "ui_BonusMoney", "UI_Income", "UI_MoneyPacket"];
+        var run = new BotRun(new BotRunOptions { Seed = 3, Bot = new BotSettings { Profile = BotProfile.Player, BuyShops = false } });
+        var found = new Dictionary<string, SceneObject>();
+        var shown = new HashSet<string>();
+        double openedAt = -1;
+        var delays = new List<double>();
+        run.AfterFrame = r =>
+        {
+            if (r.Stage != 1)
+                return;
+            foreach (string name in dialogs)
+            {
+                if (!found.ContainsKey(name) && r.World.Find(name) is SceneObject o)
+                    found[name] = o;
+                bool active = found.TryGetValue(name, out var d) && d.ActiveInHierarchy;
+                if (active && shown.Add(name) && openedAt < 0)
+                    openedAt = r.Seconds;
+                else if (!active)
+                    shown.Remove(name);
+            }
+        };
+        run.Recorded = (_, e) =>
+        {
+            if (e.Kind == InputKind.PointerDown && openedAt >= 0)
+            {
+                delays.Add(run.Seconds - openedAt);
+                openedAt = -1;
+            }
+        };
+
+        Assert.True(run.RunUntil(r => r.Stage == 1 && r.StageComplete(), 35 * 60), "the player-like bot did not finish stage 1 in 35 minutes");
+
+        Assert.InRange(run.Seconds, 20 * 60, 30 * 60);
+        Assert.True(run.Purchases[2].Time <= 3 * 60, $"the third purchase came at {run.Purchases[2].Time:0} s");
+        Assert.True(delays.Count >= 5, $"{delays.Count} dialogs answered");
+        Assert.All(delays, d => Assert.InRange(d, 0.3, 2.0));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ internal sealed class BalanceOptions
 {
     public const string Usage =
         "usage: dotnet run -c Release --project tools/Balance -- [--out DIR] [--limit-minutes N] [--seeds A-B | --seed N] " +
-        "[--offers take|decline|both] [--bot-profile best|player|both] [--open-unreached] [--threads N]";
+        "[--offers take|decline|both] [--bot-profile best|player|both] [--open-unreached] [--threads N] [--balance FILE]";
 
     public const string Help = Usage + """
 
@@ -20,7 +20,7 @@ internal sealed class BalanceOptions
           --out DIR            folder for the CSV files and charts (default balance-report)
           --limit-minutes N    simulated minutes a shop may take to pay for the next one (default 360); a shop
                                that cannot is "not reached" (none) and the run ends there
-          --seeds A-B          the seeds to play, as a range or a list (1-8, 1,3,5; default 1-4)
+          --seeds A-B          the seeds to play, as a range or a list (1-8, 1,3,5; default 1-5)
           --seed N             one seed
           --offers MODE        take (every free offer), decline (none) or both (default)
           --bot-profile NAME   best (knows the whole shop, acts at once), player (knows what the camera has
@@ -30,6 +30,8 @@ internal sealed class BalanceOptions
                                every note had gone on buying it and play on; every line about such a shop
                                says opened_by=--open-unreached
           --threads N          runs played at once (default: one per core)
+          --balance FILE       the tuning numbers of FILE (the shipped balance file's fields; those it leaves
+                               out keep their shipped value)
           --help               this text
         """;
 
@@ -37,7 +39,7 @@ internal sealed class BalanceOptions
 
     public double LimitMinutes { get; private set; } = 360;
 
-    public List<int> Seeds { get; private set; } = [1, 2, 3, 4];
+    public List<int> Seeds { get; private set; } = [1, 2, 3, 4, 5];
 
     public List<bool> Offers { get; private set; } = [true, false];
 
@@ -48,6 +50,9 @@ internal sealed class BalanceOptions
     public int Threads { get; private set; } = Environment.ProcessorCount;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The tuning numbers every run plays with: the shipped ones unless --balance named a file.</summary>
+    public Wendmoor.Game.data.Balance Prices { get; private set; } = Wendmoor.Game.data.Balance.Shipped;
 
     /// <summary>Reads the arguments; a bad option or value throws a <see cref="UsageException"/> that names it.</summary>
     public static BalanceOptions Parse(IReadOnlyList<string> args)
@@ -98,6 +103,18 @@ internal sealed class BalanceOptions
                     o.Threads = threads == Math.Floor(threads) && threads <= 1024
                         ? (int)threads
                         : throw new UsageException($"--threads needs a whole number above 0, not \"{args[i]}\"");
+                    break;
+                case "--balance":
+                    string file = Value(args, ref i);
+                    try
+                    {
+                        o.Prices = Wendmoor.Game.data.BalanceFile.ReadFile(file);
+                    }
+                    catch (Wendmoor.Game.data.DataFileException e)
+                    {
+                        throw new UsageException($"--balance {file}: {e.Message}");
+                    }
+
                     break;
                 default:
                     throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{name}\"");

@@ -117,7 +117,7 @@ public static class Program
     {
         var queue = new ConcurrentQueue<BalanceRun>(
             kinds.OrderBy(k => k.TakeOffers).ThenByDescending(k => k.Profile == BotProfile.Player)
-                .SelectMany(k => options.Seeds.Select(seed => new BalanceRun(k, seed, options.LimitMinutes * 60, options.OpenUnreached))));
+                .SelectMany(k => options.Seeds.Select(seed => new BalanceRun(k, seed, options.LimitMinutes * 60, options.OpenUnreached, options.Prices))));
         var runs = queue.ToList();
         var failures = new ConcurrentQueue<Exception>();
         var threads = new List<Thread>();

@@ -1,3 +1,4 @@
+using Wendmoor.Bot;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 
@@ -64,6 +65,9 @@ public sealed record DesktopSettings
 
     /// <summary>The bot closes offers and dialogs instead of taking them.</summary>
     public bool BotDeclinesOffers { get; init; }
+
+    /// <summary>How the bot plays: the best case, or like a person at the screen.</summary>
+    public BotProfile BotProfile { get; init; }
 
     /// <summary>Plays a recorded game (a blank save in memory, fixed 1/60 s frames) and writes its input to this file.</summary>
     public string? RecordPath { get; init; }

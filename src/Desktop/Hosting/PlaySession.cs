@@ -27,7 +27,9 @@ internal sealed class PlaySession : IDisposable
     private PlaySession(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store)
     {
         _log = log;
-        var botSettings = settings.Bot ? new BotSettings { TakeOffers = !settings.BotDeclinesOffers } : null;
+        var botSettings = settings.Bot
+            ? new BotSettings { TakeOffers = !settings.BotDeclinesOffers, Profile = settings.BotProfile, Seed = settings.Seed ?? Environment.ProcessId }
+            : null;
         if (settings.RecordPath == null)
         {
             _setup = GameSetup.Create(settings, log, audio, store);

@@ -1,3 +1,4 @@
+using Wendmoor.Bot;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.devtools;
@@ -68,6 +69,11 @@ public static class SettingsTable
     public static readonly Setting<bool> BotDeclinesOffers = new(null, "--bot-decline", "The bot declines offers and dialogs instead of taking them.",
         OnOff, static s => s.BotDeclinesOffers, static (s, v) => s with { BotDeclinesOffers = v }) { Switch = true };
 
+    public static readonly Setting<BotProfile> BotProfile = new(null, "--bot-profile",
+        "How the bot plays: best (the default: knows the whole shop) or player (knows what the camera has shown, reacts late, misses now and then).",
+        OneOf<BotProfile>(), static s => s.BotProfile, static (s, v) => s with { BotProfile = v })
+    { ValueName = "NAME" };
+
     public static readonly Setting<string?> RecordPath = new(null, "--record",
         "Play a recorded game (blank save in memory, fixed 1/60 s frames, no network) and write seed and input to FILE.",
         Text(Dir), static s => s.RecordPath, static (s, v) => s with { RecordPath = v }) { ValueName = "FILE" };
@@ -93,7 +99,7 @@ public static class SettingsTable
     public static readonly IReadOnlyList<ISetting> All =
     [
         Headless, Frames, ScreenshotPath, SaveDir, Stage, Width, Height, Fullscreen, Msaa, RenderScale, HostSimulator,
-        ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, RecordPath, ReplayPath, Seed, BalancePath, View,
+        ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, BotProfile, RecordPath, ReplayPath, Seed, BalancePath, View,
     ];
 
     private static string ReviewNames => string.Join(", ", ReviewStates.Names);
