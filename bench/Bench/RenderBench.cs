@@ -68,9 +68,9 @@ public sealed class RenderBench : IBenchMode
 
         var settings = new DesktopSettings { Width = width, Height = height, LogLevel = LogLevel.Warning, Msaa = msaa, RenderScale = scale };
         using var window = GameWindow.Open(settings, log, targetFps: 0);
-        if (window.Width != width || window.Height != height)
+        if (GameWindow.Width != width || GameWindow.Height != height)
         {
-            Console.Error.WriteLine($"render: the window opened at {window.Width}x{window.Height}, not {width}x{height}: the screen is too small. " +
+            Console.Error.WriteLine($"render: the window opened at {GameWindow.Width}x{GameWindow.Height}, not {width}x{height}: the screen is too small. " +
                 $"Run it under xvfb-run -a -s \"-screen 0 {width}x{height}x24\".");
             return 1;
         }

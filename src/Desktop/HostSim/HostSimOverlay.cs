@@ -28,19 +28,19 @@ public sealed class HostSimOverlay : Component
     private float _loginLeft;
     private int _shownSeconds = -1;
 
-    public SceneObject Video = null!;
-    public UiText VideoCountdown = null!;
-    public UiButton VideoSkip = null!;
-    public SceneObject Interstitial = null!;
-    public UiText InterstitialTitle = null!;
-    public UiText InterstitialInfo = null!;
-    public UiButton InterstitialClose = null!;
-    public SceneObject Banner = null!;
-    public SceneObject BigAd = null!;
-    public UiButton BigAdClose = null!;
-    public SceneObject Agreement = null!;
-    public UiButton AgreementAccept = null!;
-    public SceneObject LoginNotice = null!;
+    public SceneObject Video { get; private set; } = null!;
+    public UiText VideoCountdown { get; private set; } = null!;
+    public UiButton VideoSkip { get; private set; } = null!;
+    public SceneObject Interstitial { get; private set; } = null!;
+    public UiText InterstitialTitle { get; private set; } = null!;
+    public UiText InterstitialInfo { get; private set; } = null!;
+    public UiButton InterstitialClose { get; private set; } = null!;
+    public SceneObject Banner { get; private set; } = null!;
+    public SceneObject BigAd { get; private set; } = null!;
+    public UiButton BigAdClose { get; private set; } = null!;
+    public SceneObject Agreement { get; private set; } = null!;
+    public UiButton AgreementAccept { get; private set; } = null!;
+    public SceneObject LoginNotice { get; private set; } = null!;
 
     public bool IsVideoShown => Video.ActiveSelf;
 

@@ -9,7 +9,7 @@ namespace Wendmoor.Desktop.HostSim;
 /// </summary>
 public sealed class SkipOnPress : Component, IPointerDownHandler
 {
-    public HostSimOverlay? Overlay;
+    public HostSimOverlay? Overlay { get; set; }
 
     public void OnPointerDown(PointerEvent e) => Overlay?.SkipVideo();
 }

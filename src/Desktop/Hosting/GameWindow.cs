@@ -76,7 +76,7 @@ internal sealed class GameWindow : IDisposable
             throw new WindowOpenException("the window or its graphics context did not open (see the lines above)");
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public static bool CloseRequested => Raylib.WindowShouldClose();
 
     public SceneRenderer Renderer => _renderer;
 
@@ -86,9 +86,9 @@ internal sealed class GameWindow : IDisposable
     public float RenderScale { get; set; }
 
     /// <summary>The window's drawing size in pixels.</summary>
-    public int Width => Raylib.GetRenderWidth();
+    public static int Width => Raylib.GetRenderWidth();
 
-    public int Height => Raylib.GetRenderHeight();
+    public static int Height => Raylib.GetRenderHeight();
 
     /// <summary>Where the last drawn frame's time went.</summary>
     public FrameParts LastFrame => _parts;

@@ -29,7 +29,7 @@ internal static class WindowRunner
             int frame = 0;
             while (true)
             {
-                bool closing = window.CloseRequested || world.QuitRequested;
+                bool closing = GameWindow.CloseRequested || world.QuitRequested;
                 bool last = closing || (settings.Frames is int n && frame + 1 >= n);
                 if (last && settings.ScreenshotPath != null)
                     window.RequestScreenshot(settings.ScreenshotPath);

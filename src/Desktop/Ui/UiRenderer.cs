@@ -51,7 +51,7 @@ internal sealed class UiRenderer : IDisposable
             DrawParts(item, area, item.Scale);
         }
 
-        _shader.End();
+        UiShader.End();
     }
 
     public void Dispose()

@@ -82,7 +82,7 @@ internal sealed class UiShader : IDisposable
         Raylib.BeginShaderMode(_shader);
     }
 
-    public void End() => Raylib.EndShaderMode();
+    public static void End() => Raylib.EndShaderMode();
 
     /// <summary>The slot for letters outlined in this colour (raylib bytes, alpha included).</summary>
     public int OutlineSlot(Color outline)

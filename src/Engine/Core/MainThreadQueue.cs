@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Wendmoor.Engine.Core;
 
@@ -6,6 +7,7 @@ namespace Wendmoor.Engine.Core;
 /// Work handed in from other threads (web replies, native callbacks), run on the world's
 /// thread between frames, in the order it was posted.
 /// </summary>
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "It is a queue: work waits in it in order.")]
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> _queue = new();

@@ -42,8 +42,6 @@ public sealed partial class World
 
             EnableIfNeeded(c);
         }
-
-        Physics.OnObjectActiveChanged(o, true);
     }
 
     internal void OnObjectDeactivated(SceneObject o)
@@ -52,7 +50,6 @@ public sealed partial class World
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
             DisableIfNeeded(comps[i]);
-        Physics.OnObjectActiveChanged(o, false);
     }
 
     internal void RefreshEnabled(Component c)
@@ -86,7 +83,6 @@ public sealed partial class World
 
         c.IsDestroyed = true;
         _hasDestroyed = true;
-        Physics.OnComponentDestroyed(c);
     }
 
     private void FlushPendingWakes()

@@ -9,14 +9,14 @@ namespace Wendmoor.Engine.Navigation;
 /// Two walkers about to meet each step to their own right, as people do in a corridor. The
 /// nudge is only collected here; the agents take it, capped and kept on the surface.
 /// </summary>
-internal sealed class NavCrowd
+internal static class NavCrowd
 {
     private const float SideLean = 0.3f;
 
     /// <summary>How far ahead (seconds) walkers look for someone coming their way.</summary>
     private const float LookAhead = 0.6f;
 
-    public void Separate(List<NavAgent> agents)
+    public static void Separate(List<NavAgent> agents)
     {
         int n = agents.Count;
         for (int i = 0; i < n - 1; i++)
@@ -94,7 +94,7 @@ internal sealed class NavCrowd
     /// True when another body overlaps the agent and stands nearer the agent's end than it does,
     /// and the agent is within a body width of its stopping point.
     /// </summary>
-    public bool IsCrowdedAtEnd(List<NavAgent> agents, NavAgent agent, float remaining)
+    public static bool IsCrowdedAtEnd(List<NavAgent> agents, NavAgent agent, float remaining)
     {
         var end = agent.Path.End;
         var p = agent.NextPosition;

@@ -24,7 +24,6 @@ public sealed class NavigationWorld
     private readonly List<NavObstacle> _obstacles = [];
     private readonly List<NavAgent> _agents = [];
     private readonly NavPathfinder _pathfinder = new();
-    private readonly NavCrowd _crowd = new();
     private int _agentSerial;
 
     internal NavigationWorld(World world) => _world = world;
@@ -149,7 +148,7 @@ public sealed class NavigationWorld
             return;
         for (int i = 0; i < n; i++)
             _agents[i].Walk(deltaTime, this);
-        _crowd.Separate(_agents);
+        NavCrowd.Separate(_agents);
         float maxPush = SeparationSpeed * deltaTime;
         for (int i = 0; i < n; i++)
             _agents[i].Finish(deltaTime, this, maxPush);
@@ -160,7 +159,7 @@ public sealed class NavigationWorld
     /// within its stopping distance plus a body width instead of pushing into the other.
     /// </summary>
     internal bool IsCrowdedAtEnd(NavAgent agent, float remaining) =>
-        _crowd.IsCrowdedAtEnd(_agents, agent, remaining);
+        NavCrowd.IsCrowdedAtEnd(_agents, agent, remaining);
 
     /// <summary>Moves position by delta if that keeps it on the surface, sliding along an edge if not.</summary>
     internal bool TryNudge(ref Vector3 position, Vector3 delta)

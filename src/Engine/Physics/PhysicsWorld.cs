@@ -173,15 +173,6 @@ public sealed class PhysicsWorld
         c.RegistrationId = 0;
     }
 
-    // Colliders follow their own enable and disable callbacks, which activation and destruction run.
-    internal void OnObjectActiveChanged(SceneObject obj, bool active)
-    {
-    }
-
-    internal void OnComponentDestroyed(Component component)
-    {
-    }
-
     private void GatherObstacles(SceneObject? self, Vector2 min, Vector2 max, float bottom, float top, uint layerMask)
     {
         _obstacles.Clear();

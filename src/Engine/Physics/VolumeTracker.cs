@@ -193,7 +193,7 @@ internal sealed class VolumeTracker(PhysicsWorld physics)
         }
     }
 
-    private void Send(VolumeEvent e, in VolumePair p)
+    private static void Send(VolumeEvent e, in VolumePair p)
     {
         Notify(e, p.Volume.Object, p.Mover);
         Notify(e, p.Mover.Object, p.Volume);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Wendmoor.Engine.Core;
 
 namespace Wendmoor.Engine.Timing;
@@ -18,10 +19,10 @@ public sealed class StepRoutine<TState> : IEnumerator
     private StepRoutine(Func<StepRoutine<TState>, bool> step) => _step = step;
 
     /// <summary>Where the run is; 0 before its first step.</summary>
-    public int Step;
+    public int Step { get; set; }
 
     /// <summary>What this run works on (the supporter it serves, say), as its step function sets it.</summary>
-    public TState? State;
+    public TState? State { get; set; }
 
     /// <summary>The routine running this copy (none before its first start).</summary>
     public RoutineHandle Routine { get; private set; }
@@ -31,6 +32,7 @@ public sealed class StepRoutine<TState> : IEnumerator
     public object? Current { get; set; }
 
     /// <summary>Starts a free copy from pool (or a new one) on owner under name; its first step runs at once.</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Justification = "Only this type makes its copies: the pool and the step are of its own state type.")]
     public static RoutineHandle Start(Component owner, List<StepRoutine<TState>> pool, Func<StepRoutine<TState>, bool> step, string? name)
     {
         StepRoutine<TState>? free = null;
