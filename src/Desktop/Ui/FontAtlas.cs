@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Ui;
 
 namespace Wendmoor.Desktop.Ui;
 
@@ -16,6 +17,7 @@ internal sealed class FontAtlas : IGlyphMetrics, IDisposable
 
     private const int Regular = 0;
     private const int Bold = 1;
+    private const int Pictures = 2;
 
     private readonly GlyphAtlas _atlas;
 
@@ -78,11 +80,14 @@ internal sealed class FontAtlas : IGlyphMetrics, IDisposable
         if (regular == null)
             return null;
         var bold = File.Exists(boldPath) ? GlyphSources.FromFile(boldPath, BaseSize, codepoints) : null;
-        return GlyphAtlasBuilder.Build(bold != null ? [regular, bold] : [regular], BaseSize);
+        return GlyphAtlasBuilder.Build([regular, bold ?? regular, PictogramBitmaps.Build(BaseSize)], BaseSize);
     }
 
     /// <summary>The atlas glyph drawn for a codepoint.</summary>
     public int Glyph(bool bold, int codepoint) => _atlas.Find(bold ? Bold : Regular, codepoint);
+
+    public int Pictogram(int codepoint) =>
+        _atlas.StyleCount > Pictures && Pictograms.IsSymbol(codepoint) ? _atlas.Find(Pictures, codepoint) : -1;
 
     public float Advance(bool bold, int codepoint) => Glyphs[Glyph(bold, codepoint)].Advance / Size;
 

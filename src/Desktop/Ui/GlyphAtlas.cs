@@ -22,6 +22,9 @@ internal sealed class GlyphAtlas(byte[] pixels, int width, int height, int level
 
     public AtlasGlyph[] Glyphs { get; } = glyphs;
 
+    /// <summary>How many styles the atlas holds (regular, bold, then the pictures when there are any).</summary>
+    public int StyleCount => lookup.Length;
+
     /// <summary>The white block's pixels (fully covered, fully outlined) at the atlas's top-left corner.</summary>
     public static int WhiteSize => GlyphAtlasBuilder.WhiteSize;
 

@@ -7,4 +7,7 @@ internal interface IGlyphMetrics : ITextMetrics
 {
     /// <summary>The glyph a codepoint is drawn with in a style.</summary>
     int Glyph(bool bold, int codepoint);
+
+    /// <summary>The glyph of a chatter symbol's picture (<see cref="Pictograms"/>); -1 where there is none.</summary>
+    int Pictogram(int codepoint);
 }

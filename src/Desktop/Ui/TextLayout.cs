@@ -8,6 +8,7 @@ internal sealed class TextLayout
 {
     public string? Source;
     public bool Bold;
+    public bool Pictures;
     public int[] Glyphs = new int[32];
     public TextRun[] Runs = new TextRun[2];
     public int RunCount;
@@ -15,5 +16,5 @@ internal sealed class TextLayout
     public int LineCount;
     public int LastUsedFrame;
 
-    public bool Matches(string text, bool bold) => ReferenceEquals(Source, text) && Bold == bold;
+    public bool Matches(string text, bool bold, bool pictures) => ReferenceEquals(Source, text) && Bold == bold && Pictures == pictures;
 }

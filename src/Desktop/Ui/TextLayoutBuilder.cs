@@ -1,4 +1,5 @@
 using System.Text;
+using Wendmoor.Engine.Ui;
 
 namespace Wendmoor.Desktop.Ui;
 
@@ -9,10 +10,11 @@ namespace Wendmoor.Desktop.Ui;
 /// </summary>
 internal static class TextLayoutBuilder
 {
-    public static void Build(TextLayout layout, string text, bool bold, bool rich, IGlyphMetrics fonts)
+    public static void Build(TextLayout layout, string text, bool bold, bool rich, IGlyphMetrics fonts, bool pictures = false)
     {
         layout.Source = text;
         layout.Bold = bold;
+        layout.Pictures = pictures;
         layout.RunCount = 0;
         layout.LineCount = 1;
         if (layout.Glyphs.Length < text.Length)
@@ -30,6 +32,16 @@ internal static class TextLayoutBuilder
             {
                 Flush(layout, span[segment..i], ref write, line, runBold, color, fonts);
                 line++;
+                i++;
+                segment = i;
+                continue;
+            }
+
+            // A chatter symbol drawn as its picture is a run of its own, in the picture's colour.
+            if (pictures && fonts.Pictogram(ch) is int picture and >= 0)
+            {
+                Flush(layout, span[segment..i], ref write, line, runBold, color, fonts);
+                Picture(layout, picture, ch, ref write, line);
                 i++;
                 segment = i;
                 continue;
@@ -74,6 +86,18 @@ internal static class TextLayoutBuilder
         }
 
         layout.Runs[layout.RunCount++] = new TextRun { Start = start, Count = write - start, Line = line, Bold = bold, Color = color, Width = width };
+    }
+
+    private static void Picture(TextLayout layout, int glyph, char symbol, ref int write, int line)
+    {
+        if (layout.RunCount == layout.Runs.Length)
+            Array.Resize(ref layout.Runs, layout.Runs.Length * 2);
+        int start = write;
+        layout.Glyphs[write++] = glyph;
+        layout.Runs[layout.RunCount++] = new TextRun
+        {
+            Start = start, Count = 1, Line = line, Color = PictogramBitmaps.ColorOf(symbol), Width = Pictograms.Advance,
+        };
     }
 
     /// <summary>A tag is letters, optionally '/' first and '=value' after, closed by '&gt;'.</summary>

@@ -109,8 +109,8 @@ internal sealed class TextPainter(FontAtlas fonts, UiShader shader)
             _layouts.Add(text, layout);
         }
 
-        if (!layout.Matches(s, text.Bold))
-            TextLayoutBuilder.Build(layout, s, text.Bold, text is UiRichText, fonts);
+        if (!layout.Matches(s, text.Bold, text.Pictograms))
+            TextLayoutBuilder.Build(layout, s, text.Bold, text is UiRichText, fonts, text.Pictograms);
         layout.LastUsedFrame = _frame;
         return layout;
     }

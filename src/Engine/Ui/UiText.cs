@@ -22,6 +22,9 @@ public class UiText : Component, IColorTarget
     /// <summary>Outline drawn around the letters for legibility over the 3D scene.</summary>
     public Color? Outline { get; set; }
 
+    /// <summary>The window draws the <see cref="Ui.Pictograms"/> symbols in this text as pictures.</summary>
+    public bool Pictograms { get; set; }
+
     /// <summary>
     /// The text as drawn: <see cref="Text"/> with line breaks where it wraps to fit its rectangle (the
     /// same string when it needs none). Up to date after each layout of the UI.

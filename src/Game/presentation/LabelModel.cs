@@ -29,13 +29,23 @@ public sealed class LabelModel : Component
         _scale = model.LocalScale;
     }
 
+    /// <summary>How much larger than its world size the label is drawn where it is kept readable; the sign grows with it.</summary>
+    private float Grown(float pixelsPerUnit)
+    {
+        float world = pixelsPerUnit * label!.WorldScale;
+        return world > 0f && label.MinPixelsPerUnit > world ? label.MinPixelsPerUnit / world : 1f;
+    }
+
     protected override void OnLateFrame()
     {
         if (label == null || model == null)
             return;
         // Written only when they change: a moved shape is drawn from fresh instance data.
-        var scale = label.LabelHidden ? Vector3.Zero : _scale;
-        if (model.LocalScale != scale)
+        var view = World.Ui.View;
+        var home = Object.TransformPoint(_home);
+        float depth = MathF.Max(view.Near, view.Depth(home));
+        var scale = label.LabelHidden ? Vector3.Zero : _scale * Grown(view.FocalPixels / depth);
+        if (Vector3.DistanceSquared(model.LocalScale, scale) > 1e-6f)
             model.LocalScale = scale;
         var offset = label.LabelOffset;
         if (offset == Vector2.Zero)
@@ -46,9 +56,6 @@ public sealed class LabelModel : Component
         }
 
         // The offset is in screen pixels: at the sign's distance a world unit spans FocalPixels / depth of them.
-        var view = World.Ui.View;
-        var home = Object.TransformPoint(_home);
-        float depth = MathF.Max(view.Near, view.Depth(home));
         var at = home + (((view.Right * offset.X) + (view.Up * offset.Y)) * (depth / view.FocalPixels));
         if (Vector3.DistanceSquared(model.Position, at) > 1e-6f)
             model.Position = at;

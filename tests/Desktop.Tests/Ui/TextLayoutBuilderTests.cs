@@ -10,6 +10,8 @@ public class TextLayoutBuilderTests
     {
         public int Glyph(bool bold, int codepoint) => codepoint;
 
+        public int Pictogram(int codepoint) => Wendmoor.Engine.Ui.Pictograms.IsSymbol(codepoint) ? 1000 + codepoint : -1;
+
         public float Advance(bool bold, int codepoint) => bold ? 0.6f : 0.5f;
     }
 
@@ -74,8 +76,23 @@ public class TextLayoutBuilderTests
     {
         string first = "$120";
         var layout = Build(first, rich: false);
-        Assert.True(layout.Matches(first, bold: false));
-        Assert.False(layout.Matches(first, bold: true));
-        Assert.False(layout.Matches(new string("$120".AsSpan()), bold: false));
+        Assert.True(layout.Matches(first, bold: false, pictures: false));
+        Assert.False(layout.Matches(first, bold: true, pictures: false));
+        Assert.False(layout.Matches(first, bold: false, pictures: true));
+        Assert.False(layout.Matches(new string("$120".AsSpan()), bold: false, pictures: false));
+    }
+
+    [Fact]
+    public void Chatter_symbols_shown_as_pictures_are_runs_of_their_own_in_their_own_colours()
+    {
+        var layout = new TextLayout();
+        TextLayoutBuilder.Build(layout, "!<a?", bold: false, rich: false, new FixedGlyphs(), pictures: true);
+
+        Assert.Equal(4, layout.RunCount);
+        Assert.Equal([1000 + '!', 1000 + '<', 'a', 1000 + '?'], layout.Glyphs[..4]);
+        Assert.Equal(PictogramBitmaps.ColorOf('!'), layout.Runs[0].Color);
+        Assert.NotEqual(layout.Runs[0].Color, layout.Runs[1].Color);
+        Assert.Equal(0u, layout.Runs[2].Color);
+        Assert.Equal((3 * Wendmoor.Engine.Ui.Pictograms.Advance) + 0.5f, layout.LineWidths[0], 1e-4f);
     }
 }
