@@ -1,4 +1,3 @@
-using Wendmoor.Bot;
 using Wendmoor.Input;
 
 namespace Wendmoor.Bot.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wendmoor.Engine.Mathematics;
 
 namespace Wendmoor.Engine.Core;
 

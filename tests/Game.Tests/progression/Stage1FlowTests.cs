@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.scenes.stage1;
 using static Wendmoor.Game.Tests.shop.Serving;

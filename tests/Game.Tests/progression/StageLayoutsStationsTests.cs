@@ -1,9 +1,7 @@
 using Wendmoor.Engine.Core;
-using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.data;
 using Wendmoor.Game.player;
-using Wendmoor.Game.scenes.builders;
 using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;
 using Wendmoor.Game.staff;
