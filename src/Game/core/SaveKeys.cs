@@ -85,6 +85,14 @@ public static class SaveKeys
     /// <summary>int 0/1: video pad at child index i of body_RVUnlockers is bought.</summary>
     public static string UnlockRV(int i, int stage) => "Unlock_" + i + "_RV_" + stage;
 
+    /// <summary>
+    /// float: what the player has paid into the pad or station level saved under key and not bought yet
+    /// ("Paid_" + that key), so a relaunch loses no money; 0 or missing when nothing is paid in.
+    /// </summary>
+    public static string Paid(string key) => PaidPrefix + key;
+
+    public const string PaidPrefix = "Paid_";
+
     public static string UpgradeSupportMaxStackSize(int stage) => "Upgrade_Support_MaxStackSize_" + stage;
 
     public static string UpgradeSupportMoveSpeed(int stage) => "Upgrade_support_MoveSpeed_" + stage;
@@ -155,7 +163,7 @@ public static class SaveKeys
 
     /// <summary>
     /// The type the game reads one of its keys as: the stage times and stage labels are strings, the
-    /// speeds floats, the rest of this list ints. Keys it does not list (the scenes' own flags, keys of a
+    /// speeds and the paid shares of pads floats, the rest of this list ints. Keys it does not list (the scenes' own flags, keys of a
     /// later version) are <see cref="StoredValueKind.None"/>: nobody here knows their type.
     /// </summary>
     public static StoredValueKind KindOf(string key)
@@ -163,7 +171,7 @@ public static class SaveKeys
         if (key.StartsWith("LaskOpenStageTime_", StringComparison.Ordinal) || key.StartsWith("StageName_", StringComparison.Ordinal))
             return StoredValueKind.String;
         if (key == PlayerMoveSpeed || key.StartsWith("player_support_MoveSpeed_", StringComparison.Ordinal)
-            || key.StartsWith("player_MoveSpeed_", StringComparison.Ordinal))
+            || key.StartsWith("player_MoveSpeed_", StringComparison.Ordinal) || key.StartsWith(PaidPrefix, StringComparison.Ordinal))
             return StoredValueKind.Float;
         if (IntKeys.Contains(key))
             return StoredValueKind.Int;

@@ -34,16 +34,21 @@ public sealed partial class SubUpgradeCtrl
 
     private bool _originCopied;
 
+    /// <summary>Copies the full prices once, before anything is paid (at start, or the first paying step).</summary>
+    private void CopyOrigin()
+    {
+        if (_originCopied)
+            return;
+        _originCopied = true;
+        OriginbasePrice.Clear();
+        OriginbasePrice.AddRange(basePrice);
+    }
+
     protected override void OnPhysicsStep()
     {
         if (!enableCheck)
             return;
-        if (!_originCopied)
-        {
-            _originCopied = true;
-            OriginbasePrice.Clear();
-            OriginbasePrice.AddRange(basePrice);
-        }
+        CopyOrigin();
 
         int level = _upgradeLevel;
         if (level >= basePrice.Count || level >= oneCntPrice.Count || level >= OriginbasePrice.Count)
@@ -84,7 +89,10 @@ public sealed partial class SubUpgradeCtrl
         note.LocalScale = Vector3.One;
         note.SetActive(true);
 
+        // The level keeps the payment before the purse loses it: a crash between the two never loses money.
         basePrice[level] -= step;
+        if (_paidKey != null)
+            World.Store.SetFloat(_paidKey, full - basePrice[level]);
         lc.SubMoney(step);
         gaugePoint = full > 0f ? Math.Clamp(1f - (basePrice[level] / full), 0f, 1f) : 1f;
         ShowRing(gaugePoint);
@@ -113,6 +121,8 @@ public sealed partial class SubUpgradeCtrl
         var store = World.Store;
         string key = LevelKey();
         int level = store.GetInt(key, 0) + 1;
+        if (_paidKey != null)
+            store.SetFloat(_paidKey, 0f);
         store.SetInt(key, level);
         SoundCtrl.Cue(World, SoundCtrl.Upgrade);
         BoostCntSetter(level);

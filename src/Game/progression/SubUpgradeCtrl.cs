@@ -10,7 +10,8 @@ namespace Wendmoor.Game.progression;
 /// A station-upgrade pad, a direct child of a customer table, a packing station or a product
 /// machine. The player stands still on it and money flows in note by note until the next level is
 /// paid; each level is saved per station (its sibling index) and per stage, and goes straight into
-/// the station's <c>boostCnt</c>. After the last level the pad hides for good. Start-up runs once
+/// the station's <c>boostCnt</c>. After the last level the pad hides for good. What is paid into the
+/// current level so far is saved beside the level ("Paid_" + its key), so a relaunch keeps it. Start-up runs once
 /// before the first frame, payment and purchase in each physics step, presence in the trigger
 /// callbacks of the same step.
 /// </summary>
@@ -59,6 +60,9 @@ public sealed partial class SubUpgradeCtrl : Component
 
     /// <summary>The current level is bought and the pad waits for the next one.</summary>
     public bool useCheck;
+
+    /// <summary>Where the paid share of the current level is kept; set with the level.</summary>
+    private string? _paidKey;
 
     protected override void OnStart()
     {
@@ -116,10 +120,29 @@ public sealed partial class SubUpgradeCtrl : Component
             return;
         }
 
-        LogicCtrl.inst.MoneySet(ui_Price, basePrice[_upgradeLevel]);
         oneCntPrice.Clear();
         for (int i = 0; i < basePrice.Count; i++)
             oneCntPrice.Add(basePrice[i] * RateShare);
+        KeepPaidIn();
+        LogicCtrl.inst.MoneySet(ui_Price, basePrice[_upgradeLevel]);
+    }
+
+    /// <summary>
+    /// What was paid into the current level before a relaunch is still paid in (saved as "Paid_" + the
+    /// level's key): the level's remaining price and ring start from there.
+    /// </summary>
+    private void KeepPaidIn()
+    {
+        CopyOrigin();
+        _paidKey = SaveKeys.Paid(LevelKey());
+        int level = _upgradeLevel;
+        float full = OriginbasePrice[level];
+        float paid = Math.Clamp(World.Store.GetFloat(_paidKey, 0f), 0f, full);
+        if (paid <= 0f)
+            return;
+        basePrice[level] = full - paid;
+        gaugePoint = full > 0f ? paid / full : 1f;
+        ShowRing(gaugePoint);
     }
 
     /// <summary>Reloads the level after a purchase: the next price, or hidden after the last level.</summary>

@@ -31,6 +31,8 @@ public sealed partial class UnlockCtrl
             useCheck = true;
             if (price != null)
                 price.Text = "$0";
+            if (_paidKey != null)
+                World.Store.SetFloat(_paidKey, 0f);
             if (mode_PlaceUnlock)
                 SetTStage();
             else
@@ -49,7 +51,10 @@ public sealed partial class UnlockCtrl
         note.LocalScale = Vector3.One;
         note.SetActive(true);
 
+        // The pad keeps the payment before the purse loses it: a crash between the two never loses money.
         basePrice -= step;
+        if (_paidKey != null)
+            World.Store.SetFloat(_paidKey, OriginbasePrice - basePrice);
         lc.SubMoney(step);
         gaugePoint = Math.Clamp(1f - (basePrice / OriginbasePrice), 0f, 1f);
         ShowRing(gaugePoint);

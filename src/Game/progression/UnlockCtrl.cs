@@ -14,7 +14,9 @@ namespace Wendmoor.Game.progression;
 /// small steps with flying notes; a video pad fills a 2 s gauge and then asks for a rewarded video
 /// (or buys at once when videos are off). Once bought it shows what it guards, hides what the
 /// purchase replaces, saves "Unlock_&lt;i&gt;_Data_&lt;stage&gt;" / "Unlock_&lt;i&gt;_RV_&lt;stage&gt;"
-/// (i = its place under its container) and hides itself; the next start replays that silently.
+/// (i = its place under its container) and hides itself; the next start replays that silently. What
+/// the player has paid into a money pad so far is saved beside it ("Paid_" + its key), so a relaunch
+/// keeps the payment instead of the full price.
 /// A fever pad (video pad without <see cref="mode_RV_Object"/>) switches a machine into fever mode
 /// instead and is shown again by its table when the fever ends. Everything runs in physics steps
 /// and tween completions on the main thread.
@@ -115,6 +117,9 @@ public sealed partial class UnlockCtrl : Component
     private Action? _videoDone;
     private bool _replayed;
 
+    /// <summary>Where a money pad keeps what the player paid into it; set at start.</summary>
+    private string? _paidKey;
+
     protected override void OnWake() => _videoDone = VideoPurchase;
 
     protected override void OnEnabled()
@@ -128,9 +133,20 @@ public sealed partial class UnlockCtrl : Component
         var lc = LogicCtrl.inst;
         if (!mode_RV)
         {
-            lc.MoneySet(price, basePrice);
             oneCntPrice = basePrice * PayRate;
             OriginbasePrice = basePrice;
+
+            // What was paid in before a relaunch is still paid in: the money left the purse for good.
+            _paidKey = SaveKeys.Paid(SaveKey());
+            float paid = Math.Clamp(World.Store.GetFloat(_paidKey, 0f), 0f, OriginbasePrice);
+            basePrice = OriginbasePrice - paid;
+            lc.MoneySet(price, basePrice);
+            if (paid > 0f)
+            {
+                gaugePoint = Math.Clamp(paid / OriginbasePrice, 0f, 1f);
+                ShowRing(gaugePoint);
+            }
+
             return;
         }
 
@@ -183,8 +199,13 @@ public sealed partial class UnlockCtrl : Component
         return mode_RV ? SaveKeys.UnlockRV(i, stage) : SaveKeys.UnlockData(i, stage);
     }
 
-    /// <summary>Marks the pad as not bought (the save conversion of an older save).</summary>
-    public void DoReSaver() => World.Store.SetInt(SaveKey(), 0);
+    /// <summary>Marks the pad as not bought and nothing paid in (the save conversion of an older save).</summary>
+    public void DoReSaver()
+    {
+        World.Store.SetInt(SaveKey(), 0);
+        if (!mode_RV && World.Store.GetFloat(SaveKeys.Paid(SaveKey()), 0f) != 0f)
+            World.Store.SetFloat(SaveKeys.Paid(SaveKey()), 0f);
+    }
 
     /// <summary>Ready again: called by a table when its fever ends, right after it shows the pad.</summary>
     public void ResetManager()

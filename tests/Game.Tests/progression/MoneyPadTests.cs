@@ -93,7 +93,7 @@ public class MoneyPadTests
     }
 
     [Fact]
-    public void A_half_paid_pad_keeps_its_share_until_the_scene_reloads()
+    public void A_half_paid_pad_keeps_its_share_when_left_and_over_a_reload()
     {
         var (game, pad, _) = OnePad(1000);
         PadStage.StepOn(game, pad);
@@ -115,12 +115,13 @@ public class MoneyPadTests
         PadStage.StepOn(game, pad);
         game.RunFor(0.3);
         Assert.True(pad.basePrice < left);
+        left = pad.basePrice;
 
-        // Nothing of a part payment is saved: a reload shows the full price again.
+        // The part payment is saved with the pad: a reload shows what is left, not the full price.
         var (again, fresh, _) = Reload(game);
-        Assert.Equal(100f, fresh.basePrice);
-        Assert.Equal("$100", fresh.price!.Text);
-        Assert.Equal(0f, fresh.circle!.FillAmount);
+        Assert.Equal(left, fresh.basePrice, 3);
+        Assert.Equal($"${left:f0}", fresh.price!.Text);
+        Assert.Equal(1f - (left / 100f), fresh.circle!.FillAmount, 3);
         Assert.Equal(0, again.Store.GetInt(SaveKeys.UnlockData(0, 1)));
     }
 
