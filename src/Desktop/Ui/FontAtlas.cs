@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Desktop.Ui;
 
@@ -84,7 +85,8 @@ internal sealed class FontAtlas : IGlyphMetrics, IDisposable
     }
 
     /// <summary>The atlas glyph drawn for a codepoint.</summary>
-    public int Glyph(bool bold, int codepoint) => _atlas.Find(bold ? Bold : Regular, codepoint);
+    public int Glyph(bool bold, int codepoint) =>
+        IconGlyphs.IsIcon(codepoint) && _atlas.StyleCount > Pictures ? _atlas.Find(Pictures, codepoint) : _atlas.Find(bold ? Bold : Regular, codepoint);
 
     public int Pictogram(int codepoint) =>
         _atlas.StyleCount > Pictures && Pictograms.IsSymbol(codepoint) ? _atlas.Find(Pictures, codepoint) : -1;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Desktop.Ui;
 
 /// <summary>
 /// The chatter symbols of <see cref="Pictograms"/> as small pictures, rasterized here into glyph bitmaps
 /// so they join the font atlas: "!" a shout, "&lt;" a heart, "&gt;" a star, "|" a music note, "~" a drop,
-/// "?" a question mark. Each is drawn in its own colour (<see cref="ColorOf"/>).
+/// "?" a question mark, each drawn in its own colour (<see cref="ColorOf"/>); and the UI's icons of
+/// <see cref="IconGlyphs"/>, drawn in their label's colour.
 /// </summary>
 internal static class PictogramBitmaps
 {
@@ -15,11 +17,12 @@ internal static class PictogramBitmaps
     /// <summary>The pictures at size pixels, keyed by their symbol's codepoint.</summary>
     public static GlyphBitmap[] Build(int size)
     {
-        var result = new GlyphBitmap[Pictograms.Symbols.Length];
+        string all = Pictograms.Symbols + string.Concat(Enumerable.Range(IconGlyphs.First, IconGlyphs.Last - IconGlyphs.First + 1).Select(c => (char)c));
+        var result = new GlyphBitmap[all.Length];
         int side = (int)(size * 0.9f);
         for (int i = 0; i < result.Length; i++)
         {
-            char symbol = Pictograms.Symbols[i];
+            char symbol = all[i];
             var coverage = new byte[side * side];
             for (int y = 0; y < side; y++)
             {
@@ -66,8 +69,33 @@ internal static class PictogramBitmaps
         '>' => Star(p),
         '|' => Note(p),
         '~' => Drop(p),
-        _ => Question(p),
+        '?' => Question(p),
+        IconGlyphs.Close => Capsule(p, new(0.2f, 0.2f), new(0.8f, 0.8f), 0.1f) || Capsule(p, new(0.8f, 0.2f), new(0.2f, 0.8f), 0.1f),
+        IconGlyphs.Speed => Chevron(p, 0.18f) || Chevron(p, 0.5f),
+        IconGlyphs.Capacity => Block(p, 0.14f, 0.66f, 0.86f, 0.92f) || Block(p, 0.2f, 0.38f, 0.8f, 0.62f) || Block(p, 0.26f, 0.1f, 0.74f, 0.34f),
+        IconGlyphs.Profit => Coin(p),
+        _ => Disc(p, new(0.4f, 0.3f), 0.18f) || (Disc(p, new(0.4f, 0.95f), 0.36f) && p.Y <= 0.9f)
+            || Capsule(p, new(0.82f, 0.32f), new(0.82f, 0.62f), 0.06f) || Capsule(p, new(0.67f, 0.47f), new(0.97f, 0.47f), 0.06f),
     };
+
+    /// <summary>A thick arrowhead pointing right, its back at x.</summary>
+    private static bool Chevron(Vector2 p, float x) =>
+        Capsule(p, new(x, 0.2f), new(x + 0.28f, 0.5f), 0.09f) || Capsule(p, new(x, 0.8f), new(x + 0.28f, 0.5f), 0.09f);
+
+    /// <summary>A box with rounded corners from (x0, y0) to (x1, y1).</summary>
+    private static bool Block(Vector2 p, float x0, float y0, float x1, float y1)
+    {
+        const float R = 0.05f;
+        var q = Vector2.Clamp(p, new Vector2(x0 + R, y0 + R), new Vector2(x1 - R, y1 - R));
+        return Vector2.DistanceSquared(p, q) <= R * R;
+    }
+
+    /// <summary>A coin: a ring round a smaller disc.</summary>
+    private static bool Coin(Vector2 p)
+    {
+        float r = Vector2.Distance(p, new Vector2(0.5f, 0.5f));
+        return r <= 0.46f && (r >= 0.36f || r <= 0.27f);
+    }
 
     private static bool Disc(Vector2 p, Vector2 c, float r) => Vector2.DistanceSquared(p, c) <= r * r;
 

@@ -166,6 +166,20 @@ public static class UiBuild
         return button;
     }
 
+    private static readonly Color CloseRed = Color.FromRgb(0xE0584B);
+
+    /// <summary>The round red close button in a panel's top-right corner, with a white cross.</summary>
+    public static UiButton CloseButton(SceneObject panel, Action onClick, float size = 60f, float inset = 14f)
+    {
+        var button = Button(panel, "btn_Close", TopRight, new Vector2(-inset, -inset), new Vector2(size, size), CloseRed,
+            IconGlyphs.Close.ToString(), onClick);
+        button.Object.GetComponent<UiImage>()!.CornerRadius = size * 0.5f;
+        var cross = button.Object.FindChild("Text")!.GetComponent<UiText>()!;
+        cross.FontSize = size * 0.56f;
+        cross.Outline = null;
+        return button;
+    }
+
     /// <summary>A card: an element anchored at one point of its parent with a rounded image.</summary>
     public static UiImage Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
         float cornerRadius = PanelRadius) =>

@@ -97,8 +97,7 @@ public static class RewardPanels
         var button = DialogParts.MainButton(panel, "btn_Watch", watch, VideoOrange, ui.OnWatchADBtn);
         button.Object.AddComponent<BtnVideoAni>();
         OfferMarks.Button(button, kind, freeCaption: "Take it FREE");
-        ui._closeBtn = UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f),
-            CloseRed, "X", ui.OnCloseBtn).Object;
+        ui._closeBtn = UiBuild.CloseButton(panel, ui.OnCloseBtn).Object;
         shown.SetActive(false);
         return ui;
     }

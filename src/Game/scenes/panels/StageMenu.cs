@@ -72,8 +72,7 @@ public static class StageMenu
         UiBuild.Image(panel, Cream, 32f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -20f), new Vector2(600f, 64f));
         UiBuild.Text(title, "Shops", 46f, Ink, bold: true).Outline = null;
-        UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-16f, -16f), new Vector2(60f, 60f), CloseRed,
-            "X", ctrl.CloseOption);
+        UiBuild.CloseButton(panel, ctrl.CloseOption, inset: 16f);
 
         var entries = UiBuild.Rect(panel, "stageBtns", UiBuild.Centre, EntriesAt, WideEntries);
         Place(layout, entries, EntriesAt, WideEntries, EntriesAt, TallEntries);

@@ -27,10 +27,7 @@ public static class TreasureBoxPanel
     private static readonly Color SoftInk = DialogColors.SoftInk;
     private static readonly Color Cream = DialogColors.Cream;
     private static readonly Color Shade = DialogColors.Shade;
-    private static readonly Color BoxWood = Color.FromRgb(0xB5703A);
-    private static readonly Color BoxBand = Color.FromRgb(0xE8B730);
     private static readonly Color VideoOrange = DialogColors.VideoOrange;
-    private static readonly Color VideoBand = Color.FromRgb(0xFFFFFF, 0.9f);
     private static readonly Color OpenedBack = Color.FromRgb(0xF3E2C3);
     private static readonly Color CoinGold = Color.FromRgb(0xF2C230);
     private static readonly Color CloseBlue = DialogColors.ActionBlue;
@@ -91,10 +88,14 @@ public static class TreasureBoxPanel
         var closed = UiBuild.Stretch(o, "boxShow");
         var pulse = UiBuild.Stretch(closed, "Button");
         var btn = pulse.AddComponent<BoxCellBtnCtrl>();
-        btn.box = Chest(pulse, "box", BoxWood, BoxBand);
-        UiBuild.Image(UiBuild.Rect(btn.box, "Lock", UiBuild.Centre, new Vector2(0f, 6f), new Vector2(26f, 32f)), BoxBand, 7f);
-        btn.adBox = Chest(pulse, "adBox", VideoOrange, VideoBand);
-        var icon = UiBuild.Rect(pulse, "adImg", UiBuild.Centre, new Vector2(0f, -10f), new Vector2(110f, 46f));
+        // Each box its own chest: woods and bands in turn, and a different mark on its lock.
+        var (wood, band) = ChestColors[index % ChestColors.Length];
+        btn.box = Chest(pulse, "box", wood, band);
+        Lock(btn.box, band, index);
+        // A box for a video keeps its own wood under the video colour's lid.
+        btn.adBox = Chest(pulse, "adBox", wood, VideoOrange);
+        Lock(btn.adBox, VideoOrange, index);
+        var icon = UiBuild.Rect(pulse, "adImg", Bottom, new Vector2(0f, 10f), new Vector2(112f, 42f));
         UiBuild.Image(icon, MoneyGreen, 14f);
         var adText = UiBuild.Text(UiBuild.Stretch(icon, "Text"), "AD", 26f, Color.White, bold: true);
         var offer = icon.AddComponent<FreeOfferLabel>();
@@ -111,13 +112,37 @@ public static class TreasureBoxPanel
         UiBuild.Image(opened, OpenedBack, 22f);
         var coin = UiBuild.Rect(opened, "Coin", UiBuild.TopCentre, new Vector2(0f, -14f), new Vector2(56f, 56f));
         UiBuild.Image(coin, CoinGold, 28f);
-        UiBuild.Text(UiBuild.Stretch(coin, "Symbol"), "$", 32f, Color.White, bold: true);
+        UiBuild.Text(UiBuild.Stretch(coin, "Symbol", 4f), IconGlyphs.Profit.ToString(), 44f, Color.White, bold: true).Outline = null;
         var amount = UiBuild.Rect(opened, "getCoinText", Bottom, new Vector2(0f, 10f), new Vector2(120f, 48f));
         cell.getCoinText = UiBuild.Text(amount, "0", 40f, Ink, bold: true);
         cell.getCoinText.Outline = null;
         opened.SetActive(false);
         cell.coinShow = opened;
         return o;
+    }
+
+    private static readonly (Color Wood, Color Band)[] ChestColors =
+    [
+        (Color.FromRgb(0xB5703A), Color.FromRgb(0xE8B730)),
+        (Color.FromRgb(0x8A5A9E), Color.FromRgb(0xF2D27A)),
+        (Color.FromRgb(0x3F8F8A), Color.FromRgb(0xE9E2C8)),
+        (Color.FromRgb(0xA8463F), Color.FromRgb(0xF0B84B)),
+    ];
+
+    /// <summary>The lock under the lid: a plate with a keyhole, one to three studs beside it by the box's place.</summary>
+    private static void Lock(SceneObject chest, Color band, int index)
+    {
+        var plate = UiBuild.Rect(chest, "Lock", UiBuild.Centre, new Vector2(0f, 10f), new Vector2(28f, 32f));
+        UiBuild.Image(plate, band, 7f).BlocksPointer = false;
+        UiBuild.Image(UiBuild.Rect(plate, "Hole", UiBuild.Centre, new Vector2(0f, 2f), new Vector2(8f, 14f)), Color.FromRgb(0x4A2E1A), 4f)
+            .BlocksPointer = false;
+        int studs = 1 + (index % 3);
+        for (int i = 0; i < studs; i++)
+        {
+            float x = (i - ((studs - 1) * 0.5f)) * 18f;
+            UiBuild.Image(UiBuild.Rect(chest, "Stud_" + i, UiBuild.TopCentre, new Vector2(x, -18f), new Vector2(12f, 12f)), band, 6f)
+                .BlocksPointer = false;
+        }
     }
 
     /// <summary>A rounded chest with a lid band across its upper part.</summary>

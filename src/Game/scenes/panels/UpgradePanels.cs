@@ -41,15 +41,15 @@ public static class UpgradePanels
     public static void Build(World world, StatusUpgradeCtrl ctrl)
     {
         var player = Panel(world, "UI_PlayerUpgrade", "Player Upgrades", ctrl.Close_PlayerUpgrade, out var body);
-        ctrl.playerBtn_A = Row(body, 0, "Speed", "Walk faster", ">>", SpeedBlue, out ctrl.playerRVBtn_A);
-        ctrl.playerBtn_B = Row(body, 1, "Capacity", "Carry more at once", "=", StackOrange, out ctrl.playerRVBtn_B);
-        ctrl.playerBtn_C = Row(body, 2, "Profit", "Earn more per item", "$", PriceGold, out ctrl.playerRVBtn_C);
+        ctrl.playerBtn_A = Row(body, 0, "Speed", "Walk faster", IconGlyphs.Speed, SpeedBlue, out ctrl.playerRVBtn_A);
+        ctrl.playerBtn_B = Row(body, 1, "Capacity", "Carry more at once", IconGlyphs.Capacity, StackOrange, out ctrl.playerRVBtn_B);
+        ctrl.playerBtn_C = Row(body, 2, "Profit", "Earn more per item", IconGlyphs.Profit, PriceGold, out ctrl.playerRVBtn_C);
         ctrl.UI_PlayerUpgrade = player;
 
         var staff = Panel(world, "UI_SupportUpgrade", "Staff Upgrades", ctrl.Close_SupportUpgrade, out body);
-        ctrl.SupportBtn_A = Row(body, 0, "Staff Speed", "Helpers walk faster", ">>", SpeedBlue, out ctrl.SupportRVBtn_A);
-        ctrl.SupportBtn_B = Row(body, 1, "Staff Capacity", "Helpers carry more", "=", StackOrange, out ctrl.SupportRVBtn_B);
-        ctrl.SupportBtn_C = Row(body, 2, "Hire Staff", "One more helper", "+1", StaffTeal, out ctrl.SupportRVBtn_C);
+        ctrl.SupportBtn_A = Row(body, 0, "Staff Speed", "Helpers walk faster", IconGlyphs.Speed, SpeedBlue, out ctrl.SupportRVBtn_A);
+        ctrl.SupportBtn_B = Row(body, 1, "Staff Capacity", "Helpers carry more", IconGlyphs.Capacity, StackOrange, out ctrl.SupportRVBtn_B);
+        ctrl.SupportBtn_C = Row(body, 2, "Hire Staff", "One more helper", IconGlyphs.Hire, StaffTeal, out ctrl.SupportRVBtn_C);
         ctrl.UI_SupportUpgrade = staff;
     }
 
@@ -61,12 +61,12 @@ public static class UpgradePanels
         UiBuild.Image(panel, Cream, 30f);
         var head = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -20f), new Vector2(600f, 70f));
         UiBuild.Text(head, title, 46f, Ink, bold: true).Outline = null;
-        UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-16f, -16f), new Vector2(64f, 64f), CloseRed, "X", close);
+        UiBuild.CloseButton(panel, close, 64f, 16f);
         root.SetActive(false);
         return root;
     }
 
-    private static UpgradeButtonCtrl Row(SceneObject panel, int index, string name, string hint, string glyph, Color iconColor,
+    private static UpgradeButtonCtrl Row(SceneObject panel, int index, string name, string hint, char glyph, Color iconColor,
         out UiButton? video)
     {
         var row = UiBuild.Rect(panel, "Row_" + index, UiBuild.TopCentre, new Vector2(0f, -110f - (index * 140f)),
@@ -76,7 +76,7 @@ public static class UpgradePanels
         var left = new Vector2(0f, 0.5f);
         var icon = UiBuild.Rect(row, "Icon", left, new Vector2(18f, 0f), new Vector2(88f, 88f));
         UiBuild.Image(icon, iconColor, 44f);
-        UiBuild.Text(UiBuild.Stretch(icon, "Symbol"), glyph, 40f, Color.White, bold: true);
+        UiBuild.Text(UiBuild.Stretch(icon, "Symbol", 10f), glyph.ToString(), 56f, Color.White, bold: true).Outline = null;
 
         var title = UiBuild.Text(UiBuild.Rect(row, "Name", left, new Vector2(122f, 30f), new Vector2(270f, 40f)), name, 32f, Ink,
             bold: true);

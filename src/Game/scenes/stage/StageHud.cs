@@ -53,7 +53,8 @@ public static class StageHud
         var pill = UiBuild.Rect(canvas, "MoneyPanel", UiBuild.TopCentre, new Vector2(0f, -16f), new Vector2(320f, 72f));
         UiBuild.Image(pill, MoneyGreen, 36f);
         MoneyIcon(pill);
-        var label = UiBuild.Rect(pill, "text_Money", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(230f, 64f));
+        // The amount fills the pill right of the note, with a gap, so "$1250.10K" never touches it.
+        var label = UiBuild.Rect(pill, "text_Money", new Vector2(0.5f, 0.5f), new Vector2(46f, 0f), new Vector2(208f, 64f));
         logic.text_Money = UiBuild.Text(label, "$0", 44f, Color.White, bold: true);
         var button = UiBuild.Button(canvas, "btn_Option", UiBuild.TopRight, RightColumnStart, new Vector2(150f, 64f),
             ButtonBlue, "Options", options.OpenOption);
@@ -95,8 +96,7 @@ public static class StageHud
         ctrl.vibelate.SetActive(vibrates);
         UiBuild.Button(panel, "btn_Quit", Bottom, new Vector2(0f, 28f), new Vector2(240f, 72f), CloseRed, "Quit", ctrl.QuitGame);
 
-        UiBuild.Button(panel, "btn_Close", UiBuild.TopRight, new Vector2(-14f, -14f), new Vector2(60f, 60f), CloseRed,
-            "X", ctrl.CloseOption);
+        UiBuild.CloseButton(panel, ctrl.CloseOption);
         root.SetActive(false);
         return ctrl;
     }

@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Ui;
+using Wendmoor.Game.presentation;
 
 namespace Wendmoor.Game.scenes.ui;
 
@@ -49,6 +50,7 @@ public sealed class GameFont : ITextMetrics
             0x2014 => 0.8263f,
             0x2026 => bold ? 0.6540f : 0.6661f,
             0x2605 => 0.8638f,
+            >= IconGlyphs.First and <= IconGlyphs.Last => Pictograms.Advance,
             _ => Other,
         };
     }
