@@ -10,7 +10,9 @@ namespace Wendmoor.Game.shop;
 /// <summary>
 /// The guest station: every 1.5 s a new guest walks into the line (while the line is not over its
 /// limit), and the guest at the front is sent to a free table once a second guest stands behind
-/// it. The line runs along the station's local x, 2 apart, the front at the station's origin.
+/// it. The line runs along the station's local x, 2 apart, the front at the station's origin. A guest
+/// walking in heads for the place behind everyone in line or on the way there, so two guests never
+/// end up in one spot, and steps up to its own place when it arrives.
 /// </summary>
 public sealed class GuestStationCtrl : Component
 {
@@ -36,12 +38,14 @@ public sealed class GuestStationCtrl : Component
     public Vector3 _rot;
 
     private readonly Action<object?> _joined;
+    private int _walkingIn;
     private static readonly Action<object?> StopWalking = static o => ((GuestCtrl)o!).myAnim?.SetBool(GuestCtrl.Walk, false);
 
     public GuestStationCtrl() => _joined = OnJoined;
 
     protected override void OnEnabled()
     {
+        _walkingIn = 0;
         LogicCtrl.inst.OnBakeMesh();
         StartRoutine(SearchEmptyTable(), QueueRoutine);
     }
@@ -92,16 +96,25 @@ public sealed class GuestStationCtrl : Component
         o.SetActive(true);
         guest?.myAnim?.SetBool(GuestCtrl.Walk, true);
 
-        // A guest counts in line only once it stands there.
-        o.TweenLocalMove(new Vector3(Spacing * guests.Count, 0f, 0f), WalkInTime).OnComplete(_joined, guest);
+        // A guest counts in line only once it stands there; until then it keeps its place free.
+        o.TweenLocalMove(new Vector3(Spacing * (guests.Count + _walkingIn), 0f, 0f), WalkInTime).OnComplete(_joined, guest);
+        _walkingIn++;
     }
 
     private void OnJoined(object? state)
     {
+        _walkingIn = Math.Max(0, _walkingIn - 1);
         if (state is not GuestCtrl guest)
             return;
         guest.myAnim?.SetBool(GuestCtrl.Walk, false);
         guests.Enqueue(guest);
+        // The line moved up while it walked in: it steps on to the place behind the last in line.
+        var place = new Vector3(Spacing * (guests.Count - 1), 0f, 0f);
+        if (guest.myAnim != null && Vector3.DistanceSquared(guest.Object.LocalPosition, place) > 0.01f)
+        {
+            guest.myAnim.SetBool(GuestCtrl.Walk, true);
+            guest.Object.TweenLocalMove(place, RespaceTime).OnComplete(StopWalking, guest);
+        }
     }
 
     /// <summary>Everyone in line steps up to their place.</summary>

@@ -84,6 +84,10 @@ public class GuestTests
         Assert.Equal(guests, Station(game).guests.Count);
         game.RunFor(10);
         Assert.Equal(guests, Walking(game).Count);
+
+        // Guests who walked in together stand a place apart, one behind the other from the front.
+        var places = Station(game).guests.Select(g => g.Object.LocalPosition.X).ToList();
+        Assert.Equal(Enumerable.Range(0, guests).Select(i => i * GuestStationCtrl.Spacing), places.Select(x => MathF.Round(x, 2)));
     }
 
     [Fact]
