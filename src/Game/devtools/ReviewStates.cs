@@ -30,6 +30,9 @@ public static class ReviewStates
     /// <summary>The treasure box with its free opens used: the video boxes and the button row show.</summary>
     public const string Box = "box";
 
+    /// <summary>The shop with every pad bought, saving for the next shop: the HUD's goal shows that shop.</summary>
+    public const string Complete = "complete";
+
     /// <summary>The busy shop seen whole from high above, to look its floor plan over.</summary>
     public const string Overview = "overview";
 
@@ -58,7 +61,10 @@ public static class ReviewStates
 
     public const string GalleryScene = "review_models";
 
-    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Overview, Upgrades, Options, Dialog, Shops, Reward, Box, FadeOut, Loading, FadeIn, Models];
+    /// <summary>Share of the next shop's price the complete view holds.</summary>
+    public const double CompleteShare = 0.59;
+
+    public static readonly IReadOnlyList<string> Names = [Fresh, Busy, Complete, Overview, Upgrades, Options, Dialog, Shops, Reward, Box, FadeOut, Loading, FadeIn, Models];
 
     public static bool Exists(string name)
     {
@@ -90,7 +96,7 @@ public static class ReviewStates
             WriteKeptSave(store);
 
         string scene = GameScenes.StageScene(stage);
-        if (name is Busy or Overview)
+        if (name is Busy or Overview or Complete)
         {
             // Pad keys are by sibling index: count the stage's pads on a first load, then load it bought.
             world.Scenes.LoadSceneNow(scene);
@@ -109,6 +115,10 @@ public static class ReviewStates
             case Busy:
                 l.AddMoney(RichMoney);
                 RunBusyShop(world, l);
+                break;
+            case Complete:
+                int next = Math.Min(stage + 1, StagePrices.LastStage);
+                l.AddMoney(Math.Round(store.GetInt(SaveKeys.StagePrice(next)) * CompleteShare));
                 break;
             case Overview:
                 l.AddMoney(RichMoney);

@@ -51,7 +51,7 @@ public class CommandLineTests
     [InlineData("--log-level must be one of", "--log-level", "loud")]
     [InlineData("--config-host needs an absolute https:// address", "--config-host", "config.example")]
     [InlineData("--lookup-host needs an absolute https:// address", "--lookup-host", "ftp://x.example")]
-    [InlineData("--view must be one of fresh, busy, overview, upgrades, options, dialog, shops, reward, box, fadeout, loading, fadein, models, shop, top", "--view", "moon")]
+    [InlineData("--view must be one of fresh, busy, complete, overview, upgrades, options, dialog, shops, reward, box, fadeout, loading, fadein, models, shop, top", "--view", "moon")]
     [InlineData("--headless takes no value", "--headless=yes")]
     public void Bad_options_say_what_is_wrong(string message, params string[] args)
     {
