@@ -130,17 +130,9 @@ public sealed partial class LogicCtrl : Component
         World.Ui.MultiTouchEnabled = false;
         World.Time.TargetFrameRate = 60;
 
-        // Until two start pads are bought, every launch begins from a blank save; but only a count that
-        // reads as the int it was written as may wipe: any other is the player's save in another spelling.
+        // Until two start pads are bought, every launch begins from a blank save (see StartCheck).
         var store = World.Store;
-        bool countTrusted = SaveCheck.Run(store, Log);
-        if (store.GetInt(SaveKeys.StartTypeCheck, 0) <= 1)
-        {
-            if (countTrusted)
-                store.DeleteAll();
-            else
-                Log.Warning($"{GameInfo.LogTag} save: \"{SaveKeys.StartTypeCheck}\" was not read as written, so the save is kept rather than started over");
-        }
+        StartCheck.Run(store, SaveCheck.Run(store, Log), Log);
 
         SetPrice();
         SaveNotice.Ensure(World);

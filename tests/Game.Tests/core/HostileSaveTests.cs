@@ -18,13 +18,15 @@ public sealed class HostileSaveTests
         return new GameWorld(store).StartStage1();
     }
 
+    // A kept save's count reads as past the start, so the launch after it keeps the save too.
     [Theory]
     [InlineData("2", 2)]
     [InlineData(" 2 ", 2)]
-    [InlineData("1", 1)]
-    [InlineData("0", 0)]
-    [InlineData("two", null)]
-    public void A_start_count_written_as_text_never_wipes_the_save(string text, int? readAs)
+    [InlineData("5", 5)]
+    [InlineData("1", 2)]
+    [InlineData("0", 2)]
+    [InlineData("two", 2)]
+    public void A_start_count_written_as_text_never_wipes_the_save(string text, int readAs)
     {
         var game = Launch(s => s.SetString(SaveKeys.StartTypeCheck, text));
 
@@ -33,8 +35,12 @@ public sealed class HostileSaveTests
         Assert.Equal(1, store.GetInt(SaveKeys.UnlockData(0, 1)));
         Assert.Equal(1, store.BackupCount);
         Assert.Equal(text, store.BackedUpString(SaveKeys.StartTypeCheck));
-        Assert.Equal(readAs ?? -1, store.GetInt(SaveKeys.StartTypeCheck, -1));
+        Assert.Equal(readAs, store.GetInt(SaveKeys.StartTypeCheck, -1));
         Assert.Contains(game.Log.Lines, l => l.Contains("\"StartTypeCheck\"", StringComparison.Ordinal) && l.Contains(text, StringComparison.Ordinal));
+
+        var again = new GameWorld(store).StartStage1();
+        Assert.Equal(12345, again.Logic.money);
+        Assert.Equal(1, store.GetInt(SaveKeys.UnlockData(0, 1)));
     }
 
     [Fact]
@@ -53,15 +59,54 @@ public sealed class HostileSaveTests
 
         Assert.Equal(12345, unreadable.Logic.money);
         Assert.Equal(12345, recovered.Logic.money);
+
+        // The next launch reads the file the first one left: the unreadable row is gone from it.
+        foreach (var first in new[] { unreadable, recovered })
+        {
+            first.Store.Unreadable.Clear();
+            first.Store.Recovered.Clear();
+            var second = new GameWorld(first.Store).StartStage1();
+            Assert.Equal(12345, second.Logic.money);
+            Assert.Equal(1, first.Store.GetInt(SaveKeys.UnlockData(0, 1)));
+        }
     }
 
     [Fact]
-    public void A_start_count_saved_as_an_int_of_1_still_starts_over()
+    public void A_start_count_saved_as_an_int_of_1_still_starts_over_and_keeps_a_copy_first()
     {
         var game = Launch(s => s.SetInt(SaveKeys.StartTypeCheck, 1));
 
         Assert.Equal(0, game.Logic.money);
+        Assert.Equal(1, game.Store.BackupCount);
+        Assert.Equal(12345, game.Store.BackedUpInt(SaveKeys.Money));
+        Assert.Equal(0, game.Store.GetInt(SaveKeys.StartTypeCheck, -1));
+    }
+
+    [Fact]
+    public void A_missing_start_count_beside_progress_keeps_the_save_at_this_launch_and_the_next()
+    {
+        var game = Launch(s => s.DeleteKey(SaveKeys.StartTypeCheck));
+
+        Assert.Equal(12345, game.Logic.money);
+        Assert.Equal(StartCheck.KeptCount, game.Store.GetInt(SaveKeys.StartTypeCheck, -1));
+        Assert.Contains(game.Log.Lines, l => l.Contains("\"StartTypeCheck\" is missing", StringComparison.Ordinal));
+
+        var again = new GameWorld(game.Store).StartStage1();
+        Assert.Equal(12345, again.Logic.money);
+        Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(0, 1)));
         Assert.Equal(0, game.Store.BackupCount);
+    }
+
+    [Fact]
+    public void A_fresh_save_gets_its_start_count_at_once_so_the_next_launch_starts_over()
+    {
+        var first = new GameWorld().StartStage1();
+        Assert.Equal(0, first.Store.GetInt(SaveKeys.StartTypeCheck, -1));
+        first.Store.SetInt(SaveKeys.Money, 40);
+
+        var second = new GameWorld(first.Store).StartStage1();
+        Assert.Equal(0, second.Logic.money);
+        Assert.Equal(40, first.Store.BackedUpInt(SaveKeys.Money));
     }
 
     [Theory]

@@ -93,7 +93,9 @@ public class StartUpTests
         var game = new GameWorld(store).StartStage1();
 
         Assert.False(store.HasKey(SaveKeys.UnlockData(0, 1)));
-        Assert.False(store.HasKey(SaveKeys.StartTypeCheck));
+        Assert.Equal(0, store.GetInt(SaveKeys.StartTypeCheck, -1));
+        Assert.Equal(1, store.BackupCount);
+        Assert.Equal(500, store.BackedUpInt(SaveKeys.Money));
         Assert.Equal(0, game.Logic.money);
         Assert.Equal(21000, store.GetInt(SaveKeys.StagePrice(2)));
         Assert.Equal(2, store.GetInt(SaveKeys.PlayerTypeCheck));
