@@ -65,7 +65,8 @@ internal sealed class FloorGrid
         Width = (int)MathF.Ceiling((max.X - min.X) / CellSize);
         Depth = (int)MathF.Ceiling((max.Y - min.Y) / CellSize);
         int n = Width * Depth;
-        if (_blocked.Length < n)
+        // A smaller shop after a larger one lets go of the larger floor's room.
+        if (_blocked.Length < n || _blocked.Length > 2 * n)
         {
             _blocked = new bool[n];
             _onPad = new bool[n];

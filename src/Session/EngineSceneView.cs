@@ -18,8 +18,14 @@ public sealed class EngineSceneView(World world) : ISceneView
     /// <summary>Ids the view makes room for at once: a grown shop's objects (notes and cups included), so play never grows the table.</summary>
     private const int ExpectedObjects = 16384;
 
+    /// <summary>Frames between two looks for objects the world has destroyed since (ten seconds).</summary>
+    private const int SweepEveryFrames = 600;
+
     private readonly List<SceneObject> _objects = new(ExpectedObjects);
     private readonly Dictionary<SceneObject, int> _ids = new(ExpectedObjects, ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> _gone = [];
+    private SceneObject? _dead;
+    private long _nextSweep = SweepEveryFrames;
     private Scene? _scene;
     private int _serial;
     private Camera? _camera;
@@ -112,7 +118,42 @@ public sealed class EngineSceneView(World world) : ISceneView
             _ids[o] = id;
         }
 
+        if (world.Time.FrameCount >= _nextSweep)
+        {
+            _nextSweep = world.Time.FrameCount + SweepEveryFrames;
+            ForgetDestroyed();
+        }
+
         return id;
+    }
+
+    /// <summary>
+    /// A shop lets go of notes it no longer needs; the view must not keep them alive. A destroyed
+    /// object's id stays taken (the bot may still hold it) but now reads as one dead, childless object.
+    /// </summary>
+    private void ForgetDestroyed()
+    {
+        foreach (var (o, _) in _ids)
+        {
+            if (o.IsDestroyed)
+                _gone.Add(o);
+        }
+
+        if (_gone.Count == 0)
+            return;
+        if (_dead == null)
+        {
+            _dead = world.CreateObject("(destroyed)");
+            _dead.Destroy();
+        }
+
+        foreach (var o in _gone)
+        {
+            _objects[_ids[o]] = _dead;
+            _ids.Remove(o);
+        }
+
+        _gone.Clear();
     }
 
     /// <summary>A new scene starts the ids afresh.</summary>

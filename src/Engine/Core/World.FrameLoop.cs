@@ -23,11 +23,20 @@ public sealed partial class World
         int all = 0, physics = 0, frame = 0, late = 0;
         for (int i = 0; i < _roots.Count; i++)
             Count(_roots[i], ref all, ref physics, ref frame, ref late);
-        _live.EnsureCapacity(all);
-        _physicsList.EnsureCapacity(physics);
-        _frameList.EnsureCapacity(frame);
-        _lateList.EnsureCapacity(late);
-        _pendingStart.EnsureCapacity(all);
+        Fit(_live, all);
+        Fit(_physicsList, physics);
+        Fit(_frameList, frame);
+        Fit(_lateList, late);
+        Fit(_pendingStart, all);
+
+        // Room for need; a smaller scene after a larger one lets go of the larger one's room.
+        static void Fit(List<Component> list, int need)
+        {
+            if (list.Capacity > 2 * need && list.Count <= need)
+                list.Capacity = need;
+            else
+                list.EnsureCapacity(need);
+        }
 
         static void Count(SceneObject o, ref int all, ref int physics, ref int frame, ref int late)
         {

@@ -51,7 +51,8 @@ internal sealed class NavGrid
         Width = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / cell));
         Depth = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cell));
         int n = Count;
-        if (_flags.Length < n)
+        // A smaller floor after a larger one lets go of the larger floor's room.
+        if (_flags.Length < n || _flags.Length > 2 * n)
         {
             _flags = new byte[n];
             _height = new float[n];

@@ -26,7 +26,8 @@ internal sealed class NavPathfinder
     {
         _open.EnsureRange((width + depth) * 4f);
         _open.EnsureEntries(cellCount * 2);
-        if (_g.Length >= cellCount)
+        // A smaller floor after a larger one lets go of the larger floor's room.
+        if (_g.Length >= cellCount && _g.Length <= 2 * cellCount)
             return;
         _g = new float[cellCount];
         _parent = new int[cellCount];

@@ -13,8 +13,11 @@ public static class MoneyText
 {
     private const int BufferSize = 64;
 
-    /// <summary>Texts kept before the cache starts afresh (a long game shows many amounts, each once a while).</summary>
-    private const int MostTexts = 1 << 16;
+    /// <summary>
+    /// Texts kept before the cache starts afresh. Past $10K every $10 reads differently, so a long game
+    /// shows tens of thousands of amounts, most of them once: the cache keeps the recent ones, not all.
+    /// </summary>
+    private const int MostTexts = 1 << 12;
 
     // Texts by their letters: every amount that reads the same shares one string, so the steady game
     // formats into the stack and allocates only for a text it has never shown. Shared by worlds on
@@ -23,6 +26,11 @@ public static class MoneyText
     private static readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> TextsBySpan =
         Texts.GetAlternateLookup<ReadOnlySpan<char>>();
 
+    // The texts made ahead stay for good: a fresh shop shows them again and again.
+    private static readonly ConcurrentDictionary<string, string> AheadTexts = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> AheadBySpan =
+        AheadTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>Texts made before the first one is asked for: every amount below this many dollars (to the $10 step above $1000).</summary>
     private const int MadeAhead = 10_000;
 
@@ -30,7 +38,12 @@ public static class MoneyText
     static MoneyText()
     {
         for (int amount = 0; amount < MadeAhead; amount += amount < 1000 ? 1 : 10)
-            Format(amount);
+        {
+            string text = Format(amount);
+            AheadTexts.TryAdd(text, text);
+        }
+
+        Texts.Clear();
     }
 
     /// <summary>The text of amount; a text shown before comes from the cache and allocates nothing.</summary>
@@ -40,7 +53,7 @@ public static class MoneyText
         if (!TryFormat(amount, buf, out int n))
             return FormatSlow(amount);
         var letters = buf[..n];
-        if (TextsBySpan.TryGetValue(letters, out string? known))
+        if (AheadBySpan.TryGetValue(letters, out string? known) || TextsBySpan.TryGetValue(letters, out known))
             return known;
         if (Texts.Count >= MostTexts)
             Texts.Clear();

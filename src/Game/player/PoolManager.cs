@@ -64,10 +64,24 @@ public sealed class PoolManager : Component
         return queue.Count == 0 ? CreateObject(ReturnListCount(key)) : queue.Dequeue();
     }
 
-    /// <summary>Parks obj under key (a money note first gets its scale back).</summary>
+    /// <summary>
+    /// Instances a key keeps parked at most. A busy shop's piles can hold thousands of notes at once; once
+    /// the player has collected them, keeping every one parked for the rest of the shop would hold that
+    /// peak's memory for good, so notes past this many are let go instead (a shop that keeps as many
+    /// in play as this never makes or drops one).
+    /// </summary>
+    public const int MostParked = 256;
+
+    /// <summary>Parks obj under key (a money note first gets its scale back); past <see cref="MostParked"/> it is let go.</summary>
     public static void ReturnPoolObject(string key, SceneObject obj)
     {
         var queue = QueueOf(key);
+        if (queue.Count >= MostParked)
+        {
+            obj.Destroy();
+            return;
+        }
+
         if (string.Equals(key, MoneyKey, StringComparison.Ordinal))
             obj.LocalScale = Vector3.One;
         obj.SetActive(false);
