@@ -54,6 +54,7 @@ public sealed class PoolManager : Component
             for (int n = 0; n < entry.poolCnt; n++)
                 queue.Enqueue(CreateObject(i));
             pool.items[entry.key] = queue;
+            pool._mostParked[entry.key] = Math.Max(MostParked, 2 * entry.poolCnt);
         }
     }
 
@@ -65,18 +66,20 @@ public sealed class PoolManager : Component
     }
 
     /// <summary>
-    /// Instances a key keeps parked at most. A busy shop's piles can hold thousands of notes at once; once
-    /// the player has collected them, keeping every one parked for the rest of the shop would hold that
-    /// peak's memory for good, so notes past this many are let go instead (a shop that keeps as many
-    /// in play as this never makes or drops one).
+    /// Instances a key keeps parked at most, beside twice its advance count. A busy shop's piles can hold
+    /// thousands of notes at once; once the player has collected them, keeping every one parked for the
+    /// rest of the shop would hold that peak's memory for good, so instances past this many are let go
+    /// instead (a shop that keeps no more than this in play never makes or drops one).
     /// </summary>
     public const int MostParked = 256;
 
-    /// <summary>Parks obj under key (a money note first gets its scale back); past <see cref="MostParked"/> it is let go.</summary>
+    private readonly Dictionary<string, int> _mostParked = new(StringComparer.Ordinal);
+
+    /// <summary>Parks obj under key (a money note first gets its scale back); past the key's most parked it is let go.</summary>
     public static void ReturnPoolObject(string key, SceneObject obj)
     {
         var queue = QueueOf(key);
-        if (queue.Count >= MostParked)
+        if (queue.Count >= Instance._mostParked.GetValueOrDefault(key, MostParked))
         {
             obj.Destroy();
             return;
