@@ -2,7 +2,7 @@ namespace Wendmoor.Bench;
 
 /// <summary>
 /// Runs one benchmark by name: <c>dotnet run -c Release --project bench/Bench -- runtime</c>. Any mode
-/// takes <c>--balance FILE</c> first, to play with other tuning numbers.
+/// takes <c>--balance FILE</c> and <c>--shops DIR</c> first, to play with other tuning numbers or shops.
 /// </summary>
 public static class Program
 {
@@ -10,19 +10,24 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length >= 2 && args[0] == "--balance")
+        string? balance = null, shops = null;
+        while (args.Length >= 2 && args[0] is "--balance" or "--shops")
         {
-            try
-            {
-                Game.core.GameRun.DefaultBalance = Game.data.BalanceFile.ReadFile(args[1]);
-            }
-            catch (Game.data.DataFileException e)
-            {
-                Console.Error.WriteLine("bench: " + e.Message);
-                return 1;
-            }
-
+            if (args[0] == "--balance")
+                balance = args[1];
+            else
+                shops = args[1];
             args = args[2..];
+        }
+
+        try
+        {
+            Game.data.DataFiles.Use(balance, shops);
+        }
+        catch (Game.data.DataFileException e)
+        {
+            Console.Error.WriteLine("bench: " + e.Message);
+            return 1;
         }
 
         var modes = typeof(Program).Assembly.GetTypes()
@@ -34,7 +39,7 @@ public static class Program
         if (mode == null)
         {
             string what = args.Length == 0 ? "no mode given" : $"unknown mode '{args[0]}'";
-            Console.Error.WriteLine($"bench: {what}; usage: Wendmoor.Bench [--balance FILE] {string.Join('|', modes.Select(m => m.Name))} [options]");
+            Console.Error.WriteLine($"bench: {what}; usage: Wendmoor.Bench [--balance FILE] [--shops DIR] {string.Join('|', modes.Select(m => m.Name))} [options]");
             return UsageExit;
         }
 

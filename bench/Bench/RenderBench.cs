@@ -6,7 +6,6 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.scenes;
-using Wendmoor.Game.scenes.layouts;
 
 namespace Wendmoor.Bench;
 
@@ -35,7 +34,7 @@ public sealed class RenderBench : IBenchMode
 
     public int Run(BenchArgs args)
     {
-        int stage = args.Int("--stage", 1, 1, StageLayouts.LastStage);
+        int stage = args.Int("--stage", 1, 1, GameScenes.LastStage);
         int width = args.Int("--width", 1280, SettingValues.MinWindowSize, 16384);
         int height = args.Int("--height", 720, 240, 16384);
         float scale = (float)args.Number("--render-scale", 1, SettingValues.MinRenderScale, 1);

@@ -1,4 +1,6 @@
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.data.shops;
+using Wendmoor.Game.scenes.shops;
 using Wendmoor.Engine.Platform;
 using Wendmoor.Engine.Randomness;
 using Wendmoor.Engine.Storage;
@@ -6,7 +8,6 @@ using Wendmoor.Engine.Timing;
 using Wendmoor.Game.core;
 using Wendmoor.Game.scenes;
 using Wendmoor.Game.scenes.stage;
-using Wendmoor.Game.scenes.stage1;
 using Wendmoor.Testing;
 
 namespace Wendmoor.Game.Tests;
@@ -73,13 +74,13 @@ internal sealed class GameWorld
         return this;
     }
 
-    /// <summary>Loads a stage built like stage 1 but with its own number and extras, and runs its first frame.</summary>
+    /// <summary>Loads a stage on stage 1's ground (floors, walls, start pile, guide, guest line) with its own number and extras, and runs its first frame.</summary>
     public GameWorld StartStage(int stage, Action<StageBuilder>? extra = null)
     {
         string name = "test_stage_" + (++_extraScenes);
         World.Scenes.Register(name, w =>
         {
-            var b = Stage1.Layout(new StageBuilder(w, stage, Stage1.PlayerStart).BuildCommon());
+            var b = new ShopBuilder(w, ShopCatalog.Shipped.Of(1)!).BuildGround(new StageBuilder(w, stage, System.Numerics.Vector3.Zero).BuildCommon());
             extra?.Invoke(b);
         });
         World.Scenes.LoadSceneNow(name);

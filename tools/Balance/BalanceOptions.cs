@@ -8,7 +8,7 @@ internal sealed class BalanceOptions
 {
     public const string Usage =
         "usage: dotnet run -c Release --project tools/Balance -- [--out DIR] [--limit-minutes N] [--seeds A-B | --seed N] " +
-        "[--offers take|decline|both] [--bot-profile best|player|both] [--open-unreached] [--threads N] [--balance FILE]";
+        "[--offers take|decline|both] [--bot-profile best|player|both] [--open-unreached] [--threads N] [--balance FILE] [--shops DIR]";
 
     public const string Help = Usage + """
 
@@ -32,6 +32,7 @@ internal sealed class BalanceOptions
           --threads N          runs played at once (default: one per core)
           --balance FILE       the tuning numbers of FILE (the shipped balance file's fields; those it leaves
                                out keep their shipped value)
+          --shops DIR          build each stage that has a shop file in DIR from that file
           --help               this text
         """;
 
@@ -113,6 +114,18 @@ internal sealed class BalanceOptions
                     catch (Wendmoor.Game.data.DataFileException e)
                     {
                         throw new UsageException($"--balance {file}: {e.Message}");
+                    }
+
+                    break;
+                case "--shops":
+                    string dir = Value(args, ref i);
+                    try
+                    {
+                        Wendmoor.Game.data.DataFiles.Use(null, dir);
+                    }
+                    catch (Wendmoor.Game.data.DataFileException e)
+                    {
+                        throw new UsageException($"--shops {dir}: {e.Message}");
                     }
 
                     break;

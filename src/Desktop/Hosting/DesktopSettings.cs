@@ -81,6 +81,9 @@ public sealed record DesktopSettings
     /// <summary>A balance file read over the shipped one (tuning numbers without a rebuild), or null.</summary>
     public string? BalancePath { get; init; }
 
+    /// <summary>A folder of shop files that replace the shipped ones of their stages, or null.</summary>
+    public string? ShopsDir { get; init; }
+
     public string SettingsFile => Path.Combine(SaveDir, FileName);
 
     /// <summary>$XDG_DATA_HOME/wendmoor, else ~/.local/share/wendmoor.</summary>

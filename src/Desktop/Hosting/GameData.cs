@@ -1,4 +1,3 @@
-using Wendmoor.Game.core;
 using Wendmoor.Game.data;
 
 namespace Wendmoor.Desktop.Hosting;
@@ -13,8 +12,7 @@ internal static class GameData
     {
         try
         {
-            if (settings.BalancePath != null)
-                GameRun.DefaultBalance = BalanceFile.ReadFile(settings.BalancePath);
+            DataFiles.Use(settings.BalancePath, settings.ShopsDir);
             return true;
         }
         catch (DataFileException e)

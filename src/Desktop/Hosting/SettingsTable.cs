@@ -88,6 +88,10 @@ public static class SettingsTable
         "Read the tuning numbers from FILE (the shipped balance file's fields; those it leaves out keep their shipped value).",
         Text(Dir), static s => s.BalancePath, static (s, v) => s with { BalancePath = v }) { ValueName = "FILE" };
 
+    public static readonly Setting<string?> ShopsDir = new(null, "--shops",
+        "Build the shops from the shop files in DIR (each replaces the shipped file of its stage).",
+        Text(Dir), static s => s.ShopsDir, static (s, v) => s with { ShopsDir = v }) { ValueName = "DIR" };
+
     public static readonly Setting<string?> View = new(null, "--view",
         $"Developer review view: a game state ({ReviewNames}, on --stage or stage 1) or a camera angle ({Scenes.ReviewViews.Names}).",
         Text(static (source, v) => ReviewStates.Exists(v) || Scenes.ReviewViews.Exists(v)
@@ -99,7 +103,7 @@ public static class SettingsTable
     public static readonly IReadOnlyList<ISetting> All =
     [
         Headless, Frames, ScreenshotPath, SaveDir, Stage, Width, Height, Fullscreen, Msaa, RenderScale, HostSimulator,
-        ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, BotProfile, RecordPath, ReplayPath, Seed, BalancePath, View,
+        ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, BotProfile, RecordPath, ReplayPath, Seed, BalancePath, ShopsDir, View,
     ];
 
     private static string ReviewNames => string.Join(", ", ReviewStates.Names);

@@ -41,6 +41,9 @@ public sealed class GameRun
         }
     }
 
+    /// <summary>The shop files this run builds its stages from: the default catalogue unless a tool reloads them.</summary>
+    public data.shops.ShopCatalog Shops { get; set; } = data.shops.ShopCatalog.Default;
+
     /// <summary>Rewarded videos and interstitials; off Android until the bridge plugs in.</summary>
     public VideoAds Ads { get; } = new();
 

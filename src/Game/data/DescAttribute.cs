@@ -11,4 +11,7 @@ public sealed class DescAttribute(string unit, string text) : Attribute
     public string Unit { get; } = unit;
 
     public string Text { get; } = text;
+
+    /// <summary>The field must be written; otherwise it takes the value shown in the README (false, 0, none).</summary>
+    public bool Required { get; init; }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Wendmoor.Game.data.shops;
 using Wendmoor.Engine.Rendering;
 using Wendmoor.Game.scenes.stage;
-using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests.player;
 
@@ -95,7 +95,7 @@ public class MovementTests
         float stop = s.Body.Position.Z;
         s.Game.RunFor(0.5);
 
-        Assert.Equal(Stage1.GuardRailZ + 0.075f + 0.45f, stop, 0.01f); // the rail's half thickness, the body's radius
+        Assert.Equal(ShopCatalog.Shipped.Of(1)!.StartGuide!.From.Z + 0.075f + 0.45f, stop, 0.01f); // the rail's half thickness, the body's radius
         Assert.Equal(stop, s.Body.Position.Z);
         Assert.Equal(0f, s.Body.Position.X, Tolerance);
     }

@@ -5,7 +5,6 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
-using Wendmoor.Game.scenes.stage1;
 using static Wendmoor.Game.Tests.shop.Serving;
 
 namespace Wendmoor.Game.Tests.presentation;
@@ -57,9 +56,9 @@ public class ShopFlourishTests
         Stand(game, Pad(game.Logic, "Unlock_Room_2").Object.Position);
         game.RunFor(2);
         var shop = game.Logic.myNav!;
-        var arrow = Named(shop, "GuideArrow_" + Stage1Pads.SecondRoomGuideKey);
-        var opener = Named(shop, "GuideOpener_" + Stage1Pads.SecondRoomGuideKey);
-        var closer = Named(shop, "GuideCloser_" + Stage1Pads.SecondRoomGuideKey);
+        var arrow = Named(shop, "GuideArrow_" + "Stage1_Room2_Guide");
+        var opener = Named(shop, "GuideOpener_" + "Stage1_Room2_Guide");
+        var closer = Named(shop, "GuideCloser_" + "Stage1_Room2_Guide");
         Assert.False(arrow.ActiveSelf);
 
         Stand(game, opener.Position);

@@ -5,7 +5,6 @@ using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.builders;
-using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests.progression;
 
@@ -92,7 +91,7 @@ public class PadGrantTests
             second = b.MoneyPad("Start_B", new Vector3(-3f, 0f, 3f), 10f, null, "TABLE", shown: true);
             first.startObjectCheck = second.startObjectCheck = true;
             b.Stage.StartGuide(new Vector3(-4f, 0f, 6f), new Vector3(4f, 0f, 6f), Vector3.Zero);
-            Stage1Serving.GuestStation(b.Stage);
+            new ServingBuilder(b.Stage).GuestStation(new Vector3(0f, 0f, -7.5f), 0f, new Vector3(10f, 0f, -8.3f), new Vector3(-9.5f, 0f, -8.3f));
         });
         game.Store.SetInt(SaveKeys.StartTypeCheck, 0);
         game.Logic.body_StartGuardRail!.SetActive(true);

@@ -1,5 +1,4 @@
 using Wendmoor.Game.core;
-using Wendmoor.Game.scenes.stage1;
 
 namespace Wendmoor.Game.Tests.progression;
 
@@ -78,7 +77,7 @@ public class Stage1PadsTests
         var store = GameWorld.KeptSave();
         foreach (var (key, _, _) in ShippedPads)
             store.SetInt(key, 1);
-        store.SetInt(Stage1Pads.SecondRoomViewKey, 1);
+        store.SetInt("Stage1_Room2_View", 1);
         var game = new GameWorld(store).StartStage1();
         var logic = game.Logic;
         game.RunFor(0.5);
@@ -90,8 +89,8 @@ public class Stage1PadsTests
         var room = game.World.Find("Room_2")!;
         Assert.True(room.ActiveSelf);
         Assert.Equal(System.Numerics.Vector3.One, room.LocalScale);
-        Assert.False(game.World.Find(Stage1.GateWall)!.ActiveSelf);
-        Assert.True(game.World.Navigation.IsWalkable(Stage1Pads.SecondRoomCentre));
+        Assert.False(game.World.Find("Wall_Right_Gate")!.ActiveSelf);
+        Assert.True(game.World.Navigation.IsWalkable(new System.Numerics.Vector3(17f, 0f, 5f)));
         Assert.True(game.World.Find("Zone_Player")!.ActiveSelf);
         Assert.True(game.World.Find("Zone_Staff")!.ActiveSelf);
         Assert.False(logic.playerControllClose);

@@ -2,7 +2,6 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
 using Wendmoor.Game.data;
 using Wendmoor.Game.player;
-using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.shop;
 using Wendmoor.Game.staff;
 using static Wendmoor.Game.Tests.shop.Serving;
@@ -12,6 +11,9 @@ namespace Wendmoor.Game.Tests.progression;
 /// <summary>The side menu, the packing station and the express rider of stages 2 to 12: bought from their pads, and working.</summary>
 public class StageLayoutsStationsTests
 {
+    /// <summary>The shops whose side-menu supporters carry side items to the tables (the party shops); the others sell them at the machine.</summary>
+    private static readonly HashSet<int> SideCarriers = [5, 6, 7, 8, 9, 12];
+
     /// <summary>The first eight money pads and the three video pads bought, the later stations' pads not yet.</summary>
     private static GameWorld Opened(int stage, int money = 1_000_000, int supporters = 0)
     {
@@ -36,7 +38,7 @@ public class StageLayoutsStationsTests
         game.RunFor(0.5);
     }
 
-    private static SceneObject Rider(LogicCtrl logic) => Pad(logic, StageLayouts.RiderPad).unlock_Item!;
+    private static SceneObject Rider(LogicCtrl logic) => Pad(logic, "Unlock_Rider").unlock_Item!;
 
     [Theory]
     [InlineData(2)]
@@ -46,21 +48,21 @@ public class StageLayoutsStationsTests
     {
         var game = Opened(stage);
         var logic = game.Logic;
-        var side = logic.body_Machine.FindChild(StageLayoutsBuilder.SideMenuName)!;
+        var side = logic.body_Machine.FindChild("SideMenu_0")!;
         Assert.False(side.ActiveSelf);
-        Assert.False(Pad(logic, StageLayouts.PackingPad).Object.ActiveSelf);
+        Assert.False(Pad(logic, "Unlock_Packing").Object.ActiveSelf);
 
-        Buy(game, StageLayouts.SidePad);
+        Buy(game, "Unlock_SideMenu");
         Assert.True(side.ActiveSelf);
-        Assert.Equal(StageLayouts.PlanOf(stage).SideCarrier, side.GetComponent<SideObjectStackCreator>()!.SideMenuType);
+        Assert.Equal(SideCarriers.Contains(stage), side.GetComponent<SideObjectStackCreator>()!.SideMenuType);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(8, stage)));
 
-        var packing = logic.body_Machine.FindChild(StageLayoutsBuilder.PackingName)!;
+        var packing = logic.body_Machine.FindChild("Packing_0")!;
         Assert.False(packing.ActiveSelf);
-        Buy(game, StageLayouts.PackingPad);
+        Buy(game, "Unlock_Packing");
         Assert.True(packing.ActiveSelf);
         Assert.False(Rider(logic).ActiveSelf);
-        Buy(game, StageLayouts.RiderPad);
+        Buy(game, "Unlock_Rider");
         Assert.True(Rider(logic).ActiveSelf);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.UnlockData(10, stage)));
     }
@@ -86,7 +88,7 @@ public class StageLayoutsStationsTests
     {
         var game = Opened(6, supporters: 4);
         var logic = game.Logic;
-        Buy(game, StageLayouts.SidePad);
+        Buy(game, "Unlock_SideMenu");
         Stand(game, Away);
         RunUntil(game, () => SideItemOnATable(logic), 180);
     }
@@ -96,8 +98,8 @@ public class StageLayoutsStationsTests
     {
         var game = Opened(3, supporters: 4);
         var logic = game.Logic;
-        Buy(game, StageLayouts.SidePad);
-        var side = logic.body_Machine.FindChild(StageLayoutsBuilder.SideMenuName)!.GetComponent<SideObjectStackCreator>()!;
+        Buy(game, "Unlock_SideMenu");
+        var side = logic.body_Machine.FindChild("SideMenu_0")!.GetComponent<SideObjectStackCreator>()!;
         RunUntil(game, () => side.moneyTable!.moneyObjects.Count > 0, 180);
         Assert.All(side.moneyTable!.moneyObjects, n => Assert.Equal(Balance.Shipped.SideItemPrice, n.price));
     }
@@ -109,10 +111,10 @@ public class StageLayoutsStationsTests
     {
         var game = Opened(stage);
         var logic = game.Logic;
-        Buy(game, StageLayouts.SidePad);
-        Buy(game, StageLayouts.PackingPad);
-        Buy(game, StageLayouts.RiderPad);
-        var packing = logic.body_Machine.FindChild(StageLayoutsBuilder.PackingName)!.GetComponent<PackingStackCreator>()!;
+        Buy(game, "Unlock_SideMenu");
+        Buy(game, "Unlock_Packing");
+        Buy(game, "Unlock_Rider");
+        var packing = logic.body_Machine.FindChild("Packing_0")!.GetComponent<PackingStackCreator>()!;
         var bike = Rider(logic).GetComponentInChildren<ExpressSupportCtrl>()!;
         Assert.Equal(packing.PackageKey, bike.useKey);
 

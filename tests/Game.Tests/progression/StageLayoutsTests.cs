@@ -2,7 +2,7 @@ using Wendmoor.Engine.Physics;
 using Wendmoor.Game.core;
 using Wendmoor.Game.data;
 using Wendmoor.Game.progression;
-using Wendmoor.Game.scenes.layouts;
+using Wendmoor.Game.data.shops;
 using Wendmoor.Game.shop;
 using static Wendmoor.Game.Tests.shop.Serving;
 
@@ -545,14 +545,16 @@ public class StageLayoutsTests
     {
         // A player who has just paid for a shop gets its first loop going as briskly as in the first
         // shop: the pad after the start pads costs about stage 1's price, whatever the shop costs later.
-        foreach (var plan in StageLayouts.Plans)
+        for (int stage = 2; stage <= 12; stage++)
         {
-            var money = plan.Pads.Where(p => p.Kind == StageLayoutsPadKind.Money).ToList();
-            Assert.All(money.Where(p => p.Start), p => Assert.Equal(100f, StageLayouts.PriceOf(p, plan.Stage, Balance.Shipped)));
+            var file = ShopCatalog.Shipped.Of(stage)!;
+            var built = Pads(Start(stage, 0).Logic).ToDictionary(p => p.Object.Name);
+            var money = file.Pads.Where(p => p.Kind == "money").ToList();
+            Assert.All(money.Where(p => p.Start), p => Assert.Equal(100f, built[p.Key].basePrice));
             var first = money.First(p => !p.Start);
-            Assert.InRange(StageLayouts.PriceOf(first, plan.Stage, Balance.Shipped), first.Price, first.Price * 1.5f);
+            Assert.InRange(built[first.Key].basePrice, first.Price, first.Price * 1.5f);
             var last = money.Last();
-            Assert.Equal(MathF.Round(last.Price * Balance.Shipped.PadPriceFactor(plan.Stage) / 10f) * 10f, StageLayouts.PriceOf(last, plan.Stage, Balance.Shipped));
+            Assert.Equal(MathF.Round(last.Price * Balance.Shipped.PadPriceFactor(stage) / 10f) * 10f, built[last.Key].basePrice);
         }
     }
 }

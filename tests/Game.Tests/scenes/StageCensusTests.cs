@@ -7,9 +7,7 @@ using Wendmoor.Game.core;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes;
-using Wendmoor.Game.scenes.layouts;
 using Wendmoor.Game.scenes.panels;
-using Wendmoor.Game.scenes.stage1;
 using Wendmoor.Game.shop;
 using Wendmoor.Game.staff;
 
@@ -235,7 +233,32 @@ public class StageCensusTests
 
     }
 
-    private static StagePromise PromiseOf(int stage) => stage == 1 ? Stage1.Promise : StageLayouts.PlanOf(stage).Promise;
+    /// <summary>
+    /// What a shop offers once every pad is bought: rooms opened by area pads, customer tables of each
+    /// kind, product machines, and whether it has a side menu, a packing station and the express rider.
+    /// </summary>
+    private sealed record Promise(
+        int Areas, int Tables, int PermanentTables, int DrinkTables, int VideoTables, int Machines,
+        bool SideMenu = true, bool Packing = true, bool Rider = true);
+
+    /// <summary>Stage n at index n - 1: the first café, then the Wendmoor, chicken and pie shops as they grow.</summary>
+    private static readonly Promise[] Promises =
+    [
+        new(1, 8, 0, 0, 1, 2, SideMenu: false, Packing: false, Rider: false),
+        new(1, 8, 2, 8, 1, 2),
+        new(2, 11, 2, 11, 1, 3),
+        new(3, 13, 2, 13, 1, 3),
+        new(2, 13, 2, 2, 1, 4),
+        new(3, 15, 4, 2, 1, 4),
+        new(4, 17, 4, 2, 1, 4),
+        new(5, 18, 4, 3, 1, 4),
+        new(2, 19, 2, 5, 1, 4),
+        new(3, 21, 2, 5, 1, 4),
+        new(4, 23, 2, 5, 1, 4),
+        new(5, 27, 4, 5, 1, 4),
+    ];
+
+    private static Promise PromiseOf(int stage) => Promises[stage - 1];
 
     [Theory]
     [MemberData(nameof(Stages))]

@@ -26,7 +26,7 @@ namespace Wendmoor.Game.scenes.stage;
 /// controller is made first so that it wakes first: its wake-up may wipe the save before anyone
 /// reads it. The order of children under the containers is part of the save format.
 /// </summary>
-public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
+public sealed class StageBuilder(World world, int stage, Vector3 playerStart, int theme = 0)
 {
     public const int SoundVoices = 6;
 
@@ -42,7 +42,10 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
 
     public Vector3 PlayerStart { get; } = playerStart;
 
-    public StagePalette Palette { get; } = new(stage);
+    /// <summary>The colour theme the stage draws in (its own number unless its file names another).</summary>
+    public int Theme { get; } = theme > 0 ? theme : stage;
+
+    public StagePalette Palette { get; } = new(theme > 0 ? theme : stage);
 
     public LogicCtrl Logic { get; private set; } = null!;
 
@@ -69,7 +72,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         NavigationSurface();
         // The theme's sky over the horizon and its flat ground under it, as far as any window sees.
         var light = World.CreateObject("SceneLighting").AddComponent<SceneLighting>();
-        light.Sky = ThemePalettes.ForStage(Stage)?.Sky ?? light.Sky;
+        light.Sky = ThemePalettes.ForStage(Theme)?.Sky ?? light.Sky;
         light.Ground = Palette.poor_Flat;
         Containers(logicObject);
         Player();
@@ -116,7 +119,11 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart)
         sound.cnt = SoundVoices;
 
         Logic.upgradeManager = World.CreateObject("UpgradeManager").AddComponent<StatusUpgradeCtrl>();
-        ThemeSetup.AddSwapper(World, Palette);
+        var swapper = ThemeSetup.AddSwapper(World, Palette);
+
+        // The swapper applies the entry of the stage's number: a stage drawn in another theme gets that one there.
+        if (Theme != Stage && Stage >= 1 && Stage <= swapper.colorTypes.Count && Theme <= swapper.colorTypes.Count)
+            swapper.colorTypes[Stage - 1] = swapper.colorTypes[Theme - 1];
     }
 
     private void Containers(SceneObject logicObject)
