@@ -548,7 +548,7 @@ public class StageLayoutsTests
         for (int stage = 2; stage <= 12; stage++)
         {
             var file = ShopCatalog.Shipped.Of(stage)!;
-            var built = Pads(Start(stage, 0).Logic).ToDictionary(p => p.Object.Name);
+            var built = Start(stage, 0).Logic.body_Unlockers.Children.Select(o => o.GetComponent<UnlockCtrl>()!).ToDictionary(p => p.Object.Name);
             var money = file.Pads.Where(p => p.Kind == "money").ToList();
             Assert.All(money.Where(p => p.Start), p => Assert.Equal(100f, built[p.Key].basePrice));
             var first = money.First(p => !p.Start);
