@@ -1,3 +1,5 @@
+using Wendmoor.Engine.Storage;
+
 namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>
@@ -11,35 +13,24 @@ internal sealed class GraphicsMemory(string saveDir)
     private const string Hardware = "hardware";
     private const string Software = "software";
 
+    /// <summary>The file holds one word; anything longer is not this file.</summary>
+    private const int MostBytes = 64;
+
     private string FilePath => Path.Combine(saveDir, FileName);
 
     /// <summary>True when an earlier window on this machine drew in hardware.</summary>
-    public bool LastSawHardware()
-    {
-        try
-        {
-            return File.Exists(FilePath) && File.ReadAllText(FilePath).Trim() == Hardware;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    public bool LastSawHardware() => Read() == Hardware;
 
-    /// <summary>Writes what this window draws with; a folder that cannot be written only costs the smooth edges.</summary>
+    /// <summary>
+    /// Writes what this window draws with; a folder that cannot be written, or a link that leads out of
+    /// it, only costs the smooth edges.
+    /// </summary>
     public void Remember(bool hardware)
     {
         string value = hardware ? Hardware : Software;
-        try
-        {
-            if (File.Exists(FilePath) && File.ReadAllText(FilePath).Trim() == value)
-                return;
-            Directory.CreateDirectory(saveDir);
-            File.WriteAllText(FilePath, value + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing to lose: the next launch simply draws without multisampling again.
-        }
+        if (Read() != value)
+            SaveFolderFile.TryWriteText(FilePath, value + "\n", out _);
     }
+
+    private string? Read() => SaveFolderFile.TryReadText(FilePath, MostBytes, out _)?.Trim();
 }
