@@ -93,6 +93,7 @@ public sealed class RenderBench : IBenchMode
         }
 
         var refTimes = new List<double>(frames);
+        var refCpu = TimeSpan.Zero;
         long allocated = 0;
         for (int done = 0; done < frames; done += BlockFrames)
         {
@@ -102,6 +103,7 @@ public sealed class RenderBench : IBenchMode
             {
                 var turn = kinds[k];
                 window.RenderScale = turn.Scale;
+                var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 for (int i = 0; i < n; i++)
                 {
@@ -117,24 +119,32 @@ public sealed class RenderBench : IBenchMode
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 // A frame waits to be shown at the start of the next one; show it before the next turn draws.
                 window.Present();
+                turn.Cpu += Process.GetCurrentProcess().TotalProcessorTime - cpu0;
             }
 
             if (reference == null || shot != null && last)
                 continue;
+            var refCpu0 = Process.GetCurrentProcess().TotalProcessorTime;
             for (int i = 0; i < n; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 reference.DrawFrame();
                 refTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
+
+            refCpu += Process.GetCurrentProcess().TotalProcessorTime - refCpu0;
         }
 
         var r = window.Renderer;
         var main = kinds[0];
         long perFrame = allocated / (frames * kinds.Count);
-        Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} instances={r.Instances}");
+        Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} kept={r.Kept} moving_placed={r.Instances} triangles_kept={r.Triangles.Scenery} triangles_moving={r.Triangles.Moving}");
         if (breakdown)
+        {
             Console.Error.WriteLine(FramePartsReport.Describe(main.Parts, main.Times));
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"render: cpu_ms_per_frame (all threads) {string.Join(' ', kinds.Select(k => $"{k.Name}={k.Cpu.TotalMilliseconds / k.Times.Count:0.00}"))} ref={refCpu.TotalMilliseconds / Math.Max(1, refTimes.Count):0.00}"));
+        }
         var inv = CultureInfo.InvariantCulture;
         if (reference == null)
         {
@@ -183,6 +193,9 @@ public sealed class RenderBench : IBenchMode
         public List<double> Times { get; } = new(4096);
 
         public List<FrameParts> Parts { get; } = new(4096);
+
+        /// <summary>CPU time of the whole process (the rasterizer's threads too) over the turn's frames.</summary>
+        public TimeSpan Cpu { get; set; }
 
         public double P50 => Percentile(Times, 0.5);
 

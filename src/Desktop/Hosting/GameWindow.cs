@@ -22,6 +22,9 @@ internal sealed class GameWindow : IDisposable
 
     private readonly FrameScene _scene = new();
     private readonly RenderView _view = new();
+
+    /// <summary>The same camera on the render target (smaller than the window under a render scale).</summary>
+    private readonly RenderView _sceneView = new();
     private readonly PointerInput _input = new();
     private readonly KeyPresses _keys = new();
     private readonly DesktopControls _controls = new();
@@ -156,21 +159,24 @@ internal sealed class GameWindow : IDisposable
         _scene.Collect(world);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _view.Set(_scene.Camera, width, height);
+        bool scaled = RenderScale < 1f;
+        var (targetWidth, targetHeight) = scaled ? ScaledTarget.SizeFor(width, height, RenderScale) : (width, height);
+        _sceneView.Set(_scene.Camera, targetWidth, targetHeight);
         var sky = _scene.Lighting?.Sky ?? _scene.Camera?.Background ?? new Engine.Mathematics.Color(0.62f, 0.83f, 0.9f);
         var ground = _scene.Lighting?.Ground?.Color;
         var clear = RenderColors.ToRaylib((ground ?? sky).WithAlpha(1f));
         long t1 = RealClock.Timestamp();
-        _renderer.Prepare(_scene, _view);
+        _renderer.Prepare(_scene, _sceneView);
         long t2 = RealClock.Timestamp();
 
         Present();
         long t3 = RealClock.Timestamp();
         Raylib.BeginDrawing();
-        if (RenderScale < 1f)
+        if (scaled)
         {
-            _scaled.Begin(width, height, RenderScale, clear);
-            SceneRenderer.DrawBackground(_scaled.Width, _scaled.Height, _view, sky, ground != null);
-            _renderer.Draw(_scene, _view);
+            _scaled.Begin(targetWidth, targetHeight, clear);
+            SceneRenderer.DrawBackground(targetWidth, targetHeight, _sceneView, sky, ground != null);
+            _renderer.Draw(_scene, _sceneView);
             _scaled.End(width, height);
         }
         else

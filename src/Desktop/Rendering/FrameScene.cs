@@ -5,12 +5,18 @@ using Wendmoor.Engine.Rendering;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// What the frame's 3D pass draws, gathered in one walk of the active scene graph: the shapes and
-/// the scene's light (the UI comes from the UI system's drawing list). The list is kept between frames.
+/// What the frame's 3D pass draws: the world's shapes, camera and light as its <see cref="RenderRegistry"/>
+/// keeps them, and the shapes under the first see-through mark (the UI comes from the UI system's
+/// drawing list). Nothing walks the whole scene.
 /// </summary>
 internal sealed class FrameScene
 {
-    public List<Shape> Shapes { get; } = new(1024);
+    private static readonly List<Shape> None = [];
+
+    private World? _world;
+
+    /// <summary>Every enabled shape on an active object.</summary>
+    public IReadOnlyList<Shape> Shapes { get; private set; } = None;
 
     /// <summary>The shapes under a <see cref="SeenThroughWalls"/> mark (also in <see cref="Shapes"/>).</summary>
     public List<Shape> SeenThrough { get; } = new(64);
@@ -21,7 +27,8 @@ internal sealed class FrameScene
     /// <summary>The object carrying the first mark found, or null.</summary>
     public SceneObject? SeenThroughRoot { get; private set; }
 
-    private World? _world;
+    /// <summary>Where the world lists what it draws, or null before the first <see cref="Collect"/>.</summary>
+    public RenderRegistry? Registry => _world?.Rendering;
 
     /// <summary>Heights over the marked object's feet that must be in sight, or its silhouette shows.</summary>
     private static readonly float[] SightHeights = [0.4f, 1.2f, 2f];
@@ -52,56 +59,67 @@ internal sealed class FrameScene
 
     public void Collect(World world)
     {
-        Shapes.Clear();
+        _world = world;
+        var registry = world.Rendering;
+        Shapes = registry.Shapes;
+        Lighting = SceneLighting.Find(world);
+        Camera = Camera.FindMain(world);
         SeenThrough.Clear();
         SeenThroughRoot = null;
-        _world = world;
-        Lighting = null;
-        var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            Visit(roots[i], false);
-        Camera = Camera.FindMain(world);
+        var marks = registry.SeenThroughMarks;
+        for (int i = 0; i < marks.Count; i++)
+        {
+            var top = marks[i].Object;
+            if (!IsTopMark(marks, i))
+                continue;
+            if (SeenThroughRoot == null)
+            {
+                SeenThroughRoot = top;
+                SilhouetteColor = marks[i].Color;
+            }
+
+            Visit(top);
+        }
     }
 
-    private void Visit(SceneObject o, bool seenThrough)
+    /// <summary>A mark under another (or a second one on the same object) adds nothing its top mark's subtree does not.</summary>
+    private static bool IsTopMark(IReadOnlyList<SeenThroughWalls> marks, int i)
+    {
+        var o = marks[i].Object;
+        for (int k = 0; k < marks.Count; k++)
+        {
+            var other = marks[k].Object;
+            if (k != i && (other == o ? k < i : IsUnder(o, other)))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Visit(SceneObject o)
     {
         if (!o.ActiveInHierarchy)
             return;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is SeenThroughWalls { Enabled: true, IsDestroyed: false } mark)
-            {
-                if (!seenThrough && SeenThroughRoot == null)
-                {
-                    SilhouetteColor = mark.Color;
-                    SeenThroughRoot = o;
-                }
-
-                seenThrough = true;
-            }
-        }
-
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed || !c.Enabled)
-                continue;
-            switch (c)
-            {
-                case Shape s:
-                    Shapes.Add(s);
-                    if (seenThrough)
-                        SeenThrough.Add(s);
-                    break;
-                case SceneLighting light:
-                    Lighting ??= light;
-                    break;
-            }
+            if (comps[i] is Shape { Enabled: true, IsDestroyed: false } s)
+                SeenThrough.Add(s);
         }
 
         var children = o.Children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], seenThrough);
+            Visit(children[i]);
     }
 }

@@ -8,11 +8,14 @@ namespace Wendmoor.Desktop.Rendering;
 /// which costs more than the few vertices of a small shape. The arrays are kept between frames and only grow.
 /// Triangles of mirrored instances are turned back, so every face keeps its outside winding, and with an
 /// eye given, triangles turned away from it are left out: the renderer would only find that out after
-/// it had shaded their corners.
+/// it had shaded their corners. Textured instances also write <see cref="Patterns"/> at the same index.
 /// </summary>
 internal sealed class MergedMesh
 {
     public WorldVertex[] Vertices { get; private set; } = new WorldVertex[1024];
+
+    /// <summary>Beside <see cref="Vertices"/>, written for textured instances only.</summary>
+    public PatternVertex[] Patterns { get; private set; } = new PatternVertex[1024];
 
     public uint[] Indices { get; private set; } = new uint[2048];
 
@@ -69,8 +72,13 @@ internal sealed class MergedMesh
             o.Color = instance.Color;
             o.Highlight = instance.Highlight;
             o.Shade = instance.Shade;
-            o.Local = p;
-            o.Extent = extent;
+        }
+
+        if (textured)
+        {
+            var patterns = Patterns;
+            for (int v = 0; v < mesh.VertexCount; v++)
+                patterns[first + v] = new PatternVertex { Local = positions[v], Extent = extent };
         }
 
         var source = mesh.Indices;
@@ -107,9 +115,13 @@ internal sealed class MergedMesh
     {
         if (VertexCount + vertices > Vertices.Length)
         {
-            var bigger = new WorldVertex[Math.Max(Vertices.Length * 2, VertexCount + vertices)];
+            int size = Math.Max(Vertices.Length * 2, VertexCount + vertices);
+            var bigger = new WorldVertex[size];
             Array.Copy(Vertices, bigger, VertexCount);
             Vertices = bigger;
+            var patterns = new PatternVertex[size];
+            Array.Copy(Patterns, patterns, VertexCount);
+            Patterns = patterns;
         }
 
         if (IndexCount + indices > Indices.Length)

@@ -40,9 +40,13 @@ internal static class PrimitiveGeometry
     /// A cylinder of diameter 1 from y = -0.5 to 0.5: a smooth side and its top cap. Turned half a turn
     /// about x (onto itself) the cap is at the bottom: one cap is all the camera ever sees.
     /// </summary>
-    public static MeshData Cylinder(int slices)
+    public static MeshData Cylinder(int slices) => Cylinder(slices, closed: false);
+
+    /// <summary>As <see cref="Cylinder(int)"/>, closed with a bottom cap too when closed: for kept scenery, seen from wherever the eye goes.</summary>
+    public static MeshData Cylinder(int slices, bool closed)
     {
-        var m = new MeshData(slices * 3, (slices * 2) + (slices - 2));
+        int caps = closed ? 2 : 1;
+        var m = new MeshData(slices * (2 + caps), (slices * 2) + (caps * (slices - 2)));
         for (int i = 0; i < slices; i++)
         {
             var dir = Around(i, slices);
@@ -68,6 +72,17 @@ internal static class PrimitiveGeometry
 
         for (int k = 1; k < slices - 1; k++)
             m.Triangle(rim, rim + k + 1, rim + k);
+        if (!closed)
+            return m;
+        int bottom = m.VertexCount;
+        for (int i = 0; i < slices; i++)
+        {
+            var dir = Around(i, slices);
+            m.Vertex((dir * 0.5f) - (Vector3.UnitY * 0.5f), -Vector3.UnitY, new Vector2(0.5f + (dir.X * 0.5f), 0.5f - (dir.Z * 0.5f)));
+        }
+
+        for (int k = 1; k < slices - 1; k++)
+            m.Triangle(bottom, bottom + k, bottom + k + 1);
         return m;
     }
 

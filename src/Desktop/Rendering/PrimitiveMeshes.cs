@@ -24,8 +24,15 @@ internal sealed class PrimitiveMeshes : IDisposable
     public const int TinyRoundRings = 2;
 
     private readonly MeshData[] _data = new MeshData[ShapeBatcher.MeshCount];
+    private readonly MeshData[] _closed =
+    [
+        PrimitiveGeometry.Cylinder(TinySlices, closed: true),
+        PrimitiveGeometry.Cylinder(LowCylinderSlices, closed: true),
+        PrimitiveGeometry.Cylinder(CylinderSlices, closed: true),
+    ];
 
-    public PrimitiveMeshes()
+    /// <summary>With gpu false nothing goes to the GPU (tests without a window): <see cref="ShadowPlane"/> stays empty.</summary>
+    public PrimitiveMeshes(bool gpu = true)
     {
         Add(MeshKind.Box, PrimitiveGeometry.Box());
         Add(MeshKind.BoxFront, PrimitiveGeometry.BoxFront());
@@ -36,7 +43,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         Add(MeshKind.RoundTiny, PrimitiveGeometry.Capsule(TinyRoundRings, TinySlices));
         Add(MeshKind.RoundLow, PrimitiveGeometry.Capsule(LowRoundRings, LowCylinderSlices));
         Add(MeshKind.Round, PrimitiveGeometry.Capsule(RoundRings, CylinderSlices));
-        ShadowPlane = Upload(Data(MeshKind.Plane));
+        if (gpu)
+            ShadowPlane = Upload(Data(MeshKind.Plane));
     }
 
     /// <summary>The unit plane on the GPU, instanced once per shadow.</summary>
@@ -44,7 +52,14 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public MeshData Data(MeshKind kind) => _data[(int)kind];
 
-    public void Dispose() => Raylib.UnloadMesh(ShadowPlane);
+    /// <summary>A cylinder with both caps at a detail level (0 lightest), for scenery seen from anywhere.</summary>
+    public MeshData ClosedCylinder(int detail) => _closed[detail];
+
+    public void Dispose()
+    {
+        if (ShadowPlane.VaoId != 0)
+            Raylib.UnloadMesh(ShadowPlane);
+    }
 
     private void Add(MeshKind kind, MeshData data) => _data[(int)kind] = data;
 

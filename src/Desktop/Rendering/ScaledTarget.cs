@@ -18,11 +18,13 @@ internal sealed class ScaledTarget : IDisposable
 
     public int Height => _height;
 
-    /// <summary>Starts drawing into the texture for a window of this size, cleared to sky.</summary>
-    public void Begin(int windowWidth, int windowHeight, float scale, Color sky)
+    /// <summary>The texture's size for a window of this size at that share of its pixels.</summary>
+    public static (int Width, int Height) SizeFor(int windowWidth, int windowHeight, float scale) =>
+        (Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)));
+
+    /// <summary>Starts drawing into a texture of this size (see <see cref="SizeFor"/>), cleared to sky.</summary>
+    public void Begin(int width, int height, Color sky)
     {
-        int width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
-        int height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
         if (width != _width || height != _height)
         {
             Unload();

@@ -7,12 +7,14 @@ using Color = Wendmoor.Engine.Mathematics.Color;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's shapes: one draw for the opaque shapes, one per theme texture for the opaque shapes
-/// that show one (each pattern's own program works it out per pixel), one instanced draw for all blob
-/// shadows (soft ovals on the ground), then one for the translucent shapes, and two more for the player
-/// when a wall hides it. All but the shadows are <see cref="MergedMesh"/>es placed in the world on the
-/// CPU while the last frame is still being rasterized, every vertex carrying its shape's colours. The buffers live as long as the renderer, so
-/// nothing is allocated once they have grown to the scene's size.
+/// Draws the frame's shapes: the kept scenery (<see cref="Scenery"/>, merged when it changes and kept on
+/// the GPU) and the moving shapes, each as one draw for the opaque shapes and one per theme texture for
+/// the opaque shapes that show one (each pattern's own program works it out per pixel); one instanced
+/// draw for all blob shadows (soft ovals on the ground), then one for the translucent shapes, and two
+/// more for the player when a wall hides it. The moving shapes are <see cref="MergedMesh"/>es placed in
+/// the world on the CPU while the last frame is still being rasterized, every vertex carrying its
+/// shape's colours. The buffers live as long as the renderer, so nothing is allocated once they have
+/// grown to the scene's size.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly PrimitiveMeshes _meshes = new();
+    private readonly Scenery _scenery;
     private readonly SceneProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly SceneProgram?[] _patterned = new SceneProgram?[SurfacePatterns.Count];
     private readonly SceneProgram _shadow = new(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
@@ -30,24 +33,55 @@ internal sealed class SceneRenderer : IDisposable
     private Color _silhouette;
     private readonly MergedMesh _merged = new();
     private readonly VertexStream _opaque = new();
-    private readonly VertexStream[] _patternStreams = NewStreams(SurfacePatterns.Count);
+    private readonly VertexStream[] _patternStreams = NewTexturedStreams(SurfacePatterns.Count);
     private readonly VertexStream _translucent = new();
     private readonly VertexStream _seen = new();
     private readonly InstanceBuffer _shadows = new();
 
+    public SceneRenderer() => _scenery = new Scenery(_meshes);
+
     /// <summary>Draw calls of the last frame's shapes and shadows.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Mesh instances of the last frame.</summary>
+    /// <summary>Moving shapes placed in the last frame.</summary>
     public int Instances => _batcher.Instances;
 
-    /// <summary>Sorts the frame's shapes and fills the instance buffers; needs no frame begun.</summary>
+    /// <summary>Shapes kept as scenery.</summary>
+    public int Kept => _scenery.KeptCount;
+
+    /// <summary>
+    /// Sorts the frame's shapes (kept scenery, moving shapes), places the moving ones and fills the
+    /// buffers; needs no frame begun. view is the render target's, so detail follows its pixels.
+    /// </summary>
     public void Prepare(FrameScene scene, RenderView view)
     {
-        _batcher.Batch(scene.Shapes, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, new ViewFrustum(view));
+        var frustum = new ViewFrustum(view);
+        if (scene.Registry is { } registry)
+        {
+            _scenery.Update(registry, scene.SeenThrough);
+            _batcher.Batch(_scenery.Moving, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, frustum);
+        }
+        else
+        {
+            _batcher.Batch(scene.Shapes, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, frustum);
+        }
+
+        _scenery.Emit(frustum);
         _silhouette = scene.SilhouetteColor;
         _merged.Eye = view.Eye;
         Upload();
+    }
+
+    /// <summary>Triangles sent in the last frame: kept scenery and moving shapes.</summary>
+    public (int Scenery, int Moving) Triangles
+    {
+        get
+        {
+            int moving = _opaque.Triangles + _translucent.Triangles;
+            foreach (var stream in _patternStreams)
+                moving += stream.Triangles;
+            return (_scenery.Triangles, moving);
+        }
     }
 
     /// <summary>How much lighter the sky is at the bottom of the picture (towards the horizon) than the theme's colour.</summary>
@@ -106,17 +140,20 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Begin(mvp, frameLight);
         // Opaque shapes overwrite what is behind them: blending would only cost a read of every pixel.
         Rlgl.DisableColorBlend();
+        // Moving shapes first (mostly round figures in front of the scenery), then the scenery's.
         DrawCalls += _opaque.Draw();
+        DrawCalls += _scenery.Draw(SurfacePatterns.None);
         // A software renderer starts rasterizing the solid shapes while the rest is still being sent.
         GraphicsInfo.Flush();
         for (int p = SurfacePatterns.None + 1; p < SurfacePatterns.Count; p++)
         {
-            if (_patternStreams[p].IsEmpty)
+            if (_patternStreams[p].IsEmpty && _scenery.IsEmpty(p))
                 continue;
             // Made on first use: a theme draws only a few of the patterns.
             var program = _patterned[p] ??= new SceneProgram(ShaderSources.TexturedVertex, ShaderSources.TexturedFragment(p));
             program.Begin(mvp, frameLight);
             DrawCalls += _patternStreams[p].Draw();
+            DrawCalls += _scenery.Draw(p);
         }
         Rlgl.EnableColorBlend();
         DrawSeenThrough(mvp, frameLight);
@@ -134,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scenery.Dispose();
         _opaque.Dispose();
         foreach (var stream in _patternStreams)
             stream.Dispose();
@@ -156,6 +194,7 @@ internal sealed class SceneRenderer : IDisposable
         Merge(_translucent, InstanceSet.Translucent);
         Merge(_seen, InstanceSet.SeenThrough);
         _shadows.Upload(_batcher.Shadows);
+        _scenery.Upload();
     }
 
     /// <summary>
@@ -181,11 +220,11 @@ internal sealed class SceneRenderer : IDisposable
         stream.Upload(_merged);
     }
 
-    private static VertexStream[] NewStreams(int count)
+    private static VertexStream[] NewTexturedStreams(int count)
     {
         var streams = new VertexStream[count];
         for (int i = 0; i < count; i++)
-            streams[i] = new VertexStream();
+            streams[i] = new VertexStream(textured: true);
         return streams;
     }
 

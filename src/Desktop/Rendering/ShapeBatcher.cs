@@ -28,7 +28,7 @@ internal sealed class ShapeBatcher
     public const float TinyPixels = 10f;
 
     /// <summary>The capsule mesh's halves moved in until they meet: a sphere.</summary>
-    private const float SphereStretch = -0.5f;
+    public const float SphereStretch = -0.5f;
 
     public static readonly int MeshCount = Enum.GetValues<MeshKind>().Length;
 
@@ -70,10 +70,10 @@ internal sealed class ShapeBatcher
     public InstanceList Textured(MeshKind mesh) => _textured[(int)mesh];
 
     /// <summary>Batches the shapes seen through view; the default view sees everything at full detail.</summary>
-    public void Batch(List<Shape> shapes, ViewFrustum view = default) => Batch(shapes, null, view);
+    public void Batch(IReadOnlyList<Shape> shapes, ViewFrustum view = default) => Batch(shapes, null, view);
 
-    /// <summary>As <see cref="Batch(List{Shape}, ViewFrustum)"/>, with the shapes that show through walls listed again in seenThrough.</summary>
-    public void Batch(List<Shape> shapes, List<Shape>? seenThrough, ViewFrustum view = default)
+    /// <summary>As <see cref="Batch(IReadOnlyList{Shape}, ViewFrustum)"/>, with the shapes that show through walls listed again in seenThrough.</summary>
+    public void Batch(IReadOnlyList<Shape> shapes, IReadOnlyList<Shape>? seenThrough, ViewFrustum view = default)
     {
         _view = view;
         for (int i = 0; i < MeshCount; i++)
@@ -103,9 +103,7 @@ internal sealed class ShapeBatcher
 
     private int Add(Shape s, bool seenThrough)
     {
-        var local = Matrix4x4.CreateFromQuaternion(s.Rotation);
-        local.Translation = s.Offset;
-        var frame = local * s.Object.LocalToWorld;
+        var frame = Frame(s);
         var size = s.Size;
         var world = Matrix4x4.CreateScale(size) * frame;
         var centre = world.Translation;
@@ -113,29 +111,13 @@ internal sealed class ShapeBatcher
             AddShadow(world);
 
         // Half the diagonal of the unit box bounds every mesh (a capsule fills the same box).
-        float radius = 0.5f * MathF.Sqrt(Axis(world.M11, world.M12, world.M13) + Axis(world.M21, world.M22, world.M23) + Axis(world.M31, world.M32, world.M33));
-        if (_view.Culls(centre, radius))
+        if (_view.Culls(centre, BoundingRadius(world)))
             return 0;
 
-        var mat = s.Material;
-        var color = mat != null ? RenderColors.Multiply(mat.Color, s.Tint) : s.Tint;
-        byte alpha = RenderColors.Byte(color.A);
-        if (alpha == 0)
+        if (!Look(s, out var values, out bool opaque, out int pattern))
             return 0;
-        int pattern = alpha == 255 && mat != null ? SurfacePatterns.Of(mat.GetTexture(EngineMaterial.MainTexture)) : SurfacePatterns.None;
-        var values = new InstanceData
-        {
-            Color = RenderColors.Bytes(color),
-            Highlight = mat != null && mat.HasColor(EngineMaterial.HighlightColor)
-                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.HighlightColor).WithAlpha(pattern / 255f))
-                : White,
-            Shade = mat != null && mat.HasColor(EngineMaterial.ShadeColor)
-                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.ShadeColor).WithAlpha(1f))
-                : 0u,
-        };
-        if (seenThrough && (alpha != 255 || pattern != SurfacePatterns.None))
+        if (seenThrough && (!opaque || pattern != SurfacePatterns.None))
             return 0;
-        bool opaque = alpha == 255;
         var lists = seenThrough ? _seen : !opaque ? _translucent : pattern != SurfacePatterns.None ? _textured : _opaque;
         // The few see-through shapes (glass, fading plates) keep to one detail level: a draw per level saved.
         int detail = s.Kind is ShapeKind.Box or ShapeKind.Plane ? 0 : opaque ? Detail(world, centre) : 1;
@@ -161,6 +143,38 @@ internal sealed class ShapeBatcher
                     Put(lists, MeshKind.Box, values, world);
                 return 1;
         }
+    }
+
+    /// <summary>The shape's own offset and turn, then its object's world transform: everything but its size.</summary>
+    public static Matrix4x4 Frame(Shape s)
+    {
+        var local = Matrix4x4.CreateFromQuaternion(s.Rotation);
+        local.Translation = s.Offset;
+        return local * s.Object.LocalToWorld;
+    }
+
+    /// <summary>
+    /// The shape's material values (no transform yet), whether it is opaque and the pattern of its theme
+    /// texture; false when it is wholly transparent and draws nothing.
+    /// </summary>
+    public static bool Look(Shape s, out InstanceData values, out bool opaque, out int pattern)
+    {
+        var mat = s.Material;
+        var color = mat != null ? RenderColors.Multiply(mat.Color, s.Tint) : s.Tint;
+        byte alpha = RenderColors.Byte(color.A);
+        opaque = alpha == 255;
+        pattern = opaque && mat != null ? SurfacePatterns.Of(mat.GetTexture(EngineMaterial.MainTexture)) : SurfacePatterns.None;
+        values = new InstanceData
+        {
+            Color = RenderColors.Bytes(color),
+            Highlight = mat != null && mat.HasColor(EngineMaterial.HighlightColor)
+                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.HighlightColor).WithAlpha(pattern / 255f))
+                : White,
+            Shade = mat != null && mat.HasColor(EngineMaterial.ShadeColor)
+                ? RenderColors.Bytes(mat.GetColor(EngineMaterial.ShadeColor).WithAlpha(1f))
+                : 0u,
+        };
+        return alpha != 0;
     }
 
     /// <summary>
@@ -211,12 +225,17 @@ internal sealed class ShapeBatcher
     /// How much of a round shape's roundness shows: 2 (full) from <see cref="DetailPixels"/> across on
     /// screen, 1 (light) from <see cref="TinyPixels"/>, 0 (lightest) below.
     /// </summary>
-    private int Detail(in Matrix4x4 world, Vector3 centre)
-    {
-        float diameter = MathF.Sqrt(MathF.Max(Axis(world.M11, world.M12, world.M13), Axis(world.M31, world.M32, world.M33)));
-        float pixels = _view.PixelsAcross(centre, diameter);
-        return pixels >= DetailPixels ? 2 : pixels >= TinyPixels ? 1 : 0;
-    }
+    private int Detail(in Matrix4x4 world, Vector3 centre) => DetailOf(_view.PixelsAcross(centre, RoundWidth(world)));
+
+    /// <summary>The detail level of a round shape that many pixels across.</summary>
+    public static int DetailOf(float pixels) => pixels >= DetailPixels ? 2 : pixels >= TinyPixels ? 1 : 0;
+
+    /// <summary>How wide a round shape is across its roundness (the larger of its x and z extents).</summary>
+    public static float RoundWidth(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(Axis(world.M11, world.M12, world.M13), Axis(world.M31, world.M32, world.M33)));
+
+    /// <summary>Half the diagonal of the unit box under world: a sphere around every mesh.</summary>
+    public static float BoundingRadius(in Matrix4x4 world) =>
+        0.5f * MathF.Sqrt(Axis(world.M11, world.M12, world.M13) + Axis(world.M21, world.M22, world.M23) + Axis(world.M31, world.M32, world.M33));
 
     /// <summary>
     /// A capsule of full extents size: half-spheres of the smaller width, as tall as they are wide
@@ -224,10 +243,19 @@ internal sealed class ShapeBatcher
     /// </summary>
     private static void AddCapsule(InstanceList[] lists, MeshKind mesh, in InstanceData values, Vector3 size, in Matrix4x4 frame)
     {
+        ref var slot = ref Put(lists, mesh, values, CapsuleWorld(size, frame, out float stretch));
+        slot.Stretch = stretch;
+    }
+
+    /// <summary>The capsule mesh's transform and stretch for a capsule of full extents size.</summary>
+    public static Matrix4x4 CapsuleWorld(Vector3 size, in Matrix4x4 frame, out float stretch)
+    {
         float r = MathF.Min(MathF.Min(size.X, size.Z) * 0.5f, size.Y * 0.5f);
         // Halves centred at +-0.5 of a mesh 2r tall move to +-(size.y / 2 - r).
-        Put(lists, mesh, values, Matrix4x4.CreateScale(size.X, 2f * r, size.Z) * frame).Stretch = r > 0f ? (size.Y / (4f * r)) - 1f : SphereStretch;
+        stretch = r > 0f ? (size.Y / (4f * r)) - 1f : SphereStretch;
+        return Matrix4x4.CreateScale(size.X, 2f * r, size.Z) * frame;
     }
+
 
     /// <summary>
     /// An oval on the ground around the caster's footprint: the ellipse that the caster's three axes,

@@ -5,12 +5,13 @@ namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
 /// A vertex already placed in the world, with its instance's material values beside it (see
-/// <see cref="InstanceData"/>): what <see cref="MergedMesh"/> writes and the merged programs read.
+/// <see cref="InstanceData"/>): what <see cref="MergedMesh"/> writes and every merged program reads.
+/// What only textured surfaces read is in <see cref="PatternVertex"/>, a stream of its own.
 /// </summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal struct WorldVertex
 {
-    public const int Size = 60;
+    public const int Size = 36;
 
     public Vector3 Position;
 
@@ -20,10 +21,4 @@ internal struct WorldVertex
     public uint Color;
     public uint Highlight;
     public uint Shade;
-
-    /// <summary>Where the vertex lies in its shape's own unit box (textured surfaces only).</summary>
-    public Vector3 Local;
-
-    /// <summary>The shape's size along its own axes (textured surfaces only).</summary>
-    public Vector3 Extent;
 }

@@ -134,14 +134,30 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Counts the times <see cref="LocalToWorld"/> was worked out anew: equal counts, equal matrix.</summary>
-    internal int WorldVersion { get; private set; }
+    public int WorldVersion { get; private set; }
+
+    /// <summary>Shapes on this object that a renderer keeps (see <see cref="Rendering.Shape.Kept"/>): told when it moves.</summary>
+    private int _keptShapes;
+
+    internal void CountKeptShape(int change) => _keptShapes += change;
 
     private void MarkDirty()
     {
         if (_worldDirty)
             return;
         _worldDirty = true;
+        if (_keptShapes > 0)
+            TellKeptShapes();
         foreach (var c in _children)
             c.MarkDirty();
+    }
+
+    private void TellKeptShapes()
+    {
+        foreach (var c in _components)
+        {
+            if (c is Rendering.Shape { Kept: true } s)
+                s.Moved();
+        }
     }
 }

@@ -4,6 +4,7 @@ using Wendmoor.Engine.Navigation;
 using Wendmoor.Engine.Physics;
 using Wendmoor.Engine.Platform;
 using Wendmoor.Engine.Randomness;
+using Wendmoor.Engine.Rendering;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Tweens;
@@ -83,6 +84,9 @@ public sealed partial class World
     public AudioSystem Audio { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The shapes, cameras, lights and see-through marks there are to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Draws the frame; set by the window host. Runs after the late callbacks.</summary>
     public Action<World>? Drawer { get; set; }

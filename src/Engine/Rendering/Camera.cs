@@ -23,21 +23,20 @@ public sealed class Camera : Component
     /// </summary>
     public float FrameAspect { get; set; }
 
-    /// <summary>The active camera tagged "MainCamera", else the first active camera.</summary>
+    /// <summary>The enabled camera on an active object tagged "MainCamera", else the first one enabled.</summary>
     public static Camera? FindMain(World world)
     {
-        Camera? first = null;
-        var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++)
+        var cameras = world.Rendering.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            var c = roots[i].GetComponentInChildren<Camera>();
-            if (c == null)
-                continue;
-            if (c.Object.CompareTag(MainCameraTag))
-                return c;
-            first ??= c;
+            if (cameras[i].Object.CompareTag(MainCameraTag))
+                return cameras[i];
         }
 
-        return first;
+        return cameras.Count > 0 ? cameras[0] : null;
     }
+
+    protected internal override void OnEnabled() => World.Rendering.Add(this);
+
+    protected internal override void OnDisabled() => World.Rendering.Remove(this);
 }

@@ -34,5 +34,10 @@ public sealed class SceneLighting : Component
     /// </summary>
     public Material? Ground { get; set; }
 
-    public static SceneLighting? Find(World world) => world.FindComponent<SceneLighting>();
+    /// <summary>The first enabled light on an active object.</summary>
+    public static SceneLighting? Find(World world) => world.Rendering.Lights.Count > 0 ? world.Rendering.Lights[0] : null;
+
+    protected internal override void OnEnabled() => World.Rendering.Add(this);
+
+    protected internal override void OnDisabled() => World.Rendering.Remove(this);
 }

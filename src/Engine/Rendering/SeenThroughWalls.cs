@@ -11,4 +11,8 @@ public sealed class SeenThroughWalls : Component
 {
     /// <summary>The silhouette's colour and strength.</summary>
     public Color Color { get; set; } = new(0.82f, 0.93f, 1f, 0.55f);
+
+    protected internal override void OnEnabled() => World.Rendering.Add(this);
+
+    protected internal override void OnDisabled() => World.Rendering.Remove(this);
 }

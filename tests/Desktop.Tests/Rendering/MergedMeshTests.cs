@@ -73,7 +73,7 @@ public class MergedMeshTests
         float top = mesh.Vertices.Take(mesh.VertexCount).Max(v => v.Position.Y);
         // The pole at 1 in the unit mesh moves out by the stretch, then scales by a half.
         Assert.Equal(1f, top, 4);
-        Assert.All(mesh.Vertices.Take(mesh.VertexCount), v => Assert.Equal(new Vector3(0.5f), v.Extent));
-        Assert.Equal(capsule.Positions[0], mesh.Vertices[0].Local);
+        Assert.All(mesh.Patterns.Take(mesh.VertexCount), v => Assert.Equal(new Vector3(0.5f), v.Extent));
+        Assert.Equal(capsule.Positions[0], mesh.Patterns[0].Local);
     }
 }
