@@ -26,10 +26,11 @@ public static class Program
         }
 
         DesktopSettings settings;
+        SettingsFile file;
         var warnings = new List<string>();
         try
         {
-            settings = SettingsLoader.Load(commandLine, Environment.GetEnvironmentVariable, warnings);
+            settings = SettingsLoader.Load(commandLine, Environment.GetEnvironmentVariable, warnings, out file);
             if (settings.Headless && settings.ScreenshotPath != null)
                 throw new UsageException("--screenshot needs a window; drop --headless.");
             if (settings.RecordPath != null && (settings.HostSimulator || settings.View != null || settings.ReplayPath != null))
@@ -72,7 +73,7 @@ public static class Program
                 return ExitCodes.Failure;
             }
 
-            return WindowRunner.Run(settings, log);
+            return WindowRunner.Run(settings, file, log);
         }
         catch (UsageException e)
         {

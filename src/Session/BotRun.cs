@@ -55,6 +55,7 @@ public sealed class BotRun
         Feed = new InputFeed();
         if (Options.Bot != null)
             Driver = new BotDriver(World, Options.Bot with { Seed = Options.Seed }, Feed) { Recorded = (frame, e) => Recorded?.Invoke(frame, e) };
+        Options.Prepare?.Invoke(World);
         World.Scenes.LoadSceneNow(Options.StartScene);
     }
 

@@ -36,6 +36,9 @@ public sealed record BotRunOptions
     /// <summary>The tuning numbers of this run only; null plays with <see cref="Wendmoor.Game.core.GameRun.DefaultBalance"/>.</summary>
     public Wendmoor.Game.data.Balance? Balance { get; init; }
 
+    /// <summary>Called with the new world before its first scene loads (the desktop shell's hooks and the player's settings).</summary>
+    public Action<Wendmoor.Engine.Core.World>? Prepare { get; init; }
+
     /// <summary>Nobody watches the run: work that only changes the look (limb poses) is skipped.</summary>
     public bool Unwatched { get; init; } = true;
 }

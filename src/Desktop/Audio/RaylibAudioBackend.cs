@@ -15,6 +15,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<LoadedClip> _clips = [];
     private readonly List<AudioVoice?> _voices = [];
     private float _masterVolume = 1f;
+    private float _playerMaster = 1f;
+    private float _effects = 1f;
+    private bool _muted;
 
     private RaylibAudioBackend()
     {
@@ -26,9 +29,23 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         set
         {
             _masterVolume = Math.Clamp(value, 0f, 1f);
-            Raylib.SetMasterVolume(_masterVolume);
+            ApplyMaster();
         }
     }
+
+    /// <summary>
+    /// The player's desktop settings on top of the game's own volume: the master volume, the effects'
+    /// share of each sound, and silence (the window is in the background).
+    /// </summary>
+    public void SetMix(float master, float effects, bool muted)
+    {
+        _playerMaster = Math.Clamp(master, 0f, 1f);
+        _effects = Math.Clamp(effects, 0f, 1f);
+        _muted = muted;
+        ApplyMaster();
+    }
+
+    private void ApplyMaster() => Raylib.SetMasterVolume(_muted ? 0f : _masterVolume * _playerMaster);
 
     /// <summary>The raylib backend when a sound device opens, else the silent one (no sound card is normal on servers).</summary>
     public static IAudioBackend Open(ILog log)
@@ -54,7 +71,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var v = _voices[voice] ??= new AudioVoice();
         v.Stop();
         var alias = v.AliasOf(loaded);
-        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f) * _effects);
         Raylib.PlaySound(alias);
         v.Playing = alias;
     }

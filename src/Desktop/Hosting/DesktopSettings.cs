@@ -1,4 +1,5 @@
 using Wendmoor.Bot;
+using Wendmoor.Desktop.Controls;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 
@@ -21,11 +22,18 @@ public sealed record DesktopSettings
     /// <summary>Host of the region lookup; null leaves the game's own default.</summary>
     public string? LookupHost { get; init; }
 
+    /// <summary>The window's size, and the resolution in full screen.</summary>
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
 
-    public bool Fullscreen { get; init; }
+    public WindowMode WindowMode { get; init; }
+
+    /// <summary>Waits for the screen's refresh before showing a frame: no tearing.</summary>
+    public bool Vsync { get; init; } = true;
+
+    /// <summary>Frames drawn per second at most; 0 draws as fast as it goes.</summary>
+    public int FrameCap { get; init; } = 60;
 
     /// <summary>Makes the platform bridge behave as on Android against the desktop stand-in.</summary>
     public bool HostSimulator { get; init; }
@@ -44,6 +52,30 @@ public sealed record DesktopSettings
     public float RenderScale { get; init; } = 1f;
 
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>The whole game's loudness, 0 to 1.</summary>
+    public float MasterVolume { get; init; } = 1f;
+
+    public float MusicVolume { get; init; } = 0.7f;
+
+    public float EffectsVolume { get; init; } = 1f;
+
+    /// <summary>Silent while another window has the focus.</summary>
+    public bool MuteInBackground { get; init; } = true;
+
+    public KeyBindings Controls { get; init; } = KeyBindings.Default;
+
+    /// <summary>Size of the menus and the HUD, 0.8 to 1.5 of their own.</summary>
+    public float UiScale { get; init; } = 1f;
+
+    /// <summary>No camera flights over newly bought areas, no bouncing of what was bought or of opening panels.</summary>
+    public bool ReducedMotion { get; init; }
+
+    /// <summary>The hand-over frames and the pads in colours that read apart for every kind of colour vision.</summary>
+    public bool ColourBlindPalette { get; init; }
+
+    /// <summary>Size of the labels over tables and pads, 0.8 to 1.5 of their own.</summary>
+    public float LabelSize { get; init; } = 1f;
 
     /// <summary>No window: the world runs on a fixed 1/60 s clock.</summary>
     public bool Headless { get; init; }

@@ -1,5 +1,6 @@
 using Wendmoor.Desktop.HostSim;
 using Wendmoor.Desktop.Scenes;
+using Wendmoor.Desktop.Settings;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
@@ -32,10 +33,10 @@ internal sealed class GameSetup : IDisposable
 
     /// <summary>A review view writes its own save: it plays in memory and leaves the player's save alone.</summary>
     public static bool PlaysInMemory(DesktopSettings settings) =>
-        settings.View is { } view && (ReviewStates.Exists(view) || ReviewViews.Exists(view));
+        settings.View is { } view && (ReviewStates.Exists(view) || ReviewViews.Exists(view) || SettingsViews.Page(view) != null);
 
     /// <summary>Builds the run's world; early holds the save when it was opened beforehand.</summary>
-    public static GameSetup Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? early = null)
+    public static GameSetup Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? early = null, Action<World>? prepare = null)
     {
         if (!RemoteConfigSettings.TryCreate(settings.ConfigHost, settings.LookupHost, out var hosts, out string? error))
             throw new UsageException(error);
@@ -55,6 +56,7 @@ internal sealed class GameSetup : IDisposable
         var setup = new GameSetup(world, store);
         if (settings.HostSimulator)
             setup.HostSimulator = DesktopHostSimulator.Install(world);
+        prepare?.Invoke(world);
         GameScenes.RegisterAll(world);
 
         if (review)
@@ -69,7 +71,7 @@ internal sealed class GameSetup : IDisposable
             }
 
             bool angle = ReviewViews.Exists(view!);
-            ReviewStates.Load(world, angle ? ReviewStates.Fresh : view!, stage);
+            ReviewStates.Load(world, angle || SettingsViews.Page(view) != null ? ReviewStates.Fresh : view!, stage);
             if (angle && !ReviewViews.Apply(world, view!))
                 log.Warning($"Wendmoor: view '{view}' needs a main camera; the scene has none.");
             return setup;

@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Wendmoor.Desktop.Controls;
 using Wendmoor.Desktop.Input;
 using Wendmoor.Desktop.Rendering;
+using Wendmoor.Desktop.Settings;
 using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
@@ -10,8 +12,8 @@ namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>
 /// The game's window: a resizable window (4x MSAA where the graphics run in hardware) that Esc does not close (the game uses Esc for its
-/// panels), F11 full screen, and the drawing of a world's frame (3D, then UI). Open it only after
-/// <see cref="DisplayProbe"/> found a display.
+/// panels), the full-screen key, the settings screen over the game while it is open, and the drawing of a
+/// world's frame (3D, then UI). Open it only after <see cref="DisplayProbe"/> found a display.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -26,8 +28,10 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The same camera on the render target (smaller than the window under a render scale).</summary>
     private readonly RenderView _sceneView = new();
     private readonly PointerInput _input = new();
-    private readonly KeyPresses _keys = new();
-    private readonly DesktopControls _controls = new();
+    private readonly RaylibKeySource _keys = new();
+    private readonly DesktopControls _controls;
+    private readonly WindowDisplay _display;
+    private readonly List<InputEvent> _overlayEvents = [];
     private readonly SceneRenderer _renderer;
     private readonly ScaledTarget _scaled = new();
 
@@ -39,14 +43,14 @@ internal sealed class GameWindow : IDisposable
     private Scene? _shownScene;
     private bool _focused = true;
     private System.Numerics.Vector2 _botScreen;
-    private int _windowedWidth;
-    private int _windowedHeight;
     private FrameParts _parts;
 
     static GameWindow() => GlLibrary.Register();
 
-    private GameWindow(DesktopSettings settings, ILog log, int targetFps, Task<GlyphAtlas?>? fonts)
+    private GameWindow(DesktopSettings settings, ILog log, int? targetFps, Task<GlyphAtlas?>? fonts)
     {
+        _controls = new DesktopControls(_keys) { Bindings = settings.Controls };
+        _display = new WindowDisplay(targetFps);
         fonts ??= FontAtlas.Prepare(AssetPaths.Fonts);
         _log = log;
         Raylib.SetTraceLogLevel(RaylibLogLevel(settings.LogLevel));
@@ -61,12 +65,8 @@ internal sealed class GameWindow : IDisposable
         RenderScale = settings.RenderScale;
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(targetFps);
         Raylib.SetWindowMinSize(SettingValues.MinWindowSize, 240);
-        _windowedWidth = settings.Width;
-        _windowedHeight = settings.Height;
-        if (settings.Fullscreen)
-            ToggleFullscreen();
+        _display.Apply(settings, null);
         _renderer = new SceneRenderer();
         _ui = new UiRenderer(FontAtlas.Load(fonts, AssetPaths.Fonts, log));
     }
@@ -88,6 +88,33 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Share of the window's pixels the 3D scene is drawn with (see <see cref="DesktopSettings.RenderScale"/>).</summary>
     public float RenderScale { get; set; }
 
+    /// <summary>The settings screen, drawn over the game and given the mouse and keys while it is open.</summary>
+    public SettingsOverlay? Settings { get; set; }
+
+    /// <summary>The full-screen key was pressed: whoever owns the settings changes the window's mode.</summary>
+    public Action? FullscreenKey { get; set; }
+
+    public IKeySource Keys => _keys;
+
+    public KeyBindings Bindings
+    {
+        get => _controls.Bindings;
+        set => _controls.Bindings = value;
+    }
+
+    /// <summary>The window has the keyboard's focus.</summary>
+    public bool Focused => _focused;
+
+    /// <summary>The window mode in force.</summary>
+    public WindowMode Mode => _display.Mode;
+
+    /// <summary>Puts a changed display setting in force (null: all of them).</summary>
+    public void Apply(DesktopSettings settings, ISetting? changed)
+    {
+        RenderScale = settings.RenderScale;
+        _display.Apply(settings, changed);
+    }
+
     /// <summary>The window's drawing size in pixels.</summary>
     public static int Width => Raylib.GetRenderWidth();
 
@@ -97,10 +124,10 @@ internal sealed class GameWindow : IDisposable
     public FrameParts LastFrame => _parts;
 
     /// <summary>
-    /// Opens the window; targetFps 0 draws as fast as it can (benchmarks). Fonts begun with
+    /// Opens the window; targetFps 0 draws as fast as it can (benchmarks), null keeps to the settings' frame cap. Fonts begun with
     /// <see cref="FontAtlas.Prepare"/> before are used as they are, else they are prepared while the window opens.
     /// </summary>
-    public static GameWindow Open(DesktopSettings settings, ILog log, int targetFps = 60, Task<GlyphAtlas?>? fonts = null) =>
+    public static GameWindow Open(DesktopSettings settings, ILog log, int? targetFps = null, Task<GlyphAtlas?>? fonts = null) =>
         new(settings, log, targetFps, fonts);
 
     /// <summary>Seconds the last frame took, for the world's clock.</summary>
@@ -110,10 +137,11 @@ internal sealed class GameWindow : IDisposable
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
     /// <summary>
-    /// Call before the world's frame: full screen (F11) is the window's own; losing and regaining focus
-    /// (the game going to the background and back), the window's size, the console and Esc keys, the mouse
+    /// Call before the world's frame: the full-screen key is the window's own; losing and regaining focus
+    /// (the game going to the background and back), the window's size, the console and pause keys, the mouse
     /// as the UI's pointer and the keys and pad as the stick become input events for the game (see
-    /// <see cref="Wendmoor.Session.InputFeed"/>). While the bot plays only focus and size count.
+    /// <see cref="Wendmoor.Session.InputFeed"/>). While the bot plays only focus and size count. While the
+    /// settings screen is open it takes the mouse and the keys, and runs its frame here.
     /// </summary>
     public void PollInput(List<InputEvent> into, bool playerInput = true)
     {
@@ -125,8 +153,26 @@ internal sealed class GameWindow : IDisposable
         }
 
         _keys.Poll();
-        if (_keys.Pressed(KeyboardKey.F11))
-            ToggleFullscreen();
+        var bindings = _controls.Bindings;
+        var overlay = Settings;
+        if (overlay is { IsOpen: true })
+        {
+            _controls.Release(into);
+            _overlayEvents.Clear();
+            _input.Poll(_overlayEvents, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            foreach (var e in _overlayEvents)
+            {
+                if (e.Kind == InputKind.ScreenSize)
+                    into.Add(e);
+                overlay.Input(e);
+            }
+
+            overlay.Frame(Raylib.GetFrameTime(), new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            return;
+        }
+
+        if (bindings.WasPressed(ControlAction.Fullscreen, _keys))
+            FullscreenKey?.Invoke();
         if (!playerInput)
         {
             var size = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -139,9 +185,9 @@ internal sealed class GameWindow : IDisposable
             return;
         }
 
-        if (_keys.Pressed(KeyboardKey.F1))
+        if (bindings.WasPressed(ControlAction.Console, _keys))
             into.Add(InputEvent.Press(InputKey.Console));
-        if (_keys.Pressed(KeyboardKey.Escape))
+        if (bindings.WasPressed(ControlAction.Pause, _keys))
             into.Add(InputEvent.Press(InputKey.Escape));
         _input.Poll(into, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _controls.Poll(into);
@@ -188,6 +234,8 @@ internal sealed class GameWindow : IDisposable
 
         long t4 = RealClock.Timestamp();
         _ui.Draw(world, _view);
+        if (Settings is { IsOpen: true } overlay)
+            _ui.Draw(overlay.World, _view);
         Rlgl.DrawRenderBatchActive();
         long t5 = RealClock.Timestamp();
         if (_screenshotPath != null)
@@ -242,24 +290,6 @@ internal sealed class GameWindow : IDisposable
             _log.Info($"Wendmoor screenshot: {path}");
         else
             _log.Error($"Wendmoor screenshot: could not write {path}");
-    }
-
-    /// <summary>Full screen at the monitor's own size; back to the last windowed size on the way out.</summary>
-    private void ToggleFullscreen()
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            _windowedWidth = Raylib.GetScreenWidth();
-            _windowedHeight = Raylib.GetScreenHeight();
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-        }
-        else
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
-        }
     }
 
     public static TraceLogLevel RaylibLogLevel(LogLevel level) => level switch

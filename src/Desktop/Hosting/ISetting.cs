@@ -28,8 +28,11 @@ public interface ISetting
     /// <summary>The value a switch option sets.</summary>
     object? SwitchValue { get; }
 
-    /// <summary>The value of a JSON value in settings.json; a bad one is a <see cref="UsageException"/> naming source.</summary>
-    object? Read(string source, JsonElement json);
+    /// <summary>
+    /// The value of a JSON value in settings.json; a bad one is a <see cref="UsageException"/> naming source.
+    /// A value made of parts may keep its good parts and name the bad ones in warnings.
+    /// </summary>
+    object? Read(string source, JsonElement json, List<string> warnings);
 
     void Write(Utf8JsonWriter writer, object? value);
 

@@ -24,7 +24,7 @@ internal sealed class PlaySession : IDisposable
     private readonly string? _recordPath;
     private readonly ILog _log;
 
-    private PlaySession(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store)
+    private PlaySession(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store, Action<World>? prepare)
     {
         _log = log;
         var botSettings = settings.Bot
@@ -32,7 +32,7 @@ internal sealed class PlaySession : IDisposable
             : null;
         if (settings.RecordPath == null)
         {
-            _setup = GameSetup.Create(settings, log, audio, store);
+            _setup = GameSetup.Create(settings, log, audio, store, prepare);
             World = _setup.World;
             if (botSettings != null)
                 _bot = new BotDriver(World, botSettings, _feed);
@@ -47,6 +47,7 @@ internal sealed class PlaySession : IDisposable
             Unwatched = false,
             Log = log,
             Audio = audio,
+            Prepare = prepare,
         }));
         _recorder.Attach(_recorded);
         World = _recorded.World;
@@ -57,9 +58,12 @@ internal sealed class PlaySession : IDisposable
     /// <summary>True when the bot gives the input: the window only reports its size then.</summary>
     public bool BotPlays => _bot != null || _recorded?.Driver != null;
 
-    /// <summary>The run's game; store holds the save when it was opened beforehand (see <see cref="EarlyStore"/>).</summary>
-    public static PlaySession Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store = null) =>
-        new(settings, log, audio, store);
+    /// <summary>
+    /// The run's game; store holds the save when it was opened beforehand (see <see cref="EarlyStore"/>),
+    /// prepare is given the world before its first scene loads.
+    /// </summary>
+    public static PlaySession Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store = null,
+        Action<World>? prepare = null) => new(settings, log, audio, store, prepare);
 
     public void Input(in InputEvent e)
     {

@@ -35,7 +35,7 @@ public sealed class Setting<T>(
 
     public object? Parse(string source, string text) => kind.Parse(source, text);
 
-    public object? Read(string source, JsonElement json) => kind.Read(source, json);
+    public object? Read(string source, JsonElement json, List<string> warnings) => kind.Read(source, json, warnings);
 
     public void Write(Utf8JsonWriter writer, object? value) => kind.Write(writer, (T)value!);
 

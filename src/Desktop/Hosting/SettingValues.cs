@@ -71,7 +71,7 @@ public static class SettingValues
     public static SettingKind<T?> OrUnset<T>(SettingKind<T> kind)
         where T : struct => new(
         (source, text) => kind.Parse(source, text),
-        (source, json) => kind.Read(source, json),
+        (source, json, warnings) => kind.Read(source, json, warnings),
         (w, v) =>
         {
             if (v is T value)

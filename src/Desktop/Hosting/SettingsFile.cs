@@ -159,7 +159,7 @@ public sealed class SettingsFile
 
         try
         {
-            Values.Set(setting, setting.Read($"{name} {setting.Key}", p.Value));
+            Values.Set(setting, setting.Read($"{name} {setting.Key}", p.Value, warnings));
         }
         catch (UsageException e)
         {

@@ -19,13 +19,18 @@ public static class SettingsLoader
     /// reported through <paramref name="warnings"/> and left at its default; a bad value in the
     /// environment or on the command line is a <see cref="UsageException"/>.
     /// </summary>
-    public static DesktopSettings Load(SettingsLayer commandLine, Func<string, string?> environment, List<string> warnings)
+    public static DesktopSettings Load(SettingsLayer commandLine, Func<string, string?> environment, List<string> warnings) =>
+        Load(commandLine, environment, warnings, out _);
+
+    /// <summary>The same, with the settings file read (to be written when a setting changes).</summary>
+    public static DesktopSettings Load(SettingsLayer commandLine, Func<string, string?> environment, List<string> warnings, out SettingsFile file)
     {
         var env = FromEnvironment(environment);
         var settings = new DesktopSettings();
         string saveDir = commandLine.Get(SettingsTable.SaveDir) ?? env.Get(SettingsTable.SaveDir) ?? settings.SaveDir;
         settings = settings with { SaveDir = saveDir };
-        settings = SettingsFile.Read(settings.SettingsFile, warnings).Values.ApplyTo(settings);
+        file = SettingsFile.Read(settings.SettingsFile, warnings);
+        settings = file.Values.ApplyTo(settings);
         settings = env.ApplyTo(settings);
         return commandLine.ApplyTo(settings);
     }

@@ -1,4 +1,6 @@
 using Wendmoor.Bot;
+using Wendmoor.Desktop.Controls;
+using Wendmoor.Desktop.Settings;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.devtools;
@@ -37,8 +39,14 @@ public static class SettingsTable
     public static readonly Setting<int> Height = new("height", "--height", "Window height in pixels (default 720).",
         Whole(MinWindowSize, MaxWindowSize), static s => s.Height, static (s, v) => s with { Height = v }) { ValueName = "H" };
 
-    public static readonly Setting<bool> Fullscreen = new("fullscreen", "--fullscreen", "Start in full screen (F11 toggles it while playing).",
-        OnOff, static s => s.Fullscreen, static (s, v) => s with { Fullscreen = v }) { Switch = true };
+    public static readonly Setting<WindowMode> WindowMode = new("windowMode", "--fullscreen", "Start in full screen over the whole monitor (F11 switches while playing).",
+        OneOf<WindowMode>(), static s => s.WindowMode, static (s, v) => s with { WindowMode = v }) { Switch = Hosting.WindowMode.Borderless };
+
+    public static readonly Setting<bool> Vsync = new("vsync", null, "Wait for the screen's refresh before showing a frame.",
+        OnOff, static s => s.Vsync, static (s, v) => s with { Vsync = v });
+
+    public static readonly Setting<int> FrameCap = new("frameCap", "--frame-cap", "Draw at most N frames a second; 0 draws as fast as it goes (default 60).",
+        Whole(0, 1000), static s => s.FrameCap, static (s, v) => s with { FrameCap = v }) { ValueName = "N" };
 
     public static readonly Setting<bool?> Msaa = new("msaa", "--no-msaa", "Draw without 4x multisampling (faster under a software renderer).",
         OrUnset(OnOff), static s => s.Msaa, static (s, v) => s with { Msaa = v }) { Switch = false };
@@ -62,6 +70,33 @@ public static class SettingsTable
     public static readonly Setting<LogLevel> LogLevel = new("logLevel", "--log-level", $"Least important log lines shown: {LevelNames} (default info).",
         OneOf<LogLevel>(), static s => s.LogLevel, static (s, v) => s with { LogLevel = v })
     { ValueName = "LEVEL", Variable = "WENDMOOR_LOG_LEVEL" };
+
+    public static readonly Setting<float> MasterVolume = new("masterVolume", null, "The whole game's loudness, 0 to 1.",
+        Share(0f, 1f), static s => s.MasterVolume, static (s, v) => s with { MasterVolume = v });
+
+    public static readonly Setting<float> MusicVolume = new("musicVolume", null, "The music's loudness, 0 to 1.",
+        Share(0f, 1f), static s => s.MusicVolume, static (s, v) => s with { MusicVolume = v });
+
+    public static readonly Setting<float> EffectsVolume = new("effectsVolume", null, "The sound effects' loudness, 0 to 1.",
+        Share(0f, 1f), static s => s.EffectsVolume, static (s, v) => s with { EffectsVolume = v });
+
+    public static readonly Setting<bool> MuteInBackground = new("muteInBackground", null, "Silent while another window has the focus.",
+        OnOff, static s => s.MuteInBackground, static (s, v) => s with { MuteInBackground = v });
+
+    public static readonly Setting<KeyBindings> Controls = new("controls", null, "Keys and pad buttons of each action.",
+        KeyBindingsFormat.Kind, static s => s.Controls, static (s, v) => s with { Controls = v });
+
+    public static readonly Setting<float> UiScale = new("uiScale", "--ui-scale", "Size of the menus and the HUD, 0.8 to 1.5 (or 80% to 150%) of their own.",
+        Share(0.8f, 1.5f), static s => s.UiScale, static (s, v) => s with { UiScale = v }) { ValueName = "S" };
+
+    public static readonly Setting<bool> ReducedMotion = new("reducedMotion", "--reduced-motion", "No camera flights and no bouncing.",
+        OnOff, static s => s.ReducedMotion, static (s, v) => s with { ReducedMotion = v }) { Switch = true };
+
+    public static readonly Setting<bool> ColourBlindPalette = new("colourBlindPalette", null, "Hand-over frames and pads in colours every kind of colour vision tells apart.",
+        OnOff, static s => s.ColourBlindPalette, static (s, v) => s with { ColourBlindPalette = v });
+
+    public static readonly Setting<float> LabelSize = new("labelSize", null, "Size of the labels over tables and pads, 0.8 to 1.5 of their own.",
+        Share(0.8f, 1.5f), static s => s.LabelSize, static (s, v) => s with { LabelSize = v });
 
     public static readonly Setting<bool> Bot = new(null, "--bot", "The autoplay bot plays (watch it in the window, or headless as fast as it goes with --frames).",
         OnOff, static s => s.Bot, static (s, v) => s with { Bot = v }) { Switch = true };
@@ -93,17 +128,18 @@ public static class SettingsTable
         Text(Dir), static s => s.ShopsDir, static (s, v) => s with { ShopsDir = v }) { ValueName = "DIR" };
 
     public static readonly Setting<string?> View = new(null, "--view",
-        $"Developer review view: a game state ({ReviewNames}, on --stage or stage 1) or a camera angle ({Scenes.ReviewViews.Names}).",
-        Text(static (source, v) => ReviewStates.Exists(v) || Scenes.ReviewViews.Exists(v)
+        $"Developer review view: a game state ({ReviewNames}, on --stage or stage 1), a camera angle ({Scenes.ReviewViews.Names}) or the settings screen ({SettingsViews.Names}).",
+        Text(static (source, v) => ReviewStates.Exists(v) || Scenes.ReviewViews.Exists(v) || SettingsViews.Page(v) != null
             ? v
-            : throw new UsageException($"{source} must be one of {ReviewNames}, {Scenes.ReviewViews.Names}, not '{v}'.")),
+            : throw new UsageException($"{source} must be one of {ReviewNames}, {Scenes.ReviewViews.Names}, {SettingsViews.Names}, not '{v}'.")),
         static s => s.View, static (s, v) => s with { View = v })
     { ValueName = "NAME" };
 
     public static readonly IReadOnlyList<ISetting> All =
     [
-        Headless, Frames, ScreenshotPath, SaveDir, Stage, Width, Height, Fullscreen, Msaa, RenderScale, HostSimulator,
-        ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, BotProfile, RecordPath, ReplayPath, Seed, BalancePath, ShopsDir, View,
+        Headless, Frames, ScreenshotPath, SaveDir, Stage, Width, Height, WindowMode, Vsync, FrameCap, Msaa, RenderScale,
+        MasterVolume, MusicVolume, EffectsVolume, MuteInBackground, Controls, UiScale, ReducedMotion, ColourBlindPalette, LabelSize,
+        HostSimulator, ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, BotProfile, RecordPath, ReplayPath, Seed, BalancePath, ShopsDir, View,
     ];
 
     private static string ReviewNames => string.Join(", ", ReviewStates.Names);

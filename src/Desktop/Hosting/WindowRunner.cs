@@ -1,6 +1,8 @@
 using Wendmoor.Desktop.Audio;
+using Wendmoor.Desktop.Settings;
 using Wendmoor.Desktop.Ui;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Game.core;
 using Wendmoor.Input;
 
 namespace Wendmoor.Desktop.Hosting;
@@ -9,22 +11,33 @@ namespace Wendmoor.Desktop.Hosting;
 /// The windowed run: sound (or silence), the window, the game, then one world frame per drawn
 /// frame until the window closes, the game quits or --frames is reached. The screenshot is taken of
 /// the last frame; the save is written out before the process ends. With --bot the autoplay bot
-/// gives the input instead of the mouse and the keys.
+/// gives the input instead of the mouse and the keys. The settings screen opens over the game from
+/// its Settings buttons; what it changes is in force at once (a change of multisampling opens the
+/// window again, since it is chosen as a window opens).
 /// </summary>
 internal static class WindowRunner
 {
-    public static int Run(DesktopSettings settings, ILog log)
+    public static int Run(DesktopSettings settings, SettingsFile file, ILog log)
     {
         // The fonts and the save need no window: they are made ready on the thread pool while it opens.
         var fonts = FontAtlas.Prepare(AssetPaths.Fonts);
         using var store = new EarlyStore(settings, log);
         var audio = RaylibAudioBackend.Open(log);
+        var live = new LiveSettings(settings, file, log);
+        var window = GameWindow.Open(settings, log, fonts: fonts);
         try
         {
-            using var window = GameWindow.Open(settings, log, fonts: fonts);
-            using var session = PlaySession.Create(settings, log, audio, store);
+            var overlay = new SettingsOverlay(live, window.Keys, WindowDisplay.Monitor, log);
+            using var session = PlaySession.Create(settings, log, audio, store, w =>
+            {
+                GameRun.Of(w).OpenSettings = overlay.Open;
+                SettingsApplier.ApplyToWorld(w, live.Current);
+            });
             var world = session.World;
-            world.Drawer = window.Draw;
+            var applier = new SettingsApplier(live, world, audio, window);
+            Attach(window, overlay, live, world);
+            if (SettingsViews.Page(settings.View) is { } page)
+                overlay.Screen.Open(page);
             var events = new List<InputEvent>();
             int frame = 0;
             while (true)
@@ -37,12 +50,22 @@ internal static class WindowRunner
                     break;
                 events.Clear();
                 window.PollInput(events, playerInput: !session.BotPlays);
+                applier.Focus(window.Focused);
                 foreach (var e in events)
                     session.Input(e);
                 session.Step(GameWindow.FrameTime);
                 frame++;
                 if (last)
                     break;
+                if (applier.ReopenWindow)
+                {
+                    applier.ReopenWindow = false;
+                    window.Dispose();
+                    window = GameWindow.Open(live.Current, log);
+                    applier.Window = window;
+                    Attach(window, overlay, live, world);
+                    log.Info("Wendmoor window: opened again for the new multisampling.");
+                }
             }
 
             // Closing is going away: the game records what it keeps for the next launch.
@@ -52,7 +75,17 @@ internal static class WindowRunner
         }
         finally
         {
+            window.Dispose();
             (audio as IDisposable)?.Dispose();
         }
+    }
+
+    private static void Attach(GameWindow window, SettingsOverlay overlay, LiveSettings live, Engine.Core.World world)
+    {
+        world.Drawer = window.Draw;
+        window.Settings = overlay;
+        overlay.Screen.Keys = window.Keys;
+        window.FullscreenKey = () => live.Change(SettingsTable.WindowMode,
+            window.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
     }
 }

@@ -145,14 +145,14 @@ internal sealed class UiLayout
         {
             c.ScaleFactor = 1f;
             var size = c.Object.GetComponent<UiRect>()?.SizeDelta ?? Vector2.Zero;
-            frame = new UiFrame(Vector2.Zero, Vector2.One, -pivot * size, size, c);
+            frame = new UiFrame(Vector2.Zero, new Vector2(_ui.LabelScale), -pivot * size, size, c);
         }
         else
         {
             var screen = _ui.ScreenSize;
             var reference = c.ReferenceResolution;
             bool wide = screen.X * reference.Y > reference.X * screen.Y;
-            c.ScaleFactor = ScaleFactor(screen, reference, c.WideFollowsHeight && wide ? 1f : c.MatchWidthOrHeight);
+            c.ScaleFactor = ScaleFactor(screen, reference, c.WideFollowsHeight && wide ? 1f : c.MatchWidthOrHeight) * _ui.UserScale;
             frame = ScreenFrame(c.ScaleFactor, pivot, c);
         }
 

@@ -23,6 +23,8 @@ public sealed class UiSystem
     private readonly UiPointerInput _input;
     private Vector2 _screenSize = new(1280f, 720f);
     private ITextMetrics _textMetrics = AverageTextMetrics.Instance;
+    private float _userScale = 1f;
+    private float _labelScale = 1f;
 
     internal UiSystem(World world)
     {
@@ -63,6 +65,32 @@ public sealed class UiSystem
     }
 
     internal TextFit TextFit { get; } = new();
+
+    /// <summary>The player's size for screen canvases (menus, the HUD), on top of their fit to the window; 1 is their own size.</summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set
+        {
+            if (_userScale == value)
+                return;
+            _userScale = value;
+            _layout.Invalidate();
+        }
+    }
+
+    /// <summary>The player's size for world labels (over tables and pads); 1 is their own size.</summary>
+    public float LabelScale
+    {
+        get => _labelScale;
+        set
+        {
+            if (_labelScale == value)
+                return;
+            _labelScale = value;
+            _layout.Invalidate();
+        }
+    }
 
     /// <summary>Where the main camera looks from in the window, as the last frame's layout used it.</summary>
     public CameraView View { get; private set; } = CameraView.Of(null, new Vector2(1280f, 720f));

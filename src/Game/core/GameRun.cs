@@ -62,6 +62,12 @@ public sealed class GameRun
     /// <summary>Where the stage-time manager registers itself; with none the offline bonus is skipped.</summary>
     public IStageVisitTimes? StageVisits { get; set; }
 
+    /// <summary>The player's comfort settings (reduced motion, colour-blind palette).</summary>
+    public Accessibility Accessibility { get; } = new();
+
+    /// <summary>Opens the desktop's settings screen; null where there is none (tests, bot runs): no button shows then.</summary>
+    public Action? OpenSettings { get; set; }
+
     /// <summary>Seconds of double income left in this run; 0 when none.</summary>
     public float DoubleMoneyCountdown;
 

@@ -43,9 +43,13 @@ public sealed partial class LogicCtrl
         fx.SetActive(true);
     }
 
-    /// <summary>A short bounce of a newly bought object.</summary>
-    public void ScaleBoingTable(SceneObject t) =>
+    /// <summary>A short bounce of a newly bought object (none with reduced motion).</summary>
+    public void ScaleBoingTable(SceneObject t)
+    {
+        if (GameRun.Of(World).Accessibility.ReducedMotion)
+            return;
         t.TweenLocalScale(scale_boing, 0.5f).SetEase(Ease.InCubic).OnComplete(BoingBack, t);
+    }
 
     /// <summary>Shows the loading cover and hides it once the bar is full.</summary>
     public void Loading()
@@ -54,8 +58,12 @@ public sealed partial class LogicCtrl
         World.Tweens.Fill(ui_LoadingBar, 1f, LoadingFill).SetDelay(LoadingDelay).OnComplete(HideObject, ui_LoadingCanvas);
     }
 
-    /// <summary>Starts the camera view with that id.</summary>
-    public void MoveCamera(int id) => StartRoutine(MoverCameraView(id));
+    /// <summary>Starts the camera view with that id; with reduced motion the camera stays with the player.</summary>
+    public void MoveCamera(int id)
+    {
+        if (!GameRun.Of(World).Accessibility.ReducedMotion)
+            StartRoutine(MoverCameraView(id));
+    }
 
     /// <summary>Flies the main camera over the view point while the player's movement pauses.</summary>
     public IEnumerator MoverCameraView(int id)

@@ -36,6 +36,14 @@ public static class EscapeKey
             return true;
         }
 
+        // The options opened from the pause menu: closing them goes back to the menu, still paused.
+        var options = UIOptionCtrl.inst;
+        if (pause.IsLiveIn(world) && pause!.IsPaused && options.IsLiveIn(world) && options!.optionCanvas.Object.ActiveSelf)
+        {
+            options.CloseOption();
+            return true;
+        }
+
         var logic = LogicCtrl.inst;
         if (!logic.IsLiveIn(world))
             return false;
@@ -51,7 +59,6 @@ public static class EscapeKey
             return true;
         }
 
-        var options = UIOptionCtrl.inst;
         if (options.IsLiveIn(world) && options!.optionCanvas.Object.ActiveSelf)
         {
             options.CloseOption();

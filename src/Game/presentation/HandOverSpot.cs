@@ -43,8 +43,14 @@ public sealed class HandOverSpot : Component
     /// <summary>The middles of the frame's sides, shown only while the player is near or in the spot; scene-set.</summary>
     public SceneObject? middles;
 
+    /// <summary>The frames' own colour under the colour-blind palette's tints (the theme's would mix with them).</summary>
+    private static readonly Material Plain = new("handover_plain") { Color = Color.White };
+
     private SceneObject? _player;
     private MoneyTableCtrl? _pile;
+    private Accessibility? _options;
+    private Material?[] _themed = [];
+    private bool _colourBlind;
 
     /// <summary>Where the player is: 0 away, 1 near (pulsing), 2 in the spot; stays 0 while nobody watches the world.</summary>
     public int State { get; private set; }
@@ -54,7 +60,11 @@ public sealed class HandOverSpot : Component
         var logic = LogicCtrl.inst;
         _player = logic.IsLiveIn(World) ? logic.body_Player : null;
         _pile = volume?.Object.GetComponent<MoneyTableCtrl>();
-        Paint(Idle);
+        _options = GameRun.Of(World).Accessibility;
+        _themed = new Material?[parts.Count];
+        for (int i = 0; i < parts.Count; i++)
+            _themed[i] = parts[i].Material;
+        UsePalette(_options.ColourBlindPalette);
         middles?.SetActive(false);
     }
 
@@ -66,6 +76,8 @@ public sealed class HandOverSpot : Component
         bool shown = box.Object.ActiveInHierarchy && (_pile == null || _pile.moneyObjects.Count > 0);
         if (frame != null && frame.ActiveSelf != shown)
             frame.SetActive(shown);
+        if (_options != null && _options.ColourBlindPalette != _colourBlind)
+            UsePalette(_options.ColourBlindPalette);
 
         // Lighting and pulsing only change the look.
         if (_player == null || !shown || World.Unwatched)
@@ -79,17 +91,30 @@ public sealed class HandOverSpot : Component
         if (state == 1)
         {
             float t = 0.5f + (0.5f * MathF.Sin((float)Time.UnscaledTime * MathF.Tau * PulseRate));
-            Paint(Lerp(Idle, Lit, t));
+            Paint(Lerp(IdleTint, LitTint, t));
         }
         else if (state != State)
         {
-            Paint(state == 2 ? Lit : Idle);
+            Paint(state == 2 ? LitTint : IdleTint);
         }
 
         if (state != State)
             middles?.SetActive(state != 0);
 
         State = state;
+    }
+
+    private Color IdleTint => _colourBlind ? AccessiblePalette.FrameIdle : Idle;
+
+    private Color LitTint => _colourBlind ? AccessiblePalette.FrameLit : Lit;
+
+    /// <summary>The theme's frames, or plain ones tinted with the colour-blind palette.</summary>
+    private void UsePalette(bool colourBlind)
+    {
+        _colourBlind = colourBlind;
+        for (int i = 0; i < parts.Count && i < _themed.Length; i++)
+            parts[i].Material = colourBlind ? Plain : _themed[i];
+        Paint(State == 2 ? LitTint : IdleTint);
     }
 
     private void Paint(Color tint)

@@ -3,8 +3,10 @@ using Wendmoor.Engine.Core;
 namespace Wendmoor.Game.presentation;
 
 /// <summary>
-/// The desktop's pause menu, opened by Esc when no panel is open: resume, options and quit. While it
-/// is shown the shop stands still (game time does not run).
+/// The desktop's pause menu, opened by Esc when no panel is open: resume, options, settings and quit.
+/// The shop stands still (game time does not run) from the moment it opens until Resume, also while
+/// the options panel or the settings screen opened from it are in front; closing the options brings
+/// the menu back.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -26,7 +28,11 @@ public sealed class PauseMenu : Component
 
     private float _timeScale = 1f;
 
+    /// <summary>The menu itself is showing.</summary>
     public bool IsOpen => menu.ActiveSelf;
+
+    /// <summary>The shop is held still: the menu, or a panel opened from it, is in front.</summary>
+    public bool IsPaused { get; private set; }
 
     protected override void OnWake() => inst = this;
 
@@ -34,33 +40,49 @@ public sealed class PauseMenu : Component
     {
         if (ReferenceEquals(inst, this))
             inst = null;
-        if (IsOpen)
+        if (IsPaused)
             Time.TimeScale = _timeScale;
     }
 
     public void Open()
     {
-        if (IsOpen)
-            return;
-        _timeScale = Time.TimeScale;
-        Time.TimeScale = 0f;
+        if (!IsPaused)
+        {
+            _timeScale = Time.TimeScale;
+            Time.TimeScale = 0f;
+            IsPaused = true;
+        }
+
         menu.SetActive(true);
     }
 
     /// <summary>Closes the menu and lets the shop run again.</summary>
     public void Resume()
     {
-        if (!IsOpen)
+        if (!IsPaused)
             return;
         menu.SetActive(false);
+        IsPaused = false;
         Time.TimeScale = _timeScale;
     }
 
-    /// <summary>Resumes and opens the options panel.</summary>
+    /// <summary>Opens the options panel in front; the shop stays paused and the menu comes back when it closes.</summary>
     public void Options()
     {
-        Resume();
-        options?.OpenOption();
+        if (options == null)
+            return;
+        menu.SetActive(false);
+        options.OpenOption();
+    }
+
+    /// <summary>Opens the desktop's settings screen over the menu; the shop stays paused.</summary>
+    public void Settings() => Game.core.GameRun.Of(World).OpenSettings?.Invoke();
+
+    /// <summary>The options panel closed: while the shop is paused the menu shows again.</summary>
+    public void OptionsClosed()
+    {
+        if (IsPaused)
+            menu.SetActive(true);
     }
 
     /// <summary>Ends the game; the host records what needs recording and saves on the way out.</summary>

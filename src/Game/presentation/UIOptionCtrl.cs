@@ -75,9 +75,15 @@ public sealed class UIOptionCtrl : Component
     /// <summary>The panel's Quit button: ends the game (the host saves on the way out).</summary>
     public void QuitGame() => World.RequestQuit();
 
+    /// <summary>The panel's Settings button: the desktop's settings screen (display, sound, controls, accessibility).</summary>
+    public void OpenSettings() => GameRun.Of(World).OpenSettings?.Invoke();
+
     public void CloseOption()
     {
         LogicCtrl.inst.useOption = false;
         optionCanvas.Object.SetActive(false);
+        var pause = PauseMenu.inst;
+        if (pause.IsLiveIn(World))
+            pause!.OptionsClosed();
     }
 }

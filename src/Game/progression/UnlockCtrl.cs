@@ -124,7 +124,7 @@ public sealed partial class UnlockCtrl : Component
 
     protected override void OnEnabled()
     {
-        if (mode_Pump && Object.ChildCount > 0)
+        if (mode_Pump && Object.ChildCount > 0 && !GameRun.Of(World).Accessibility.ReducedMotion)
             StartRoutine(Pulse(), nameof(Pulse));
     }
 

@@ -21,7 +21,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/save", s.SaveDir);
         Assert.Equal(3, s.Stage);
         Assert.Equal((1600, 900), (s.Width, s.Height));
-        Assert.True(s.Fullscreen);
+        Assert.Equal(WindowMode.Borderless, s.WindowMode);
         Assert.True(s.HostSimulator);
         Assert.Equal("https://config.example", s.ConfigHost);
         Assert.Equal("http://127.0.0.1:8080", s.LookupHost);

@@ -30,7 +30,7 @@ public sealed class SettingsLoaderTests : IDisposable
             {
               // comments are fine
               "configHost": "https://file.example", "lookupHost": "https://file-lookup.example",
-              "width": 1024, "height": 600, "fullscreen": true, "hostSimulator": true, "logLevel": "debug",
+              "width": 1024, "height": 600, "windowMode": "fullscreen", "hostSimulator": true, "logLevel": "debug",
             }
             """);
         _env[SettingsLoader.ConfigHostVariable] = "https://env.example";
@@ -42,7 +42,7 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("https://env.example", s.ConfigHost);
         Assert.Equal("https://file-lookup.example", s.LookupHost);
         Assert.Equal((800, 600), (s.Width, s.Height));
-        Assert.True(s.Fullscreen);
+        Assert.Equal(WindowMode.Fullscreen, s.WindowMode);
         Assert.True(s.HostSimulator);
         Assert.Equal(LogLevel.Verbose, s.LogLevel);
         Assert.Empty(_warnings);
@@ -96,7 +96,7 @@ public sealed class SettingsLoaderTests : IDisposable
         string junk = new('x', 1 << 20);
         WriteFile(_dir, $$"""
             {
-              "width": 100, "height": "tall", "fullscreen": 1, "msaa": "yes", "renderScale": 7,
+              "width": 100, "height": "tall", "windowMode": 1, "msaa": "yes", "renderScale": 7,
               "logLevel": "shouting", "configHost": 42, "lookupHost": "https://good.example",
               "hostSimulator": true, "frames": 5, "junk": "{{junk}}", "nested": { "a": [1, 2] }
             }
@@ -106,7 +106,7 @@ public sealed class SettingsLoaderTests : IDisposable
 
         var defaults = new DesktopSettings { SaveDir = _dir };
         Assert.Equal(defaults with { LookupHost = "https://good.example", HostSimulator = true }, s);
-        foreach (string key in new[] { "width", "height", "fullscreen", "msaa", "renderScale", "logLevel", "configHost" })
+        foreach (string key in new[] { "width", "height", "windowMode", "msaa", "renderScale", "logLevel", "configHost" })
             Assert.Single(_warnings, w => w.Contains($"settings.json {key} ", StringComparison.Ordinal) && w.Contains("left at its default", StringComparison.Ordinal));
         Assert.Single(_warnings, w => w.Contains("does not know", StringComparison.Ordinal) && w.Contains("'frames', 'junk', 'nested'", StringComparison.Ordinal));
         Assert.Equal(8, _warnings.Count);

@@ -103,8 +103,18 @@ public class PauseMenuTests
         Assert.True(pause.options!.optionCanvas.Object.ActiveSelf);
         Assert.False(game.World.QuitRequested);
 
-        EscapeKey.Press(game.World); // closes the options
+        // The options from the pause menu keep the shop paused; closing them goes back to the menu.
+        double before = game.World.Time.Time;
+        game.World.RunFrames(30);
+        Assert.Equal(before, game.World.Time.Time);
         EscapeKey.Press(game.World);
+        Assert.False(pause.options.optionCanvas.Object.ActiveSelf);
+        Assert.True(pause.IsOpen);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        Tap(game, pause.menu, "btn_Options");
+        Tap(game, pause.options.optionCanvas.Object, "btn_Close");
+        Assert.True(pause.IsOpen);
+
         Tap(game, pause.menu, "btn_Quit");
         Assert.True(game.World.QuitRequested);
     }

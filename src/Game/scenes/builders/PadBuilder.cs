@@ -146,6 +146,7 @@ public sealed class PadBuilder(StageBuilder b)
         ring.RingThickness = 0.16f;
         ring.BlocksPointer = false;
         pad.circle = ring;
+        Swap(o, ring, FixedColors.RingFill, AccessiblePalette.PadPaid);
 
         var capRect = UiBuild.Rect(canvas, "Caption", UiBuild.Centre, Vector2.Zero, new Vector2(300f, 64f));
         capRect.LocalPosition = new Vector3(0f, CaptionLift, 0f);
@@ -165,7 +166,9 @@ public sealed class PadBuilder(StageBuilder b)
         {
             var icon = UiBuild.Rect(info, "VideoIcon", UiBuild.Centre, Vector2.Zero, new Vector2(70f, 44f));
             icon.LocalPosition = new Vector3(0f, BadgeLift, 0f);
-            UiBuild.Image(icon, VideoBadge, 12f).BlocksPointer = false;
+            var badgeImage = UiBuild.Image(icon, VideoBadge, 12f);
+            badgeImage.BlocksPointer = false;
+            Swap(o, badgeImage, VideoBadge, AccessiblePalette.VideoBadge);
             var ad = UiBuild.Stretch(icon, "Text");
             UiBuild.Text(ad, "AD", 30f, Color.White, bold: true).Outline = null;
 
@@ -185,4 +188,11 @@ public sealed class PadBuilder(StageBuilder b)
         return pad;
     }
 
+    private static void Swap(SceneObject pad, UiImage image, Color standard, Color accessible)
+    {
+        var swap = pad.AddComponent<PaletteSwap>();
+        swap.image = image;
+        swap.standard = standard;
+        swap.accessible = accessible;
+    }
 }

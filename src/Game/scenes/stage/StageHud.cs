@@ -72,7 +72,10 @@ public static class StageHud
         UiBuild.Text(UiBuild.Stretch(coin, "Mark"), "$", 20f, NoteDark, bold: true).Outline = null;
     }
 
-    /// <summary>The options panel (shown by its button): the sound and (where the device vibrates) vibration switches, quit and a close button.</summary>
+    /// <summary>
+    /// The options panel (shown by its button): the sound and (where the device vibrates) vibration switches,
+    /// the desktop's settings screen where there is one, quit and a close button.
+    /// </summary>
     public static UIOptionCtrl OptionsPanel(World world)
     {
         var canvas = UiBuild.Canvas(world, "Canvas_Option", OptionsOrder);
@@ -82,18 +85,23 @@ public static class StageHud
 
         // A computer without a vibration motor shows no vibration switch: it would do nothing.
         bool vibrates = world.Haptics.CanVibrate;
+        bool settings = GameRun.Of(world).OpenSettings != null;
+        float extra = settings ? 96f : 0f;
         UiBuild.Cover(root, "Backdrop", DialogColors.Shade);
-        var panel = UiBuild.Dialog(root, "Panel", new Vector2(520f, vibrates ? 480f : 370f));
+        var panel = UiBuild.Dialog(root, "Panel", new Vector2(520f, (vibrates ? 480f : 370f) + extra));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
         UiBuild.Text(title, "Options", 44f, Ink, bold: true).Outline = null;
         TitleTaps(root, title);
 
-        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, vibrates ? 70f : 10f), ctrl.SoundsSet, out var soundOn);
+        float rows = (vibrates ? 70f : 10f) + (extra * 0.5f);
+        ctrl.sounds = SwitchRow(panel, "Sounds", "Sound", new Vector2(0f, rows), ctrl.SoundsSet, out var soundOn);
         ctrl.soundsPoint = soundOn;
-        ctrl.vibelate = SwitchRow(panel, "Vibelate", "Vibration", new Vector2(0f, -40f), ctrl.VibelateSet, out var vibeOn);
+        ctrl.vibelate = SwitchRow(panel, "Vibelate", "Vibration", new Vector2(0f, rows - 110f), ctrl.VibelateSet, out var vibeOn);
         ctrl.VibePoint = vibeOn;
         ctrl.vibelate.SetActive(vibrates);
+        if (settings)
+            UiBuild.Button(panel, "btn_Settings", Bottom, new Vector2(0f, 124f), new Vector2(240f, 72f), ButtonBlue, "Settings", ctrl.OpenSettings);
         UiBuild.Button(panel, "btn_Quit", Bottom, new Vector2(0f, 28f), new Vector2(240f, 72f), CloseRed, "Quit", ctrl.QuitGame);
 
         UiBuild.CloseButton(panel, ctrl.CloseOption);
@@ -101,7 +109,7 @@ public static class StageHud
         return ctrl;
     }
 
-    /// <summary>The pause menu Esc opens when no panel is open: resume, options, quit.</summary>
+    /// <summary>The pause menu Esc opens when no panel is open: resume, options, the desktop's settings where there are any, quit.</summary>
     public static PauseMenu PauseMenu(World world, UIOptionCtrl options)
     {
         var root = UiBuild.Canvas(world, "Canvas_Pause", PauseOrder).Object;
@@ -109,15 +117,20 @@ public static class StageHud
         var menu = UiBuild.Stretch(root, "Menu");
         ctrl.menu = menu;
         ctrl.options = options;
+        bool settings = GameRun.Of(world).OpenSettings != null;
+        float extra = settings ? 96f : 0f;
         UiBuild.Cover(menu, "Backdrop", DialogColors.Shade);
-        var panel = UiBuild.Dialog(menu, "Panel", new Vector2(460f, 440f));
+        var panel = UiBuild.Dialog(menu, "Panel", new Vector2(460f, 440f + extra));
         UiBuild.Image(panel, Cream, 28f);
         var title = UiBuild.Rect(panel, "Title", UiBuild.TopCentre, new Vector2(0f, -24f), new Vector2(400f, 64f));
         UiBuild.Text(title, "Paused", 44f, Ink, bold: true).Outline = null;
         var size = new Vector2(300f, 76f);
-        UiBuild.Button(panel, "btn_Resume", UiBuild.Centre, new Vector2(0f, 40f), size, SwitchOn, "Resume", ctrl.Resume);
-        UiBuild.Button(panel, "btn_Options", UiBuild.Centre, new Vector2(0f, -56f), size, ButtonBlue, "Options", ctrl.Options);
-        UiBuild.Button(panel, "btn_Quit", UiBuild.Centre, new Vector2(0f, -152f), size, CloseRed, "Quit", ctrl.Quit);
+        float top = 40f + (extra * 0.5f);
+        UiBuild.Button(panel, "btn_Resume", UiBuild.Centre, new Vector2(0f, top), size, SwitchOn, "Resume", ctrl.Resume);
+        UiBuild.Button(panel, "btn_Options", UiBuild.Centre, new Vector2(0f, top - 96f), size, ButtonBlue, "Options", ctrl.Options);
+        if (settings)
+            UiBuild.Button(panel, "btn_Settings", UiBuild.Centre, new Vector2(0f, top - 192f), size, ButtonBlue, "Settings", ctrl.Settings);
+        UiBuild.Button(panel, "btn_Quit", UiBuild.Centre, new Vector2(0f, top - 192f - extra), size, CloseRed, "Quit", ctrl.Quit);
         menu.SetActive(false);
         return ctrl;
     }
