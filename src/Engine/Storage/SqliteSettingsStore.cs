@@ -45,9 +45,16 @@ namespace Wendmoor.Engine.Storage;
 /// A file that is not a usable store (not a database, damaged, another table layout) is renamed to
 /// <c>save.db.broken-N</c>, never deleted, and a fresh store starts; one log line names the new name.
 /// A file that cannot be written at start (directory not creatable, read-only, disk full, locked by
-/// another program for over a second) is read as far as it can be and never written this run:
-/// <see cref="Status"/> says so, for the game to tell the player. Writes that start failing later are
-/// kept in order and retried until they land (<see cref="SaveStatus.Paused"/> meanwhile).
+/// another program for over a second, or open in another copy of the game, which holds the folder's
+/// <c>save.lock</c>) is read as far as it can be and never written this run: <see cref="Status"/> says
+/// so, for the game to tell the player. Writes that start failing later are kept in order and retried
+/// until they land (<see cref="SaveStatus.Paused"/> meanwhile).
+/// </para>
+/// <para>
+/// A WAL beside the file that is not its own (another database's, or older than the file: a save put
+/// back from a copy) is moved to <c>save.db.stray-N-wal</c> beside a copy of the file, with a log line,
+/// and never played into it. A save that is a link to a missing file is played in memory; the link's
+/// target is not made.
 /// </para>
 /// All public members are for the game thread only; the writer thread is internal.
 /// </summary>
@@ -60,6 +67,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SaveStatus _startStatus;
     private readonly string? _startReason;
     private StoreWriter? _writer;
+    private StoreLock? _folderLock;
     private string? _backup;
     private string? _reportedProblem;
 
@@ -71,12 +79,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _log = log;
         FilePath = Path.GetFullPath(filePath);
         var problems = new List<StoreLoadProblem>();
-        var connection = StoreFile.Open(FilePath, log, _values, problems, out string? movedAside, out _startStatus, out _startReason);
+        var connection = StoreFile.Open(FilePath, log, _values, problems, out string? movedAside, out _startStatus, out _startReason, out _folderLock);
         MovedAsideTo = movedAside;
         if (problems.Count > 0)
             KeepAside(connection, problems);
         if (connection != null)
-            _writer = new StoreWriter(connection, FilePath);
+            _writer = new StoreWriter(connection, FilePath, StoreFile.ReadId(connection));
         if (_backup != null)
             RepairAfterBackup(problems);
     }
@@ -211,6 +219,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             return;
         _writer = null;
         writer.Close();
+        _folderLock?.Dispose();
+        _folderLock = null;
         if (writer.UnwrittenAtClose > 0)
             _log.Warning($"Save file {FilePath}: {writer.UnwrittenAtClose} changes could not be written before closing ({writer.Problem ?? "the writer stopped"})");
     }

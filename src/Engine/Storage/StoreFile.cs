@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Wendmoor.Engine.Diagnostics;
 
@@ -23,14 +25,32 @@ internal static class StoreFile
     /// </summary>
     public static SqliteConnection? Open(
         string path, ILog log, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems,
-        out string? movedAside, out SaveStatus status, out string? reason)
+        out string? movedAside, out SaveStatus status, out string? reason, out StoreLock? folderLock)
+    {
+        folderLock = null;
+        var connection = OpenLocked(path, log, values, problems, out movedAside, out status, out reason, ref folderLock);
+
+        // Only the run that writes keeps the folder: one that cannot leaves it to the next game that can.
+        if (connection == null)
+        {
+            folderLock?.Dispose();
+            folderLock = null;
+        }
+
+        return connection;
+    }
+
+    private static SqliteConnection? OpenLocked(
+        string path, ILog log, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems,
+        out string? movedAside, out SaveStatus status, out string? reason, ref StoreLock? folderLock)
     {
         movedAside = null;
         status = SaveStatus.Saving;
         reason = null;
+        string directory = Path.GetDirectoryName(path)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -39,6 +59,22 @@ internal static class StoreFile
             log.Warning(NotWritten(path, reason));
             return null;
         }
+
+        // A save that is a link to nothing: opening it would make a new file wherever the link points.
+        if (SaveFolderFile.IsDanglingLink(path, out string? target))
+        {
+            reason = $"it is a link to {target}, which is not there";
+            status = SaveStatus.Unreadable;
+            log.Warning(NotRead(path, reason));
+            return null;
+        }
+
+        folderLock = StoreLock.TryTake(directory, out bool held);
+        if (held)
+            return ReadOnly(path, StoreLock.HeldReason, values, problems, log, out status, out reason, ignoreWal: false);
+
+        if (!KeepOutStrayWal(path, log, out string? strayProblem))
+            return ReadOnly(path, strayProblem!, values, problems, log, out status, out reason, ignoreWal: true);
 
         for (int attempt = 0; ; attempt++)
         {
@@ -76,20 +112,55 @@ internal static class StoreFile
                 connection?.Dispose();
                 values.Clear();
                 problems.Clear();
-                reason = StoreFailure.Reason(e, path);
-                if (TryLoadReadOnly(path, values, problems, log))
-                {
-                    status = SaveStatus.ReadOnly;
-                    log.Warning(NotWritten(path, reason));
-                }
-                else
-                {
-                    status = SaveStatus.Unreadable;
-                    log.Warning(NotRead(path, reason));
-                }
-
-                return null;
+                return ReadOnly(path, StoreFailure.Reason(e, path), values, problems, log, out status, out reason, ignoreWal: false);
             }
+        }
+    }
+
+    /// <summary>This run does not write the file: it plays what can still be read of it, and says why.</summary>
+    private static SqliteConnection? ReadOnly(
+        string path, string why, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, ILog log,
+        out SaveStatus status, out string? reason, bool ignoreWal)
+    {
+        reason = why;
+        if (TryLoadReadOnly(path, values, problems, log, ignoreWal))
+        {
+            status = SaveStatus.ReadOnly;
+            log.Warning(NotWritten(path, why));
+        }
+        else
+        {
+            status = SaveStatus.Unreadable;
+            log.Warning(NotRead(path, why));
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Moves a WAL that is not the save's own aside (see <see cref="StrayWal"/>); false, with why, when
+    /// one is there and cannot be moved, so this run must read the file without it.
+    /// </summary>
+    private static bool KeepOutStrayWal(string path, ILog log, out string? problem)
+    {
+        problem = null;
+
+        // SQLite keeps the WAL beside the file a link leads to.
+        var info = new FileInfo(path);
+        string real = info.LinkTarget != null ? info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path : path;
+        string? why = StrayWal.WhyNotItsOwn(real);
+        if (why == null)
+            return true;
+        try
+        {
+            string kept = StrayWal.MoveAside(real);
+            log.Warning($"Save file {path}: the WAL beside it is not its own ({why}); moved it to {kept}-wal beside a copy of the save at {kept}, and did not play it into the save");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"a WAL that is not its own lies beside it ({why}) and cannot be moved aside: {e.Message.TrimEnd('.')}";
+            return false;
         }
     }
 
@@ -125,6 +196,18 @@ internal static class StoreFile
         Execute(connection, "PRAGMA synchronous = NORMAL");
         // The writer checkpoints at quiet moments itself; an automatic one would stall a write by milliseconds.
         Execute(connection, "PRAGMA wal_autocheckpoint = 0");
+
+        // The save's own id, which every WAL of it carries (see StrayWal); set once, on its first open.
+        if (ReadId(connection) == 0)
+            Execute(connection, StoreSql.StampId(RandomNumberGenerator.GetInt32(1, int.MaxValue)));
+    }
+
+    /// <summary>The save's own id, as the writer stamps it into each WAL it begins.</summary>
+    public static int ReadId(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = StoreSql.ReadId;
+        return (int)Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     private static void CheckSchema(SqliteConnection connection, bool createIfEmpty)
@@ -233,11 +316,12 @@ internal static class StoreFile
     /// folder none for a lock file), as a file that nobody changes, which reads the last checkpoint.
     /// True when the copy holds the file's values, or there is no file.
     /// </summary>
-    private static bool TryLoadReadOnly(string path, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, ILog log)
+    private static bool TryLoadReadOnly(
+        string path, Dictionary<string, StoredValue> values, List<StoreLoadProblem> problems, ILog log, bool ignoreWal)
     {
         if (!File.Exists(path))
             return true;
-        foreach (bool immutable in (ReadOnlySpan<bool>)[false, true])
+        foreach (bool immutable in ignoreWal ? (ReadOnlySpan<bool>)[true] : [false, true])
         {
             try
             {

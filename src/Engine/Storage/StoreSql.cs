@@ -31,6 +31,12 @@ internal static class StoreSql
     /// <summary>Copies the WAL into the file without waiting for readers; syncs the WAL first, the file after.</summary>
     public const string Checkpoint = "PRAGMA wal_checkpoint(PASSIVE)";
 
+    /// <summary>The save's own id lives in the database header's application id (see <see cref="StrayWal"/>).</summary>
+    public const string ReadId = "PRAGMA application_id";
+
+    /// <summary>Writes the id, and so page 1, into the current transaction: a WAL begun with it carries the id.</summary>
+    public static string StampId(int id) => string.Create(CultureInfo.InvariantCulture, $"PRAGMA application_id = {id}");
+
     public const string IntType = "int";
 
     public const string FloatType = "float";

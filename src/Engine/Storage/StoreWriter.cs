@@ -16,7 +16,13 @@ namespace Wendmoor.Engine.Storage;
 /// A batch that fails (a full disk, another program's lock) is rolled back and tried again, first after
 /// <see cref="FirstRetryMs"/> ms and then twice as long each time up to <see cref="LongestRetryMs"/>;
 /// later changes wait behind it in the queue, so nothing is dropped and the order holds. While it fails,
-/// <see cref="Problem"/> says why.
+/// <see cref="Problem"/> says why. A failed batch first has the WAL folded into the file: SQLite then
+/// starts the WAL afresh from its beginning, so a full disk takes the next batch in the room the WAL
+/// already has instead of waiting for more.
+/// </para>
+/// <para>
+/// The first batch after the store opens and after each checkpoint also writes the save's id into
+/// page 1, so every WAL this writer begins carries the id from its first frame (see <see cref="StrayWal"/>).
 /// </para>
 /// </summary>
 internal sealed class StoreWriter
@@ -32,8 +38,8 @@ internal sealed class StoreWriter
     /// <summary>The first wait before a failed batch is tried again; it doubles with each failure.</summary>
     public const int FirstRetryMs = 50;
 
-    /// <summary>The longest wait between tries: a freed disk is noticed within two seconds.</summary>
-    public const int LongestRetryMs = 2000;
+    /// <summary>The longest wait between tries: a freed disk is noticed within half a second.</summary>
+    public const int LongestRetryMs = 500;
 
     /// <summary>Tries left for a failing batch once the store closes, <see cref="CloseRetryMs"/> apart.</summary>
     public const int TriesAtClose = 4;
@@ -49,6 +55,7 @@ internal sealed class StoreWriter
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _checkpoint;
+    private readonly SqliteCommand _stamp;
     private readonly Thread _thread;
     private readonly string _path;
 
@@ -69,10 +76,12 @@ internal sealed class StoreWriter
     private List<StoreOp> _working = new(64);
     private long _workingEnd;
     private int _commitsSinceCheckpoint;
+    private bool _backfillPending;
+    private bool _stampNext = true;
     private int _emptyPolls = IdlePolls;
     private int _retryMs;
 
-    public StoreWriter(SqliteConnection connection, string path)
+    public StoreWriter(SqliteConnection connection, string path, int saveId)
     {
         _connection = connection;
         _path = path;
@@ -82,6 +91,7 @@ internal sealed class StoreWriter
         _begin = Prepare(StoreSql.Begin);
         _commit = Prepare(StoreSql.Commit);
         _checkpoint = Prepare(StoreSql.Checkpoint);
+        _stamp = Prepare(StoreSql.StampId(saveId));
         _thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
         _thread.Start();
     }
@@ -185,16 +195,24 @@ internal sealed class StoreWriter
                     syncWanted = _syncWanted > _synced;
                 }
 
-                if (_working.Count > 0 && TryApply(_working))
+                if (_working.Count > 0)
                 {
-                    _working.Clear();
-                    _commitsSinceCheckpoint++;
-                    _emptyPolls = 0;
+                    if (TryApply(_working))
+                    {
+                        _working.Clear();
+                        _commitsSinceCheckpoint++;
+                        _emptyPolls = 0;
+                    }
+                    else
+                    {
+                        // Fold the WAL in so the next try can reuse its room (a full disk has no more).
+                        TryCheckpoint(afterFailure: true);
+                    }
                 }
 
-                if (_working.Count == 0 && _commitsSinceCheckpoint > 0
+                if (_working.Count == 0 && (_commitsSinceCheckpoint > 0 || _backfillPending)
                     && (idle || closing || syncWanted || _commitsSinceCheckpoint >= CommitsPerCheckpoint))
-                    TryCheckpoint();
+                    TryCheckpoint(afterFailure: false);
 
                 lock (_gate)
                 {
@@ -233,6 +251,7 @@ internal sealed class StoreWriter
         {
             BeforeCommit?.Invoke();
             Apply(batch);
+            _stampNext = false;
             Landed();
             return true;
         }
@@ -243,18 +262,30 @@ internal sealed class StoreWriter
         }
     }
 
-    /// <summary>A checkpoint that fails leaves the commits safe in the WAL; it is tried again later.</summary>
-    private void TryCheckpoint()
+    /// <summary>
+    /// A checkpoint that fails leaves the commits safe in the WAL; it is tried again later. One that
+    /// another reader held back from the end of the WAL is tried again at the next pause. After a failed
+    /// batch it leaves the batch's problem as it is.
+    /// </summary>
+    private void TryCheckpoint(bool afterFailure)
     {
         try
         {
-            _checkpoint.ExecuteNonQuery();
+            bool whole;
+            using (var reader = _checkpoint.ExecuteReader())
+                whole = !reader.Read() || (reader.GetInt64(0) == 0 && reader.GetInt64(2) >= reader.GetInt64(1));
             _commitsSinceCheckpoint = 0;
-            Landed();
+            _backfillPending = !whole;
+            if (!whole)
+                _emptyPolls = 0;
+            _stampNext = true;
+            if (!afterFailure)
+                Landed();
         }
         catch (SqliteException e)
         {
-            Failing(e);
+            if (!afterFailure)
+                Failing(e);
         }
     }
 
@@ -286,7 +317,7 @@ internal sealed class StoreWriter
                 if (!Monitor.Wait(_gate, PollMs))
                     _emptyPolls++;
             }
-            else if (_commitsSinceCheckpoint > 0)
+            else if (_commitsSinceCheckpoint > 0 || _backfillPending)
                 return true;
             else
             {
@@ -305,6 +336,8 @@ internal sealed class StoreWriter
         _begin.ExecuteNonQuery();
         try
         {
+            if (_stampNext)
+                _stamp.ExecuteNonQuery();
             foreach (var op in batch)
             {
                 switch (op.Kind)
@@ -368,6 +401,7 @@ internal sealed class StoreWriter
             _begin.Dispose();
             _commit.Dispose();
             _checkpoint.Dispose();
+            _stamp.Dispose();
             _connection.Dispose();
         }
         catch (SqliteException)

@@ -173,9 +173,10 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         store.SetString("stamp", "20261223120000");
         store.Flush();
 
-        // What a killed process leaves behind: the files as they are now, nothing closed.
+        // What a killed process leaves behind: the files as they are now, nothing closed (the folder's
+        // lock goes with the process).
         using var copy = new TempDirectory();
-        foreach (string file in Directory.GetFiles(_dir.Path))
+        foreach (string file in Directory.GetFiles(_dir.Path).Where(f => Path.GetFileName(f) != "save.lock"))
             File.Copy(file, copy.File(Path.GetFileName(file)));
         using var recovered = new SqliteSettingsStore(copy.File("save.db"), _log);
         Assert.Equal(500, recovered.GetInt("money"));
