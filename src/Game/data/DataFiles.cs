@@ -12,6 +12,21 @@ public static class DataFiles
         if (balanceFile != null)
             GameRun.DefaultBalance = BalanceFile.ReadFile(balanceFile);
         if (shopsDir != null)
-            ShopCatalog.Default = ShopCatalog.Shipped.WithFolder(shopsDir);
+        {
+            var files = ShopFilesWith(shopsDir);
+            var problems = ShopLint.Check(files);
+            if (problems.Count > 0)
+                throw new DataFileException(problems);
+            ShopCatalog.Default = ShopCatalog.Read(files, out _, strict: true);
+        }
+    }
+
+    /// <summary>The shipped shop files with those of dir in place of the files of their stages.</summary>
+    public static List<(string File, string Text)> ShopFilesWith(string dir)
+    {
+        var folder = ShopCatalog.FolderFiles(dir);
+        var replaced = ShopCatalog.Read(folder, out _, strict: true).Stages.ToHashSet();
+        var shipped = ShopCatalog.Shipped.Files.Where(f => !replaced.Contains(f.Shop.Stage)).Select(f => (f.File, f.Text));
+        return [.. shipped, .. folder];
     }
 }

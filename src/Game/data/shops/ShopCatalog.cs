@@ -88,17 +88,6 @@ public sealed class ShopCatalog
         return new ShopCatalog(shops.OrderBy(s => s.Item3.Stage).ToList());
     }
 
-    /// <summary>
-    /// The shops of a folder (<c>--shops DIR</c>) over this catalogue: each file there replaces the file of
-    /// its stage, the other stages keep theirs. A broken file throws <see cref="DataFileException"/>.
-    /// </summary>
-    public ShopCatalog WithFolder(string dir)
-    {
-        var folder = Read(FolderFiles(dir), out _, strict: true);
-        var merged = Files.Where(f => folder.Of(f.Shop.Stage) == null).Concat(folder.Files).OrderBy(f => f.Shop.Stage).ToList();
-        return new ShopCatalog(merged);
-    }
-
     /// <summary>The text's YAML tree, for tools that look at a file's own lines.</summary>
     public static YamlMappingNode? Tree(string text, string file) => new YamlValues(file).Root(text);
 }
