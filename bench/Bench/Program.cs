@@ -22,7 +22,7 @@ public static class Program
 
         try
         {
-            Game.data.DataFiles.Use(balance, shops);
+            Game.scenes.shops.DataFiles.Use(balance, shops);
         }
         catch (Game.data.DataFileException e)
         {

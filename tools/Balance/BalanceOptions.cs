@@ -121,7 +121,7 @@ internal sealed class BalanceOptions
                     string dir = Value(args, ref i);
                     try
                     {
-                        Wendmoor.Game.data.DataFiles.Use(null, dir);
+                        Wendmoor.Game.scenes.shops.DataFiles.Use(null, dir);
                     }
                     catch (Wendmoor.Game.data.DataFileException e)
                     {

@@ -1,5 +1,6 @@
 using Wendmoor.Game.data;
 using Wendmoor.Game.data.shops;
+using Wendmoor.Game.scenes.shops;
 
 namespace Wendmoor.Lint;
 

@@ -1,4 +1,5 @@
 using Wendmoor.Game.data;
+using Wendmoor.Game.scenes.shops;
 
 namespace Wendmoor.Desktop.Hosting;
 

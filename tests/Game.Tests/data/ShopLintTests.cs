@@ -1,4 +1,5 @@
 using Wendmoor.Game.data.shops;
+using Wendmoor.Game.scenes.shops;
 
 namespace Wendmoor.Game.Tests.data;
 

@@ -3,7 +3,10 @@ using System.Text;
 using Wendmoor.Game.scenes.builders;
 using YamlDotNet.RepresentationModel;
 
-namespace Wendmoor.Game.data.shops;
+using Wendmoor.Game.data;
+using Wendmoor.Game.data.shops;
+
+namespace Wendmoor.Game.scenes.shops;
 
 /// <summary>
 /// Checks shop files beyond their fields and types: every name a file uses exists, names and pad keys
@@ -295,7 +298,7 @@ public static class ShopLint
     /// <summary>The saved order of each shipped stage (<c>data/saved-keys.yaml</c>).</summary>
     public static Dictionary<int, SavedOrder> SavedKeys()
     {
-        using var stream = typeof(ShopLint).Assembly.GetManifestResourceStream(SavedKeysResource)!;
+        using var stream = typeof(ShopCatalog).Assembly.GetManifestResourceStream(SavedKeysResource)!;
         using var reader = new StreamReader(stream, Encoding.UTF8);
         var root = new YamlValues("saved-keys.yaml").Root(reader.ReadToEnd())!;
         var result = new Dictionary<int, SavedOrder>();

@@ -1,7 +1,9 @@
 using Wendmoor.Game.core;
 using Wendmoor.Game.data.shops;
 
-namespace Wendmoor.Game.data;
+using Wendmoor.Game.data;
+
+namespace Wendmoor.Game.scenes.shops;
 
 /// <summary>What a host does with <c>--balance FILE</c> and <c>--shops DIR</c>: reads them once, before it makes its worlds.</summary>
 public static class DataFiles
