@@ -43,9 +43,10 @@ shot() {
   echo "screenshots: $view of shop $stage at $size failed"; failed=$((failed + 1))
 }
 
-# sheet NAME COLUMNS FILE...: thumbnails of FILEs, each labelled with its view, shop and size.
+# sheet NAME COLUMNS BOX FILE...: thumbnails of FILEs, each fitted in BOX (WxH) and labelled with its
+# view, shop and size.
 sheet() {
-  local name=$1 cols=$2; shift 2
+  local name=$1 cols=$2 box=$3; shift 3
   local args=() f
   for f in "$@"; do
     [ -f "$f" ] || continue
@@ -54,7 +55,7 @@ sheet() {
   done
   [ ${#args[@]} -eq 0 ] && return
   if montage -font "$font" -pointsize 14 -background '#202020' -fill white "${args[@]}" \
-      -tile "${cols}x" -geometry '400x240>+6+6' "$out/sheet-$name.png" 2>/dev/null; then
+      -tile "${cols}x" -geometry "${box}>+6+6" "$out/sheet-$name.png" 2>/dev/null; then
     echo "screenshots: sheet $out/sheet-$name.png"
   else
     echo "screenshots: sheet $name failed"; failed=$((failed + 1))
@@ -71,7 +72,7 @@ for set in "${sets[@]}"; do
           files+=("$out/shops/$view-s$stage-1280x720.png")
         done
       done
-      sheet shops 6 "${files[@]}" ;;
+      sheet shops 6 400x225 "${files[@]}" ;;
     sizes)
       for size in "${sizes[@]}"; do
         files=()
@@ -81,7 +82,12 @@ for set in "${sets[@]}"; do
             files+=("$out/sizes/$view-s$stage-$size.png")
           done
         done
-        sheet "sizes-$size" 6 "${files[@]}"
+        case $size in
+          480x700) box=240x350 ;;
+          1280x360) box=640x180 ;;
+          *) box=400x225 ;;
+        esac
+        sheet "sizes-$size" 6 "$box" "${files[@]}"
       done ;;
     panels)
       files=()
@@ -91,7 +97,7 @@ for set in "${sets[@]}"; do
           files+=("$out/panels/$view-s1-$size.png")
         done
       done
-      sheet panels 4 "${files[@]}" ;;
+      sheet panels 4 320x320 "${files[@]}" ;;
     transition)
       # The change's clock stands still in these views; two frames keep the loading bar where it was.
       files=()
@@ -99,7 +105,7 @@ for set in "${sets[@]}"; do
         shot transition "$view" 1 1280x720 2
         files+=("$out/transition/$view-s1-1280x720.png")
       done
-      sheet transition 3 "${files[@]}" ;;
+      sheet transition 3 640x360 "${files[@]}" ;;
     *) echo "screenshots: no set '$set' (shops, sizes, panels, transition)"; failed=$((failed + 1)) ;;
   esac
 done

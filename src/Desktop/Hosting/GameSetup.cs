@@ -71,6 +71,8 @@ internal sealed class GameSetup : IDisposable
             }
 
             bool angle = ReviewViews.Exists(view!);
+            // The views frame the shop for the window they are shown in, before its first frame says its size.
+            world.Ui.ScreenSize = new System.Numerics.Vector2(settings.Width, settings.Height);
             ReviewStates.Load(world, angle || SettingsViews.Page(view) != null ? ReviewStates.Fresh : view!, stage);
             if (angle && !ReviewViews.Apply(world, view!))
                 log.Warning($"Wendmoor: view '{view}' needs a main camera; the scene has none.");

@@ -289,32 +289,41 @@ public static class ReviewStates
     }
 
     /// <summary>
-    /// Puts the camera high over the middle of the shown floors, along the game's own viewing direction,
-    /// far enough back to take them all in. The camera follows the player only while it steers, so it stays.
+    /// Puts the camera high over the shown floors, along the game's own viewing direction, just far enough
+    /// back to take them all in (walls and the sign included) in the part of the window the HUD leaves
+    /// free. The camera follows the player only while it steers, so it stays.
     /// </summary>
     private static void LookAtWholeShop(World world, LogicCtrl logic)
     {
         var floors = new List<Wendmoor.Engine.Navigation.NavFloor>();
         logic.myNav?.GetComponentsInChildren(floors);
-        if (floors.Count == 0)
+        var camera = Wendmoor.Engine.Rendering.Camera.FindMain(world);
+        if (floors.Count == 0 || camera == null)
             return;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
+        var corners = new List<Vector3>();
         foreach (var f in floors)
         {
-            var p = new Vector2(f.Object.Position.X, f.Object.Position.Z);
-            min = Vector2.Min(min, p - (f.Size * 0.5f));
-            max = Vector2.Max(max, p + (f.Size * 0.5f));
+            var p = f.Object.Position;
+            var half = f.Size * 0.5f;
+            for (int i = 0; i < 4; i++)
+            {
+                var c = new Vector3(p.X + ((i & 1) == 0 ? -half.X : half.X), 0f, p.Z + ((i & 2) == 0 ? -half.Y : half.Y));
+                corners.Add(c);
+                corners.Add(c + new Vector3(0f, WallHeight, 0f));
+            }
         }
 
-        var centre = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Y + max.Y) * 0.5f);
-        float reach = MathF.Max((max.X - min.X) * 0.75f, max.Y - min.Y);
-        var camera = Wendmoor.Engine.Rendering.Camera.FindMain(world);
-        if (camera == null)
-            return;
-        camera.Object.Position = centre + (Vector3.Normalize(new Vector3(-0.05f, 1.1f, -0.9f)) * reach * 1.3f);
+        var min = corners.Aggregate(new Vector3(float.MaxValue), Vector3.Min);
+        var max = corners.Aggregate(new Vector3(float.MinValue), Vector3.Max);
+        var centre = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Z + max.Z) * 0.5f);
+        camera.Object.Position = centre + (Vector3.Normalize(new Vector3(-0.05f, 1.1f, -0.9f)) * 40f);
         camera.Object.LookAt(centre);
+        var window = world.Ui.ScreenSize;
+        ViewFraming.Fit(camera, corners, window, ViewFraming.Free(window, ViewFraming.HudScale(window)));
     }
+
+    /// <summary>How high the walls stand that the overview keeps in view.</summary>
+    private const float WallHeight = 2.4f;
 
     private static void Stand(LogicCtrl logic, Vector3 at)
     {

@@ -163,6 +163,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart, in
         o.AddComponent<Camera>().FrameAspect = ShopFrameAspect;
         o.Position = PlayerStart + Logic.playerControll!.CameraOffset;
         o.LookAt(PlayerStart);
+        o.AddComponent<StartViewFraming>();
     }
 
     // ---- navigation -----------------------------------------------------------------------------

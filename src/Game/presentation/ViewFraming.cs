@@ -1,0 +1,119 @@
+using System.Numerics;
+using Wendmoor.Engine.Rendering;
+using Wendmoor.Engine.Ui;
+
+namespace Wendmoor.Game.presentation;
+
+/// <summary>
+/// Places a camera so that a set of world points sits inside the part of the window the HUD leaves
+/// free: slid over the ground at its own height and angle (<see cref="Centre"/>), or also moved along
+/// its view until they all fit (<see cref="Fit"/>). Works on the camera's real view of the window, so
+/// a narrow window's step back and a short window's wide view are taken into account.
+/// </summary>
+public static class ViewFraming
+{
+    private const int Rounds = 6;
+
+    /// <summary>
+    /// The part of a window of size that the HUD leaves free (pixels, y up): under the money counter,
+    /// inside the button columns' edges. hudScale is the HUD's pixels per reference unit.
+    /// </summary>
+    public static UiScreenRect Free(Vector2 size, float hudScale)
+    {
+        float top = 104f * hudScale, side = 24f * hudScale, bottom = 16f * hudScale;
+        return new UiScreenRect(side, bottom, MathF.Max(1f, size.X - (2f * side)), MathF.Max(1f, size.Y - top - bottom));
+    }
+
+    /// <summary>The HUD's scale in a window of size: it follows the height, and the width in narrow windows.</summary>
+    public static float HudScale(Vector2 size) => MathF.Min(size.Y / 720f, size.X / 720f);
+
+    /// <summary>
+    /// Slides camera over the ground (its height and angle kept) until the screen box of points is centred
+    /// in free; when the box is larger than free, it is centred all the same.
+    /// </summary>
+    public static void Centre(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free)
+    {
+        if (points.Count == 0)
+            return;
+        var o = camera.Object;
+        for (int round = 0; round < Rounds; round++)
+        {
+            if (!Box(camera, points, window, out var box))
+                return;
+            var miss = Middle(free) - Middle(box);
+            if (miss.LengthSquared() < 0.25f)
+                return;
+            // How one unit along x and along z moves the box on the screen, by trying it.
+            var from = o.Position;
+            var dx = Shift(camera, points, window, box, from + Vector3.UnitX);
+            var dz = Shift(camera, points, window, box, from + Vector3.UnitZ);
+            o.Position = from;
+            float det = (dx.X * dz.Y) - (dx.Y * dz.X);
+            if (MathF.Abs(det) < 1e-4f)
+                return;
+            float a = ((miss.X * dz.Y) - (miss.Y * dz.X)) / det;
+            float b = ((dx.X * miss.Y) - (dx.Y * miss.X)) / det;
+            o.Position = from + new Vector3(a, 0f, b);
+        }
+    }
+
+    /// <summary>
+    /// Moves camera along its view (towards or away from what it looks at, its angle kept) and over the
+    /// ground until the screen box of points just fits in free, centred.
+    /// </summary>
+    public static void Fit(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free)
+    {
+        if (points.Count == 0)
+            return;
+        var o = camera.Object;
+        var forward = Vector3.Transform(Vector3.UnitZ, o.Rotation);
+        for (int round = 0; round < Rounds; round++)
+        {
+            Centre(camera, points, window, free);
+            if (!Box(camera, points, window, out var box))
+                return;
+            float grow = MathF.Max(box.Width / free.Width, box.Height / free.Height);
+            if (MathF.Abs(grow - 1f) < 0.02f)
+                break;
+            // Sizes on the screen go as one over the distance to what is seen.
+            var centre = Ground(o.Position, forward);
+            float distance = Vector3.Distance(o.Position, centre);
+            o.Position = centre - (forward * (distance * grow));
+        }
+
+        Centre(camera, points, window, free);
+    }
+
+    private static Vector3 Ground(Vector3 eye, Vector3 forward) =>
+        forward.Y < -0.01f ? eye + (forward * (eye.Y / -forward.Y)) : eye + (forward * 20f);
+
+    private static Vector2 Shift(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect before, Vector3 at)
+    {
+        camera.Object.Position = at;
+        return Box(camera, points, window, out var after) ? Middle(after) - Middle(before) : Vector2.Zero;
+    }
+
+    private static Vector2 Middle(UiScreenRect r) => new(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
+
+    /// <summary>The screen box of points as camera sees them in a window of size; false when one is behind it.</summary>
+    public static bool Box(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, out UiScreenRect box)
+    {
+        var view = CameraView.Of(camera, window);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < points.Count; i++)
+        {
+            if (!view.Project(points[i], out var at, out _))
+            {
+                box = default;
+                return false;
+            }
+
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
+        }
+
+        box = new UiScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        return true;
+    }
+}
