@@ -439,9 +439,12 @@ public sealed partial class BotBrain
                     EndJob(output);
                 break;
             case JobKind.Buy:
-                if (idle > (_money <= 0 ? 0.5 : 3.0))
+                // A money pad takes nothing once the money is gone (the next note brings the bot back);
+                // a video pad fills its gauge for two seconds whatever the money, then plays.
+                bool video = _shop.VideoPads.Contains(_target);
+                if (idle > (_money <= 0 && !video ? 0.5 : 3.0))
                 {
-                    if (_money > 0)
+                    if (_money > 0 || video)
                         Shun(_target, now);
                     EndJob(output);
                 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Wendmoor.Bot;
+using Wendmoor.Game.data;
+using Numbers = Wendmoor.Game.data.Balance;
 
 namespace Wendmoor.Balance;
 
@@ -8,7 +10,7 @@ internal sealed class BalanceOptions
 {
     public const string Usage =
         "usage: dotnet run -c Release --project tools/Balance -- [--out DIR] [--limit-minutes N] [--seeds A-B | --seed N] " +
-        "[--offers take|decline|both] [--bot-profile best|player|both] [--open-unreached] [--threads N] [--balance FILE] [--shops DIR]";
+        "[--offers take|decline|both] [--bot-profile best|player|both] [--open-unreached] [--threads N] [--balance FILE]... [--set field=value]... [--compare] [--shops DIR]";
 
     public const string Help = Usage + """
 
@@ -30,8 +32,13 @@ internal sealed class BalanceOptions
                                every note had gone on buying it and play on; every line about such a shop
                                says opened_by=--open-unreached
           --threads N          runs played at once (default: one per core)
-          --balance FILE       the tuning numbers of FILE (the shipped balance file's fields; those it leaves
-                               out keep their shipped value)
+          --balance FILE       play with the tuning numbers of FILE (the shipped balance file's fields; those it
+                               leaves out keep their shipped value); given more than once, every file is played
+                               side by side and each line says prices=<file name>
+          --set field=value    change one number (a field of the balance file, written as there:
+                               upgradeCooldown=240, stagePrices=[21000, 40000, ...]); several allowed; they
+                               change the shipped numbers or each --balance file, and lines say prices=...+set
+          --compare            with --set, play the numbers without the changes too, side by side
           --shops DIR          build each stage that has a shop file in DIR from that file
           --help               this text
         """;
@@ -52,13 +59,16 @@ internal sealed class BalanceOptions
 
     public bool ShowHelp { get; private set; }
 
-    /// <summary>The tuning numbers every run plays with: the shipped ones unless --balance named a file.</summary>
-    public Wendmoor.Game.data.Balance Prices { get; private set; } = Wendmoor.Game.data.Balance.Shipped;
+    /// <summary>The tuning numbers played side by side: the shipped ones unless --balance or --set say otherwise.</summary>
+    public List<PriceList> PriceLists { get; private set; } = [PriceList.Shipped];
 
     /// <summary>Reads the arguments; a bad option or value throws a <see cref="UsageException"/> that names it.</summary>
     public static BalanceOptions Parse(IReadOnlyList<string> args)
     {
         var o = new BalanceOptions();
+        var files = new List<(string Name, Numbers Numbers)>();
+        var changes = new List<(string Field, string Value)>();
+        bool compare = false;
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
@@ -109,9 +119,9 @@ internal sealed class BalanceOptions
                     string file = Value(args, ref i);
                     try
                     {
-                        o.Prices = Wendmoor.Game.data.BalanceFile.ReadFile(file);
+                        files.Add((Path.GetFileNameWithoutExtension(file), BalanceFile.ReadFile(file)));
                     }
-                    catch (Wendmoor.Game.data.DataFileException e)
+                    catch (DataFileException e)
                     {
                         throw new UsageException($"--balance {file}: {e.Message}");
                     }
@@ -129,12 +139,62 @@ internal sealed class BalanceOptions
                     }
 
                     break;
+                case "--set":
+                    string change = Value(args, ref i);
+                    int eq = change.IndexOf('=', StringComparison.Ordinal);
+                    if (eq <= 0)
+                        throw new UsageException($"--set needs field=value, not \"{change}\"");
+                    changes.Add((change[..eq].Trim(), change[(eq + 1)..].Trim()));
+                    break;
+                case "--compare":
+                    compare = true;
+                    break;
                 default:
                     throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{name}\"");
             }
         }
 
+        o.PriceLists = ReadPrices(files, changes, compare);
         return o;
+    }
+
+    /// <summary>
+    /// Every --balance file (or the shipped numbers), with the --set changes made to each; with
+    /// --compare the unchanged ones too. A bad field or value throws a usage error naming it.
+    /// </summary>
+    private static List<PriceList> ReadPrices(List<(string Name, Numbers Numbers)> files, List<(string Field, string Value)> changes, bool compare)
+    {
+        if (compare && changes.Count == 0)
+            throw new UsageException("--compare needs a --set to compare with");
+        var bases = files.Count > 0 ? files : [(PriceList.Shipped.Name, PriceList.Shipped.Numbers)];
+        bool named = files.Count > 0 || changes.Count > 0;
+        var lists = new List<PriceList>();
+        foreach (var (name, numbers) in bases)
+        {
+            if (changes.Count == 0 || compare)
+                lists.Add(new PriceList(name, numbers, named));
+            if (changes.Count == 0)
+                continue;
+            var changed = numbers.Copy();
+            foreach (var (field, value) in changes)
+            {
+                try
+                {
+                    BalanceFile.Set(changed, field, value, "--set");
+                }
+                catch (DataFileException e)
+                {
+                    throw new UsageException($"--set {field}={value}: {(e.Problems.Count > 0 ? e.Problems[0].What : e.Message)}");
+                }
+            }
+
+            lists.Add(new PriceList(name + "+set", changed, named));
+        }
+
+        var names = lists.Select(l => l.Name).ToList();
+        if (names.Distinct().Count() < names.Count)
+            throw new UsageException("--balance names two files of the same name; rename one");
+        return lists;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

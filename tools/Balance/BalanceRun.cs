@@ -13,7 +13,7 @@ namespace Wendmoor.Balance;
 /// shop as if every note had gone on buying it and marks that shop as opened by the tool. The last shop
 /// is played until it is complete and for a while after, to see its steady income.
 /// </summary>
-internal sealed class BalanceRun(RunKind kind, int seed, double limitSeconds, bool openUnreached, Wendmoor.Game.data.Balance prices)
+internal sealed class BalanceRun(RunKind kind, int seed, double limitSeconds, bool openUnreached)
 {
     public const int Shops = 12;
 
@@ -54,7 +54,7 @@ internal sealed class BalanceRun(RunKind kind, int seed, double limitSeconds, bo
     public void Play()
     {
         var bot = new BotSettings { TakeOffers = kind.TakeOffers, Profile = kind.Profile };
-        var run = new BotRun(new BotRunOptions { Seed = seed, Bot = bot, Balance = prices });
+        var run = new BotRun(new BotRunOptions { Seed = seed, Bot = bot, Balance = kind.Prices.Numbers });
         int seen = 0;
         double money = 0, spent = 0, earned = 0;
         double nextSample = 0, nextDoneLook = 0;

@@ -49,10 +49,13 @@ public static class Program
         }
 
         var kinds = new List<RunKind>();
-        foreach (var profile in options.Profiles)
+        foreach (var prices in options.PriceLists)
         {
-            foreach (bool take in options.Offers)
-                kinds.Add(new RunKind(profile, take));
+            foreach (var profile in options.Profiles)
+            {
+                foreach (bool take in options.Offers)
+                    kinds.Add(new RunKind(profile, take, prices));
+            }
         }
 
         var c = CultureInfo.InvariantCulture;
@@ -74,13 +77,12 @@ public static class Program
             Console.WriteLine(Summary.FirstLoopLine(kind, byKind[kind]));
 
         int status = 0;
-        foreach (var profile in options.Profiles)
+        foreach (var kind in kinds.Where(k => k.TakeOffers))
         {
-            var taking = kinds.FindIndex(k => k.Profile == profile && k.TakeOffers);
-            var declining = kinds.FindIndex(k => k.Profile == profile && !k.TakeOffers);
-            if (taking < 0 || declining < 0)
+            var declining = kinds.FindIndex(k => k.Profile == kind.Profile && k.Prices == kind.Prices && !k.TakeOffers);
+            if (declining < 0)
                 continue;
-            if (!Summary.OffersShare(kinds[taking].ProfileName, byKind[kinds[taking]], byKind[kinds[declining]], out string line))
+            if (!Summary.OffersShare(kind, byKind[kind], byKind[kinds[declining]], out string line))
                 status = 1;
             Console.WriteLine(line);
         }
@@ -93,16 +95,16 @@ public static class Program
                     Console.Error.WriteLine($"  {kind} seed={run.Seed}: shop {shop.Stage} left with {string.Join(", ", shop.Unbought)} unbought");
             }
 
-            string name = $"balance-{kind.ProfileName}-{kind.Offers}";
+            string name = "balance-" + kind.FileName;
             string csv = Path.Combine(options.OutDir, name + ".csv");
             File.WriteAllText(csv, Report.Csv(byKind[kind]));
             string png = Path.Combine(options.OutDir, name + ".png");
-            Report.ShopPanels(kind, byKind[kind], options.LimitMinutes, png);
+            Report.ShopPanels(kind.Title, byKind[kind], options.LimitMinutes, png);
             Console.Error.WriteLine($"balance: wrote {csv} and {png}");
         }
 
         string summary = Path.Combine(options.OutDir, "balance-shops.png");
-        Report.TimePerShop(byKind, options.LimitMinutes, summary);
+        Report.TimePerShop(kinds, byKind, options.LimitMinutes, summary);
         Console.Error.WriteLine($"balance: wrote {summary}");
         Console.Error.WriteLine(string.Create(c,
             $"balance: {runs.Count} runs in {wall:0} s on {Math.Min(options.Threads, runs.Count)} threads ({Environment.ProcessorCount} cores; load average {loadBefore} before, {LoadAverage()} after)"));
@@ -117,7 +119,7 @@ public static class Program
     {
         var queue = new ConcurrentQueue<BalanceRun>(
             kinds.OrderBy(k => k.TakeOffers).ThenByDescending(k => k.Profile == BotProfile.Player)
-                .SelectMany(k => options.Seeds.Select(seed => new BalanceRun(k, seed, options.LimitMinutes * 60, options.OpenUnreached, options.Prices))));
+                .SelectMany(k => options.Seeds.Select(seed => new BalanceRun(k, seed, options.LimitMinutes * 60, options.OpenUnreached))));
         var runs = queue.ToList();
         var failures = new ConcurrentQueue<Exception>();
         var threads = new List<Thread>();

@@ -14,14 +14,18 @@ internal static partial class Report
         Color.FromHex("#bcbd22"), Color.FromHex("#17becf"), Color.FromHex("#000080"), Color.FromHex("#b8860b"),
     ];
 
-    /// <summary>Colours of the four kinds of run in the summary: best taking, best declining, player taking, player declining.</summary>
+    /// <summary>
+    /// Colours of the kinds of run in the summary, in the report's order: per price list best taking, best
+    /// declining, player taking, player declining (dark for taking, light for declining).
+    /// </summary>
     private static readonly Color[] KindColors =
     [
         Color.FromHex("#4c72b0"), Color.FromHex("#a6c1e8"), Color.FromHex("#dd8452"), Color.FromHex("#f4c7a5"),
+        Color.FromHex("#55a868"), Color.FromHex("#b5dcbd"), Color.FromHex("#8172b3"), Color.FromHex("#cbc3e3"),
     ];
 
-    /// <summary>Seconds over which the income line sums what was earned.</summary>
-    private const double IncomeWindowSeconds = 60;
+    /// <summary>Seconds over which the income line sums what was earned: long enough to read as a trend.</summary>
+    private const double IncomeWindowSeconds = 300;
 
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
@@ -30,7 +34,7 @@ internal static partial class Report
     /// a mark per purchase, a line where every pad was bought and the next shop's price. Each panel shows
     /// the seed whose time to afford the next shop is the median one (the lower of two).
     /// </summary>
-    public static void ShopPanels(RunKind kind, IReadOnlyList<BalanceRun> runs, double limitMinutes, string path)
+    public static void ShopPanels(string title, IReadOnlyList<BalanceRun> runs, double limitMinutes, string path)
     {
         var multi = new Multiplot();
         multi.AddPlots(BalanceRun.Shops);
@@ -41,20 +45,21 @@ internal static partial class Report
             var (run, shop) = MedianShop(runs, stage);
             if (shop == null)
             {
-                plot.Title($"shop {stage}: not entered", 11);
-                plot.Axes.SetLimits(0, limitMinutes, 0, 1);
-                plot.HideGrid();
+                plot.Title(string.Create(C, $"shop {stage}: not entered by any of the {runs.Count} seeds"), 11);
+                plot.HideAxesAndGrid();
                 continue;
             }
 
-            ShopPanel(plot, shop, run!.Seed, limitMinutes);
+            ShopPanel(plot, shop, run!.Seed, limitMinutes, legend: stage == 1);
         }
 
+        // The first panel names the run and carries the one legend: every panel draws the same things.
+        var first = multi.GetPlot(0);
+        first.Title(title + "\n" + first.Axes.Title.Label.Text, 11);
         multi.SavePng(path, 1800, 1100);
-        _ = kind;
     }
 
-    private static void ShopPanel(Plot plot, ShopRecord shop, int seed, double limitMinutes)
+    private static void ShopPanel(Plot plot, ShopRecord shop, int seed, double limitMinutes, bool legend)
     {
         var color = ShopColors[(shop.Stage - 1) % ShopColors.Length];
         double[] xs = shop.Money.Select(m => m.At / 60).ToArray();
@@ -98,7 +103,7 @@ internal static partial class Report
         var incomeLine = plot.Add.ScatterLine(xs, income.ToArray(), Colors.Gray.WithAlpha(0.6));
         incomeLine.Axes.YAxis = incomeAxis;
         incomeLine.LineWidth = 1;
-        incomeLine.LegendText = "income per minute (right)";
+        incomeLine.LegendText = "income per minute, last 5 min (right)";
 
         string next = shop.NextPrice <= 0
             ? shop.DoneAfter >= 0 ? string.Create(C, $"complete in {shop.DoneAfter / 60:0} min") : string.Create(C, $"not complete in {limitMinutes:0} min")
@@ -112,8 +117,15 @@ internal static partial class Report
         double end = Math.Max(1, shop.LeftAfter / 60);
         plot.Axes.SetLimits(0, end, 0, top * 1.08);
         plot.Axes.SetLimitsY(0, Math.Max(1, income.DefaultIfEmpty(0).Max()) * 1.08, incomeAxis);
-        plot.Legend.FontSize = 8;
-        plot.ShowLegend(Alignment.UpperLeft);
+        if (legend)
+        {
+            plot.Legend.FontSize = 8;
+            plot.ShowLegend(Alignment.UpperLeft);
+        }
+        else
+        {
+            plot.HideLegend();
+        }
     }
 
     /// <summary>The shop of the seed whose time to afford the next (or to complete, for the last) is the median one.</summary>
@@ -135,20 +147,20 @@ internal static partial class Report
 
     /// <summary>
     /// Minutes from entering each shop to affording the next, the median over the seeds, a bar per kind
-    /// of run; a shop not reached within the limit stands at the limit, pale, marked "none". A diamond
-    /// marks when every pad was bought; shop 12, which has no next shop, shows only that.
+    /// of run; a shop not reached within the limit stands at the limit, pale, marked "none"; no bar where
+    /// the median seed never entered the shop. A diamond marks when every pad was bought; shop 12,
+    /// which has no next shop, shows only that.
     /// </summary>
-    public static void TimePerShop(IReadOnlyDictionary<RunKind, IReadOnlyList<BalanceRun>> byKind, double limitMinutes, string path)
+    public static void TimePerShop(IReadOnlyList<RunKind> kinds, IReadOnlyDictionary<RunKind, IReadOnlyList<BalanceRun>> byKind, double limitMinutes, string path)
     {
         var plot = new Plot();
-        var kinds = byKind.Keys.OrderBy(k => k.Profile).ThenBy(k => !k.TakeOffers).ToList();
         double width = 0.8 / Math.Max(1, kinds.Count);
         var ticks = new List<Tick>();
         for (int k = 0; k < kinds.Count; k++)
         {
             var kind = kinds[k];
             var runs = byKind[kind];
-            var color = KindColors[((kind.Profile == Wendmoor.Bot.BotProfile.Player ? 2 : 0) + (kind.TakeOffers ? 0 : 1)) % KindColors.Length];
+            var color = KindColors[k % KindColors.Length];
             var bars = new List<ScottPlot.Bar>();
             var doneX = new List<double>();
             var doneY = new List<double>();
@@ -167,6 +179,8 @@ internal static partial class Report
                     continue;
                 double next = Summary.Median(shops.Select(s => s?.AffordAfter ?? -1));
                 bool reached = next >= 0;
+                if (!reached && Summary.Median(shops.Select(s => s == null ? -1 : 0.0)) < 0)
+                    continue; // not entered: nothing to show
                 bars.Add(new ScottPlot.Bar
                 {
                     Position = x,
@@ -176,17 +190,18 @@ internal static partial class Report
                     LineColor = color,
                     LineWidth = reached ? 0 : 1,
                 });
-                if (!reached && shops.Any(s => s != null))
+                if (!reached)
                 {
-                    var none = plot.Add.Text("none", x, limitMinutes);
-                    none.LabelFontSize = 9;
+                    var none = plot.Add.Text("none", x, limitMinutes * 0.5);
+                    none.LabelFontSize = 10;
                     none.LabelRotation = -90;
-                    none.LabelFontColor = color.Darken(0.3);
+                    none.LabelAlignment = Alignment.MiddleCenter;
+                    none.LabelFontColor = color.Darken(0.4);
                 }
             }
 
             var barPlot = plot.Add.Bars(bars);
-            barPlot.LegendText = $"{kind.ProfileName}, {(kind.TakeOffers ? "taking offers" : "declining offers")}";
+            barPlot.LegendText = kind.Title;
             if (doneX.Count > 0)
             {
                 var marks = plot.Add.Markers(doneX.ToArray(), doneY.ToArray(), MarkerShape.FilledDiamond, 7, color.Darken(0.5));
@@ -199,7 +214,8 @@ internal static partial class Report
             ticks.Add(new Tick(stage, $"shop {stage}"));
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(ticks.ToArray());
         int seeds = byKind.Values.Select(r => r.Count).DefaultIfEmpty(0).Max();
-        plot.Title(string.Create(C, $"Minutes from entering each shop to affording the next (median of {seeds} seeds; pale \"none\": not within {limitMinutes:0} minutes)"), 13);
+        plot.Title(string.Create(C,
+            $"Minutes from entering each shop to affording the next (median of {seeds} seeds; pale \"none\": not within {limitMinutes:0} minutes; no bar: not entered)"), 13);
         plot.YLabel("minutes");
         plot.Axes.SetLimits(0.4, BalanceRun.Shops + 0.6, 0, limitMinutes * 1.08);
         plot.ShowLegend(Alignment.UpperLeft);

@@ -62,22 +62,25 @@ internal static class Summary
     /// The free offers may speed stage 1 up, but not beyond the floor (medians over the seeds); false
     /// when they do, or when stage 1 was not complete in time.
     /// </summary>
-    public static bool OffersShare(string profile, IReadOnlyList<BalanceRun> taking, IReadOnlyList<BalanceRun> declining, out string line)
+    public static bool OffersShare(RunKind taker, IReadOnlyList<BalanceRun> taking, IReadOnlyList<BalanceRun> declining, out string line)
     {
         double take = Median(taking.Select(r => r.Records.Find(s => s.Stage == 1)?.DoneAfter ?? -1));
         double decline = Median(declining.Select(r => r.Records.Find(s => s.Stage == 1)?.DoneAfter ?? -1));
         if (take < 0 || decline < 0)
         {
-            line = $"balance: offers_share profile={profile} share=none (stage 1 not complete within the limit): FAILS";
+            line = $"balance: offers_share {Who(taker)} share=none (stage 1 not complete within the limit): FAILS";
             return false;
         }
 
         double share = take / decline;
         bool holds = share >= OffersShareFloor;
         line = string.Create(C,
-            $"balance: offers_share profile={profile} share={share:0.00} (stage 1 taking every free offer / declining every offer, medians over {taking.Count} seeds, at least {OffersShareFloor:0.00}): {(holds ? "holds" : "FAILS")}");
+            $"balance: offers_share {Who(taker)} share={share:0.00} (stage 1 taking every free offer / declining every offer, medians over {taking.Count} seeds, at least {OffersShareFloor:0.00}): {(holds ? "holds" : "FAILS")}");
         return holds;
     }
+
+    /// <summary>The profile and prices of a kind, without its mode: the offers check sets the two modes side by side.</summary>
+    private static string Who(RunKind kind) => $"profile={kind.ProfileName}" + (kind.Prices.Named ? $" prices={kind.Prices.Name}" : "");
 
     /// <summary>The median, with -1 (never) later than anything; -1 when the median falls on a never, or there are no values.</summary>
     public static double Median(IEnumerable<double> values)
