@@ -14,6 +14,9 @@ public sealed partial class BotBrain
 
     private const float LookReach = 4f;
 
+    /// <summary>Seconds between two looks round the shop while there is work to do.</summary>
+    private const double LookAroundSeconds = 120.0;
+
     private bool PickFrom(ISceneView view, Vector2 at, double now, List<InputEvent> output, bool nearOnly)
     {
         int best = -1;
@@ -119,11 +122,11 @@ public sealed partial class BotBrain
     }
 
     /// <summary>
-    /// With nothing to do that it knows of, a person looks round the shop: the bot walks towards the
-    /// thing (pad, table, shelf, pile, upgrade zone) it has not seen for the longest, until the camera
-    /// shows it. A thing seen within the last half minute is not worth the walk.
+    /// A person looks round the shop now and then, and whenever there is nothing to do that it knows
+    /// of: the bot walks towards the thing (pad, table, shelf, upgrade zone) it has not seen for the
+    /// longest, until the camera shows it. A thing seen within the last half minute is not worth the walk.
     /// </summary>
-    private void LookAround(Vector2 at, double now, List<InputEvent> output)
+    private bool LookAround(Vector2 at, double now, List<InputEvent> output)
     {
         int best = -1;
         double oldest = now - LookAgainSeconds;
@@ -135,18 +138,18 @@ public sealed partial class BotBrain
         foreach (int zone in _shop.Zones)
             Consider(zone, ref best, ref oldest, ref nearest, at, now);
         if (best < 0)
-            return;
+            return false;
         _job = JobKind.Look;
         _target = best;
         _goal = new GroundRect(_sight.Place(best), Vector2.UnitX, LookReach, LookReach);
         _dwelling = false;
         _short = false;
         _startedAt = _progressAt = now;
-        if (!_walker.Start(at, _goal, offPads: true, now))
-        {
-            Shun(best, now);
-            EndJob(output);
-        }
+        if (_walker.Start(at, _goal, offPads: true, now))
+            return true;
+        Shun(best, now);
+        EndJob(output);
+        return false;
     }
 
     private void Consider(List<(int Thing, int Label)> things, ref int best, ref double oldest, ref float nearest, Vector2 at, double now)

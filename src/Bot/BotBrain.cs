@@ -96,6 +96,9 @@ public sealed partial class BotBrain
     /// <summary>The walk under way stops short of its spot: a miss the bot notices once it stands there.</summary>
     private bool _short;
 
+    /// <summary>When the player-like profile next looks round the shop (game seconds).</summary>
+    private double _lookAroundAt;
+
     public BotBrain(BotSettings? settings = null)
     {
         Settings = settings ?? new BotSettings();
@@ -131,6 +134,7 @@ public sealed partial class BotBrain
             _sight.Reset();
             _short = false;
             _readyAt = 0;
+            _lookAroundAt = view.Time + LookAroundSeconds;
             _padsSeen.Clear();
             _padsBought.Clear();
             _takes.Clear();
@@ -282,6 +286,13 @@ public sealed partial class BotBrain
             return;
         if (BuyPad(view, at, now, output))
             return;
+        if (PlaysLikeAPerson && _carried == 0 && now >= _lookAroundAt)
+        {
+            _lookAroundAt = now + LookAroundSeconds;
+            if (LookAround(at, now, output))
+                return;
+        }
+
         bool saving = false;
         if (Settings.BuyUpgrades && StatusTarget(view, now, out int zone, out double price))
         {

@@ -113,12 +113,12 @@ public static class Program
 
     /// <summary>
     /// Every seed of every kind, many at once: each run has its own world, and the game keeps its
-    /// per-world state per thread. The longest runs (declining, player-like) start first.
+    /// per-world state per thread. The longest runs start first: those taking offers get furthest.
     /// </summary>
     private static List<BalanceRun> Play(List<RunKind> kinds, BalanceOptions options)
     {
         var queue = new ConcurrentQueue<BalanceRun>(
-            kinds.OrderBy(k => k.TakeOffers).ThenByDescending(k => k.Profile == BotProfile.Player)
+            kinds.OrderByDescending(k => k.TakeOffers).ThenByDescending(k => k.Profile == BotProfile.Player)
                 .SelectMany(k => options.Seeds.Select(seed => new BalanceRun(k, seed, options.LimitMinutes * 60, options.OpenUnreached))));
         var runs = queue.ToList();
         var failures = new ConcurrentQueue<Exception>();

@@ -45,8 +45,12 @@ internal static partial class Report
             var (run, shop) = MedianShop(runs, stage);
             if (shop == null)
             {
-                plot.Title(string.Create(C, $"shop {stage}: not entered by any of the {runs.Count} seeds"), 11);
                 plot.HideAxesAndGrid();
+                var note = plot.Add.Annotation(string.Create(C, $"shop {stage}: not entered by any of the {runs.Count} seeds"), Alignment.MiddleCenter);
+                note.LabelFontSize = 13;
+                note.LabelBackgroundColor = Colors.White;
+                note.LabelBorderColor = Colors.Gray;
+                note.LabelShadowColor = Colors.Transparent;
                 continue;
             }
 
@@ -97,7 +101,8 @@ internal static partial class Report
             while (shop.Money[i].At - shop.Money[back].At > IncomeWindowSeconds)
                 back++;
             double span = shop.Money[i].At - shop.Money[back].At;
-            income.Add(span > 0 ? (shop.Money[i].Earned - shop.Money[back].Earned) * 60 / span : 0);
+            // Over at least a minute: the first samples would read a single pile as a rate.
+            income.Add((shop.Money[i].Earned - shop.Money[back].Earned) * 60 / Math.Max(span, 60));
         }
 
         var incomeLine = plot.Add.ScatterLine(xs, income.ToArray(), Colors.Gray.WithAlpha(0.6));
