@@ -42,6 +42,17 @@ public sealed class PhysicsWorld
     /// <summary>Trigger volume and mover pairs overlapping as of the last step.</summary>
     public int VolumeContactCount => _volumes.ContactCount;
 
+    /// <summary>
+    /// True when the trigger volume and the mover overlapped at the last physics step: the test that
+    /// gave them Enter and Stay, so a look that follows it agrees with what the volume's owner hears.
+    /// </summary>
+    public bool AreInContact(Collider volume, Collider mover)
+    {
+        ArgumentNullException.ThrowIfNull(volume);
+        ArgumentNullException.ThrowIfNull(mover);
+        return _volumes.InContact(volume, mover);
+    }
+
     // ---- layers -----------------------------------------------------------------------------
 
     /// <summary>Lets two layers meet (the default) or keeps them apart, for triggers and for walking.</summary>

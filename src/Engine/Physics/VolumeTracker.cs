@@ -43,6 +43,15 @@ internal sealed class VolumeTracker(PhysicsWorld physics)
 
     public int ContactCount => _contacts.Count;
 
+    /// <summary>True when the volume and the mover overlapped at the last step (they heard Enter or Stay then).</summary>
+    public bool InContact(Collider volume, Collider mover)
+    {
+        if (volume.RegistrationId == 0 || mover.RegistrationId == 0)
+            return false;
+        long key = ((long)volume.RegistrationId << 32) | (uint)mover.RegistrationId;
+        return _lastSeen.TryGetValue(key, out int seen) && seen == _step;
+    }
+
     public void Step(List<Collider> colliders)
     {
         _step++;

@@ -13,9 +13,12 @@ namespace Wendmoor.Game.presentation;
 /// volume, in the theme's colour. Away from the player only its corners show, dimmed, so a busy shop
 /// is not a floor of outlines; while the player is near it but outside the whole frame pulses, and it
 /// lights up while the player stands in it, so a player who stands beside a shelf or a table sees
-/// where to step. It lives beside its station (a station's children are its items) and shows while
-/// the station does; a money pile's only while notes lie on it. Reads the player's place each frame;
-/// changes only tints and the sides' middles.
+/// where to step. It lights exactly where the station acts: while the player's body touches the
+/// station's trigger volume (the physics step's own test) and the station takes the player now
+/// (<see cref="IPlayerHandOver"/>: a station that serves only supporters never lights, one busy with a
+/// supporter or another station waits unlit). It lives beside its station (a station's children are
+/// its items) and shows while the station does; a money pile's only while notes lie on it. Reads the
+/// player's place each frame; changes only tints and the sides' middles.
 /// </summary>
 public sealed class HandOverSpot : Component
 {
@@ -47,6 +50,8 @@ public sealed class HandOverSpot : Component
     private static readonly Material Plain = new("handover_plain") { Color = Color.White };
 
     private SceneObject? _player;
+    private Collider? _body;
+    private IPlayerHandOver? _station;
     private MoneyTableCtrl? _pile;
     private Accessibility? _options;
     private Material?[] _themed = [];
@@ -59,6 +64,8 @@ public sealed class HandOverSpot : Component
     {
         var logic = LogicCtrl.inst;
         _player = logic.IsLiveIn(World) ? logic.body_Player : null;
+        _body = _player?.GetComponent<Collider>();
+        _station = volume?.Object.GetComponent<IPlayerHandOver>();
         _pile = volume?.Object.GetComponent<MoneyTableCtrl>();
         _options = GameRun.Of(World).Accessibility;
         _themed = new Material?[parts.Count];
@@ -87,7 +94,10 @@ public sealed class HandOverSpot : Component
         float dx = (MathF.Abs(local.X) - (box.Size.X * 0.5f)) * MathF.Abs(scale.X);
         float dz = (MathF.Abs(local.Z) - (box.Size.Z * 0.5f)) * MathF.Abs(scale.Z);
         float outside = MathF.Max(dx, dz);
-        int state = outside <= 0f ? 2 : outside <= Reach ? 1 : 0;
+        // A station that does not take the player now (busy, or serving only supporters) neither
+        // lights nor beckons.
+        bool takes = _station != null && _station.TakesPlayer;
+        int state = !takes ? 0 : _body != null && World.Physics.AreInContact(box, _body) ? 2 : outside <= Reach ? 1 : 0;
         if (state == 1)
         {
             float t = 0.5f + (0.5f * MathF.Sin((float)Time.UnscaledTime * MathF.Tau * PulseRate));

@@ -14,8 +14,11 @@ namespace Wendmoor.Game.shop;
 /// character in bursts of three, 0.05 s apart with a 0.01 s pause between bursts; each note's
 /// value is added to the money when it lands.
 /// </summary>
-public sealed class MoneyTableCtrl : Component
+public sealed class MoneyTableCtrl : Component, IPlayerHandOver
 {
+    /// <summary>Hands its notes to the player whenever the player stands on it.</summary>
+    public bool TakesPlayer => true;
+
     public const int BurstSize = 3;
     public const float NoteFlight = 0.3f;
     public const float NoteJumpPower = 2.5f;

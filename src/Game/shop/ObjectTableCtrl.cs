@@ -15,7 +15,7 @@ namespace Wendmoor.Game.shop;
 /// any item every 0.05 s for a loading window of 2 s, then is sent on. Anything leaving the
 /// volume frees the shelf for the next hand-over.
 /// </summary>
-public sealed class ObjectTableCtrl : Component
+public sealed class ObjectTableCtrl : Component, IPlayerHandOver
 {
     public const string PlayerRoutine = "PlayerStacker";
     public const string SupportRoutine = "SupportStacker";
@@ -44,6 +44,12 @@ public sealed class ObjectTableCtrl : Component
     /// <summary>The supporter being served.</summary>
     public SupportController? npc;
 
+    /// <summary>The hand-over under way is the player's.</summary>
+    private bool _playerServed;
+
+    /// <summary>Free, or already serving the player (a supporter being loaded holds it for its window).</summary>
+    public bool TakesPlayer => !enableCheck || _playerServed;
+
     private readonly List<StepRoutine<SupportController>> _handOvers = [];
     private Func<StepRoutine<SupportController>, bool>? _supportStep;
     private readonly List<StepRoutine<object>> _playerTakes = [];
@@ -57,6 +63,7 @@ public sealed class ObjectTableCtrl : Component
             if (moneyObjects.Count > 0 && !enableCheck)
             {
                 enableCheck = true;
+                _playerServed = true;
                 StepRoutine<object>.Start(this, _playerTakes, _playerTake ??= PlayerStacker, PlayerRoutine);
             }
         }
@@ -65,6 +72,7 @@ public sealed class ObjectTableCtrl : Component
             if (!enableCheck && moneyObjects.Count > 0 && !_npcBlock)
             {
                 enableCheck = true;
+                _playerServed = false;
                 npc = o.GetComponent<SupportController>();
                 if (!_onPopStack)
                 {
@@ -87,6 +95,7 @@ public sealed class ObjectTableCtrl : Component
         // Whatever leaves, the shelf is free again; someone still inside is picked up at the next step.
         _onPopStack = false;
         enableCheck = false;
+        _playerServed = false;
     }
 
     protected override void OnPhysicsStep()
@@ -97,12 +106,20 @@ public sealed class ObjectTableCtrl : Component
 
     /// <summary>
     /// One step of the player taking the top item while the key fits and there is room. Ending on an
-    /// empty shelf keeps the shelf reserved until someone leaves the volume.
+    /// empty shelf frees it, so the next item made is handed over to the player still standing there
+    /// (or to a supporter who comes first).
     /// </summary>
     private bool PlayerStacker(StepRoutine<object> h)
     {
-        if (moneyObjects.Count == 0 || !enableCheck)
+        if (!enableCheck || !_playerServed)
             return false;
+        if (moneyObjects.Count == 0)
+        {
+            enableCheck = false;
+            _playerServed = false;
+            return false;
+        }
+
         var lc = LogicCtrl.inst;
         var player = lc.playerCharcterController;
         if (player != null && lc.StackTChecker() && moneyObjects.TryPeek(out var top) &&

@@ -19,8 +19,11 @@ namespace Wendmoor.Game.shop;
 /// (<see cref="tableManager"/>), from where the player takes packages to the express rider. Packing
 /// pauses with the max indicator while the shelf is full; each physics step picks it up again.
 /// </summary>
-public sealed partial class PackingStackCreator : Component
+public sealed partial class PackingStackCreator : Component, IPlayerHandOver
 {
+    /// <summary>Takes the player's products whenever the player stands in it.</summary>
+    public bool TakesPlayer => true;
+
     public const string OnCreateFlag = "OnCreate";
 
     public const string PlayerRoutine = "PlayerStacker";
@@ -184,8 +187,8 @@ public sealed partial class PackingStackCreator : Component
 
     /// <summary>
     /// Picks the player's products of the accepted key out from under anything else, top first. It
-    /// goes on while the player walks about inside; when nothing fits it ends, and the station and
-    /// the player stay reserved until the player leaves.
+    /// goes on while the player walks about inside; when nothing fits it ends and lets the station and
+    /// the player go, so products the player picks up next are taken at once.
     /// </summary>
     private IEnumerator PlayerStacker()
     {
@@ -194,11 +197,15 @@ public sealed partial class PackingStackCreator : Component
         while (true)
         {
             var player = lc.playerCharcterController;
-            if (player == null || player.stackObjects.Count == 0)
-                yield break;
-            var item = player.ReturnStack(useKey);
+            var item = player == null || player.stackObjects.Count == 0 ? null : player.ReturnStack(useKey);
             if (item == null)
+            {
+                enableCheck = false;
+                if (player != null)
+                    player._nowUsed = false;
                 yield break;
+            }
+
             ObjectStacker(item);
             PlaySound();
             lc.Haptic(true);

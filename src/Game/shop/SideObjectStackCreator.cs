@@ -16,8 +16,11 @@ namespace Wendmoor.Game.shop;
 /// on the spot and its note lands on the machine's own pile. Production and hand-over are routines
 /// of the frame; the volume callbacks come in the physics step.
 /// </summary>
-public sealed partial class SideObjectStackCreator : Component
+public sealed partial class SideObjectStackCreator : Component, IPlayerHandOver
 {
+    /// <summary>Serves only supporters: its spot never lights for the player.</summary>
+    public bool TakesPlayer => false;
+
     public const string ProductionRoutine = "CreateSideObject";
     public const string HandOverRoutine = "PopStack";
 

@@ -22,7 +22,7 @@ namespace Wendmoor.Game.shop;
 /// wanted; permanent-guest tables (<see cref="MODE_SWITCH_2"/>) are always seated; video tables
 /// (<see cref="RV_Table"/>) are fed only in fever mode.
 /// </summary>
-public sealed partial class TableManager : Component
+public sealed partial class TableManager : Component, IPlayerHandOver
 {
     public const string PlayerRoutine = "CNGStackObject";
     public const string SupportRoutine = "SupportStacker";
@@ -140,6 +140,26 @@ public sealed partial class TableManager : Component
 
     private bool IsOrdinary => !RV_Table && !MODE_SWITCH_2;
 
+    /// <summary>The player hand-over under way (or its hold) is this table's.</summary>
+    private bool _playerHeld;
+
+    /// <summary>
+    /// Takes from the player: not a video table, not frozen after being shown, and the player not being
+    /// unloaded by another station.
+    /// </summary>
+    public bool TakesPlayer
+    {
+        get
+        {
+            if (RV_Table)
+                return false;
+            if (_playerHeld)
+                return true;
+            var player = LogicCtrl.inst.playerCharcterController;
+            return !enableCheck && (player == null || !player._nowUsed);
+        }
+    }
+
     protected override void OnEnabled()
     {
         Invoke(nameof(unFreeze), FreezeTime);
@@ -184,10 +204,13 @@ public sealed partial class TableManager : Component
         {
             if (RV_Table)
                 return;
+
+            // A permanent-guest table also starts for a player who stops inside it: one who walked in
+            // steering was stopped at once and would otherwise stand in a lit frame with nothing taken.
             var lc = LogicCtrl.inst;
-            if (!MODE_SWITCH_2 && !lc._nowControll)
+            if (!lc._nowControll)
                 TryStartPlayer();
-            if (lc._nowControll)
+            else
                 StopPlayer();
         }
         else if (o.CompareTag(SceneTags.Npc))
@@ -215,6 +238,7 @@ public sealed partial class TableManager : Component
         if (enableCheck || player == null || player._nowUsed || !StackCheck())
             return;
         enableCheck = true;
+        _playerHeld = true;
         player._nowUsed = true;
         StepRoutine<object>.Start(this, _playerTakes, _playerTake ??= CNGStackObject, PlayerRoutine);
     }
@@ -222,6 +246,7 @@ public sealed partial class TableManager : Component
     private void StopPlayer()
     {
         enableCheck = false;
+        _playerHeld = false;
         var player = LogicCtrl.inst.playerCharcterController;
         if (player != null)
             player._nowUsed = false;
@@ -230,12 +255,24 @@ public sealed partial class TableManager : Component
 
     /// <summary>
     /// One step of taking the player's top item while its key is taken here. When the key stops fitting
-    /// the routine ends but the table and the player stay reserved until the player steers or leaves.
+    /// the routine ends and lets the table and the player go, so whatever the player is handed next
+    /// (here or at the station beside) is taken at once.
     /// </summary>
     private bool CNGStackObject(StepRoutine<object> h)
     {
         if (!StackCheck())
+        {
+            if (_playerHeld)
+            {
+                enableCheck = false;
+                _playerHeld = false;
+                if (LogicCtrl.inst.playerCharcterController is { } player)
+                    player._nowUsed = false;
+            }
+
             return false;
+        }
+
         var lc = LogicCtrl.inst;
         var item = lc.playerCharcterController!.ReturnStack();
         if (item != null)

@@ -28,15 +28,16 @@ public class HandOverSpotTests
         var player = game.Logic.body_Player;
         var side = spot.parts[0];
 
+        // Past the 1.5 s a table just shown takes nothing (and so neither beckons nor lights).
         player.Position = table.Object.Position + new Vector3(0f, 0f, 12f);
-        game.RunFor(0.2);
+        game.RunFor(TableManager.FreezeTime + 0.2);
         Assert.Equal(0, spot.State);
         Assert.Equal(HandOverSpot.Idle, side.Tint);
         Assert.False(spot.middles!.ActiveSelf); // only the corners, dimmed
 
-        // Just outside the volume's edge: near, so the frame pulses between dim and bright.
+        // Outside the volume, the body clear of its edge: near, so the frame pulses between dim and bright.
         var half = spot.volume!.Size * 0.5f;
-        player.Position = table.Object.TransformPoint(spot.volume.Center + new Vector3(half.X + 0.5f, 0f, 0f)) with { Y = 0f };
+        player.Position = table.Object.TransformPoint(spot.volume.Center + new Vector3(half.X + 1f, 0f, 0f)) with { Y = 0f };
         var tints = new HashSet<Color>();
         for (int i = 0; i < 40; i++)
         {
@@ -48,7 +49,9 @@ public class HandOverSpotTests
         Assert.True(tints.Count > 5);
         Assert.True(spot.middles.ActiveInHierarchy);
 
-        player.Position = table.Object.TransformPoint(spot.volume.Center) with { Y = 0f };
+        // It lights as soon as the body touches the volume: where the table takes what the player carries.
+        player.Rotation = System.Numerics.Quaternion.Identity;
+        player.Position = table.Object.TransformPoint(spot.volume.Center + new Vector3(half.X + 0.4f, 0f, 0f)) with { Y = 0f };
         game.RunFor(0.1);
         Assert.Equal(2, spot.State);
         Assert.All(spot.parts, p => Assert.Equal(HandOverSpot.Lit, p.Tint));

@@ -105,7 +105,7 @@ public class MachineTests
     }
 
     [Fact]
-    public void A_shelf_that_ran_empty_stays_reserved_until_someone_leaves()
+    public void A_shelf_that_ran_empty_hands_the_next_item_to_the_player_still_standing_there()
     {
         var (game, machine) = OneMachine();
         var player = game.Logic.playerCharcterController!;
@@ -114,17 +114,10 @@ public class MachineTests
         Assert.Single(player.stackObjects);
         Assert.Empty(Shelf(machine).moneyObjects);
 
+        // The machine makes one every 0.8 s; each goes to the player at once, without stepping off.
         game.RunFor(2);
-        Assert.Single(player.stackObjects);
-        Assert.Equal(2, Shelf(machine).moneyObjects.Count);
-        Assert.True(Shelf(machine).enableCheck);
-
-        Stand(game, Away);
-        game.RunFor(0.05);
-        Assert.False(Shelf(machine).enableCheck);
-        Stand(game, VolumeSpot(Shelf(machine).Object));
-        game.RunFor(0.3);
         Assert.Equal(3, player.stackObjects.Count);
+        Assert.Empty(Shelf(machine).moneyObjects);
     }
 
     [Fact]
