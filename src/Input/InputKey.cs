@@ -10,4 +10,7 @@ public enum InputKey
 
     /// <summary>Opens or closes the developer console.</summary>
     Console,
+
+    /// <summary>Reads the shop files and the balance file again and rebuilds the shop (developer switch on).</summary>
+    Reload,
 }

@@ -48,6 +48,9 @@ public sealed class InputFeed
             case InputKind.Key when e.Key == InputKey.Console:
                 DebugConsole.Toggle(world);
                 break;
+            case InputKind.Key when e.Key == InputKey.Reload:
+                DataReloadKey.Press(world);
+                break;
         }
     }
 

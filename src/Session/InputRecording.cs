@@ -72,7 +72,7 @@ public sealed class InputRecording
                 InputKind.PointerUp => "up " + e.Pointer.ToString(c) + " " + Num(e.Value.X) + " " + Num(e.Value.Y),
                 InputKind.ScreenSize => "screen " + Num(e.Value.X) + " " + Num(e.Value.Y),
                 InputKind.AppPause => e.Value.X != 0f ? "pause 1" : "pause 0",
-                _ => "key " + (e.Key == InputKey.Console ? "console" : "escape"),
+                _ => "key " + (e.Key switch { InputKey.Console => "console", InputKey.Reload => "reload", _ => "escape" }),
             });
         }
 
@@ -151,8 +151,8 @@ public sealed class InputRecording
                 "move" when p.Length == 5 => new(frame, InputEvent.Move(new Vector2(F(p[3]), F(p[4])), I(p[2]))),
                 "up" when p.Length == 5 => new(frame, InputEvent.Up(new Vector2(F(p[3]), F(p[4])), I(p[2]))),
                 "screen" when p.Length == 4 => new(frame, InputEvent.Screen(new Vector2(F(p[2]), F(p[3])))),
-                "key" when p.Length == 3 && p[2] is "escape" or "console" =>
-                    new(frame, InputEvent.Press(p[2] == "console" ? InputKey.Console : InputKey.Escape)),
+                "key" when p.Length == 3 && p[2] is "escape" or "console" or "reload" =>
+                    new(frame, InputEvent.Press(p[2] switch { "console" => InputKey.Console, "reload" => InputKey.Reload, _ => InputKey.Escape })),
                 "pause" when p.Length == 3 && p[2] is "0" or "1" => new(frame, InputEvent.Pause(p[2] == "1")),
                 "save" when p.Length == 4 => new(frame, default, Uri.UnescapeDataString(p[2]), Uri.UnescapeDataString(p[3])),
                 _ => throw new FormatException(),

@@ -28,6 +28,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The same camera on the render target (smaller than the window under a render scale).</summary>
     private readonly RenderView _sceneView = new();
     private readonly PointerInput _input = new();
+    /// <summary>With the developer switch on, reads the shop files and the balance file again and rebuilds the shop.</summary>
+    public const KeyboardKey DataReloadKeyCode = KeyboardKey.F5;
+
     private readonly RaylibKeySource _keys = new();
     private readonly DesktopControls _controls;
     private readonly WindowDisplay _display;
@@ -187,6 +190,8 @@ internal sealed class GameWindow : IDisposable
 
         if (bindings.WasPressed(ControlAction.Console, _keys))
             into.Add(InputEvent.Press(InputKey.Console));
+        if (_keys.WasKeyPressed(DataReloadKeyCode))
+            into.Add(InputEvent.Press(InputKey.Reload));
         if (bindings.WasPressed(ControlAction.Pause, _keys))
             into.Add(InputEvent.Press(InputKey.Escape));
         _input.Poll(into, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -41,6 +41,9 @@ public sealed class GameRun
         }
     }
 
+    /// <summary>Swaps the balance mid-run (the developer's reload): the free rewards keep their countdowns.</summary>
+    public void ReloadBalance(Balance balance) => _balance = balance;
+
     /// <summary>The shop files this run builds its stages from: the default catalogue unless a tool reloads them.</summary>
     public data.shops.ShopCatalog Shops { get; set; } = data.shops.ShopCatalog.Default;
 
