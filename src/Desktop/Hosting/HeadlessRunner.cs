@@ -5,7 +5,8 @@ namespace Wendmoor.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game with no window on a fixed 1/60 s clock: as fast as it goes for --frames N,
-/// otherwise paced to real time until interrupted. With --bot the autoplay bot plays.
+/// otherwise paced to real time until interrupted (Ctrl+C, SIGTERM or SIGHUP end it as closing the
+/// window does). With --bot the autoplay bot plays.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -13,20 +14,15 @@ internal static class HeadlessRunner
 
     public static int Run(DesktopSettings settings, ILog log)
     {
+        using var signals = QuitSignals.Listen();
         using var session = PlaySession.Create(settings, log, new SilentAudioBackend());
         var world = session.World;
-        bool stop = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop = true;
-        };
 
         int frames = settings.Frames ?? int.MaxValue;
         bool paced = settings.Frames == null;
         long start = RealClock.Timestamp();
         int done = 0;
-        while (done < frames && !stop && !world.QuitRequested)
+        while (done < frames && !signals.Requested && !world.QuitRequested)
         {
             session.Step(FrameSeconds);
             done++;
@@ -38,6 +34,8 @@ internal static class HeadlessRunner
             }
         }
 
+        if (signals.Signal is { } signal)
+            log.Info($"Wendmoor: {signal} received; closing as the window would.");
         session.Close();
         log.Info($"Wendmoor headless: ran {done} frames ({world.Time.Time:0.##} s of game time).");
         return ExitCodes.Ok;

@@ -21,6 +21,7 @@ internal static class WindowRunner
     {
         // The fonts and the save need no window: they are made ready on the thread pool while it opens.
         var fonts = FontAtlas.Prepare(AssetPaths.Fonts);
+        using var signals = QuitSignals.Listen();
         using var store = new EarlyStore(settings, log);
         var audio = RaylibAudioBackend.Open(log);
         var live = new LiveSettings(settings, file, log);
@@ -42,7 +43,7 @@ internal static class WindowRunner
             int frame = 0;
             while (true)
             {
-                bool closing = GameWindow.CloseRequested || world.QuitRequested;
+                bool closing = GameWindow.CloseRequested || world.QuitRequested || signals.Requested;
                 bool last = closing || (settings.Frames is int n && frame + 1 >= n);
                 if (last && settings.ScreenshotPath != null)
                     window.RequestScreenshot(settings.ScreenshotPath);
