@@ -56,6 +56,12 @@ public static class Program
             return ExitCodes.Failure;
         }
 
+        if (settings.ScreenshotPath is { } shot && ScreenshotTarget.WhyNot(shot) is { } whyNot)
+        {
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: --screenshot {shot}: {whyNot}");
+            return ExitCodes.Failure;
+        }
+
         if (!GameData.TryLoad(settings))
             return ExitCodes.Failure;
 
