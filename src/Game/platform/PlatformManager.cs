@@ -134,6 +134,7 @@ public sealed partial class PlatformManager : Singleton<PlatformManager>
         remoteGameConfig = record;
         if (record.isAudit)
             record.ApplyAuditOverrides();
+        RemoteConfigRanges.Hold(record, ShippedSwitchFile.Read(), Log);
         if (record.showDebug == 1)
             GameRun.Of(World).StartDebugConsole?.Invoke(World);
         SendRegionLookup();

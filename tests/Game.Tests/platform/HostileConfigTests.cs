@@ -42,6 +42,42 @@ public sealed class HostileConfigTests
         Assert.Equal(expected, RemoteConfigReader.ReadGameConfig("{\"showOnlineTime\": " + number + "}")!.showOnlineTime);
     }
 
+    [Fact]
+    public void Members_that_drive_movement_or_timing_keep_the_shipped_value_outside_their_range()
+    {
+        var w = BridgeWorld.OffAndroid();
+        var shipped = ShippedSwitchFile.Read();
+
+        w.ReplySwitch(new
+        {
+            playerLerpTime = -0.5, ShowRewardInterval = 0, RewardShowTime = -3, SupporterShowInterval = 0,
+            nativeInterAdTime = -1, pullFristVideoTime = -5, pullAfterVideoTime = -9, showOnlineTime = 0,
+        });
+
+        var config = w.Bridge.RemoteGameConfig;
+        Assert.Equal(shipped.playerLerpTime, config.playerLerpTime);
+        Assert.Equal(shipped.ShowRewardInterval, config.ShowRewardInterval);
+        Assert.Equal(shipped.RewardShowTime, config.RewardShowTime);
+        Assert.Equal(shipped.SupporterShowInterval, config.SupporterShowInterval);
+        Assert.Equal(shipped.nativeInterAdTime, config.nativeInterAdTime);
+        Assert.Equal(shipped.pullFristVideoTime, config.pullFristVideoTime);
+        Assert.Equal(shipped.pullAfterVideoTime, config.pullAfterVideoTime);
+        Assert.Equal(0, config.showOnlineTime); // 0 is its own "off"
+        foreach (var (member, _) in RemoteConfigRanges.Held)
+            Assert.Single(w.Log.Lines, l => l.Contains($"switch file: {member} ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_player_lerp_of_zero_from_the_switch_file_does_not_freeze_the_player()
+    {
+        var record = new RemoteGameConfig { playerLerpTime = 0f, RewardShowTime = 1 };
+        var log = new Wendmoor.Testing.RecordingLog();
+
+        Assert.True(RemoteConfigRanges.Hold(record, ShippedSwitchFile.Read(), log));
+        Assert.Equal(0.75f, record.playerLerpTime);
+        Assert.False(RemoteConfigRanges.Hold(record, ShippedSwitchFile.Read(), log));
+    }
+
     public static TheoryData<byte[]> UnreadableNames => new()
     {
         Encoding.Latin1.GetBytes("{\"sh\u00f6w\":1}"),
