@@ -1,5 +1,4 @@
 using System.Text;
-using YamlDotNet.RepresentationModel;
 
 namespace Wendmoor.Game.data.shops;
 
@@ -87,7 +86,4 @@ public sealed class ShopCatalog
             throw new DataFileException(problems);
         return new ShopCatalog(shops.OrderBy(s => s.Item3.Stage).ToList());
     }
-
-    /// <summary>The text's YAML tree, for tools that look at a file's own lines.</summary>
-    public static YamlMappingNode? Tree(string text, string file) => new YamlValues(file).Root(text);
 }
