@@ -92,8 +92,11 @@ public static class ConfigFuzz
                 int lines = log.Lines.Count(IsAboutTheSwitchFile);
                 if (!ReferenceEquals(bridge.remoteGameConfig, defaults))
                 {
-                    detail = "applied and " + lines + " lines";
-                    return lines == 0 ? Ending.Applied : Ending.Crash;
+                    // An applied reply may hold members outside their range back at the shipped value,
+                    // one line each; any other line about it is a fault.
+                    int held = log.Lines.Count(IsHeldMember);
+                    detail = "applied and " + lines + " lines (" + held + " members held to their range)";
+                    return lines == held ? Ending.Applied : Ending.Crash;
                 }
 
                 if (lines > 0)
@@ -121,6 +124,9 @@ public static class ConfigFuzz
             client?.Dispose();
         }
     }
+
+    private static bool IsHeldMember(string line) =>
+        line.Contains("switch file: ", StringComparison.Ordinal) && line.Contains(" is outside its range (", StringComparison.Ordinal);
 
     private static bool IsAboutTheSwitchFile(string line) =>
         line.Contains("switch file", StringComparison.Ordinal) || line.Contains("/switch/", StringComparison.Ordinal);
