@@ -74,7 +74,7 @@ public sealed partial class BotBrain
             float score = -Vector2.Distance(at, Flat(view.Position(table))) * 0.2f;
             if (_takes.Contains((table, _carriedKind!)))
                 score += 3f;
-            if (Readings.Counter(_sight.CounterText(table, counter), out int served, out int wanted))
+            if (Readings.Counter(_sight.Text(table, counter, hides: true), out int served, out int wanted))
                 score += served < wanted ? 10f + Math.Min(wanted - served, _carried) : 2f;
             if (score > bestScore)
             {
@@ -267,7 +267,7 @@ public sealed partial class BotBrain
 
     /// <summary>True when a table's counter shows (or last showed) a party waiting for more.</summary>
     private bool Waiting(int table, int counter) =>
-        Readings.Counter(_sight.CounterText(table, counter), out int served, out int wanted) && served < wanted;
+        Readings.Counter(_sight.Text(table, counter, hides: true), out int served, out int wanted) && served < wanted;
 
     /// <summary>The counter of a table, or -1 (a packing station has none).</summary>
     private int CounterOf(int station)

@@ -22,7 +22,9 @@ public sealed record BotSettings
     public int Seed { get; init; } = 1;
 
     /// <summary>The profile's name as the command line and the reports give it: "best" or "player".</summary>
-    public string ProfileName => Profile == BotProfile.Player ? "player" : "best";
+    public string ProfileName => NameOf(Profile);
+
+    public static string NameOf(BotProfile profile) => profile == BotProfile.Player ? "player" : "best";
 
     /// <summary>The profile named name ("best", "player"); false for any other name.</summary>
     public static bool TryProfile(string? name, out BotProfile profile)

@@ -85,27 +85,17 @@ internal sealed class Sight
         return _seenAt[id];
     }
 
-    /// <summary>The text of a label on owner (a pad's price, a table's counter), as last seen.</summary>
-    public string? Text(int owner, int label)
+    /// <summary>
+    /// The text of a label on owner (a pad's price), as last seen; with hides, null while the label is
+    /// hidden (a table's counter, which shows only while a party sits there).
+    /// </summary>
+    public string? Text(int owner, int label, bool hides = false)
     {
         if (label < 0)
             return null;
         if (!Shown(owner))
             return _text[owner];
-        string? text = _view.Text(label);
-        if (!Everything)
-            _text[owner] = text;
-        return text;
-    }
-
-    /// <summary>The text of a label on owner that hides while it has nothing to say (a table's counter), as last seen; null while hidden.</summary>
-    public string? CounterText(int owner, int label)
-    {
-        if (label < 0)
-            return null;
-        if (!Shown(owner))
-            return _text[owner];
-        string? text = _view.IsActive(label) ? _view.Text(label) : null;
+        string? text = hides && !_view.IsActive(label) ? null : _view.Text(label);
         if (!Everything)
             _text[owner] = text;
         return text;

@@ -15,14 +15,14 @@ public class SightTests
 
         sight.Look(view);
         Assert.False(sight.Active(table)); // far off screen: not known to be there at all
-        Assert.Null(sight.CounterText(table, counter));
+        Assert.Null(sight.Text(table, counter, hides: true));
         Assert.False(sight.Seen(table));
 
         view.Camera = new Vector2(55, 0);
         view.Next();
         sight.Look(view);
         Assert.True(sight.Active(table));
-        Assert.Equal("2/5", sight.CounterText(table, counter));
+        Assert.Equal("2/5", sight.Text(table, counter, hides: true));
 
         // Out of view again, the party is served and the table put away: the bot still has the last reading.
         view.Camera = Vector2.Zero;
@@ -31,7 +31,7 @@ public class SightTests
         view.Next();
         sight.Look(view);
         Assert.True(sight.Active(table));
-        Assert.Equal("2/5", sight.CounterText(table, counter));
+        Assert.Equal("2/5", sight.Text(table, counter, hides: true));
         Assert.True(sight.Seen(table));
         Assert.True(sight.SeenAt(table) < view.Time);
     }

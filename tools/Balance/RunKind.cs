@@ -6,7 +6,7 @@ namespace Wendmoor.Balance;
 internal readonly record struct RunKind(BotProfile Profile, bool TakeOffers, PriceList Prices)
 {
     /// <summary>"best" or "player", as the lines and files name it.</summary>
-    public string ProfileName => new BotSettings { Profile = Profile }.ProfileName;
+    public string ProfileName => BotSettings.NameOf(Profile);
 
     /// <summary>"take" (every free offer) or "decline" (none).</summary>
     public string Offers => TakeOffers ? "take" : "decline";
