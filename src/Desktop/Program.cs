@@ -1,5 +1,7 @@
+using Wendmoor.Desktop.Diagnostics;
 using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Timing;
 
 namespace Wendmoor.Desktop;
 
@@ -43,9 +45,15 @@ public static class Program
             return UsageError(e);
         }
 
-        var log = new ConsoleLog(settings.LogLevel);
+        using var log = FileLog.Open(settings.StateDir, new ConsoleLog(settings.LogLevel), new SystemWallClock());
         foreach (var w in warnings)
             log.Warning(w);
+        var crashes = new CrashReporter(settings.StateDir, log);
+        AppDomain.CurrentDomain.UnhandledException += (_, a) =>
+        {
+            if (a.ExceptionObject is Exception e)
+                crashes.Report(settings, e, null, out string? _);
+        };
         try
         {
             Directory.CreateDirectory(settings.SaveDir);
@@ -70,7 +78,7 @@ public static class Program
             if (settings.ReplayPath != null)
                 return ReplayRunner.Run(settings, log);
             if (settings.Headless)
-                return HeadlessRunner.Run(settings, log);
+                return HeadlessRunner.Run(settings, log, crashes);
             string? why = DisplayProbe.WhyNoDisplay();
             if (why != null)
             {
@@ -79,7 +87,7 @@ public static class Program
                 return ExitCodes.Failure;
             }
 
-            return WindowRunner.Run(settings, file, log);
+            return WindowRunner.Run(settings, file, log, crashes);
         }
         catch (UsageException e)
         {
@@ -89,6 +97,11 @@ public static class Program
         {
             Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot open a window: {e.Message}.");
             return ExitCodes.Failure;
+        }
+        catch (Exception e) when (CrashReporter.IsCrash(e))
+        {
+            crashes.Report(settings, e, null, out string? _);
+            return ExitCodes.Crash;
         }
     }
 

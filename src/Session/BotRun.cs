@@ -32,7 +32,7 @@ public sealed class BotRun
     public BotRun(BotRunOptions? options = null)
     {
         Options = options ?? new BotRunOptions();
-        _clock = new ManualWallClock(Options.WallClockStart);
+        _clock = new ManualWallClock(Options.WallClockStart, Options.LocalOffset);
         Store = new WatchedStore(Options.Store ?? new MemorySettingsStore());
         Store.Raised = (key, value) => _purchases.Add(new Purchase(Seconds, Stage, key, value));
         if (Options.Saved is { } saved)
@@ -44,6 +44,7 @@ public sealed class BotRun
             Random = new SeededRandom(Options.Seed),
             Store = Store,
             WallClock = _clock,
+            Web = Options.Web,
         })
         {
             Unwatched = Options.Unwatched,
@@ -60,6 +61,9 @@ public sealed class BotRun
     }
 
     public BotRunOptions Options { get; }
+
+    /// <summary>The run's calendar: it moves 1/60 s with each frame.</summary>
+    public ManualWallClock Clock => _clock;
 
     public World World { get; }
 

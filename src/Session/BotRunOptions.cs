@@ -36,6 +36,12 @@ public sealed record BotRunOptions
     /// <summary>The tuning numbers of this run only; null plays with <see cref="Wendmoor.Game.core.GameRun.DefaultBalance"/>.</summary>
     public Wendmoor.Game.data.Balance? Balance { get; init; }
 
+    /// <summary>Makes the world's web client; null plays offline (every request fails at once).</summary>
+    public Func<Wendmoor.Engine.Core.World, Wendmoor.Engine.Web.IWebClient>? Web { get; init; }
+
+    /// <summary>The local time's offset from UTC on the run's calendar.</summary>
+    public TimeSpan LocalOffset { get; init; }
+
     /// <summary>Called with the new world before its first scene loads (the desktop shell's hooks and the player's settings).</summary>
     public Action<Wendmoor.Engine.Core.World>? Prepare { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.player;
 using Wendmoor.Game.presentation;
@@ -51,9 +52,28 @@ public sealed class InputFeed
             case InputKind.Key when e.Key == InputKey.Reload:
                 DataReloadKey.Press(world);
                 break;
+            case InputKind.Key when e.Key is InputKey.MenuUp or InputKey.MenuDown or InputKey.Interact:
+                MenuKeys(world, e.Key);
+                break;
+            case InputKind.Key when e.Key == InputKey.Crash:
+                // Thrown here, outside the world's callbacks (which log an error and go on), so it ends the run
+                // as a real fault would, and a replay of the same input ends in the same frame.
+                throw new ForcedCrashException(world.Time.FrameCount + 1);
         }
     }
 
     /// <summary>Once a frame, after its events: the stick is held (or let go) as the keys would hold it.</summary>
     public void EndOfInput(World world) => _stick.Apply(world, Direction);
+
+    /// <summary>The menu keys reach the pause menu while it shows.</summary>
+    private static void MenuKeys(World world, InputKey key)
+    {
+        var pause = PauseMenu.inst;
+        if (!pause.IsLiveIn(world) || !pause!.IsOpen)
+            return;
+        if (key == InputKey.Interact)
+            pause.PressFocused();
+        else
+            pause.MoveFocus(key == InputKey.MenuUp ? -1 : 1);
+    }
 }

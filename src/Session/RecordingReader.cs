@@ -18,8 +18,8 @@ internal static class RecordingReader
     /// <summary>The largest file read: an hour of play records about half a megabyte.</summary>
     public const long MostBytes = 32L * 1024 * 1024;
 
-    /// <summary>The longest line: a save line holds a key and a short value, percent-escaped.</summary>
-    public const int MostLineChars = 4096;
+    /// <summary>The longest line: a save line holds a key and a short value, a web line a reply's body, percent-escaped.</summary>
+    public const int MostLineChars = 64 * 1024;
 
     /// <summary>The longest recording: 24 hours of 1/60 s frames.</summary>
     public const long MostFrames = 24L * 60 * 60 * 60;
@@ -62,7 +62,7 @@ internal static class RecordingReader
         string? first = cursor.Next();
         if (first == null || !first.StartsWith(InputRecording.Magic + " ", StringComparison.Ordinal))
             throw new RecordingFormatException($"{At(1)}: not a recording of this game (it should start with \"{InputRecording.Magic} {InputRecording.FormatVersion}\")");
-        if (first != $"{InputRecording.Magic} {InputRecording.FormatVersion}")
+        if (first != $"{InputRecording.Magic} {InputRecording.FormatVersion}" && first != $"{InputRecording.Magic} 1")
             throw new RecordingFormatException($"{At(1)}: a recording of format \"{Cut(first[(InputRecording.Magic.Length + 1)..])}\"; this game plays format {InputRecording.FormatVersion}");
         string? seed = cursor.Next(), scene = cursor.Next(), clock = cursor.Next();
         if (clock == null)
@@ -82,6 +82,15 @@ internal static class RecordingReader
             if (line == null)
                 throw new RecordingFormatException($"{At(i + 1)}: the recording ends without its end line (cut short?)");
             string[] p = line.Split(' ');
+            if (p[0] == "crash")
+            {
+                if (p.Length != 3 || !long.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out long crash) || crash > MostFrames)
+                    throw new RecordingFormatException($"{At(i)}: the crash line should read \"crash <frame> <error>\"");
+                rec.CrashFrame = crash;
+                rec.CrashMessage = Uri.UnescapeDataString(p[2]);
+                continue;
+            }
+
             if (p[0] == "end")
             {
                 End(rec, p, i, At);
@@ -186,10 +195,14 @@ internal static class RecordingReader
                 "move" when p.Length == 5 => new(frame, InputEvent.Move(Point(p[3], p[4]), Pointer(p[2]))),
                 "up" when p.Length == 5 => new(frame, InputEvent.Up(Point(p[3], p[4]), Pointer(p[2]))),
                 "screen" when p.Length == 4 => new(frame, InputEvent.Screen(new Vector2(Side(p[2]), Side(p[3])))),
-                "key" when p.Length == 3 && p[2] is "escape" or "console" or "reload" =>
-                    new(frame, InputEvent.Press(p[2] switch { "console" => InputKey.Console, "reload" => InputKey.Reload, _ => InputKey.Escape })),
+                "key" when p.Length == 3 && InputRecording.Key(p[2]) is { } key => new(frame, InputEvent.Press(key)),
                 "pause" when p.Length == 3 && p[2] is "0" or "1" => new(frame, InputEvent.Pause(p[2] == "1")),
-                "save" when p.Length == 4 => new(frame, default, Uri.UnescapeDataString(p[2]), Uri.UnescapeDataString(p[3])),
+                "save" when p.Length == 4 => RecordedLine.Saved(frame, Uri.UnescapeDataString(p[2]), Uri.UnescapeDataString(p[3])),
+                "start" when p.Length == 4 => new(frame, default, Uri.UnescapeDataString(p[2]), Uri.UnescapeDataString(p[3]), RecordedLineKind.Start),
+                "web" when p.Length == 4 && p[3] == "fail" => new(frame, default, Uri.UnescapeDataString(p[2]), null, RecordedLineKind.Web),
+                "web" when p.Length == 5 && p[3] == "ok" => new(frame, default, Uri.UnescapeDataString(p[2]), Uri.UnescapeDataString(p[4]), RecordedLineKind.Web),
+                "clock" when p.Length == 3 => new(frame, default, null, Clock("clock " + p[2], i, at).ToString("O", CultureInfo.InvariantCulture), RecordedLineKind.Clock),
+                "option" when p.Length == 4 => new(frame, default, Uri.UnescapeDataString(p[2]), Uri.UnescapeDataString(p[3]), RecordedLineKind.Option),
                 _ => throw new FormatException(),
             };
         }

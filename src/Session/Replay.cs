@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Storage;
 
 namespace Wendmoor.Session;
 
@@ -39,29 +40,94 @@ public static class Replay
             }
         }
 
+        // A player's own game started from its save, was online and had options set: the replay is given the same.
+        var start = new MemorySettingsStore();
+        var offset = TimeSpan.Zero;
+        bool online = false;
+        foreach (var l in recording.Lines)
+        {
+            if (l.Kind == RecordedLineKind.Start)
+                StoredText.Put(start, l.Key!, l.Value!);
+            else if (l.Kind == RecordedLineKind.Option && l.Frame == 0 && l.Key == PlayOptions.Zone)
+                offset = TimeSpan.FromMinutes(int.Parse(l.Value!, CultureInfo.InvariantCulture));
+            else if (l.Kind == RecordedLineKind.Option && l.Frame == 0 && l.Key == PlayOptions.Web)
+                online = true;
+        }
+
+        var web = online ? new ReplayWebClient() : null;
         var run = new BotRun(new BotRunOptions
         {
             Seed = recording.Seed,
             StartScene = recording.StartScene,
             WallClockStart = recording.ClockStart,
+            LocalOffset = offset,
+            Store = start,
+            Web = web == null ? null : _ => web,
             Bot = null,
             Unwatched = false,
             Log = log,
             Saved = Saved,
+            Prepare = w =>
+            {
+                foreach (var l in recording.Lines)
+                {
+                    if (l.Kind == RecordedLineKind.Option && l.Frame == 0)
+                        PlayOptions.Apply(w, l.Key!, l.Value!);
+                }
+            },
         });
 
         int line = 0;
         var lines = recording.Lines;
-        for (long frame = 1; frame <= recording.Frames; frame++)
+        long last = recording.CrashFrame ?? recording.Frames;
+        long? crashedIn = null;
+        Exception? crash = null;
+        for (long frame = 1; frame <= last; frame++)
         {
-            for (; line < lines.Count && lines[line].Frame <= frame; line++)
+            try
             {
-                if (!lines[line].IsSave && lines[line].Frame == frame)
-                    run.Input(lines[line].Event);
-            }
+                for (; line < lines.Count && lines[line].Frame <= frame; line++)
+                {
+                    var l = lines[line];
+                    if (l.Frame != frame)
+                        continue;
+                    switch (l.Kind)
+                    {
+                        case RecordedLineKind.Input:
+                            run.Input(l.Event);
+                            break;
+                        case RecordedLineKind.Web:
+                            if (web != null && !web.Deliver(l.Key!, l.Value))
+                                difference ??= $"frame {frame}: the recording has a web reply for {l.Key} that the replay never asked for";
+                            break;
+                        case RecordedLineKind.Clock:
+                            run.Clock.UtcNow = DateTime.Parse(l.Value!, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+                            break;
+                        case RecordedLineKind.Option:
+                            PlayOptions.Apply(run.World, l.Key!, l.Value!);
+                            break;
+                    }
+                }
 
-            run.Step();
+                run.Step();
+            }
+            catch (Exception e)
+            {
+                crashedIn = frame;
+                crash = e;
+                break;
+            }
         }
+
+        var c = CultureInfo.InvariantCulture;
+        if (crash != null && (recording.CrashFrame != crashedIn || !SameError(recording.CrashMessage, crash)))
+        {
+            return new ReplayOutcome(false, string.Create(c, $"frame {crashedIn}: the replay stopped with {ErrorOf(crash)}") +
+                (recording.CrashFrame is long f ? string.Create(c, $"; the recording stopped in frame {f} with {recording.CrashMessage}") : string.Empty), run);
+        }
+
+        if (crash == null && recording.CrashFrame is long expected)
+            return new ReplayOutcome(false, string.Create(c, $"frame {expected}: the recording stopped with {recording.CrashMessage}, the replay did not"), run);
 
         if (difference == null && next < saves.Count)
         {
@@ -69,10 +135,17 @@ public static class Replay
             difference = $"frame {want.Frame}: the recording saved \"{want.Key}\" = {want.Value}, the replay did not";
         }
 
-        var c = CultureInfo.InvariantCulture;
         if (difference == null && run.Money != recording.Money)
             difference = string.Create(c, $"frame {recording.Frames}: money ends at {run.Money}, the recording at {recording.Money}");
-        return new ReplayOutcome(difference == null, difference ?? string.Create(c,
-            $"the same save and money ({run.Money:0}) after {recording.Frames} frames"), run);
+        string same = crash != null
+            ? string.Create(c, $"the same save and money ({run.Money:0}) after {recording.Frames} frames, and the same error in frame {crashedIn} ({ErrorOf(crash)})")
+            : string.Create(c, $"the same save and money ({run.Money:0}) after {recording.Frames} frames");
+        return new ReplayOutcome(difference == null, difference ?? same, run);
     }
+
+    /// <summary>How a recording names an error: its type and its message.</summary>
+    public static string ErrorOf(Exception e) => $"{e.GetType().FullName}: {e.Message}";
+
+    private static bool SameError(string? recorded, Exception e) =>
+        recorded != null && recorded.StartsWith(e.GetType().FullName + ":", StringComparison.Ordinal);
 }

@@ -16,6 +16,12 @@ public sealed record DesktopSettings
 
     public string SaveDir { get; init; } = DefaultSaveDir();
 
+    /// <summary>Where the logs and crash reports go (see <see cref="Diagnostics.StateLocation"/>).</summary>
+    public string StateDir { get; init; } = Diagnostics.StateLocation.DefaultDirectory(Environment.GetEnvironmentVariable);
+
+    /// <summary>Developers: the game stops with an error before this frame (the crash key pressed), to try crash reports.</summary>
+    public int? CrashAfter { get; init; }
+
     /// <summary>Host of the remote switch file; null leaves the game's own default.</summary>
     public string? ConfigHost { get; init; }
 

@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>A bad option or setting.</summary>
     public const int Usage = 2;
+
+    /// <summary>The game stopped with an error; a crash report was written.</summary>
+    public const int Crash = 3;
 }

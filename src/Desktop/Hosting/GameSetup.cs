@@ -5,11 +5,13 @@ using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Engine.Storage;
+using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Web;
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes;
+using Wendmoor.Session;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -31,12 +33,30 @@ internal sealed class GameSetup : IDisposable
 
     public DesktopHostSimulator? HostSimulator { get; private set; }
 
+    /// <summary>Records the player's game for a crash report; null when this run is not recorded.</summary>
+    public PlayRecorder? Recorder { get; private init; }
+
+    private static PlayRecorder NewRecorder(DesktopSettings settings, ISettingsStore store)
+    {
+        var now = new SystemWallClock();
+        var utc = now.UtcNow;
+        var offset = TimeSpan.FromMinutes(Math.Round((now.LocalNow - utc).TotalMinutes));
+        int seed = settings.Seed ?? HashCode.Combine(Environment.ProcessId, utc.Ticks);
+        return new PlayRecorder(seed, settings.Stage ?? 0, utc, offset, store);
+    }
+
     /// <summary>A review view writes its own save: it plays in memory and leaves the player's save alone.</summary>
     public static bool PlaysInMemory(DesktopSettings settings) =>
         settings.View is { } view && (ReviewStates.Exists(view) || ReviewViews.Exists(view) || SettingsViews.Page(view) != null);
 
     /// <summary>Builds the run's world; early holds the save when it was opened beforehand.</summary>
-    public static GameSetup Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? early = null, Action<World>? prepare = null)
+    /// <remarks>
+    /// With record, the player's own game is recorded for a crash report (<see cref="Recorder"/>): it then
+    /// plays on the recorder's seed and calendar. Review views and the host simulator are not recorded
+    /// (a replay has neither).
+    /// </remarks>
+    public static GameSetup Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? early = null,
+        Action<World>? prepare = null, bool record = false)
     {
         if (!RemoteConfigSettings.TryCreate(settings.ConfigHost, settings.LookupHost, out var hosts, out string? error))
             throw new UsageException(error);
@@ -44,19 +64,23 @@ internal sealed class GameSetup : IDisposable
         string? view = settings.View;
         bool review = PlaysInMemory(settings);
         var store = review ? null : early?.Take() ?? SqliteSettingsStore.InDirectory(settings.SaveDir, log);
+        var recorder = record && store != null && !settings.HostSimulator ? NewRecorder(settings, store) : null;
         var world = new World(new WorldServices
         {
             Log = log,
             AudioBackend = audio,
-            Store = store ?? (ISettingsStore)new MemorySettingsStore(),
-            Web = HttpWebClient.For,
+            Store = recorder?.Watch(store!) ?? store ?? (ISettingsStore)new MemorySettingsStore(),
+            Web = recorder?.Web(HttpWebClient.For) ?? HttpWebClient.For,
+            Random = recorder?.Random,
+            WallClock = recorder?.Clock,
         });
         GameRun.Of(world).Hosts = hosts;
         DebugConsole.Install(world);
-        var setup = new GameSetup(world, store);
+        var setup = new GameSetup(world, store) { Recorder = recorder };
         if (settings.HostSimulator)
             setup.HostSimulator = DesktopHostSimulator.Install(world);
         prepare?.Invoke(world);
+        recorder?.Attach(world);
         GameScenes.RegisterAll(world);
 
         if (review)

@@ -194,6 +194,13 @@ internal sealed class GameWindow : IDisposable
             into.Add(InputEvent.Press(InputKey.Reload));
         if (bindings.WasPressed(ControlAction.Pause, _keys))
             into.Add(InputEvent.Press(InputKey.Escape));
+        // The moves' keys also move a menu's highlight (the pause menu's); Interact presses it.
+        if (bindings.WasPressed(ControlAction.MoveUp, _keys))
+            into.Add(InputEvent.Press(InputKey.MenuUp));
+        if (bindings.WasPressed(ControlAction.MoveDown, _keys))
+            into.Add(InputEvent.Press(InputKey.MenuDown));
+        if (bindings.WasPressed(ControlAction.Interact, _keys))
+            into.Add(InputEvent.Press(InputKey.Interact));
         _input.Poll(into, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _controls.Poll(into);
     }

@@ -12,10 +12,23 @@ internal static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(DesktopSettings settings, ILog log)
+    public static int Run(DesktopSettings settings, ILog log, Diagnostics.CrashReporter crashes)
+    {
+        using var session = PlaySession.Create(settings, log, new SilentAudioBackend(), record: true);
+        try
+        {
+            return Play(settings, log, session);
+        }
+        catch (Exception e) when (Diagnostics.CrashReporter.IsCrash(e))
+        {
+            crashes.Report(settings, e, session.CrashRecording(e), out _);
+            return ExitCodes.Crash;
+        }
+    }
+
+    private static int Play(DesktopSettings settings, ILog log, PlaySession session)
     {
         using var signals = QuitSignals.Listen();
-        using var session = PlaySession.Create(settings, log, new SilentAudioBackend());
         var world = session.World;
 
         int frames = settings.Frames ?? int.MaxValue;
@@ -24,7 +37,9 @@ internal static class HeadlessRunner
         int done = 0;
         while (done < frames && !signals.Requested && !world.QuitRequested)
         {
-            session.Step(FrameSeconds);
+            if (settings.CrashAfter is int crash && world.Time.FrameCount + 1 >= crash)
+                session.Input(Wendmoor.Input.InputEvent.Press(Wendmoor.Input.InputKey.Crash));
+            session.Step();
             done++;
             if (paced)
             {

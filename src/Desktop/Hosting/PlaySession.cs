@@ -23,8 +23,10 @@ internal sealed class PlaySession : IDisposable
     private readonly BotDriver? _bot;
     private readonly string? _recordPath;
     private readonly ILog _log;
+    private readonly SystemWallClock _realClock = new();
+    private long _crashFrame;
 
-    private PlaySession(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store, Action<World>? prepare)
+    private PlaySession(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store, Action<World>? prepare, bool record)
     {
         _log = log;
         var botSettings = settings.Bot
@@ -32,10 +34,10 @@ internal sealed class PlaySession : IDisposable
             : null;
         if (settings.RecordPath == null)
         {
-            _setup = GameSetup.Create(settings, log, audio, store, prepare);
+            _setup = GameSetup.Create(settings, log, audio, store, prepare, record);
             World = _setup.World;
             if (botSettings != null)
-                _bot = new BotDriver(World, botSettings, _feed);
+                _bot = new BotDriver(World, botSettings, _feed) { Recorded = (_, e) => _setup.Recorder?.Input(e) };
             return;
         }
 
@@ -60,25 +62,35 @@ internal sealed class PlaySession : IDisposable
 
     /// <summary>
     /// The run's game; store holds the save when it was opened beforehand (see <see cref="EarlyStore"/>),
-    /// prepare is given the world before its first scene loads.
+    /// prepare is given the world before its first scene loads. With record the player's own game is
+    /// recorded for a crash report (a --record game always is).
     /// </summary>
     public static PlaySession Create(DesktopSettings settings, ILog log, IAudioBackend audio, EarlyStore? store = null,
-        Action<World>? prepare = null) => new(settings, log, audio, store, prepare);
+        Action<World>? prepare = null, bool record = false) => new(settings, log, audio, store, prepare, record);
 
     public void Input(in InputEvent e)
     {
-        if (_recorded != null)
-            _recorded.Input(e);
-        else
-            _feed.Apply(World, e);
-    }
-
-    /// <summary>One frame: the bot's input (or the stick as the window's events left it), then the world's frame.</summary>
-    public void Step(float frameSeconds)
-    {
+        _crashFrame = World.Time.FrameCount + 1;
         if (_recorded != null)
         {
-            _recorded.Step(); // a recording keeps the fixed step whatever the window takes
+            _recorded.Input(e);
+            return;
+        }
+
+        _setup?.Recorder?.Input(e);
+        _feed.Apply(World, e);
+    }
+
+    /// <summary>
+    /// One frame of 1/60 s: the bot's input (or the stick as the window's events left it), then the world's
+    /// frame. Frames are always the same length, so that the run's recording plays back the same.
+    /// </summary>
+    public void Step()
+    {
+        _crashFrame = World.Time.FrameCount + 1;
+        if (_recorded != null)
+        {
+            _recorded.Step();
             return;
         }
 
@@ -86,7 +98,28 @@ internal sealed class PlaySession : IDisposable
             _bot.BeforeFrame();
         else
             _feed.EndOfInput(World);
-        World.RunFrame(frameSeconds);
+        World.RunFrame(HeadlessRunner.FrameSeconds);
+        _setup?.Recorder?.AfterFrame(_realClock.UtcNow);
+    }
+
+    /// <summary>The player changed an option the game acts on (UI size, reduced motion): the recording writes it down.</summary>
+    public void OptionsChanged()
+    {
+        if (_recorded != null)
+            _recorder?.Options(_recorded);
+        else
+            _setup?.Recorder?.Options();
+    }
+
+    /// <summary>
+    /// The recording of the run up to the frame that stopped with error, for a crash report; null when the
+    /// run was not recorded (a review view, the host simulator) or its recording grew too long.
+    /// </summary>
+    public InputRecording? CrashRecording(Exception error)
+    {
+        if (_recorded != null && _recorder != null)
+            return _recorder.Snapshot(_recorded, _crashFrame, error);
+        return _setup?.Recorder?.Snapshot(_crashFrame, error);
     }
 
     /// <summary>

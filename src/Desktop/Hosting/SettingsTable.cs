@@ -30,6 +30,13 @@ public static class SettingsTable
         Text(Dir), static s => s.SaveDir, static (s, v) => s with { SaveDir = v! })
     { ValueName = "DIR", Variable = SaveLocation.EnvironmentVariable };
 
+    public static readonly Setting<string?> StateDir = new(null, "--state-dir", "Folder of the logs and crash reports (default $XDG_STATE_HOME/wendmoor).",
+        Text(Dir), static s => s.StateDir, static (s, v) => s with { StateDir = v! })
+    { ValueName = "DIR", Variable = Diagnostics.StateLocation.EnvironmentVariable };
+
+    public static readonly Setting<int?> CrashAfter = new(null, "--crash-after", "Developers: stop with an error before frame N (as the crash key does), to try crash reports and --replay.",
+        OrUnset(Whole(1, int.MaxValue)), static s => s.CrashAfter, static (s, v) => s with { CrashAfter = v }) { ValueName = "N" };
+
     public static readonly Setting<int?> Stage = new(null, "--stage", "Start in the scene with build index N.",
         OrUnset(Whole(0, 1000)), static s => s.Stage, static (s, v) => s with { Stage = v }) { ValueName = "N" };
 
@@ -137,9 +144,9 @@ public static class SettingsTable
 
     public static readonly IReadOnlyList<ISetting> All =
     [
-        Headless, Frames, ScreenshotPath, SaveDir, Stage, Width, Height, WindowMode, Vsync, FrameCap, Msaa, RenderScale,
+        Headless, Frames, ScreenshotPath, SaveDir, StateDir, Stage, Width, Height, WindowMode, Vsync, FrameCap, Msaa, RenderScale,
         MasterVolume, MusicVolume, EffectsVolume, MuteInBackground, Controls, UiScale, ReducedMotion, ColourBlindPalette, LabelSize,
-        HostSimulator, ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, BotProfile, RecordPath, ReplayPath, Seed, BalancePath, ShopsDir, View,
+        HostSimulator, ConfigHost, LookupHost, LogLevel, Bot, BotDeclinesOffers, BotProfile, RecordPath, ReplayPath, Seed, BalancePath, ShopsDir, View, CrashAfter,
     ];
 
     private static string ReviewNames => string.Join(", ", ReviewStates.Names);

@@ -32,6 +32,9 @@ internal sealed class SettingsApplier
     /// <summary>The window the display settings go to (a new one after multisampling changed).</summary>
     public GameWindow? Window { get; set; }
 
+    /// <summary>Told when an option the game acts on changed (the recording writes it down).</summary>
+    public Action? OptionsChanged { get; set; }
+
     /// <summary>Multisampling changed: it is chosen as a window opens, so the window must open again.</summary>
     public bool ReopenWindow { get; set; }
 
@@ -67,7 +70,10 @@ internal sealed class SettingsApplier
         else if (changed == T.MasterVolume || changed == T.EffectsVolume || changed == T.MusicVolume || changed == T.MuteInBackground)
             ApplyMix();
         else
+        {
             ApplyToWorld(_world, s);
+            OptionsChanged?.Invoke();
+        }
     }
 
     private void ApplyMix()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Wendmoor.Engine.Core;
+using Wendmoor.Engine.Ui;
 
 namespace Wendmoor.Game.presentation;
 
@@ -25,6 +27,13 @@ public sealed class PauseMenu : Component
 
     /// <summary>The options panel the menu's Options button opens; scene-set.</summary>
     public UIOptionCtrl? options;
+
+    /// <summary>The menu's buttons from top to bottom, for the menu keys; scene-set.</summary>
+    public List<UiButton> buttons = [];
+
+    private static readonly Vector3 Highlighted = new(1.08f);
+
+    private int _focus = -1;
 
     private float _timeScale = 1f;
 
@@ -54,6 +63,29 @@ public sealed class PauseMenu : Component
         }
 
         menu.SetActive(true);
+        Highlight(-1);
+    }
+
+    /// <summary>The highlighted button, -1 before a menu key was used.</summary>
+    public int Focus => _focus;
+
+    /// <summary>Moves the highlight by d buttons (a menu key, the pad's d-pad).</summary>
+    public void MoveFocus(int d) => Highlight(_focus < 0 ? 0 : Math.Clamp(_focus + d, 0, buttons.Count - 1));
+
+    /// <summary>Presses the highlighted button (the first one when none is).</summary>
+    public void PressFocused()
+    {
+        if (buttons.Count == 0)
+            return;
+        var button = buttons[Math.Max(_focus, 0)];
+        button.Click();
+    }
+
+    private void Highlight(int focus)
+    {
+        _focus = focus;
+        for (int i = 0; i < buttons.Count; i++)
+            buttons[i].Object.LocalScale = i == focus ? Highlighted : Vector3.One;
     }
 
     /// <summary>Closes the menu and lets the shop run again.</summary>

@@ -64,6 +64,8 @@ internal sealed record ProgramRun(int ExitCode, string Out, string Error)
         // The hosts are the discard port on loopback, whatever the shell says: a run sends nothing off the machine.
         psi.Environment["WENDMOOR_CONFIG_HOST"] = Loopback;
         psi.Environment["WENDMOOR_LOOKUP_HOST"] = Loopback;
+        // Logs and crash reports stay out of the home folder (a test that looks at them gives its own --state-dir).
+        psi.Environment["WENDMOOR_STATE_DIR"] = Path.Combine(Path.GetTempPath(), "wendmoor-test-state");
         if (display == null)
             psi.Environment.Remove("DISPLAY");
         else if (display.Length > 0)

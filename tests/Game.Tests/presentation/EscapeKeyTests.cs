@@ -120,6 +120,25 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void The_menu_keys_move_the_highlight_and_interact_presses_it()
+    {
+        var (game, pause) = Stage1();
+        EscapeKey.Press(game.World);
+        Assert.Equal(-1, pause.Focus);
+        pause.MoveFocus(+1);
+        Assert.Equal(0, pause.Focus);
+        pause.MoveFocus(+1);
+        pause.PressFocused();
+        Assert.True(pause.options!.optionCanvas.Object.ActiveSelf);
+        EscapeKey.Press(game.World);
+        Assert.True(pause.IsOpen);
+        pause.MoveFocus(-5);
+        pause.PressFocused();
+        Assert.False(pause.IsPaused);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_options_panel_has_quit()
     {
         var (game, pause) = Stage1();

@@ -126,11 +126,11 @@ public static class StageHud
         UiBuild.Text(title, "Paused", 44f, Ink, bold: true).Outline = null;
         var size = new Vector2(300f, 76f);
         float top = 40f + (extra * 0.5f);
-        UiBuild.Button(panel, "btn_Resume", UiBuild.Centre, new Vector2(0f, top), size, SwitchOn, "Resume", ctrl.Resume);
-        UiBuild.Button(panel, "btn_Options", UiBuild.Centre, new Vector2(0f, top - 96f), size, ButtonBlue, "Options", ctrl.Options);
+        ctrl.buttons.Add(UiBuild.Button(panel, "btn_Resume", UiBuild.Centre, new Vector2(0f, top), size, SwitchOn, "Resume", ctrl.Resume));
+        ctrl.buttons.Add(UiBuild.Button(panel, "btn_Options", UiBuild.Centre, new Vector2(0f, top - 96f), size, ButtonBlue, "Options", ctrl.Options));
         if (settings)
-            UiBuild.Button(panel, "btn_Settings", UiBuild.Centre, new Vector2(0f, top - 192f), size, ButtonBlue, "Settings", ctrl.Settings);
-        UiBuild.Button(panel, "btn_Quit", UiBuild.Centre, new Vector2(0f, top - 192f - extra), size, CloseRed, "Quit", ctrl.Quit);
+            ctrl.buttons.Add(UiBuild.Button(panel, "btn_Settings", UiBuild.Centre, new Vector2(0f, top - 192f), size, ButtonBlue, "Settings", ctrl.Settings));
+        ctrl.buttons.Add(UiBuild.Button(panel, "btn_Quit", UiBuild.Centre, new Vector2(0f, top - 192f - extra), size, CloseRed, "Quit", ctrl.Quit));
         menu.SetActive(false);
         return ctrl;
     }
