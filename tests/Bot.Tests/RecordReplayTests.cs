@@ -51,7 +51,7 @@ public class RecordReplayTests
 
     [Theory]
     [InlineData("", "line 1: not a recording")]
-    [InlineData("wendmoor-input 2\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\nend 1 0", "line 1: a recording of format \"2\"")]
+    [InlineData("wendmoor-input 3\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\nend 1 0", "line 1: a recording of format \"3\"")]
     [InlineData("wendmoor-input 1\nseed 1\nscene 0", "line 4: the recording ends inside its header")]
     [InlineData("wendmoor-input 1\nseed x\nscene 0\nclock 2026-01-01T00:00:00Z\nend 1 0", "line 2: should read \"seed <number>\"")]
     [InlineData("wendmoor-input 1\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\n5 stick 1 0\n6 save money i:5", "line 6: the recording ends here without its end line")]
@@ -85,13 +85,13 @@ public class RecordReplayTests
             using (var f = File.Create(huge))
                 f.SetLength(3L << 30); // sparse: no disk, only a size
             string longLine = Path.Combine(dir, "long.rec");
-            File.WriteAllText(longLine, "wendmoor-input 1\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\n1 save k s:" + new string('x', 10_000) + "\nend 1 0\n");
+            File.WriteAllText(longLine, "wendmoor-input 1\nseed 1\nscene 0\nclock 2026-01-01T00:00:00Z\n1 save k s:" + new string('x', 70_000) + "\nend 1 0\n");
             string zero = Path.Combine(dir, "zero.rec");
             File.CreateSymbolicLink(zero, "/dev/zero");
 
             Assert.Contains("more than a recording holds", Assert.Throws<RecordingFormatException>(() => InputRecording.Load(huge)).Message);
-            Assert.Contains("line 5: longer than 4096 characters", Assert.Throws<RecordingFormatException>(() => InputRecording.Load(longLine)).Message);
-            Assert.Contains("line 1: longer than 4096 characters", Assert.Throws<RecordingFormatException>(() => InputRecording.Load(zero)).Message);
+            Assert.Contains("line 5: longer than 65536 characters", Assert.Throws<RecordingFormatException>(() => InputRecording.Load(longLine)).Message);
+            Assert.Contains("line 1: longer than 65536 characters", Assert.Throws<RecordingFormatException>(() => InputRecording.Load(zero)).Message);
         }
         finally
         {
