@@ -154,15 +154,17 @@ internal static class RecordingReader
         if (!double.IsFinite(money) || money < 0)
             throw new RecordingFormatException($"{at(i)}: money {Cut(p[2])} is no amount the game can hold");
 
-        // Frames only grow, so the first line past the end is found by halving.
+        // Frames only grow, so the first line past the end is found by halving. A game that stopped with an
+        // error has the input of the frame it stopped in.
         var lines = rec.Lines;
-        if (lines.Count > 0 && lines[^1].Frame > frames)
+        long last = rec.CrashFrame is long crash && crash > frames ? crash : frames;
+        if (lines.Count > 0 && lines[^1].Frame > last)
         {
             int lo = 0, hi = lines.Count - 1;
             while (lo < hi)
             {
                 int mid = (lo + hi) / 2;
-                if (lines[mid].Frame > frames)
+                if (lines[mid].Frame > last)
                     hi = mid;
                 else
                     lo = mid + 1;
