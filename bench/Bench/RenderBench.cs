@@ -92,6 +92,7 @@ public sealed class RenderBench : IBenchMode
             reference?.DrawFrame();
         }
 
+        int mergesBefore = window.Renderer.SceneryMerges;
         var refTimes = new List<double>(frames);
         var refCpu = TimeSpan.Zero;
         long allocated = 0;
@@ -138,7 +139,7 @@ public sealed class RenderBench : IBenchMode
         var r = window.Renderer;
         var main = kinds[0];
         long perFrame = allocated / (frames * kinds.Count);
-        Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} kept={r.Kept} moving_placed={r.Instances} triangles_kept={r.Triangles.Scenery} triangles_moving={r.Triangles.Moving}");
+        Console.Error.WriteLine($"render: shapes={window.Scene.Shapes.Count} kept={r.Kept} moving_placed={r.Instances} triangles_kept={r.Triangles.Scenery} triangles_moving={r.Triangles.Moving} scenery_merges={r.SceneryMerges - mergesBefore}");
         if (breakdown)
         {
             Console.Error.WriteLine(FramePartsReport.Describe(main.Parts, main.Times));

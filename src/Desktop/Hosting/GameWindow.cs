@@ -227,18 +227,25 @@ internal sealed class GameWindow : IDisposable
         _renderer.Prepare(_scene, _sceneView);
         long t2 = RealClock.Timestamp();
 
-        Present();
-        long t3 = RealClock.Timestamp();
-        Raylib.BeginDrawing();
+        long t3;
         if (scaled)
         {
+            // The scene goes into its texture first and is rasterized while the last frame is shown:
+            // the copy onto the window has to wait for it.
             _scaled.Begin(targetWidth, targetHeight, clear);
             SceneRenderer.DrawBackground(targetWidth, targetHeight, _sceneView, sky, ground != null);
             _renderer.Draw(_scene, _sceneView);
-            _scaled.End(width, height);
+            ScaledTarget.EndScene();
+            t3 = RealClock.Timestamp();
+            Present();
+            Raylib.BeginDrawing();
+            _scaled.Cover(width, height);
         }
         else
         {
+            Present();
+            t3 = RealClock.Timestamp();
+            Raylib.BeginDrawing();
             Raylib.ClearBackground(clear);
             SceneRenderer.DrawBackground(width, height, _view, sky, ground != null);
             _renderer.Draw(_scene, _view);

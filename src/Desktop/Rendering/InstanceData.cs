@@ -4,11 +4,10 @@ using System.Runtime.InteropServices;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// What the instanced shaders read per instance, 64 bytes: the world transform as the three rows of an
+/// One placed shape as <see cref="MergedMesh"/> writes it out: the world transform as the three rows of an
 /// affine matrix (game space, column-vector form) and the material values as RGBA bytes in memory order
-/// (see <see cref="RenderColors.Bytes(Engine.Mathematics.Color)"/>), read by GL as normalized vec4s.
-/// A new per-instance value takes a field here, a line in <see cref="SceneProgram.Draw"/> and an input
-/// in <see cref="ShaderSources"/>.
+/// (see <see cref="RenderColors.Bytes(Engine.Mathematics.Color)"/>), which every vertex carries and GL
+/// reads as normalized vec4s.
 /// </summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal struct InstanceData

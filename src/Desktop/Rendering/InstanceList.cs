@@ -2,7 +2,7 @@ namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
 /// One draw's instances this frame, in a managed array that is kept from frame to frame and only grows,
-/// so a steady scene fills it without allocating. <see cref="InstanceBuffer"/> carries it to the GPU.
+/// so a steady scene fills it without allocating. <see cref="MergedMesh"/> writes it out as vertices.
 /// </summary>
 internal sealed class InstanceList
 {

@@ -111,6 +111,42 @@ internal sealed class MergedMesh
         IndexCount = at;
     }
 
+    /// <summary>
+    /// A flat instance (a shadow's oval) whose vertices carry the mesh's texture coordinates in place of a
+    /// normal: the shadow program works its falloff out from them. Every triangle is kept.
+    /// </summary>
+    public void AddFlat(MeshData mesh, in InstanceData instance)
+    {
+        int first = VertexCount;
+        Reserve(mesh.VertexCount, mesh.TriangleCount * 3);
+        var r0 = instance.Row0;
+        var r1 = instance.Row1;
+        var r2 = instance.Row2;
+        var a = new Vector3(r0.X, r1.X, r2.X);
+        var b = new Vector3(r0.Y, r1.Y, r2.Y);
+        var c = new Vector3(r0.Z, r1.Z, r2.Z);
+        var t = new Vector3(r0.W, r1.W, r2.W);
+        var positions = mesh.Positions;
+        var uvs = mesh.TexCoords;
+        for (int v = 0; v < mesh.VertexCount; v++)
+        {
+            var p = positions[v];
+            ref var o = ref Vertices[first + v];
+            o.Position = t + (a * p.X) + (b * p.Y) + (c * p.Z);
+            o.Normal = new Vector3(uvs[v], 0f);
+            o.Color = instance.Color;
+            o.Highlight = instance.Highlight;
+            o.Shade = instance.Shade;
+        }
+
+        var source = mesh.Indices;
+        int count = mesh.TriangleCount * 3;
+        for (int k = 0; k < count; k++)
+            Indices[IndexCount + k] = (uint)(first + source[k]);
+        VertexCount += mesh.VertexCount;
+        IndexCount += count;
+    }
+
     private void Reserve(int vertices, int indices)
     {
         if (VertexCount + vertices > Vertices.Length)

@@ -1,14 +1,10 @@
-using System.Numerics;
-using Raylib_cs;
-
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
 /// One unit mesh per <see cref="MeshKind"/> (see <see cref="PrimitiveGeometry"/>), kept on the CPU for
-/// <see cref="MergedMesh"/>; only the plane that shadows are drawn on goes to the GPU, once when the
-/// window opens.
+/// <see cref="MergedMesh"/>: every shape reaches the GPU already placed in the world.
 /// </summary>
-internal sealed class PrimitiveMeshes : IDisposable
+internal sealed class PrimitiveMeshes
 {
     public const int CylinderSlices = 12;
     public const int LowCylinderSlices = 7;
@@ -31,8 +27,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         PrimitiveGeometry.Cylinder(CylinderSlices, closed: true),
     ];
 
-    /// <summary>With gpu false nothing goes to the GPU (tests without a window): <see cref="ShadowPlane"/> stays empty.</summary>
-    public PrimitiveMeshes(bool gpu = true)
+    public PrimitiveMeshes()
     {
         Add(MeshKind.Box, PrimitiveGeometry.Box());
         Add(MeshKind.BoxFront, PrimitiveGeometry.BoxFront());
@@ -43,38 +38,13 @@ internal sealed class PrimitiveMeshes : IDisposable
         Add(MeshKind.RoundTiny, PrimitiveGeometry.Capsule(TinyRoundRings, TinySlices));
         Add(MeshKind.RoundLow, PrimitiveGeometry.Capsule(LowRoundRings, LowCylinderSlices));
         Add(MeshKind.Round, PrimitiveGeometry.Capsule(RoundRings, CylinderSlices));
-        if (gpu)
-            ShadowPlane = Upload(Data(MeshKind.Plane));
     }
-
-    /// <summary>The unit plane on the GPU, instanced once per shadow.</summary>
-    public Mesh ShadowPlane { get; }
 
     public MeshData Data(MeshKind kind) => _data[(int)kind];
 
     /// <summary>A cylinder with both caps at a detail level (0 lightest), for scenery seen from anywhere.</summary>
     public MeshData ClosedCylinder(int detail) => _closed[detail];
 
-    public void Dispose()
-    {
-        if (ShadowPlane.VaoId != 0)
-            Raylib.UnloadMesh(ShadowPlane);
-    }
-
     private void Add(MeshKind kind, MeshData data) => _data[(int)kind] = data;
 
-    private static Mesh Upload(MeshData data)
-    {
-        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        data.Positions.AsSpan(0, data.VertexCount).CopyTo(mesh.VerticesAs<Vector3>());
-        data.Normals.AsSpan(0, data.VertexCount).CopyTo(mesh.NormalsAs<Vector3>());
-        data.TexCoords.AsSpan(0, data.VertexCount).CopyTo(mesh.TexCoordsAs<Vector2>());
-        data.Indices.AsSpan(0, data.TriangleCount * 3).CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wendmoor.Desktop.Hosting;
 
 namespace Wendmoor.Desktop.Rendering;
 
@@ -12,6 +13,7 @@ internal sealed class ScaledTarget : IDisposable
     private RenderTexture2D _texture;
     private int _width;
     private int _height;
+    private TextureFilter _filter;
 
     /// <summary>Size of the texture drawn into, in pixels.</summary>
     public int Width => _width;
@@ -30,6 +32,7 @@ internal sealed class ScaledTarget : IDisposable
             Unload();
             _texture = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+            _filter = TextureFilter.Bilinear;
             _width = width;
             _height = height;
         }
@@ -38,10 +41,26 @@ internal sealed class ScaledTarget : IDisposable
         Raylib.ClearBackground(sky);
     }
 
-    /// <summary>Ends the 3D pass and covers the window with it.</summary>
-    public void End(int windowWidth, int windowHeight)
+    /// <summary>Ends the 3D pass: the rasterizer takes it while the game goes on.</summary>
+    public static void EndScene()
     {
         Raylib.EndTextureMode();
+        GraphicsInfo.Flush();
+    }
+
+    /// <summary>Covers the window with the scene, inside the window's frame.</summary>
+    public void Cover(int windowWidth, int windowHeight)
+    {
+        // A window a whole number of times the texture takes each texel as a block of pixels: no blend
+        // of four texels for every pixel of a big window. Any other share is smoothed.
+        bool whole = windowWidth % _width == 0 && windowHeight % _height == 0 && windowWidth / _width == windowHeight / _height;
+        var filter = whole ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != _filter)
+        {
+            Raylib.SetTextureFilter(_texture.Texture, filter);
+            _filter = filter;
+        }
+
         // Shadows and glass leave the texture's alpha below 1: copy it as it is, not blended.
         Rlgl.DisableColorBlend();
         // raylib's render textures are upside down.

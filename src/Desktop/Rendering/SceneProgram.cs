@@ -5,18 +5,10 @@ namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
 /// A shader program with the scene uniforms every program of the renderer shares (camera and light).
-/// The merged shapes' programs read <see cref="WorldVertex"/> streams; the shadow program draws a mesh
-/// once per <see cref="InstanceData"/>: the mesh's own attributes (position, texture coordinates, normal
-/// at raylib's locations 0 to 2) plus the instance attributes at <see cref="FirstInstanceLocation"/> onwards.
+/// Every program reads <see cref="WorldVertex"/> streams (the textured ones <see cref="PatternVertex"/>es beside them).
 /// </summary>
 internal sealed unsafe class SceneProgram : IDisposable
 {
-    /// <summary>Past raylib's own attribute locations (position to bone weights).</summary>
-    public const int FirstInstanceLocation = 8;
-
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
-
     private readonly Shader _shader;
     private readonly int _mvpLoc;
     private readonly int _toLightLoc;
@@ -64,24 +56,6 @@ internal sealed unsafe class SceneProgram : IDisposable
         }
     }
 
-    /// <summary>One instanced draw of mesh with the instances in buffer; call between Begin and <see cref="End"/>.</summary>
-    public static void Draw(in Mesh mesh, InstanceBuffer buffer)
-    {
-        if (buffer.Count == 0 || !Rlgl.EnableVertexArray(mesh.VaoId))
-            return;
-        Rlgl.EnableVertexBuffer(buffer.Id);
-        // The mesh's vertex array keeps these pointers; they are set again each draw because the same
-        // mesh draws from more than one buffer (opaque and translucent instances).
-        uint loc = FirstInstanceLocation;
-        for (int row = 0; row < 3; row++)
-            Attribute(loc++, 4, GlFloat, false, row * 16);
-        Attribute(loc++, 4, GlUnsignedByte, true, 48); // colour
-        Attribute(loc++, 4, GlUnsignedByte, true, 52); // highlight
-        Attribute(loc++, 4, GlUnsignedByte, true, 56); // shade
-        Attribute(loc, 1, GlFloat, false, 60); // stretch
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, buffer.Count);
-    }
-
     public static void End()
     {
         Rlgl.DisableVertexArray();
@@ -90,13 +64,6 @@ internal sealed unsafe class SceneProgram : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
-
-    private static void Attribute(uint location, int size, int type, bool normalized, int offset)
-    {
-        Rlgl.SetVertexAttribute(location, size, type, normalized, InstanceData.Size, offset);
-        Rlgl.EnableVertexAttribute(location);
-        Rlgl.SetVertexAttributeDivisor(location, 1);
-    }
 
     private static void SetVec3(int location, Vector3 value)
     {

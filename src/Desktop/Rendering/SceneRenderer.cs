@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly VertexStream[] _patternStreams = NewTexturedStreams(SurfacePatterns.Count);
     private readonly VertexStream _translucent = new();
     private readonly VertexStream _seen = new();
-    private readonly InstanceBuffer _shadows = new();
+    private readonly VertexStream _shadows = new();
 
     public SceneRenderer() => _scenery = new Scenery(_meshes);
 
@@ -45,6 +45,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Moving shapes placed in the last frame.</summary>
     public int Instances => _batcher.Instances;
+
+    /// <summary>Squares of scenery merged so far.</summary>
+    public int SceneryMerges => _scenery.Merges;
 
     /// <summary>Shapes kept as scenery.</summary>
     public int Kept => _scenery.KeptCount;
@@ -159,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawSeenThrough(mvp, frameLight);
         _shadow.Begin(mvp, frameLight);
         Rlgl.DisableDepthMask();
-        DrawCalls += Draw(_meshes.ShadowPlane, _shadows);
+        DrawCalls += _shadows.Draw();
         Rlgl.EnableDepthMask();
         _lit.Begin(mvp, frameLight);
         DrawCalls += _translucent.Draw();
@@ -183,7 +186,6 @@ internal sealed class SceneRenderer : IDisposable
             program?.Dispose();
         _flat.Dispose();
         _shadow.Dispose();
-        _meshes.Dispose();
     }
 
     private void Upload()
@@ -193,7 +195,12 @@ internal sealed class SceneRenderer : IDisposable
             Merge(_patternStreams[p], InstanceSet.Textured, p);
         Merge(_translucent, InstanceSet.Translucent);
         Merge(_seen, InstanceSet.SeenThrough);
-        _shadows.Upload(_batcher.Shadows);
+        _merged.Clear();
+        var shadows = _batcher.Shadows;
+        var plane = _meshes.Data(MeshKind.Plane);
+        for (int i = 0; i < shadows.Count; i++)
+            _merged.AddFlat(plane, shadows.Items[i]);
+        _shadows.Upload(_merged);
         _scenery.Upload();
     }
 
@@ -246,14 +253,6 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Begin(mvp, light);
         DrawCalls += _seen.Draw();
         Rlgl.EnableColorBlend();
-    }
-
-    private static int Draw(in Mesh mesh, InstanceBuffer buffer)
-    {
-        if (buffer.Count == 0)
-            return 0;
-        SceneProgram.Draw(mesh, buffer);
-        return 1;
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

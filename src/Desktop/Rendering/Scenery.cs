@@ -54,6 +54,9 @@ internal sealed class Scenery : IDisposable
     /// <summary>Shapes kept, all squares together.</summary>
     public int KeptCount { get; private set; }
 
+    /// <summary>Squares merged again so far (a measure of churn).</summary>
+    public int Merges { get; private set; }
+
     /// <summary>Triangles listed this frame, all patterns together.</summary>
     public int Triangles { get; private set; }
 
@@ -228,6 +231,7 @@ internal sealed class Scenery : IDisposable
                 continue;
             chunk.Dirty = false;
             Merge(chunk);
+            Merges++;
             any = true;
         }
 

@@ -3,34 +3,12 @@ using System.Globalization;
 namespace Wendmoor.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the renderer's programs. Shapes come as <see cref="MergedMesh"/> vertices already
-/// placed in game space, shadows as instances with game-space world matrices (the view matrix holds
-/// the mirror into GL's right-handed space), so normals and the light direction are in game space too.
+/// GLSL 330 sources of the renderer's programs. Shapes and shadows come as <see cref="MergedMesh"/> vertices
+/// already placed in game space (the view matrix holds the mirror into GL's right-handed space), so
+/// normals and the light direction are in game space too.
 /// </summary>
 internal static class ShaderSources
 {
-    /// <summary>The inputs of the instanced shadow program: the mesh's, then <see cref="InstanceData"/>'s.</summary>
-    private const string Inputs = """
-        #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 1) in vec2 vertexTexCoord;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 8) in vec4 instanceRow0;
-        layout(location = 9) in vec4 instanceRow1;
-        layout(location = 10) in vec4 instanceRow2;
-        layout(location = 11) in vec4 instanceColor;
-        layout(location = 12) in vec4 instanceHighlight;
-        layout(location = 13) in vec4 instanceShade;
-        layout(location = 14) in float instanceStretch;
-        uniform mat4 mvp;
-        vec3 toWorld(vec3 p)
-        {
-            vec4 h = vec4(p.x, p.y + sign(p.y) * instanceStretch, p.z, 1.0);
-            return vec3(dot(instanceRow0, h), dot(instanceRow1, h), dot(instanceRow2, h));
-        }
-
-        """;
-
     /// <summary>The scene's light, as every lit program reads it (see <see cref="LightModel"/>).</summary>
     private const string LightUniforms = """
         uniform vec3 toLight;
@@ -203,14 +181,15 @@ internal static class ShaderSources
         }
         """;
 
-    public const string ShadowVertex = Inputs + """
+    /// <summary>Shadow ovals merged on the CPU: their texture coordinates ride where a shape's normal would.</summary>
+    public const string ShadowVertex = MergedInputs + """
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
-            fragColor = instanceColor;
-            gl_Position = mvp * vec4(toWorld(vertexPosition), 1.0);
+            fragTexCoord = vertexNormal.xy;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

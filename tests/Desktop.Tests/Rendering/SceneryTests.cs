@@ -11,7 +11,7 @@ public class SceneryTests
     private static readonly Vector3 Eye = new(-1.2f, 18.9f, -21.5f);
 
     private readonly World _world = new() { RethrowErrors = true };
-    private readonly Scenery _scenery = new(new PrimitiveMeshes(gpu: false));
+    private readonly Scenery _scenery = new(new PrimitiveMeshes());
 
     private Shape Add(ShapeKind kind, Vector3 position, Color? tint = null, bool shadow = false)
     {
@@ -114,7 +114,7 @@ public class SceneryTests
 
         var batcher = new ShapeBatcher();
         batcher.Batch(shapes, view);
-        var meshes = new PrimitiveMeshes(gpu: false);
+        var meshes = new PrimitiveMeshes();
         var merged = new MergedMesh { Eye = Eye };
         for (int m = 0; m < ShapeBatcher.MeshCount; m++)
         {
