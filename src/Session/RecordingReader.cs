@@ -41,6 +41,8 @@ internal static class RecordingReader
     {
         try
         {
+            if (Directory.Exists(path))
+                throw new RecordingFormatException($"{path}: is a folder, not a recording");
             var info = new FileInfo(path);
             if (!info.Exists)
                 throw new RecordingFormatException($"{path}: cannot be read: there is no such file");

@@ -10,8 +10,8 @@ namespace Wendmoor.Tools.Reliability;
 /// <summary>
 /// Sends generated switch-file replies through the real web client (the real network handler, its
 /// connections served in memory, so nothing leaves the process) to the real bridge and its handlers.
-/// Each reply must end one of two ways: its record is applied, or the defaults stay and exactly one
-/// log line says why. A reply that throws, or ends neither way, is a crash; one not done within
+/// Each reply must end one of two ways: its record is applied (with a line for each member held to its
+/// range, and no other), or the defaults stay and exactly one log line says why. A reply that throws, or ends neither way, is a crash; one not done within
 /// <see cref="ReplyLimit"/> is a hang. Prints <c>fuzz: replies=&lt;n&gt; crashes=&lt;n&gt; hangs=&lt;n&gt;</c>.
 /// </summary>
 public static class ConfigFuzz

@@ -10,6 +10,8 @@ public sealed class GameProgram : IDisposable
 {
     private readonly Process _process;
     private readonly List<string> _output = [];
+    private readonly List<TimeSpan> _arrived = [];
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
 
     private GameProgram(Process process)
     {
@@ -35,6 +37,41 @@ public sealed class GameProgram : IDisposable
                 return [.. _output];
         }
     }
+
+    /// <summary>When the first line holding text arrived (after a moment, when given), counted from the start; null while none has.</summary>
+    public TimeSpan? WhenSaid(string text, TimeSpan? after = null)
+    {
+        lock (_output)
+        {
+            for (int i = 0; i < _output.Count; i++)
+            {
+                if ((after == null || _arrived[i] >= after) && _output[i].Contains(text, StringComparison.Ordinal))
+                    return _arrived[i];
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>When the last line holding text arrived before a moment; null when none did.</summary>
+    public TimeSpan? LastSaidBefore(string text, TimeSpan before)
+    {
+        lock (_output)
+        {
+            for (int i = _output.Count - 1; i >= 0; i--)
+            {
+                if (_arrived[i] < before && _output[i].Contains(text, StringComparison.Ordinal))
+                    return _arrived[i];
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Time since the program started.</summary>
+    public TimeSpan Elapsed => _clock.Elapsed;
+
+    public int Id => _process.Id;
 
     public bool HasExited => _process.HasExited;
 
@@ -72,11 +109,33 @@ public sealed class GameProgram : IDisposable
     }
 
     /// <summary>SIGINT, as Ctrl-C sends: the game finishes its frame and closes as it would.</summary>
-    public bool Interrupt()
+    public bool Interrupt() => Signal("INT");
+
+    /// <summary>Sends a signal by name (INT, TERM, HUP); false when the program was already gone.</summary>
+    public bool Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-" + name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
         kill.WaitForExit();
         return kill.ExitCode == 0;
+    }
+
+    /// <summary>The program's resident memory now in MB, read from /proc; 0 when it is gone.</summary>
+    public double ResidentMb()
+    {
+        try
+        {
+            foreach (string line in File.ReadLines($"/proc/{_process.Id}/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            // It ended between two looks.
+        }
+
+        return 0;
     }
 
     /// <summary>Waits for the program to finish; false when it is still running at the limit (then it is killed).</summary>
@@ -99,7 +158,10 @@ public sealed class GameProgram : IDisposable
         if (line == null)
             return;
         lock (_output)
+        {
             _output.Add(line);
+            _arrived.Add(_clock.Elapsed);
+        }
     }
 
     private static string FindDll()

@@ -16,57 +16,63 @@ public static class KillTest
     /// <summary>Kills land from the program's first moments (start-up, scene build) to a few seconds of play.</summary>
     private const double LatestKillSeconds = 4.0;
 
-    private const int WatchEveryMs = 10;
-
     public static bool Run(HarnessArgs args)
     {
-        int runs = (int)args.CountOr(200, 4);
-        var random = new Random(args.Seed);
-        string dir = Path.Combine(Path.GetTempPath(), $"wendmoor-kill-{Environment.ProcessId}");
-        Directory.CreateDirectory(dir);
-        string save = Path.Combine(dir, SaveLocation.FileName);
+        int runs = args.RunsOr(200, 4);
+
+        // Each lane kills its own game on its own save, one run after another; lanes run side by side.
+        int lanes = Math.Clamp(Environment.ProcessorCount / 2, 1, Math.Min(8, runs));
+        string root = Path.Combine(Path.GetTempPath(), $"wendmoor-kill-{Environment.ProcessId}");
         int corrupt = 0, lost = 0, unchecked_ = 0, compared = 0;
         try
         {
-            for (int run = 1; run <= runs; run++)
+            Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
             {
-                using var watcher = new SaveWatcher(save);
-                using (var game = GameProgram.Start("--headless", "--bot", "--frames", "2000000000", "--save-dir", dir, "--log-level", "warning"))
+                var random = new Random(args.Seed + lane);
+                string dir = Path.Combine(root, "lane-" + lane);
+                Directory.CreateDirectory(dir);
+                string save = Path.Combine(dir, SaveLocation.FileName);
+                for (int run = lane + 1; run <= runs; run += lanes)
                 {
-                    Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * LatestKillSeconds));
-                    game.Kill();
-                }
+                    using var watcher = new SaveWatcher(save);
+                    using (var game = GameProgram.Start("--headless", "--bot", "--frames", "2000000000", "--save-dir", dir, "--log-level", "warning"))
+                    {
+                        Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * LatestKillSeconds));
+                        game.Kill();
+                    }
 
-                var before = watcher.Stop();
-                if (!File.Exists(save))
-                    continue;
-                string verdict = Check(save, before, out int missing);
-                if (verdict != "ok")
-                {
-                    corrupt++;
-                    Console.Error.WriteLine($"kill: run {run}: {verdict}");
-                }
+                    var before = watcher.Stop();
+                    if (!File.Exists(save))
+                        continue;
+                    string verdict = Check(save, before, out int missing);
+                    if (verdict != "ok")
+                    {
+                        Interlocked.Increment(ref corrupt);
+                        Console.Error.WriteLine($"kill: run {run}: {verdict}");
+                    }
 
-                // A save still in the tutorial is started over by the launch itself: nothing to hold.
-                if (before == null || !before.TryGetValue("StartTypeCheck", out long started) || started <= 1)
-                {
-                    unchecked_++;
+                    // A save still in the tutorial is started over by the launch itself: nothing to hold.
+                    if (before == null || !before.TryGetValue("StartTypeCheck", out long started) || started <= 1)
+                    {
+                        Interlocked.Increment(ref unchecked_);
+                    }
+                    else
+                    {
+                        Interlocked.Add(ref compared, before.Count);
+                        Interlocked.Add(ref lost, missing);
+                        if (missing > 0)
+                            Console.Error.WriteLine($"kill: run {run}: {missing} purchases saved before the kill are gone");
+                    }
                 }
-                else
-                {
-                    compared += before.Count;
-                    lost += missing;
-                    if (missing > 0)
-                        Console.Error.WriteLine($"kill: run {run}: {missing} purchases saved before the kill are gone");
-                }
-            }
+            });
         }
         finally
         {
-            Directory.Delete(dir, recursive: true);
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
         }
 
-        Console.Error.WriteLine($"kill: {compared} saved purchases compared after the kills; {unchecked_} runs ended in the tutorial, whose next launch starts over");
+        Console.Error.WriteLine($"kill: {compared} saved purchases compared after the kills on {lanes} saves side by side; {unchecked_} runs ended in the tutorial, whose next launch starts over");
         Console.WriteLine($"kill: runs={runs} corrupt={corrupt} lost={lost}");
         return corrupt == 0 && lost == 0;
     }
@@ -90,61 +96,5 @@ public static class KillTest
         }
 
         return "ok";
-    }
-
-    /// <summary>Reads the purchases in the file every few ms on a thread of its own, until stopped.</summary>
-    private sealed class SaveWatcher : IDisposable
-    {
-        private readonly string _save;
-        private readonly Thread _thread;
-        private volatile bool _stop;
-        private Dictionary<string, long>? _last;
-
-        public SaveWatcher(string save)
-        {
-            _save = save;
-            _thread = new Thread(Watch) { IsBackground = true, Name = "save watcher" };
-            _thread.Start();
-        }
-
-        /// <summary>Stops watching; the last purchases seen, or null if the file was never read.</summary>
-        public Dictionary<string, long>? Stop()
-        {
-            _stop = true;
-            _thread.Join();
-            return _last;
-        }
-
-        public void Dispose()
-        {
-            if (!_stop)
-                Stop();
-        }
-
-        private void Watch()
-        {
-            SqliteConnection? connection = null;
-            while (!_stop)
-            {
-                try
-                {
-                    if (File.Exists(_save))
-                    {
-                        connection ??= SaveFile.Open(_save, SqliteOpenMode.ReadOnly);
-                        _last = SaveFile.Purchases(connection);
-                    }
-                }
-                catch (SqliteException)
-                {
-                    // Not a store yet (the game is creating it), or busy for a moment: look again.
-                    connection?.Dispose();
-                    connection = null;
-                }
-
-                Thread.Sleep(WatchEveryMs);
-            }
-
-            connection?.Dispose();
-        }
     }
 }

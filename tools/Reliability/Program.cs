@@ -2,8 +2,8 @@ namespace Wendmoor.Tools.Reliability;
 
 /// <summary>
 /// Runs one reliability check by name and prints its one line:
-/// <c>dotnet run -c Release --project tools/Reliability -- kill|saves|fuzz|soak [--short] [--seed N]</c>.
-/// Exits 0 when the line shows no fault, 1 when it does, 2 on a usage error.
+/// <c>dotnet run -c Release --project tools/Reliability -- CHECK [--short] [--seed N] [--count N]</c>.
+/// Exits 0 when the line shows no fault, 1 when it does, 2 on a usage error (one line naming it, then the usage).
 /// </summary>
 public static class Program
 {
@@ -13,20 +13,27 @@ public static class Program
         ["saves"] = SaveFaults.Run,
         ["fuzz"] = ConfigFuzz.Run,
         ["soak"] = Soak.Run,
+        ["disk"] = DiskCheck.Run,
+        ["twoproc"] = TwoGames.Run,
+        ["sigterm"] = SignalCheck.Run,
+        ["replay"] = ReplayCheck.Run,
     };
 
     public static int Main(string[] args)
     {
-        string? error = "which check?";
-        if (args.Length == 0 || !Modes.TryGetValue(args[0], out var mode) || !HarnessArgs.TryParse(args[1..], out var options, out error))
-        {
-            Console.Error.WriteLine("reliability: " + error);
-            Console.Error.WriteLine("usage: Wendmoor.Reliability kill|saves|fuzz|soak [--short] [--seed N] [--count N]");
-            Console.Error.WriteLine("  --short    a few seconds' worth, for CI");
-            Console.Error.WriteLine("  --count N  kill runs, fuzz replies or soak hours (default 200, 12000, 8)");
-            return 2;
-        }
+        string? error;
+        if (args.Length == 0)
+            error = "which check? " + string.Join(", ", Modes.Keys);
+        else if (!Modes.ContainsKey(args[0]))
+            error = $"'{args[0]}': no such check ({string.Join(", ", Modes.Keys)})";
+        else if (HarnessArgs.TryParse(args[1..], out var options, out error))
+            return Modes[args[0]](options) ? 0 : 1;
 
-        return mode(options) ? 0 : 1;
+        Console.Error.WriteLine("reliability: " + error);
+        Console.Error.WriteLine("usage: Wendmoor.Reliability " + string.Join("|", Modes.Keys) + " [--short] [--seed N] [--count N]");
+        Console.Error.WriteLine("  --short    a few seconds' worth, for CI");
+        Console.Error.WriteLine("  --seed N   varies what the check generates (default 1)");
+        Console.Error.WriteLine("  --count N  kill runs, fuzz replies, soak hours, or runs of disk, twoproc and sigterm (default 200, 12000, 8, 3, 3, 3)");
+        return 2;
     }
 }

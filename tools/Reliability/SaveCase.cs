@@ -14,6 +14,7 @@ namespace Wendmoor.Tools.Reliability;
 /// <param name="Says">Lines the game's output must hold (what it tells of the save), each a part of a line.</param>
 /// <param name="Keep">Keys whose row as prepared must survive: unchanged in the save, or in a copy of it.</param>
 /// <param name="Disk">The folder is a small disk of its own (a mount), for the full and read-only cases.</param>
+/// <param name="After">What else must hold after each launch: null when it does, else what went wrong.</param>
 public sealed record SaveCase(
     string Name,
     Action<SaveFolder> Prepare,
@@ -23,4 +24,5 @@ public sealed record SaveCase(
     Action<SaveFolder, TimeSpan>? During = null,
     string[]? Says = null,
     string[]? Keep = null,
-    bool Disk = false);
+    bool Disk = false,
+    Func<SaveFolder, string?>? After = null);

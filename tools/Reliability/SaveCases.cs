@@ -1,4 +1,6 @@
 using Microsoft.Data.Sqlite;
+using Wendmoor.Engine.Storage;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Tools.Reliability;
 
@@ -28,6 +30,10 @@ public static class SaveCases
         new("start count as a blob", f => f.Row(Start, "int", "x'02'"), Money: SaveFolder.PlayedMoney, Keep: [Start]),
         new("start count as words", f => f.Row(Start, "string", "'two'"), Money: SaveFolder.PlayedMoney, Keep: [Start]),
         new("start count of an unknown type", f => f.Row(Start, "bool", "1"), Money: SaveFolder.PlayedMoney, Keep: [Start]),
+        new("start count 2^63-1", f => f.Row(Start, "int", "9223372036854775807"), Money: SaveFolder.PlayedMoney, Keep: [Start]),
+        new("start count 1e308", f => f.Row(Start, "int", "1e308"), Money: SaveFolder.PlayedMoney, Keep: [Start]),
+        new("start count NaN", f => f.Row(Start, "int", "'NaN'"), Money: SaveFolder.PlayedMoney, Keep: [Start]),
+        new("start count missing", f => f.Sql($"DELETE FROM prefs WHERE key = '{Start}'"), Money: SaveFolder.PlayedMoney),
 
         // Money that does not read as an int.
         new("money as text under int", f => f.Row(Money, "int", "'12345'"), Money: SaveFolder.PlayedMoney, Keep: [Money]),
@@ -43,6 +49,13 @@ public static class SaveCases
         new("visit time not a time", f => f.Row("LaskOpenStageTime_1", "string", "'soon'"), Money: SaveFolder.PlayedMoney),
         new("not a database", f => File.WriteAllBytes(f.Save, [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 131))])),
         new("half a database", f => File.WriteAllBytes(f.Save, File.ReadAllBytes(f.Save)[..4096])),
+        new("a WAL of another save beside it", ForeignWal, Money: SaveFolder.PlayedMoney, Says: ["not its own"]),
+        new("a WAL older than the save beside it", StaleWal, Money: SaveFolder.PlayedMoney, Says: ["not its own"]),
+        new("the save a link to nothing", f =>
+        {
+            File.Delete(f.Save);
+            File.CreateSymbolicLink(f.Save, System.IO.Path.Combine(f.Path, "gone", "save.db"));
+        }, Says: ["which is not there"], After: f => Directory.Exists(System.IO.Path.Combine(f.Path, "gone")) ? "the link's target was made" : null),
 
         // Disks and locks.
         new("locked by another program at start", LockFile, Untouched: true, Says: ["cannot be written (locked by another program)"]),
@@ -57,6 +70,39 @@ public static class SaveCases
             "Upgrade_player_MaxStackSize", "Upgrade_player_MoveSpeed", "Upgrade_player_PizzaPrice",
             "Upgrade_Support_MaxStackSize_1", "Upgrade_support_MoveSpeed_1", "Upgrade_support_Count_1",
         }.Select(k => $"('{k}', 'int', {value})"));
+
+    /// <summary>Beside the played save, the WAL another save's game left when it was killed (money 777).</summary>
+    private static void ForeignWal(SaveFolder folder)
+    {
+        var other = new SaveFolder(System.IO.Path.Combine(folder.Path, "other"));
+        other.WritePlayedSave();
+        File.Copy(LeftWal(other.Save, 777), folder.Save + "-wal");
+    }
+
+    /// <summary>The played save put back from a copy after its game had written a WAL (money 777) and was killed.</summary>
+    private static void StaleWal(SaveFolder folder)
+    {
+        byte[] copy = File.ReadAllBytes(folder.Save);
+        string wal = LeftWal(folder.Save, 777);
+        File.WriteAllBytes(folder.Save, copy);
+        File.Copy(wal, folder.Save + "-wal", overwrite: true);
+        File.Delete(folder.Save + "-shm");
+        File.SetLastWriteTimeUtc(folder.Save + "-wal", DateTime.UtcNow - TimeSpan.FromHours(1));
+    }
+
+    /// <summary>Writes money into the save and returns a copy of its WAL as a killed game leaves it.</summary>
+    private static string LeftWal(string save, int money)
+    {
+        string copy = save + ".left-wal";
+        using (var store = new SqliteSettingsStore(save, new RecordingLog()))
+        {
+            store.SetInt(Money, money);
+            store.Flush();
+            File.Copy(save + "-wal", copy);
+        }
+
+        return copy;
+    }
 
     /// <summary>Another program takes the write lock before the launch and keeps it until the run is over.</summary>
     private static void LockFile(SaveFolder folder)

@@ -22,7 +22,7 @@ public static class SaveFaults
         var gate = new object();
         try
         {
-            Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 8 }, (c, _, index) =>
+            Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (c, _, index) =>
             {
                 var verdict = RunCase(c, Path.Combine(root, "case-" + index), frames);
                 lock (gate)
@@ -48,7 +48,10 @@ public static class SaveFaults
         return crashes == 0 && hangs == 0 && wiped == 0;
     }
 
-    private sealed record Verdict(string? Crash, bool Hang, string? Wipe);
+    private sealed record Verdict(string? Crash, bool Hang, string? Wipe)
+    {
+        public IReadOnlyList<string> Output { get; init; } = [];
+    }
 
     private static Verdict RunCase(SaveCase c, string dir, int frames)
     {
@@ -60,34 +63,29 @@ public static class SaveFaults
         {
             folder.WritePlayedSave();
             c.Prepare(folder);
-            byte[] prepared = File.ReadAllBytes(folder.Save);
+            byte[] prepared = new FileInfo(folder.Save) is { Exists: true, LinkTarget: null } ? File.ReadAllBytes(folder.Save) : [];
             var before = TryRows(folder.Save);
 
-            // Without --frames the game plays paced to real time until interrupted.
-            string[] options = c.PlaySeconds == null
-                ? ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", dir, "--log-level", "info"]
-                : ["--headless", "--bot", "--save-dir", dir, "--log-level", "info"];
-            using var game = GameProgram.Start(options);
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            bool interrupted = false;
-            while (!game.HasExited && clock.Elapsed < Limit)
+            // The first launch meets the save as the case made it; the second meets what the first left
+            // (a row dropped at the first may wipe at the second), with the other program's hold let go.
+            var first = Launch(c, folder, frames, during: true);
+            folder.Holder?.Dispose();
+            folder.Holder = null;
+            var verdict = first.Hang ? first : first with { Wipe = Judge(c, folder, prepared, before, first.Output, second: false) };
+            if (verdict.Crash == null && !verdict.Hang && verdict.Wipe == null)
             {
-                c.During?.Invoke(folder, clock.Elapsed);
-                Thread.Sleep(c.During == null ? 50 : 5);
-                if (!interrupted && clock.Elapsed.TotalSeconds >= c.PlaySeconds)
-                    interrupted = game.Interrupt();
+                var second = Launch(c, folder, frames, during: false);
+                verdict = second.Hang ? second : second with { Wipe = Judge(c, folder, prepared, before, second.Output, second: true) };
+                verdict = verdict with
+                {
+                    Crash = verdict.Crash == null ? null : "second launch: " + verdict.Crash,
+                    Wipe = verdict.Wipe == null ? null : "second launch: " + verdict.Wipe,
+                };
             }
 
-            bool hang = !game.WaitForExit(TimeSpan.Zero);
-            folder.Holder?.Dispose();
-            var output = game.Output;
-            string? crash = hang ? null
-                : game.ExitCode != 0 ? $"exit code {game.ExitCode}: {output.LastOrDefault()}"
-                : output.FirstOrDefault(l => l.Contains("Wendmoor error in", StringComparison.Ordinal) || l.Contains("Unhandled exception", StringComparison.Ordinal));
-            var verdict = new Verdict(crash, hang, hang ? null : Judge(c, folder, prepared, before, output));
-            if (verdict != new Verdict(null, false, null))
+            if (verdict.Crash != null || verdict.Hang || verdict.Wipe != null)
             {
-                foreach (string line in output.TakeLast(12))
+                foreach (string line in verdict.Output.TakeLast(12))
                     Console.Error.WriteLine($"saves: {c.Name}: | {line}");
             }
 
@@ -101,10 +99,40 @@ public static class SaveFaults
         }
     }
 
-    /// <summary>Null when the save came through; else what was lost.</summary>
-    private static string? Judge(SaveCase c, SaveFolder folder, byte[] prepared, Dictionary<string, string>? before, IReadOnlyList<string> output)
+    /// <summary>One launch of the game on the folder; during: the case's doings while it runs (the first launch only).</summary>
+    private static Verdict Launch(SaveCase c, SaveFolder folder, int frames, bool during)
     {
-        foreach (string said in c.Says ?? [])
+        // Without --frames the game plays paced to real time until interrupted.
+        bool plays = during && c.PlaySeconds != null;
+        string[] options = !plays
+            ? ["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", folder.Path, "--log-level", "info"]
+            : ["--headless", "--bot", "--save-dir", folder.Path, "--log-level", "info"];
+        using var game = GameProgram.Start(options);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool interrupted = false;
+        while (!game.HasExited && clock.Elapsed < Limit)
+        {
+            if (during)
+                c.During?.Invoke(folder, clock.Elapsed);
+            Thread.Sleep(during && c.During != null ? 5 : 50);
+            if (plays && !interrupted && clock.Elapsed.TotalSeconds >= c.PlaySeconds)
+                interrupted = game.Interrupt();
+        }
+
+        bool hang = !game.WaitForExit(TimeSpan.Zero);
+        var output = game.Output;
+        string? crash = hang ? null
+            : game.ExitCode != 0 ? $"exit code {game.ExitCode}: {output.LastOrDefault()}"
+            : output.FirstOrDefault(l => l.Contains("Wendmoor error in", StringComparison.Ordinal) || l.Contains("Unhandled exception", StringComparison.Ordinal));
+        return new Verdict(crash, hang, null) { Output = output };
+    }
+
+    /// <summary>Null when the save came through; else what was lost.</summary>
+    private static string? Judge(SaveCase c, SaveFolder folder, byte[] prepared, Dictionary<string, string>? before, IReadOnlyList<string> output, bool second)
+    {
+        // What the game says of the save, and a file left untouched, are the first launch's; only a
+        // disk that stays read-only or full holds the second to the same.
+        foreach (string said in second ? [] : c.Says ?? [])
         {
             if (!output.Any(l => l.Contains(said, StringComparison.Ordinal)))
                 return $"the game never said \"{said}\"";
@@ -112,15 +140,17 @@ public static class SaveFaults
 
         if (output.Any(l => l.Contains("could not be written before closing", StringComparison.Ordinal)))
             return "changes were never written";
+        if (c.After?.Invoke(folder) is { } wrong)
+            return wrong;
 
         // A file that is not a store must survive whole, under another name.
         if (before == null)
-            return folder.Copies().Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(prepared)) ? null : "the unreadable file was not kept";
+            return prepared.Length == 0 || folder.Copies().Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(prepared)) ? null : "the unreadable file was not kept";
 
         var after = TryRows(folder.Save);
         if (after == null)
             return "the save no longer opens: " + SaveFile.IntegrityCheck(folder.Save);
-        if (c.Untouched)
+        if (c.Untouched && (!second || c.Disk))
         {
             var changed = before.Where(r => !after.TryGetValue(r.Key, out string? v) || v != r.Value).Select(r => r.Key).ToList();
             return changed.Count == 0 && after.Count == before.Count ? null : "the untouched file was written: " + string.Join(", ", changed);

@@ -98,8 +98,22 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>False when this run keeps its values in memory only (the file could not be written at start, or the store is closed).</summary>
     public bool WritesToDisk => _writer != null;
 
-    /// <summary>Whether this run's changes reach the file; read it each frame for what the player is told.</summary>
-    public SaveStatus Status => _writer == null ? _startStatus : _writer.Problem == null ? SaveStatus.Saving : SaveStatus.Paused;
+    /// <summary>
+    /// Whether this run's changes reach the file; read it each frame for what the player is told. A read
+    /// also logs a change of it (writes failing, writes landing again), so the log says so within a frame.
+    /// </summary>
+    public SaveStatus Status
+    {
+        get
+        {
+            var writer = _writer;
+            if (writer == null)
+                return _startStatus;
+            if (!ReferenceEquals(writer.Problem, _reportedProblem))
+                ReportProblem();
+            return writer.Problem == null ? SaveStatus.Saving : SaveStatus.Paused;
+        }
+    }
 
     /// <summary>Why the status is not <see cref="SaveStatus.Saving"/> ("disk full", "locked by another program"), else null.</summary>
     public string? StatusReason => _writer == null ? _startReason : _writer.Problem;
