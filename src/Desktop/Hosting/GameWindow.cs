@@ -80,6 +80,13 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
             throw new WindowOpenException("the window or its graphics context did not open (see the lines above)");
+        string icon = AssetPaths.Icon;
+        if (File.Exists(icon))
+        {
+            var image = Raylib.LoadImage(icon);
+            Raylib.SetWindowIcon(image);
+            Raylib.UnloadImage(image);
+        }
     }
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
