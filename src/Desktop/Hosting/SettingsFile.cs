@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Wendmoor.Engine.Storage;
 
 namespace Wendmoor.Desktop.Hosting;
 
@@ -41,30 +42,18 @@ public sealed class SettingsFile
     {
         var file = new SettingsFile(path);
         string name = System.IO.Path.GetFileName(path);
-        byte[] bytes;
-        try
+        string? text = SaveFolderFile.TryReadText(path, (int)MaxBytes, out string? problem);
+        if (text == null)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                return file;
-            if (info.Length > MaxBytes)
-            {
-                warnings.Add($"{LogTag} {path} is {info.Length:N0} bytes, too long for a settings file; every setting is at its default.");
-                return file;
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            warnings.Add($"{LogTag} {path} cannot be read ({e.Message}); every setting is at its default.");
+            if (problem != null)
+                warnings.Add($"{LogTag} {path} cannot be read ({problem}); every setting is at its default.");
             return file;
         }
 
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes, ReadOptions);
+            doc = JsonDocument.Parse(text, ReadOptions);
         }
         catch (JsonException e)
         {
@@ -128,16 +117,11 @@ public sealed class SettingsFile
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
-    /// <summary>Writes the file whole (a new file moved over the old one, so a crash leaves one or the other).</summary>
-    public void Save()
-    {
-        string? dir = System.IO.Path.GetDirectoryName(Path);
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
-        string temp = Path + ".new";
-        File.WriteAllText(temp, ToJson());
-        File.Move(temp, Path, overwrite: true);
-    }
+    /// <summary>
+    /// Writes the file whole (a new file moved over the old one, so a crash leaves one or the other), never
+    /// through a link that leads out of the save folder; false, with why, when it could not be written.
+    /// </summary>
+    public bool TrySave(out string? problem) => SaveFolderFile.TryWriteText(Path, ToJson(), out problem);
 
     private void Take(string name, JsonProperty p, List<string> warnings, List<string> unknown)
     {

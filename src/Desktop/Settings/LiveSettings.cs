@@ -37,18 +37,12 @@ public sealed class LiveSettings(DesktopSettings current, SettingsFile file, ILo
             return;
         Current = setting.Set(Current, value);
         file.Set(setting, value);
-        try
-        {
-            file.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"{SettingsFile.LogTag} could not write {file.Path} ({e.Message}); the change holds until the game closes.");
-        }
+        if (!file.TrySave(out string? problem))
+            log.Warning($"{SettingsFile.LogTag} could not write {file.Path} ({problem}); the change holds until the game closes.");
 
         Changed?.Invoke(setting);
     }
 
-    /// <summary>Puts every setting of page back to its default (the Controls page's reset).</summary>
+    /// <summary>Puts a setting back to its default (the Controls page's reset).</summary>
     public void Reset<T>(Setting<T> setting) => Change(setting, setting.Get(new DesktopSettings()));
 }

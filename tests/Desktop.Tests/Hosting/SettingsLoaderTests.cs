@@ -141,7 +141,7 @@ public sealed class SettingsLoaderTests : IDisposable
         var file = SettingsFile.Read(path, _warnings);
         file.Set(SettingsTable.RenderScale, 0.5f);
         file.Set(SettingsTable.Width, null);
-        file.Save();
+        Assert.True(file.TrySave(out _));
 
         var again = SettingsFile.Read(path, []);
         Assert.Equal(
@@ -151,5 +151,24 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Contains("\"logLevel\": \"debug\"", text, StringComparison.Ordinal);
         Assert.Contains("\"fromANewerGame\": {", text, StringComparison.Ordinal);
         Assert.DoesNotContain("height", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_settings_file_that_links_out_of_the_save_folder_is_read_but_never_written_through()
+    {
+        string outside = Path.Combine(_dir, "elsewhere.json");
+        string saves = Path.Combine(_dir, "save");
+        Directory.CreateDirectory(saves);
+        File.WriteAllText(outside, """{ "width": 1024 }""");
+        File.CreateSymbolicLink(Path.Combine(saves, DesktopSettings.FileName), outside);
+        var log = new Wendmoor.Testing.RecordingLog();
+
+        var live = Desktop.Settings.LiveSettings.Load(saves, log);
+        Assert.Equal(1024, live.Current.Width);
+        live.Change(SettingsTable.Vsync, false);
+
+        Assert.False(live.Current.Vsync);
+        Assert.Equal("""{ "width": 1024 }""", File.ReadAllText(outside));
+        Assert.Contains(log.Lines, l => l.Contains("outside the save folder", StringComparison.Ordinal));
     }
 }

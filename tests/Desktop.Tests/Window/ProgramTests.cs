@@ -40,6 +40,25 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_hostile_settings_file_starts_the_game_with_the_good_values_and_one_line_for_each_bad_one()
+    {
+        File.WriteAllText(Path.Combine(_dir, DesktopSettings.FileName), $$"""
+            { "width": "wide", "height": 99999, "uiScale": 7, "logLevel": "warning", "reducedMotion": true,
+              "controls": { "moveUp": { "keys": ["nokey"] }, "moveDown": { "keys": ["k"] }, "fly": 1 },
+              "junk": "{{new string('#', 1 << 20)}}" }
+            """);
+        var run = ProgramRun.Start(["--headless", "--frames", "30", "--save-dir", _dir], display: null);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        foreach (string bad in new[] { "settings.json width ", "settings.json height ", "settings.json uiScale ", "controls moveUp keys", "controls fly is not an action" })
+            Assert.Single(run.Error.Split('\n'), l => l.Contains(bad, StringComparison.Ordinal));
+        Assert.Contains("does not know, left alone: 'junk'", run.Error, StringComparison.Ordinal);
+        // The good log level was kept: the info line of the headless run is not shown.
+        Assert.DoesNotContain("ran 30 frames", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Headless_runs_its_frames_without_a_display()
     {
         var run = ProgramRun.Start(["--headless", "--frames", "90", "--save-dir", _dir], display: null);
