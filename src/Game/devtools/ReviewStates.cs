@@ -96,6 +96,8 @@ public static class ReviewStates
             WriteKeptSave(store);
 
         string scene = GameScenes.StageScene(stage);
+        if (name == Complete)
+            store.SetInt(SaveKeys.StageSize, stage); // owned up to this shop: the next one is the goal
         if (name is Busy or Overview or Complete)
         {
             // Pad keys are by sibling index: count the stage's pads on a first load, then load it bought.
