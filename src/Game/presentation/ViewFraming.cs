@@ -15,12 +15,12 @@ public static class ViewFraming
     private const int Rounds = 6;
 
     /// <summary>
-    /// The part of a window of size that the HUD leaves free (pixels, y up): under the money counter,
+    /// The part of a window of size that the HUD leaves free (pixels, y up): under the money counter and the next goal,
     /// inside the button columns' edges. hudScale is the HUD's pixels per reference unit.
     /// </summary>
     public static UiScreenRect Free(Vector2 size, float hudScale)
     {
-        float top = 104f * hudScale, side = 24f * hudScale, bottom = 16f * hudScale;
+        float top = 150f * hudScale, side = 24f * hudScale, bottom = 16f * hudScale;
         return new UiScreenRect(side, bottom, MathF.Max(1f, size.X - (2f * side)), MathF.Max(1f, size.Y - top - bottom));
     }
 

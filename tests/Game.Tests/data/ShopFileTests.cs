@@ -12,7 +12,7 @@ public sealed class ShopFileTests
         string readme = File.ReadAllText(Path.Combine(BalanceFileTests.RepoRoot(), "README.md")).ReplaceLineEndings("\n");
         foreach (var t in new[] { typeof(ShopFile), typeof(ShopStartGuide), typeof(ShopGuestLine), typeof(ShopFloor), typeof(ShopWall),
                      typeof(ShopEdge), typeof(ShopDoor), typeof(ShopStation), typeof(ShopZone), typeof(ShopRoom), typeof(ShopTile),
-                     typeof(ShopRoomGuide), typeof(ShopView), typeof(ShopPad), typeof(ShopPadView), typeof(ShopArrow), typeof(ShopProp) })
+                     typeof(ShopRoomGuide), typeof(ShopView), typeof(ShopPad), typeof(ShopPadView), typeof(ShopArrow), typeof(ShopStreet), typeof(ShopProp) })
             Assert.True(readme.Contains("#### " + t.Name + "\n\n" + DataReader.FieldTable(t), StringComparison.Ordinal), t.Name + " is not documented as it stands");
         foreach (string prop in Wendmoor.Game.scenes.builders.PropBuilder.Kinds.Keys)
             Assert.Contains("`" + prop + "` (", readme, StringComparison.Ordinal);

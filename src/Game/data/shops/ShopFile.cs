@@ -74,6 +74,9 @@ public sealed class ShopFile : DataNode
     [Desc("-", "Guide arrows on the floor that pads show (and hide).")]
     public List<ShopArrow> Arrows { get; set; } = [];
 
+    [Desc("-", "The street round the shop: its walk, kerb, road, lots, lamps and verge.")]
+    public ShopStreet? Street { get; set; }
+
     [Desc("-", "Decoration: props placed in the shop or in a room, no colliders.")]
     public List<ShopProp> Props { get; set; } = [];
 }

@@ -42,6 +42,17 @@ public static class PropBuilder
         ["pieSign"] = "a big pie (spins)",
         ["entranceSign"] = "the sign with the shop's name and a door mat; size its width, topper a spinning model on it",
         ["box"] = "a plain box; box its size, colour its slot",
+        ["lampPost"] = "a street lamp in the street's style",
+        ["car"] = "a parked car, along x; variant its paint",
+        ["van"] = "a parked delivery van, along x; variant its paint",
+        ["bicycle"] = "a bicycle on its stand, along x; variant its paint",
+        ["bench"] = "a street bench",
+        ["bollard"] = "a short post",
+        ["planter"] = "a square planter with a shrub; size its side",
+        ["hedge"] = "a clipped hedge; size its length",
+        ["hydrant"] = "a fire hydrant",
+        ["wallArt"] = "a framed picture on a wall; size its width, variant its picture",
+        ["queueMat"] = "a mat where guests queue; size its length, variant its colour",
     };
 
     /// <summary>Builds prop under parent at its place, turn and scale; shopName is what an entrance sign says.</summary>
@@ -67,6 +78,8 @@ public static class PropBuilder
             "oven" => ShopDecorModels.BuildOven(parent, m, p.Name ?? "BrickOven"),
             "entranceSign" => EntranceSign(parent, palette, p, shopName),
             "box" => Shapes.Add(parent.World, parent, p.Name ?? "Box", ShapeKind.Box, p.At, p.Box ?? Vector3.One, Colour(palette, p.Colour)),
+            "lampPost" or "car" or "van" or "bicycle" or "bench" or "bollard" or "planter" or "hedge" or "hydrant" or "wallArt" or "queueMat"
+                => StreetProp(parent, palette.Street(), p),
             _ => Spinner(parent, m, p),
         };
         if (p.Prop == "box")
@@ -83,6 +96,21 @@ public static class PropBuilder
             o.LocalScale = scale;
         return o;
     }
+
+    private static SceneObject StreetProp(SceneObject parent, StreetMaterials s, ShopProp p) => p.Prop switch
+    {
+        "lampPost" => StreetModels.BuildLampPost(parent, s, p.Name ?? "LampPost"),
+        "car" => StreetModels.BuildCar(parent, s, p.Variant, p.Name ?? "Car"),
+        "van" => StreetModels.BuildVan(parent, s, p.Variant, p.Name ?? "Van"),
+        "bicycle" => StreetModels.BuildBicycle(parent, s, p.Variant, p.Name ?? "Bicycle"),
+        "bench" => StreetModels.BuildBench(parent, s, p.Name ?? "Bench"),
+        "bollard" => StreetModels.BuildBollard(parent, s, p.Name ?? "Bollard"),
+        "planter" => StreetModels.BuildPlanter(parent, s, p.Size, p.Name ?? "Planter"),
+        "hedge" => StreetModels.BuildHedge(parent, s, p.Size > 0f ? p.Size : 3f, p.Name ?? "Hedge"),
+        "hydrant" => StreetModels.BuildHydrant(parent, s, p.Name ?? "Hydrant"),
+        "wallArt" => StreetModels.BuildWallArt(parent, s, p.Size, p.Variant, p.Name ?? "WallArt"),
+        _ => StreetModels.BuildMat(parent, s, p.Size, p.Variant, p.Name ?? "QueueMat"),
+    };
 
     private static SceneObject Spinner(SceneObject parent, ModelMaterials m, ShopProp p) => p.Prop switch
     {

@@ -69,6 +69,8 @@ public sealed class ShopBuilder(World world, ShopFile file)
             b.Logic.guestStation!.Object.AddComponent<OnEnableCameraViewSwitch>();
 
         Props(b, rooms);
+        if (File.Street is { } street)
+            StreetBuilder.Build(b, File, street, FloorBounds());
         var flourish = new FlourishBuilder(b);
         foreach (var r in File.Rooms)
         {
@@ -290,9 +292,27 @@ public sealed class ShopBuilder(World world, ShopFile file)
         }
     }
 
+    /// <summary>The corners of every floor slab and room tile of the file, on the floor plan.</summary>
+    private List<(Vector2 Min, Vector2 Max)> FloorBounds()
+    {
+        var list = new List<(Vector2, Vector2)>();
+        foreach (var f in File.Floors)
+            list.Add((new Vector2(f.At.X, f.At.Z) - (f.Size * 0.5f), new Vector2(f.At.X, f.At.Z) + (f.Size * 0.5f)));
+        foreach (var r in File.Rooms)
+        {
+            var half = new Vector2(r.TileSize * 0.5f);
+            foreach (var t in r.Tiles)
+                list.Add((new Vector2(t.At.X, t.At.Z) - half, new Vector2(t.At.X, t.At.Z) + half));
+        }
+
+        return list;
+    }
+
     /// <summary>The decoration under "Decor" (apart from the shop, so the floor bake never sees it); a room's props hang in it.</summary>
     private void Props(StageBuilder b, Dictionary<string, SceneObject> rooms)
     {
+        // The street's style colours the street props too: it is chosen before any of them is made.
+        b.Palette.Street(StreetBuilder.StyleOf(File.Street?.Style ?? "town"));
         if (File.Props.Count == 0)
             return;
         var root = world.CreateObject("Decor");

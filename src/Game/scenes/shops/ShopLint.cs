@@ -148,6 +148,16 @@ public static class ShopLint
                 Problem(prop, "colour", $"there is no colour slot {prop.Colour}");
         }
 
+        if (shop.Street is { } street)
+        {
+            if (!StreetBuilder.Styles.Contains(street.Style))
+                Problem(street, "style", $"the street style must be {string.Join(", ", StreetBuilder.Styles)}, not {street.Style}");
+            if (street.Verge != null && !StreetBuilder.Verges.Contains(street.Verge))
+                Problem(street, "verge", $"the street's verge must be {string.Join(", ", StreetBuilder.Verges)}, not {street.Verge}");
+            if (street.LampEvery < 0f || (street.LampEvery > 0f && street.LampEvery < 4f))
+                Problem(street, "lampEvery", $"lamps stand at least 4 apart, not {street.LampEvery}");
+        }
+
         Reach(shop, pads, Problem);
         Floor(shop, Problem);
         Overlaps(shop, pads, problems, file);

@@ -35,6 +35,11 @@ public sealed class StagePalette
     public Material poor_Flat => Theme.poor_Flat;
     public Material staff => Theme.staff;
 
+    private StreetMaterials? _street;
+
+    /// <summary>The street's materials in the stage's street style, made the first time the stage asks (one style a stage).</summary>
+    public StreetMaterials Street(StreetStyle style = StreetStyle.Town) => _street ??= StreetMaterials.Create(style);
+
     public Material money { get; } = Make("money", 0x4DB56A);
     public Material guide { get; } = Make("guide", 0xFFB23E);
     public Material smoke { get; } = Make("smoke", 0xDADADA);
