@@ -67,7 +67,7 @@ public static class StreetBuilder
 
         // The ground: the back lot under and behind the shop, the front lot past the far walk.
         float farEdge = front - WalkDepth - RoadDepth - FarWalkDepth;
-        Lawn(root, s.Lot, mid, width, front, max.Y + Reach);
+        Lawn(root, b.Palette.poor_Flat, mid, width, front, max.Y + Reach);
         // A diner's far side is its car park: tarmac with white bays along the walk.
         if (s.Style == StreetStyle.Diner)
         {
@@ -76,7 +76,7 @@ public static class StreetBuilder
         }
         else
         {
-            Lawn(root, s.Lot, mid, width, farEdge - Reach, farEdge);
+            Lawn(root, b.Palette.poor_Flat, mid, width, farEdge - Reach, farEdge);
         }
         Slab(root, "Walk_Near", s.Pavement, mid, width, front - WalkDepth, front, WalkTop);
         Slab(root, "Kerb_Near", s.Kerb, mid, width, front - WalkDepth - KerbWidth, front - WalkDepth, WalkTop + 0.01f);
@@ -128,19 +128,21 @@ public static class StreetBuilder
         return root;
     }
 
-    /// <summary>The back lot as mown stripes across x, two tints in turn (the lot's own colour and a shade lighter).</summary>
-    private static void Lawn(SceneObject root, Material lot, float x, float width, float z0, float z1)
+    /// <summary>
+    /// A lot as mown stripes across x: every other stripe a slab a shade lighter than the ground, the
+    /// ground itself between them (the window's ground colour, which costs nothing to draw).
+    /// </summary>
+    private static void Lawn(SceneObject root, Material ground, float x, float width, float z0, float z1)
     {
         const float Stripe = 6f;
-        var light = new Color(1.07f, 1.07f, 1.04f);
+        const float Thick = 0.1f;
+        var light = new Color(1.1f, 1.1f, 1.05f);
         int n = 0;
-        for (float z = z0; z < z1; z += Stripe, n++)
+        for (float z = z0 + Stripe; z < z1; z += 2f * Stripe, n++)
         {
-            const float Thick = 0.1f;
             float end = MathF.Min(z1, z + Stripe);
-            var shape = Box(root, "Lot_" + n, new Vector3(width, Thick, end - z), new Vector3(x, LotTop - (Thick * 0.5f), (z + end) * 0.5f), lot);
-            if ((n & 1) == 1)
-                shape.Tinted(light);
+            Box(root, "Lot_" + n, new Vector3(width, Thick, end - z), new Vector3(x, LotTop - (Thick * 0.5f), (z + end) * 0.5f), ground)
+                .Tinted(light);
         }
     }
 

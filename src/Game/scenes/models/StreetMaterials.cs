@@ -4,7 +4,8 @@ using Wendmoor.Engine.Rendering;
 namespace Wendmoor.Game.scenes.models;
 
 /// <summary>
-/// What the street around a shop is drawn with: the lot, pavement, kerb and road of one street style,
+/// What the street around a shop is drawn with: the pavement, kerb and road of one street style (the lots
+/// are the theme's ground),
 /// and the street furniture's paint. One set per scene, shared by every street shape (they merge).
 /// </summary>
 public sealed class StreetMaterials
@@ -12,17 +13,14 @@ public sealed class StreetMaterials
     private StreetMaterials(StreetStyle style)
     {
         Style = style;
-        var (lot, pavement, road, line) = style switch
+        var (pavement, road, line) = style switch
         {
             // The diners sit on a car park's edge: pale concrete, dark tarmac, yellow lines.
-            StreetStyle.Diner => (0xA7C98E, 0xD2CCBF, 0x4E535A, 0xF2C230),
+            StreetStyle.Diner => (0xD2CCBF, 0x4E535A, 0xF2C230),
             // The bakeries on an old lane: warm cobbles on the road and flagstones on the walk.
-            StreetStyle.Lane => (0x9DBF86, 0xD8C7A8, 0x8C8274, 0xEDE6D6),
-            _ => (0x9FCB8C, 0xDCD6CA, 0x5D636B, 0xF4F2EA),
+            StreetStyle.Lane => (0xD8C7A8, 0x8C8274, 0xEDE6D6),
+            _ => (0xDCD6CA, 0x5D636B, 0xF4F2EA),
         };
-        // The lots are plain: the most pixels of a view and the cheapest program; mown stripes of
-        // two tints break them up (see the street builder).
-        Lot = Make("street_lot", lot);
         Pavement = Make("street_pavement", pavement, ThemeTextures.Paving);
         Road = Make("street_road", road, style == StreetStyle.Lane ? ThemeTextures.Paving : null);
         Line = Make("street_line", line);
@@ -41,9 +39,6 @@ public sealed class StreetMaterials
     }
 
     public StreetStyle Style { get; }
-
-    /// <summary>The ground all round: lots and verges.</summary>
-    public Material Lot { get; }
 
     public Material Pavement { get; }
 
