@@ -17,7 +17,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private float _masterVolume = 1f;
     private float _playerMaster = 1f;
     private float _effects = 1f;
+    private float _musicShare = 1f;
     private bool _muted;
+
+    // The voices playing a piece of music, each with the volume it was asked for: they loop and follow the music volume.
+    private readonly Dictionary<int, float> _music = [];
 
     private RaylibAudioBackend()
     {
@@ -34,15 +38,31 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>
-    /// The player's desktop settings on top of the game's own volume: the master volume, the effects'
-    /// share of each sound, and silence (the window is in the background).
+    /// The player's desktop settings on top of the game's own volume: the master volume, the music's and
+    /// the effects' share of each sound, and silence (the window is in the background).
     /// </summary>
-    public void SetMix(float master, float effects, bool muted)
+    public void SetMix(float master, float music, float effects, bool muted)
     {
         _playerMaster = Math.Clamp(master, 0f, 1f);
+        _musicShare = Math.Clamp(music, 0f, 1f);
         _effects = Math.Clamp(effects, 0f, 1f);
         _muted = muted;
         ApplyMaster();
+        foreach (var (voice, volume) in _music)
+        {
+            if (_voices[voice]?.Playing is { } alias)
+                Raylib.SetSoundVolume(alias, volume * _musicShare);
+        }
+    }
+
+    /// <summary>Once a frame: music that reached its end starts again.</summary>
+    public void Update()
+    {
+        foreach (int voice in _music.Keys)
+        {
+            if (_voices[voice]?.Playing is { } alias && !Raylib.IsSoundPlaying(alias))
+                Raylib.PlaySound(alias);
+        }
     }
 
     private void ApplyMaster() => Raylib.SetMasterVolume(_muted ? 0f : _masterVolume * _playerMaster);
@@ -71,13 +91,19 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var v = _voices[voice] ??= new AudioVoice();
         v.Stop();
         var alias = v.AliasOf(loaded);
-        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f) * _effects);
+        float asked = Math.Clamp(volume, 0f, 1f);
+        Raylib.SetSoundVolume(alias, asked * (clip.Music ? _musicShare : _effects));
         Raylib.PlaySound(alias);
         v.Playing = alias;
+        if (clip.Music)
+            _music[voice] = asked;
+        else
+            _music.Remove(voice);
     }
 
     public void Stop(int voice)
     {
+        _music.Remove(voice);
         if (voice >= 0 && voice < _voices.Count)
             _voices[voice]?.Stop();
     }

@@ -8,8 +8,6 @@ namespace Wendmoor.Desktop.Controls;
 /// </summary>
 public sealed class KeyBindings : IEquatable<KeyBindings>
 {
-    public static readonly int Count = Enum.GetValues<ControlAction>().Length;
-
     public static readonly KeyBindings Default = new(
     [
         new(KeyboardKey.W, KeyboardKey.Up, GamepadButton.LeftFaceUp),

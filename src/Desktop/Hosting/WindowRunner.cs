@@ -59,6 +59,7 @@ internal static class WindowRunner
                 events.Clear();
                 window.PollInput(events, playerInput: !session.BotPlays);
                 applier.Focus(window.Focused);
+                (audio as RaylibAudioBackend)?.Update();
                 if (settings.CrashAfter is int crash && world.Time.FrameCount + 1 >= crash)
                     events.Add(InputEvent.Press(InputKey.Crash));
                 foreach (var e in events)

@@ -79,6 +79,6 @@ internal sealed class SettingsApplier
     private void ApplyMix()
     {
         var s = _live.Current;
-        (_audio as RaylibAudioBackend)?.SetMix(s.MasterVolume, s.EffectsVolume, s.MuteInBackground && !_focused);
+        (_audio as RaylibAudioBackend)?.SetMix(s.MasterVolume, s.MusicVolume, s.EffectsVolume, s.MuteInBackground && !_focused);
     }
 }

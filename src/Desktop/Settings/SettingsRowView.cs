@@ -45,6 +45,9 @@ internal sealed class SettingsRowView
 
     public UiButton[] Slots { get; private set; } = [];
 
+    /// <summary>The arrows of a choice or a slider (greyed while the row cannot be changed).</summary>
+    public UiImage[] Arrows { get; private set; } = [];
+
     public UiText? ClashText { get; private set; }
 
     /// <summary>Builds the row at y (its centre, from the top of parent); onSlot(slot) runs when a binding slot is clicked.</summary>
@@ -89,6 +92,8 @@ internal sealed class SettingsRowView
         Caption.Color = enabled ? DialogColors.Ink : DialogColors.SoftInk;
         if (Value != null)
             Value.Text = Row.Value();
+        foreach (var arrow in Arrows)
+            arrow.Color = enabled ? Arrow : DialogColors.Quiet;
         if (FillImage != null && Row.Fraction != null)
             FillImage.FillAmount = Math.Clamp(Row.Fraction(), 0f, 1f);
         if (Row.Kind != SettingsRowKind.Binding)
@@ -111,18 +116,19 @@ internal sealed class SettingsRowView
     {
         var area = UiBuild.Rect(root, "Control", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(380f, Height - 8f));
         var row = Row;
-        ArrowButton(area, "btn_Less", new Vector2(0f, 0.5f), "<", () =>
+        var less = ArrowButton(area, "btn_Less", new Vector2(0f, 0.5f), "<", () =>
         {
             onFocus();
             if (row.Enabled())
                 row.Step?.Invoke(-1);
         });
-        ArrowButton(area, "btn_More", new Vector2(1f, 0.5f), ">", () =>
+        var more = ArrowButton(area, "btn_More", new Vector2(1f, 0.5f), ">", () =>
         {
             onFocus();
             if (row.Enabled())
                 row.Step?.Invoke(+1);
         });
+        Arrows = [less.GetComponent<UiImage>()!, more.GetComponent<UiImage>()!];
         var middle = UiBuild.Rect(area, "Value", UiBuild.Centre, Vector2.Zero, new Vector2(260f, Height - 8f));
         if (row.Kind == SettingsRowKind.Slider)
         {
@@ -169,6 +175,6 @@ internal sealed class SettingsRowView
         ClashText.Outline = null;
     }
 
-    private static void ArrowButton(SceneObject area, string name, Vector2 anchor, string caption, Action click) =>
+    private static UiButton ArrowButton(SceneObject area, string name, Vector2 anchor, string caption, Action click) =>
         UiBuild.Button(area, name, anchor, Vector2.Zero, new Vector2(52f, Height - 8f), Arrow, caption, click);
 }

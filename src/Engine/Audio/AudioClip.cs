@@ -11,6 +11,9 @@ public sealed class AudioClip(string name, short[] samples, int sampleRate)
 
     public float Length => Samples.Length / (float)SampleRate;
 
+    /// <summary>A piece of music: it plays round and round until stopped, at the music's volume rather than the effects'.</summary>
+    public bool Music { get; init; }
+
     /// <summary>Whatever the backend keeps for this clip (a loaded sound), made on first play.</summary>
     public object? BackendHandle { get; set; }
 }

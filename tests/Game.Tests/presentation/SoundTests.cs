@@ -29,6 +29,29 @@ public class SoundTests
     }
 
     [Fact]
+    public void The_shop_tune_plays_while_sound_is_on_and_loops_without_a_seam()
+    {
+        var game = new GameWorld().StartStage1();
+        Assert.Single(game.Audio.MusicVoices);
+
+        var options = game.World.Roots.Select(r => r.GetComponentInChildren<UIOptionCtrl>(includeInactive: true)).First(o => o != null)!;
+        options.SoundsSet();
+        game.World.RunFrames(2);
+        Assert.Empty(game.Audio.MusicVoices);
+        options.SoundsSet();
+        game.World.RunFrames(2);
+        Assert.Single(game.Audio.MusicVoices);
+
+        // Eight bars at 100 beats a minute; its end runs into its start (no jump where it loops) and it stays quiet.
+        var tune = MusicSynth.Shop();
+        Assert.True(tune.Music);
+        Assert.Equal(19.2f, tune.Length, 2);
+        var s = tune.Samples;
+        Assert.True(Math.Abs(s[0] - s[^1]) < 1500, $"{s[^1]} then {s[0]}");
+        Assert.True(s.Max(v => Math.Abs((int)v)) < short.MaxValue * 0.6);
+    }
+
+    [Fact]
     public void With_sound_off_no_voice_is_taken()
     {
         var game = new GameWorld().StartStage1();

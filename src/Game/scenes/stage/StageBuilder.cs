@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Mathematics;
 using Wendmoor.Engine.Navigation;
@@ -117,6 +118,8 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart, in
         sound.audios.Add(new AudioItem(SoundCtrl.Click, SfxSynth.Click()));
         sound.bodyObject = ShopTemplates.SoundVoice();
         sound.cnt = SoundVoices;
+        var music = World.CreateObject("ShopMusic");
+        music.AddComponent<ShopMusic>().source = music.AddComponent<AudioSource>();
 
         Logic.upgradeManager = World.CreateObject("UpgradeManager").AddComponent<StatusUpgradeCtrl>();
         var swapper = ThemeSetup.AddSwapper(World, Palette);
