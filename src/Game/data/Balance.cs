@@ -1,3 +1,4 @@
+using Wendmoor.Engine.Randomness;
 using Wendmoor.Game.platform;
 
 namespace Wendmoor.Game.data;
@@ -60,6 +61,9 @@ public sealed class Balance
     [Desc("x per stage", "How many times stage 1's price a pad of stage 2, 3, ... 12 costs (a shop file's pad prices are stage 1's).")]
     public List<float> PadPriceFactors { get; set; } = [];
 
+    [Desc("x per stage", "How many times its price a served product (and a side item) pays in stage 2, 3, ... 12: a later shop's dishes pay more.")]
+    public List<float> ProductValueFactors { get; set; } = [];
+
     [Desc("pads", "A shop's first money pads after its start pads rise from stage 1's prices to the stage's factor over this many pads.")]
     public int OpeningPads { get; set; }
 
@@ -71,6 +75,14 @@ public sealed class Balance
 
     [Desc("$", "What a side item (fries) pays, at the side-menu machine or at a table.")]
     public int SideItemPrice { get; set; }
+
+    // ---- guests ------------------------------------------------------------------------------------
+
+    [Desc("products", "The fewest and the most products a single guest orders (drawn evenly between them).")]
+    public List<int> SingleGuestOrder { get; set; } = [];
+
+    [Desc("products", "The fewest and the most products a party at a larger table orders.")]
+    public List<int> PartyOrder { get; set; } = [];
 
     // ---- station upgrades: stage 1's price of each level -----------------------------------------
 
@@ -165,6 +177,20 @@ public sealed class Balance
     {
         int i = stage - 2;
         return i >= 0 && i < PadPriceFactors.Count ? PadPriceFactors[i] : 1f;
+    }
+
+    /// <summary>How many times its price a served product pays in stage (1 for stage 1).</summary>
+    public float ProductValueFactor(int stage)
+    {
+        int i = stage - 2;
+        return i >= 0 && i < ProductValueFactors.Count ? ProductValueFactors[i] : 1f;
+    }
+
+    /// <summary>What a party orders: a number from the range of its kind (single guest or party), both ends included.</summary>
+    public int OrderOf(bool party, IRandom random)
+    {
+        var range = party ? PartyOrder : SingleGuestOrder;
+        return random.Range(range[0], range[1] + 1);
     }
 
     /// <summary>The levels of a station upgrade (stage 1's list) in stage: scaled by the growth per shop and rounded to tens.</summary>

@@ -149,7 +149,8 @@ public static class BalanceFile
     {
         int? length = key switch
         {
-            "stagePrices" or "padPriceFactors" => 11,
+            "stagePrices" or "padPriceFactors" or "productValueFactors" => 11,
+            "singleGuestOrder" or "partyOrder" => 2,
             _ when key.StartsWith("upgrade", StringComparison.Ordinal) && v is List<int> => 4,
             _ => null,
         };
@@ -161,6 +162,8 @@ public static class BalanceFile
                 return $"{key} needs {n} entries, not {floats.Count}";
             case List<int> ints when ints.Exists(i => i <= 0):
                 return $"{key}: every price must be positive";
+            case List<int> ints when length == 2 && ints[0] > ints[1]:
+                return $"{key}: the fewest ({ints[0]}) is more than the most ({ints[1]})";
             case List<float> floats when floats.Count == 0 || floats.Exists(f => f <= 0f):
                 return $"{key}: every entry must be positive";
             case int i when key == "supporterCount":

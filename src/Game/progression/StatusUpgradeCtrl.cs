@@ -66,7 +66,9 @@ public sealed partial class StatusUpgradeCtrl : Component
             return;
         lc.playerMaxStackSize = data.player_MaxStackSize + (StackPerLevel * levels.player_MaxStackSize);
         lc.player_MoveSpeed = data.player_MoveSpeed + levels.player_MoveSpeed + GetBonusSpeed();
-        lc.playerPPrice = data.player_PizzaPrice + (PricePerLevel * levels.player_PizzaPrice);
+        // A later shop's dishes pay more: the shop's factor on the price and its upgrades alike.
+        float value = GameRun.Of(World).Balance.ProductValueFactor(lc.stage);
+        lc.playerPPrice = (int)MathF.Round((data.player_PizzaPrice + (PricePerLevel * levels.player_PizzaPrice)) * value);
         lc.supportMaxStackSize = data.support_MaxStackSize + (StackPerLevel * levels.support_MaxStackSize);
         lc.supportMoveSpeed = data.support_MoveSpeed + levels.support_MoveSpeed;
         lc.supportCount = levels.support_Count;

@@ -37,8 +37,7 @@ public sealed partial class TableManager
             boredFX?.SetActive(true);
         _takePizzaCnt = 0;
         _eattingPizzaCnt = 0;
-        var random = World.Random;
-        _wantPizzaCnt = _guestAnim.Count > 1 ? random.Range(20, 41) : random.Range(5, 21);
+        _wantPizzaCnt = GameRun.Of(World).Balance.OrderOf(_guestAnim.Count > 1, World.Random);
         if (_pizzaCntText != null)
         {
             _pizzaCntText.Object.SetActive(true);

@@ -61,7 +61,8 @@ public static class SideMenuBuilder
     /// <summary>Adds the side item to the stage's pool list unless it is there already.</summary>
     public static void RegisterSideItem(StageBuilder stage)
     {
-        int price = GameRun.Of(stage.World).Balance.SideItemPrice;
+        var balance = GameRun.Of(stage.World).Balance;
+        int price = (int)MathF.Round(balance.SideItemPrice * balance.ProductValueFactor(stage.Stage));
         var list = stage.Pool.objects;
         for (int i = 0; i < list.Count; i++)
         {
