@@ -4,6 +4,7 @@ using Wendmoor.Desktop.Hosting;
 using Wendmoor.Engine.Audio;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
+using Wendmoor.Engine.Randomness;
 using Wendmoor.Game.devtools;
 using Wendmoor.Game.scenes;
 
@@ -54,7 +55,8 @@ public sealed class RenderBench : IBenchMode
         }
 
         var log = new ConsoleLog(LogLevel.Warning);
-        var world = new World(new WorldServices { Log = log, AudioBackend = new SilentAudioBackend() });
+        // One seed: the same guests come in every run, so runs can be compared.
+        var world = new World(new WorldServices { Log = log, AudioBackend = new SilentAudioBackend(), Random = new SeededRandom(1) });
         if (busy)
         {
             GameScenes.RegisterAll(world);

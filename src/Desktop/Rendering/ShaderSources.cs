@@ -50,26 +50,28 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The textured surfaces' vertex shader: lit like <see cref="LitVertex"/>, and it hands the
-    /// fragment shader the world position, the position in the shape's own box and the box's size.
+    /// The textured surfaces' vertex shader: lit like <see cref="LitVertex"/>, and it hands the fragment
+    /// shader where the pattern is read (the world's x and z on a face turned up, else along the face
+    /// and up it: a face is flat, so that is worked out once a corner), the place across the shape's own
+    /// box, and the box's size with 1 on faces turned up (those darken towards the box's edges).
     /// </summary>
     public static readonly string TexturedVertex = MergedInputs + LightUniforms + LightModel.Glsl + """
         layout(location = 6) in vec3 vertexLocal;
         layout(location = 7) in vec3 vertexExtent;
         out vec4 fragColor;
-        out vec3 fragWorld;
-        out vec3 fragLocal;
-        out vec3 fragNormal;
-        flat out vec3 fragExtent;
+        out vec2 fragPattern;
+        out vec2 fragLocal;
+        flat out vec3 fragBox;
         void main()
         {
             vec3 n = normalize(vertexNormal);
             vec3 sTint = vertexShade.a > 0.5 ? vertexShade.rgb : vec3(1.0);
             fragColor = vec4(vertexColor.rgb * light(n, normalize(eye - vertexPosition), vertexHighlight.rgb, sTint), vertexColor.a);
-            fragWorld = vertexPosition;
-            fragLocal = vertexLocal;
-            fragNormal = n;
-            fragExtent = vertexExtent;
+            vec3 a = abs(n);
+            bool up = a.y >= max(a.x, a.z);
+            fragPattern = up ? vertexPosition.xz : vec2(a.x > a.z ? vertexPosition.z : vertexPosition.x, vertexPosition.y);
+            fragLocal = vertexLocal.xz;
+            fragBox = vec3(vertexExtent.xz, up ? 1.0 : 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -86,10 +88,9 @@ internal static class ShaderSources
 
     private const string PatternFragment = """
         in vec4 fragColor;
-        in vec3 fragWorld;
-        in vec3 fragLocal;
-        in vec3 fragNormal;
-        flat in vec3 fragExtent;
+        in vec2 fragPattern;
+        in vec2 fragLocal;
+        flat in vec3 fragBox;
         out vec4 finalColor;
 
         float hash(vec2 p)
@@ -135,18 +136,12 @@ internal static class ShaderSources
         {
         #if PATTERN == 6
             // The band lies across the shape's length, in its own box: it goes where the note goes.
-            float band = 1.0 - smoothstep(0.1, 0.13, abs(fragLocal.z));
+            float band = 1.0 - smoothstep(0.1, 0.13, abs(fragLocal.y));
             finalColor = vec4(fragColor.rgb * mix(1.0, 0.62, band), fragColor.a);
         #else
-            vec3 n = abs(fragNormal);
-            bool up = n.y >= max(n.x, n.z);
-            vec2 p = up ? fragWorld.xz : vec2(n.x > n.z ? fragWorld.z : fragWorld.x, fragWorld.y);
-            float f = pattern(p);
-            if (up)
-            {
-                vec2 toEdge = (0.5 - abs(fragLocal.xz)) * fragExtent.xz;
-                f *= mix(0.84, 1.0, smoothstep(0.0, 0.9, min(toEdge.x, toEdge.y)));
-            }
+            float f = pattern(fragPattern);
+            vec2 toEdge = (0.5 - abs(fragLocal)) * fragBox.xy;
+            f *= mix(1.0, mix(0.84, 1.0, smoothstep(0.0, 0.9, min(toEdge.x, toEdge.y))), fragBox.z);
             finalColor = vec4(fragColor.rgb * f, fragColor.a);
         #endif
         }
