@@ -33,7 +33,9 @@ internal sealed class Scenery : IDisposable
     private PatternVertex[] _patterns = new PatternVertex[4096];
     private int _frame;
     private int _vertexCount;
-    private bool _verticesChanged;
+
+    /// <summary>The first kept vertex that changed since the last <see cref="Upload"/>; -1: none.</summary>
+    private int _changedFrom = -1;
 
     public Scenery(PrimitiveMeshes meshes)
     {
@@ -126,10 +128,10 @@ internal sealed class Scenery : IDisposable
     /// <summary>Sends what changed: the kept vertices when a square was merged again, the triangles listed every frame.</summary>
     public void Upload()
     {
-        if (_verticesChanged)
+        if (_changedFrom >= 0)
         {
-            _buffers.Upload(_vertices, _patterns, _vertexCount);
-            _verticesChanged = false;
+            _buffers.Upload(_vertices, _patterns, _changedFrom, _vertexCount);
+            _changedFrom = -1;
         }
 
         for (int p = 0; p < SurfacePatterns.Count; p++)
@@ -220,10 +222,13 @@ internal sealed class Scenery : IDisposable
         }
     }
 
-    /// <summary>Merges the squares that changed and sends every kept vertex again (rare: a purchase, a move).</summary>
+    /// <summary>
+    /// Merges the squares that changed (rare: a purchase, a move) and lays every square out again in the
+    /// one vertex array from the first changed one on; the squares before it are sent no more.
+    /// </summary>
     private void MergeChanged()
     {
-        bool any = false;
+        int first = -1;
         for (int c = 0; c < _chunks.Count; c++)
         {
             var chunk = _chunks[c];
@@ -232,10 +237,11 @@ internal sealed class Scenery : IDisposable
             chunk.Dirty = false;
             Merge(chunk);
             Merges++;
-            any = true;
+            if (first < 0)
+                first = c;
         }
 
-        if (!any)
+        if (first < 0)
             return;
         int total = 0;
         for (int c = 0; c < _chunks.Count; c++)
@@ -248,19 +254,20 @@ internal sealed class Scenery : IDisposable
         if (total > _vertices.Length)
         {
             int size = Math.Max(total, _vertices.Length * 2);
-            _vertices = new WorldVertex[size];
-            _patterns = new PatternVertex[size];
+            Array.Resize(ref _vertices, size);
+            Array.Resize(ref _patterns, size);
         }
 
-        for (int c = 0; c < _chunks.Count; c++)
+        for (int c = first; c < _chunks.Count; c++)
         {
             var mesh = _chunks[c].Mesh;
             Array.Copy(mesh.Vertices, 0, _vertices, _chunks[c].Base, mesh.VertexCount);
             Array.Copy(mesh.Patterns, 0, _patterns, _chunks[c].Base, mesh.VertexCount);
         }
 
+        int from = _chunks[first].Base;
+        _changedFrom = _changedFrom < 0 ? from : Math.Min(_changedFrom, from);
         _vertexCount = total;
-        _verticesChanged = true;
     }
 
     private void Merge(SceneryChunk chunk)

@@ -20,9 +20,12 @@ internal sealed unsafe class VertexBuffers : IDisposable
     public int Generation { get; private set; }
 
     /// <summary>Writes count vertices from the start; patterns too when given. Needs no vertex array bound.</summary>
-    public void Upload(WorldVertex[] vertices, PatternVertex[]? patterns, int count)
+    public void Upload(WorldVertex[] vertices, PatternVertex[]? patterns, int count) => Upload(vertices, patterns, 0, count);
+
+    /// <summary>Writes the vertices from first up to count (the ones before are as they were); a buffer outgrown is remade whole.</summary>
+    public void Upload(WorldVertex[] vertices, PatternVertex[]? patterns, int first, int count)
     {
-        if (count == 0)
+        if (count <= first)
             return;
         Rlgl.DisableVertexArray();
         fixed (WorldVertex* v = vertices)
@@ -37,7 +40,7 @@ internal sealed unsafe class VertexBuffers : IDisposable
             }
             else
             {
-                Rlgl.UpdateVertexBuffer(Vertices, v, count * WorldVertex.Size, 0);
+                Rlgl.UpdateVertexBuffer(Vertices, v + first, (count - first) * WorldVertex.Size, first * WorldVertex.Size);
             }
         }
 
@@ -55,7 +58,7 @@ internal sealed unsafe class VertexBuffers : IDisposable
             }
             else
             {
-                Rlgl.UpdateVertexBuffer(Patterns, p, count * PatternVertex.Size, 0);
+                Rlgl.UpdateVertexBuffer(Patterns, p + first, (count - first) * PatternVertex.Size, first * PatternVertex.Size);
             }
         }
     }

@@ -109,6 +109,18 @@ public class SceneryTests
         var view = View();
         Frames(Scenery.StillFrames + 1);
         Assert.Equal(shapes.Count, _scenery.KeptCount);
+        AssertKeptAsPlaced(shapes, view);
+
+        // A purchase moving a few: their squares are merged again, the others are left as they are.
+        for (int i = 0; i < shapes.Count; i += 7)
+            shapes[i].Object.Position += new Vector3(9f, 0f, 3f);
+        Frames(Scenery.StillFrames + 1);
+        Assert.Equal(shapes.Count, _scenery.KeptCount);
+        AssertKeptAsPlaced(shapes, view);
+    }
+
+    private void AssertKeptAsPlaced(List<Shape> shapes, in ViewFrustum view)
+    {
         _scenery.Emit(view);
         var kept = Triangles(_scenery.Vertices, _scenery.Listed(SurfacePatterns.None));
 
@@ -126,6 +138,8 @@ public class SceneryTests
         var placed = Triangles(merged.Vertices, merged.Indices.AsSpan(0, merged.IndexCount));
         Assert.Equal(placed.Count, kept.Count);
         Assert.Equal(placed.Sum(t => t.Area), kept.Sum(t => t.Area), 2);
+        var centre = (List<(Vector3 Centre, float Area)> t) => t.Aggregate(Vector3.Zero, (sum, x) => sum + (x.Centre * x.Area));
+        Assert.True(Vector3.Distance(centre(placed), centre(kept)) < 0.05f, $"{centre(placed)} against {centre(kept)}");
     }
 
     private static List<(Vector3 Centre, float Area)> Triangles(ReadOnlySpan<WorldVertex> vertices, ReadOnlySpan<uint> indices)
