@@ -97,7 +97,7 @@ public static partial class DiskCheck
 
         public void AskToClose()
         {
-            Game.Interrupt();
+            Game.AskToClose();
             AskedAt = Game.Elapsed;
         }
     }

@@ -108,8 +108,26 @@ public sealed class GameProgram : IDisposable
         _process.WaitForExit();
     }
 
-    /// <summary>SIGINT, as Ctrl-C sends: the game finishes its frame and closes as it would.</summary>
-    public bool Interrupt() => Signal("INT");
+    /// <summary>
+    /// Asks the game to close as a desktop session ending does (SIGTERM): it finishes its frame and
+    /// closes as it would. Not SIGINT: a harness started in the background by a shell has SIGINT
+    /// ignored, and so have the games it starts.
+    /// </summary>
+    public bool AskToClose() => Signal("TERM");
+
+    /// <summary>Whether this process ignores the signal (its children then do too), from /proc.</summary>
+    public static bool IgnoredHere(int signal)
+    {
+        try
+        {
+            string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Sends a signal by name (INT, TERM, HUP); false when the program was already gone.</summary>
     public bool Signal(string name)

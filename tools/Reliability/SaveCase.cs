@@ -9,7 +9,7 @@ namespace Wendmoor.Tools.Reliability;
 /// <param name="Untouched">The file must come out exactly as it went in (the game may not write it).</param>
 /// <param name="Money">The money the save must still hold afterwards, when its row was readable.</param>
 /// <param name="PlaySeconds">When set, the bot plays in real time for this long (so the game writes all
-/// through the run), then the game is interrupted as Ctrl-C does and closes as it would.</param>
+/// through the run), then the game is asked to close (SIGTERM) and closes as it would.</param>
 /// <param name="During">Runs while the game does, in the folder, given the time since the start.</param>
 /// <param name="Says">Lines the game's output must hold (what it tells of the save), each a part of a line.</param>
 /// <param name="Keep">Keys whose row as prepared must survive: unchanged in the save, or in a copy of it.</param>

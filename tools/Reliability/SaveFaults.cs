@@ -116,7 +116,7 @@ public static class SaveFaults
                 c.During?.Invoke(folder, clock.Elapsed);
             Thread.Sleep(during && c.During != null ? 5 : 50);
             if (plays && !interrupted && clock.Elapsed.TotalSeconds >= c.PlaySeconds)
-                interrupted = game.Interrupt();
+                interrupted = game.AskToClose();
         }
 
         bool hang = !game.WaitForExit(TimeSpan.Zero);

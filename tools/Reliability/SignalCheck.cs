@@ -20,7 +20,11 @@ public static class SignalCheck
 
     public static bool Run(HarnessArgs args)
     {
-        string[] signals = args.Short ? ["TERM", "HUP"] : ["TERM", "HUP", "INT"];
+        // A signal this process ignores (a shell's background job ignores SIGINT, nohup SIGHUP) is
+        // ignored by the games it starts too: such a case is left out, and said so.
+        string[] signals = [.. (args.Short ? new[] { "TERM", "HUP" } : ["TERM", "HUP", "INT"]).Where(s => !Ignored(s))];
+        foreach (string left in new[] { "HUP", "INT" }.Where(Ignored))
+            Console.Error.WriteLine($"sigterm: SIG{left} is ignored here, so the games started from here ignore it too; its cases are left out");
         int rounds = args.RunsOr(3, 1);
         var cases = Enumerable.Range(0, rounds).SelectMany(_ => signals).ToList();
         string root = Path.Combine(Path.GetTempPath(), $"wendmoor-signals-{Environment.ProcessId}");
@@ -47,6 +51,8 @@ public static class SignalCheck
         Console.WriteLine($"sigterm: signals={string.Join(',', signals)} runs={cases.Count} exit_0={exited} flushed={(all ? 1 : 0)}");
         return all;
     }
+
+    private static bool Ignored(string signal) => GameProgram.IgnoredHere(signal switch { "HUP" => 1, "INT" => 2, _ => 15 });
 
     /// <summary>Null when the game closed as it should; else what went wrong.</summary>
     private static string? RunCase(string signal, string dir, out bool exit0)
