@@ -126,6 +126,8 @@ public sealed class SettingsFile
     private void Take(string name, JsonProperty p, List<string> warnings, List<string> unknown)
     {
         var setting = SettingsTable.ByKey(p.Name);
+        if (setting == null && TakeEarlierKey(p))
+            return;
         if (setting == null)
         {
             unknown.Add(p.Name);
@@ -150,6 +152,19 @@ public sealed class SettingsFile
             Values.Remove(setting);
             warnings.Add($"{LogTag} {e.Message.TrimEnd('.')}; it is left at its default.");
         }
+    }
+
+    /// <summary>
+    /// Earlier builds wrote <c>"fullscreen": true|false</c>; such a file keeps its window as it was, unless
+    /// it also names a window mode, which wins.
+    /// </summary>
+    private bool TakeEarlierKey(JsonProperty p)
+    {
+        if (p.Name != "fullscreen" || p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+            return false;
+        if (!Values.Has(SettingsTable.WindowMode))
+            Values.Set(SettingsTable.WindowMode, p.Value.GetBoolean() ? WindowMode.Borderless : WindowMode.Windowed);
+        return true;
     }
 
     private static string Names(List<string> names)

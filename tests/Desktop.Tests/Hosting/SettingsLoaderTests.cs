@@ -48,6 +48,19 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Empty(_warnings);
     }
 
+    [Theory]
+    [InlineData("""{ "fullscreen": true }""", WindowMode.Borderless)]
+    [InlineData("""{ "fullscreen": false }""", WindowMode.Windowed)]
+    [InlineData("""{ "fullscreen": true, "windowMode": "windowed" }""", WindowMode.Windowed)]
+    [InlineData("""{ "windowMode": "fullscreen", "fullscreen": false }""", WindowMode.Fullscreen)]
+    public void An_earlier_builds_fullscreen_switch_keeps_its_window_unless_a_window_mode_is_named(string json, WindowMode expected)
+    {
+        WriteFile(_dir, json);
+
+        Assert.Equal(expected, Load("--save-dir", _dir).WindowMode);
+        Assert.Empty(_warnings);
+    }
+
     [Fact]
     public void The_render_scale_comes_from_any_layer_as_a_share_or_a_percentage_and_stays_in_range()
     {
