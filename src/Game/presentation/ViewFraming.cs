@@ -6,8 +6,8 @@ namespace Wendmoor.Game.presentation;
 
 /// <summary>
 /// Places a camera so that a set of world points sits inside the part of the window the HUD leaves
-/// free: slid over the ground at its own height and angle (<see cref="Centre"/>), or also moved along
-/// its view until they all fit (<see cref="Fit"/>). Works on the camera's real view of the window, so
+/// free: slid over the ground at its own height and angle (<see cref="Centre"/>, <see cref="Shift"/>),
+/// or also moved along its view until they all fit (<see cref="Fit"/>). Works on the camera's real view of the window, so
 /// a narrow window's step back and a short window's wide view are taken into account.
 /// </summary>
 public static class ViewFraming
@@ -29,9 +29,30 @@ public static class ViewFraming
 
     /// <summary>
     /// Slides camera over the ground (its height and angle kept) until the screen box of points is centred
-    /// in free; when the box is larger than free, it is centred all the same.
+    /// in free; a box taller than free has its top at free's top, a wider one is centred all the same.
     /// </summary>
-    public static void Centre(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free)
+    public static void Centre(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free) =>
+        Slide(camera, points, window, box =>
+        {
+            var miss = Middle(free) - Middle(box);
+            // Too deep to fit, the far side (the machines along the back) keeps clear of the HUD above
+            // and the near side runs off the bottom.
+            if (box.Height > free.Height)
+                miss.Y = free.Y + free.Height - (box.Y + box.Height);
+            return miss;
+        });
+
+    /// <summary>Slides camera over the ground until the screen box of points has moved by shift (pixels, y up).</summary>
+    public static void Shift(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, Vector2 shift)
+    {
+        if (!Box(camera, points, window, out var start))
+            return;
+        var goal = Middle(start) + shift;
+        Slide(camera, points, window, box => goal - Middle(box));
+    }
+
+    /// <summary>Slides camera over the ground, a few rounds, until miss (how far its box is from where it should be) is gone.</summary>
+    private static void Slide(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, Func<UiScreenRect, Vector2> miss)
     {
         if (points.Count == 0)
             return;
@@ -40,28 +61,34 @@ public static class ViewFraming
         {
             if (!Box(camera, points, window, out var box))
                 return;
-            var miss = Middle(free) - Middle(box);
-            if (miss.LengthSquared() < 0.25f)
+            var m = miss(box);
+            if (m.LengthSquared() < 0.25f)
                 return;
             // How one unit along x and along z moves the box on the screen, by trying it.
             var from = o.Position;
-            var dx = Shift(camera, points, window, box, from + Vector3.UnitX);
-            var dz = Shift(camera, points, window, box, from + Vector3.UnitZ);
+            var dx = Moved(camera, points, window, box, from + Vector3.UnitX);
+            var dz = Moved(camera, points, window, box, from + Vector3.UnitZ);
             o.Position = from;
             float det = (dx.X * dz.Y) - (dx.Y * dz.X);
             if (MathF.Abs(det) < 1e-4f)
                 return;
-            float a = ((miss.X * dz.Y) - (miss.Y * dz.X)) / det;
-            float b = ((dx.X * miss.Y) - (dx.Y * miss.X)) / det;
+            float a = ((m.X * dz.Y) - (m.Y * dz.X)) / det;
+            float b = ((dx.X * m.Y) - (dx.Y * m.X)) / det;
             o.Position = from + new Vector3(a, 0f, b);
         }
     }
 
+    /// <summary>Whether the screen box of points lies inside free.</summary>
+    public static bool Fits(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free) =>
+        Box(camera, points, window, out var box) && box.X >= free.X - 0.5f && box.Y >= free.Y - 0.5f
+        && box.X + box.Width <= free.X + free.Width + 0.5f && box.Y + box.Height <= free.Y + free.Height + 0.5f;
+
     /// <summary>
     /// Moves camera along its view (towards or away from what it looks at, its angle kept) and over the
-    /// ground until the screen box of points just fits in free, centred.
+    /// ground until the screen box of points just fits in free, centred; with outOnly it only ever steps
+    /// back, so a box that fits already is only centred.
     /// </summary>
-    public static void Fit(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free)
+    public static void Fit(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free, bool outOnly = false)
     {
         if (points.Count == 0)
             return;
@@ -73,6 +100,8 @@ public static class ViewFraming
             if (!Box(camera, points, window, out var box))
                 return;
             float grow = MathF.Max(box.Width / free.Width, box.Height / free.Height);
+            if (outOnly)
+                grow = MathF.Max(1f, grow);
             if (MathF.Abs(grow - 1f) < 0.02f)
                 break;
             // Sizes on the screen go as one over the distance to what is seen.
@@ -87,7 +116,7 @@ public static class ViewFraming
     private static Vector3 Ground(Vector3 eye, Vector3 forward) =>
         forward.Y < -0.01f ? eye + (forward * (eye.Y / -forward.Y)) : eye + (forward * 20f);
 
-    private static Vector2 Shift(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect before, Vector3 at)
+    private static Vector2 Moved(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect before, Vector3 at)
     {
         camera.Object.Position = at;
         return Box(camera, points, window, out var after) ? Middle(after) - Middle(before) : Vector2.Zero;

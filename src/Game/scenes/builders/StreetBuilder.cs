@@ -129,19 +129,21 @@ public static class StreetBuilder
     }
 
     /// <summary>
-    /// A lot as mown stripes across x: every other stripe a slab a shade lighter than the ground, the
-    /// ground itself between them (the window's ground colour, which costs nothing to draw).
+    /// A lot as mown stripes running away from the street: every other stripe a slab a shade lighter than
+    /// the ground, the ground itself between them (the window's ground colour, which costs nothing to
+    /// draw). Running along z, each stripe crosses the rows of the picture, so no row is one flat colour.
     /// </summary>
     private static void Lawn(SceneObject root, Material ground, float x, float width, float z0, float z1)
     {
         const float Stripe = 6f;
         const float Thick = 0.1f;
-        var light = new Color(1.1f, 1.1f, 1.05f);
+        var light = new Color(1.06f, 1.06f, 1.04f);
+        float left = x - (width * 0.5f), right = x + (width * 0.5f);
         int n = 0;
-        for (float z = z0 + Stripe; z < z1; z += 2f * Stripe, n++)
+        for (float sx = left; sx < right; sx += 2f * Stripe, n++)
         {
-            float end = MathF.Min(z1, z + Stripe);
-            Box(root, "Lot_" + n, new Vector3(width, Thick, end - z), new Vector3(x, LotTop - (Thick * 0.5f), (z + end) * 0.5f), ground)
+            float end = MathF.Min(right, sx + Stripe);
+            Box(root, "Lot_" + n, new Vector3(end - sx, Thick, z1 - z0), new Vector3((sx + end) * 0.5f, LotTop - (Thick * 0.5f), (z0 + z1) * 0.5f), ground)
                 .Tinted(light);
         }
     }
