@@ -22,7 +22,7 @@ public static class ConfigFuzz
 
     public static bool Run(HarnessArgs args)
     {
-        int replies = (int)args.CountOr(12_000, 600);
+        int replies = args.RunsOr(12_000, 600);
         var generator = new FuzzReplies(args.Seed);
         int crashes = 0, hangs = 0, applied = 0;
         for (int i = 0; i < replies; i++)

@@ -71,8 +71,6 @@ public sealed class GameProgram : IDisposable
     /// <summary>Time since the program started.</summary>
     public TimeSpan Elapsed => _clock.Elapsed;
 
-    public int Id => _process.Id;
-
     public bool HasExited => _process.HasExited;
 
     public int ExitCode => _process.ExitCode;

@@ -33,7 +33,7 @@ public static class Program
         Console.Error.WriteLine("usage: Wendmoor.Reliability " + string.Join("|", Modes.Keys) + " [--short] [--seed N] [--count N]");
         Console.Error.WriteLine("  --short    a few seconds' worth, for CI");
         Console.Error.WriteLine("  --seed N   varies what the check generates (default 1)");
-        Console.Error.WriteLine("  --count N  kill runs, fuzz replies, soak hours, or runs of disk, twoproc and sigterm (default 200, 12000, 8, 3, 3, 3)");
+        Console.Error.WriteLine("  --count N  kill runs (200), fuzz replies (12000), soak hours (8), twoproc runs (3), rounds of the disk (1) and sigterm (3) cases");
         return 2;
     }
 }
