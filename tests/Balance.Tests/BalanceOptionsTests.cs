@@ -37,6 +37,8 @@ public class BalanceOptionsTests
     [InlineData("--limit-minutes abc", "--limit-minutes")]
     [InlineData("--limit-minutes -5", "--limit-minutes")]
     [InlineData("--limit-minutes 0", "--limit-minutes")]
+    [InlineData("--limit-minutes 1e9", "at most 1440")]
+    [InlineData("--seeds 1-100000", "at most 10000 seeds")]
     [InlineData("--limit-minutes", "--limit-minutes")]
     [InlineData("--seed abc", "--seed")]
     [InlineData("--seeds 5-1", "--seeds")]

@@ -20,7 +20,7 @@ internal sealed class BalanceOptions
         over the seeds) and one per profile and mode for the whole game.
 
           --out DIR            folder for the CSV files and charts (default balance-report)
-          --limit-minutes N    simulated minutes a shop may take to pay for the next one (default 360); a shop
+          --limit-minutes N    simulated minutes a shop may take to pay for the next one (default 360, at most 1440); a shop
                                that cannot is "not reached" (none) and the run ends there
           --seeds A-B          the seeds to play, as a range or a list (1-8, 1,3,5; default 1-5)
           --seed N             one seed
@@ -44,6 +44,12 @@ internal sealed class BalanceOptions
         """;
 
     public string OutDir { get; private set; } = "balance-report";
+
+    /// <summary>A shop that has not paid for the next in a simulated day never will at that pace; longer only spins.</summary>
+    public const double MaxLimitMinutes = 1440;
+
+    /// <summary>Far past what a report needs: a larger range is a typo.</summary>
+    public const int MaxSeeds = 10_000;
 
     public double LimitMinutes { get; private set; } = 360;
 
@@ -87,6 +93,8 @@ internal sealed class BalanceOptions
                     break;
                 case "--limit-minutes":
                     o.LimitMinutes = Number(name, Value(args, ref i), "a number of minutes above 0");
+                    if (o.LimitMinutes > MaxLimitMinutes)
+                        throw new UsageException($"{name} is at most {MaxLimitMinutes} (a simulated day a shop), not {o.LimitMinutes.ToString(CultureInfo.InvariantCulture)}");
                     break;
                 case "--seed":
                     o.Seeds = [Integer(name, Value(args, ref i))];
@@ -225,8 +233,10 @@ internal sealed class BalanceOptions
             if (dash > 0)
             {
                 int from = Integer("--seeds", part[..dash]), to = Integer("--seeds", part[(dash + 1)..]);
-                if (to < from || to - from > 10_000)
+                if (to < from)
                     throw new UsageException($"--seeds needs a range from low to high, not \"{part}\"");
+                if (to - from >= MaxSeeds)
+                    throw new UsageException($"--seeds plays at most {MaxSeeds} seeds a run, not the {(long)to - from + 1} of \"{part}\"");
                 for (int s = from; s <= to; s++)
                     Add(s);
             }

@@ -22,6 +22,12 @@ public static class Program
     public static int Main(string[] args)
     {
         string? error;
+        if (args.Length == 1 && args[0] is "--help" or "-h")
+        {
+            Usage(Console.Out);
+            return 0;
+        }
+
         if (args.Length == 0)
             error = "which check? " + string.Join(", ", Modes.Keys);
         else if (!Modes.ContainsKey(args[0]))
@@ -30,10 +36,15 @@ public static class Program
             return Modes[args[0]](options) ? 0 : 1;
 
         Console.Error.WriteLine("reliability: " + error);
-        Console.Error.WriteLine("usage: Wendmoor.Reliability " + string.Join("|", Modes.Keys) + " [--short] [--seed N] [--count N]");
-        Console.Error.WriteLine("  --short    a few seconds' worth, for CI");
-        Console.Error.WriteLine("  --seed N   varies what the check generates (default 1)");
-        Console.Error.WriteLine("  --count N  kill runs (200), fuzz replies (12000), soak hours (8), twoproc runs (3), rounds of the disk (1) and sigterm (3) cases");
+        Usage(Console.Error);
         return 2;
+    }
+
+    private static void Usage(TextWriter to)
+    {
+        to.WriteLine("usage: Wendmoor.Reliability " + string.Join("|", Modes.Keys) + " [--short] [--seed N] [--count N]");
+        to.WriteLine("  --short    a few seconds' worth, for CI");
+        to.WriteLine("  --seed N   varies what the check generates (default 1)");
+        to.WriteLine("  --count N  kill runs (200), fuzz replies (12000), soak hours (8), twoproc runs (3), rounds of the disk (1) and sigterm (3) cases");
     }
 }

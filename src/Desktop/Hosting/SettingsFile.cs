@@ -57,7 +57,7 @@ public sealed class SettingsFile
         }
         catch (JsonException e)
         {
-            warnings.Add($"{LogTag} {path} is not readable ({Shorten(e.Message)}); every setting is at its default.");
+            warnings.Add($"{LogTag} {path} is not readable at line {e.LineNumber + 1} ({Shorten(WithoutPosition(e.Message))}); every setting is at its default.");
             return file;
         }
 
@@ -178,5 +178,12 @@ public sealed class SettingsFile
         return sb.ToString();
     }
 
-    private static string Shorten(string text) => text.Length > 80 ? text[..80] + "..." : text;
+    /// <summary>The reader's message without the position it appends, which the line number above says better.</summary>
+    private static string WithoutPosition(string message)
+    {
+        int at = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (at >= 0 ? message[..at] : message).TrimEnd('.');
+    }
+
+    private static string Shorten(string text) => text.Length > 100 ? text[..100] + "..." : text;
 }

@@ -91,7 +91,8 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ width: ", "settings.json is not readable")]
+    [InlineData("{ width: ", "settings.json is not readable at line 1")]
+    [InlineData("{\n  \"width\": 800,\n  \"height\": ", "settings.json is not readable at line 3")]
     [InlineData("[1, 2, 3]", "holds no settings")]
     [InlineData("\"wide\"", "holds no settings")]
     [InlineData("", "is not readable")]
