@@ -90,6 +90,9 @@ public sealed partial class SupportController : Component
     /// <summary>Failed draws of the current delivery search.</summary>
     public int _recycleCnt;
 
+    /// <summary>How long the walk has been over without the station being reached.</summary>
+    private float _shortFor;
+
     private static LogicCtrl Logic => LogicCtrl.inst;
 
     protected override void OnWake()
@@ -189,25 +192,45 @@ public sealed partial class SupportController : Component
         {
             // Released but with nowhere to go, the supporter stands rather than walks on the spot.
             SetAnimation(WalkFlag, nav != null && nav.HasPath);
+            if (nav != null)
+                WatchShortWalk(nav, dt);
         }
 
         SetAnimation(CarryFlag, stackObjects.Count > 0);
+    }
+
+    /// <summary>
+    /// A walk can end without a station's volume being entered: the marker lies inside the station's
+    /// body and the way stops at the nearest free spot, which may be beside the volume; another body
+    /// already stands at the end; or the supporter stood in the volume when it set off. Such a
+    /// supporter would stand there for good (a station serves only one in its volume, a table only
+    /// one that no longer walks, and a shelf that ran empty waits for someone to leave), so after
+    /// its stop time it chooses again.
+    /// </summary>
+    private void WatchShortWalk(NavAgent nav, float dt)
+    {
+        if (!_onMove || target == null || nav.HasPath)
+        {
+            _shortFor = 0f;
+            return;
+        }
+
+        _shortFor += dt;
+        if (_shortFor < _stopTimer)
+            return;
+        _shortFor = 0f;
+        _onMove = false;
+        _onNow = false;
+        target = null;
     }
 
     /// <summary>Arrival: the supporter's mover entered a station's volume.</summary>
     protected override void OnVolumeEnter(Collider other)
     {
         var station = other.Object;
-        if (station.CompareTag(SceneTags.Table))
+        if (station.CompareTag(SceneTags.Table) || station.CompareTag(SceneTags.PackingCreator))
         {
-            var table = FindOn<TableManager>(station);
-            if (table != null && IsCurrentTarget(table.npcMovePoint))
-                ArriveAtDelivery();
-        }
-        else if (station.CompareTag(SceneTags.PackingCreator))
-        {
-            var packing = FindOn<PackingStackCreator>(station);
-            if (packing != null && IsCurrentTarget(packing.npcMovePoint))
+            if (IsTargetDelivery(station))
                 ArriveAtDelivery();
         }
         else if (station.CompareTag(SceneTags.ObjectCreator))
@@ -230,6 +253,31 @@ public sealed partial class SupportController : Component
             _onNow = true;
             Invoke(nameof(_stackCloser), StackCloseDelay);
         }
+    }
+
+    /// <summary>
+    /// A supporter sent to the table or packing station it already stands at arrives there too: it
+    /// enters no volume on the way, and a table serves nobody who is still walking.
+    /// </summary>
+    protected override void OnVolumeStay(Collider other)
+    {
+        if (_onMove && IsTargetDelivery(other.Object))
+            ArriveAtDelivery();
+    }
+
+    /// <summary>The volume is that of the table or packing station the supporter is heading for.</summary>
+    private bool IsTargetDelivery(SceneObject station)
+    {
+        if (station.CompareTag(SceneTags.Table))
+        {
+            var table = FindOn<TableManager>(station);
+            return table != null && IsCurrentTarget(table.npcMovePoint);
+        }
+
+        if (!station.CompareTag(SceneTags.PackingCreator))
+            return false;
+        var packing = FindOn<PackingStackCreator>(station);
+        return packing != null && IsCurrentTarget(packing.npcMovePoint);
     }
 
     private void ArriveAtDelivery()

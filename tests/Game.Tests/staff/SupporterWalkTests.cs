@@ -137,4 +137,41 @@ public class SupporterWalkTests
         Assert.Same(o, cup.Object.Parent);
         Assert.Same(shop.Logic.machines[0].stackPoint, npc.target);
     }
+
+    [Fact]
+    public void A_supporter_sent_to_the_table_it_stands_at_halts_there_as_on_arrival()
+    {
+        TableManager goal = null!;
+        var shop = Start(b => goal = Table(b, "Goal", new Vector3(7f, 0f, 10f), volume: true));
+        var npc = shop.Spawn(new Vector3(7.5f, 0f, 10.3f));
+        shop.LoadFull(npc);
+        npc.target = goal.npcMovePoint;
+
+        // The first decision sends it off; it is inside the volume already, so no volume is entered.
+        shop.RunFor(2.2);
+        Assert.True(npc.myNav!.IsStopped);
+        Assert.False(npc._onMove);
+        Assert.True(npc._onNow);
+        Assert.Same(goal.npcMovePoint, npc.target);
+    }
+
+    [Fact]
+    public void A_supporter_whose_walk_ends_where_no_station_takes_it_chooses_again_after_its_stop_time()
+    {
+        // The table has no volume: the walk ends at its marker and nothing ever serves the supporter.
+        var shop = Start(b => Table(b, "Goal", new Vector3(7f, 0f, 10f)));
+        var npc = shop.Spawn(new Vector3(-4f, 0f, 2f));
+        shop.LoadFull(npc);
+
+        int stuck = 0, longest = 0;
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            shop.World.RunFrame(GameWorld.Frame);
+            bool standingHeaded = npc._onMove && npc.target != null && !npc.myNav!.HasPath && !npc.myNav.IsStopped;
+            stuck = standingHeaded ? stuck + 1 : 0;
+            longest = Math.Max(longest, stuck);
+        }
+
+        Assert.InRange(longest, 1, (int)(60 * (npc._stopTimer + 0.1f)));
+    }
 }
