@@ -9,10 +9,10 @@ namespace Wendmoor.Desktop.Rendering;
 /// <summary>
 /// Draws the frame's shapes: the kept scenery (<see cref="Scenery"/>, merged when it changes and kept on
 /// the GPU) and the moving shapes, each as one draw for the opaque shapes and one per theme texture for
-/// the opaque shapes that show one (each pattern's own program works it out per pixel); one instanced
-/// draw for all blob shadows (soft ovals on the ground), then one for the translucent shapes, and two
-/// more for the player when a wall hides it. The moving shapes are <see cref="MergedMesh"/>es placed in
-/// the world on the CPU while the last frame is still being rasterized, every vertex carrying its
+/// the opaque shapes that show one (each pattern's own program works it out per pixel); one draw for all
+/// blob shadows (soft ovals on the ground), then one for the translucent shapes, and two more for the
+/// player when a wall hides it. The moving shapes and the shadows are <see cref="MergedMesh"/>es placed
+/// in the world on the CPU while the last frame is still being rasterized, every vertex carrying its
 /// shape's colours. The buffers live as long as the renderer, so nothing is allocated once they have
 /// grown to the scene's size.
 /// </summary>
@@ -60,15 +60,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         var frustum = new ViewFrustum(view);
         if (scene.Registry is { } registry)
-        {
             _scenery.Update(registry, scene.SeenThrough);
-            _batcher.Batch(_scenery.Moving, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, frustum);
-        }
-        else
-        {
-            _batcher.Batch(scene.Shapes, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, frustum);
-        }
-
+        _batcher.Batch(_scenery.Moving, scene.IsSeenThroughHidden(view.Eye) ? scene.SeenThrough : null, frustum);
         _scenery.Emit(frustum);
         _silhouette = scene.SilhouetteColor;
         _merged.Eye = view.Eye;
