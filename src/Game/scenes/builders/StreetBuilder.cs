@@ -67,7 +67,10 @@ public static class StreetBuilder
 
         // The ground: the back lot under and behind the shop, the front lot past the far walk.
         float farEdge = front - WalkDepth - RoadDepth - FarWalkDepth;
-        Lawn(root, b.Palette.poor_Flat, mid, width, front, max.Y + Reach);
+        // The lots are the theme's ground colour without its texture: the most pixels of the street, drawn
+        // by the plainest program.
+        var ground = b.Palette.Street().Lot(ThemePalettes.ForStage(b.Theme)?["poor_Flat"].Color ?? b.Palette.poor_Flat.Color);
+        Lawn(root, ground, mid, width, front, max.Y + Reach);
         // A diner's far side is its car park: tarmac with white bays along the walk.
         if (s.Style == StreetStyle.Diner)
         {
@@ -76,7 +79,7 @@ public static class StreetBuilder
         }
         else
         {
-            Lawn(root, b.Palette.poor_Flat, mid, width, farEdge - Reach, farEdge);
+            Lawn(root, ground, mid, width, farEdge - Reach, farEdge);
         }
         Slab(root, "Walk_Near", s.Pavement, mid, width, front - WalkDepth, front, WalkTop);
         Slab(root, "Kerb_Near", s.Kerb, mid, width, front - WalkDepth - KerbWidth, front - WalkDepth, WalkTop + 0.01f);
@@ -186,7 +189,7 @@ public static class StreetBuilder
             Box(root, "Bay_" + n++, new Vector3(0.14f, 0.02f, 5f), new Vector3(x, LotTop + 0.005f, walkEdge - 2.7f), s.Pavement);
     }
 
-    /// <summary>A street tree: a trunk in a small grate and a crown of two puffs.</summary>
+    /// <summary>A street tree: a trunk in a small grate and a round crown.</summary>
     private static SceneObject StreetTree(SceneObject root, ModelMaterials m, StreetMaterials s, int n)
     {
         var x = m.Extra;
@@ -194,8 +197,7 @@ public static class StreetBuilder
         Box(tree, "Grate", new Vector3(1.2f, 0.04f, 1.2f), new Vector3(0f, 0.02f, 0f), s.Post);
         Cylinder(tree, "Trunk", new Vector3(0.24f, 2.2f, 0.24f), new Vector3(0f, 1.1f, 0f), x.WoodDark, shadow: true);
         float k = 0.85f + (Pick(n, 7, 4) * 0.1f);
-        Sphere(tree, "Crown", new Vector3(2.2f, 1.9f, 2.2f) * k, new Vector3(0f, 2.9f * k, 0f), (n & 1) == 0 ? x.Leaf : x.LeafDark);
-        Sphere(tree, "Top", new Vector3(1.4f, 1.2f, 1.4f) * k, new Vector3(0.2f, 3.7f * k, 0.1f), x.Leaf);
+        Sphere(tree, "Crown", new Vector3(2.2f, 2.2f, 2.2f) * k, new Vector3(0f, 3.1f * k, 0f), (n & 1) == 0 ? x.Leaf : x.LeafDark);
         return tree;
     }
 

@@ -21,7 +21,8 @@ public sealed class StreetMaterials
             StreetStyle.Lane => (0xD8C7A8, 0x8C8274, 0xEDE6D6),
             _ => (0xDCD6CA, 0x5D636B, 0xF4F2EA),
         };
-        Pavement = Make("street_pavement", pavement, ThemeTextures.Paving);
+        // Plain: a pattern would be a program of its own across the walk's many pixels.
+        Pavement = Make("street_pavement", pavement);
         Road = Make("street_road", road, style == StreetStyle.Lane ? ThemeTextures.Paving : null);
         Line = Make("street_line", line);
         Kerb = Make("street_kerb", style == StreetStyle.Lane ? 0xB8A98E : 0xBDBAB2);
@@ -66,6 +67,18 @@ public sealed class StreetMaterials
     public Material Bench { get; }
 
     public static StreetMaterials Create(StreetStyle style) => new(style);
+
+    private Material? _lot;
+
+    /// <summary>The lots' mown stripes: ground, a plain material of the theme's ground colour (made once).</summary>
+    public Material Lot(Color ground) => _lot ??= MakeColor("street_lot", ground);
+
+    private static Material MakeColor(string name, Color color)
+    {
+        var m = new Material(name);
+        SlotColors.FromColor(color).ApplyTo(m);
+        return m;
+    }
 
     private static Material Make(string name, int rgb, string? texture = null)
     {

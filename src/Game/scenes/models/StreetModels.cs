@@ -16,7 +16,8 @@ public static class StreetModels
     public static SceneObject BuildLampPost(SceneObject parent, StreetMaterials s, string name = "LampPost")
     {
         var root = Node(parent, name);
-        Cylinder(root, "Base", new(0.34f, 0.3f, 0.34f), new(0f, 0.15f, 0f), s.Post, shadow: true);
+        // Boxes but for the post: a street has a dozen of these.
+        Box(root, "Base", new(0.34f, 0.3f, 0.34f), new(0f, 0.15f, 0f), s.Post, shadow: true);
         Cylinder(root, "Post", new(0.14f, 4f, 0.14f), new(0f, 2f, 0f), s.Post);
         switch (s.Style)
         {
@@ -32,8 +33,8 @@ public static class StreetModels
                 break;
             default:
                 Box(root, "Arm", new(0.08f, 0.08f, 0.8f), new(0f, 3.9f, 0.4f), s.Post);
-                Cylinder(root, "Shade", new(0.46f, 0.22f, 0.46f), new(0f, 3.78f, 0.78f), s.Post);
-                Sphere(root, "Glow", new(0.3f, 0.3f, 0.3f), new(0f, 3.6f, 0.78f), s.Lamp);
+                Box(root, "Shade", new(0.46f, 0.22f, 0.46f), new(0f, 3.78f, 0.78f), s.Post);
+                Box(root, "Glow", new(0.3f, 0.16f, 0.3f), new(0f, 3.62f, 0.78f), s.Lamp);
                 break;
         }
 
@@ -149,17 +150,17 @@ public static class StreetModels
         var p = s.Paints;
         switch (Math.Abs(variant) % 4)
         {
-            case 0: // a sun over green hills
+            case 0: // a sun over a green hill
                 Box(root, "Hill", new(w - 0.16f, h * 0.3f, 0.08f), new(0f, 1.9f - (h * 0.27f), 0.01f), s.Hedge);
-                Sphere(root, "Sun", new(h * 0.3f, h * 0.3f, 0.04f), new(w * 0.18f, 1.9f + (h * 0.12f), 0.04f), p[2]);
+                Box(root, "Sun", new(h * 0.26f, h * 0.26f, 0.08f), new(w * 0.18f, 1.9f + (h * 0.12f), 0.02f), p[2]);
                 break;
             case 1: // stripes
                 for (int i = 0; i < 3; i++)
                     Box(root, "Stripe_" + i, new((w - 0.16f) / 3.4f, h - 0.24f, 0.08f), new((i - 1) * (w - 0.16f) / 3f, 1.9f, 0.01f), p[(i + Math.Abs(variant)) % p.Count]);
                 break;
-            case 2: // a big dot on a band
+            case 2: // a big square on a band
                 Box(root, "Band", new(w - 0.16f, h * 0.22f, 0.08f), new(0f, 1.9f, 0.01f), p[1]);
-                Sphere(root, "Dot", new(h * 0.42f, h * 0.42f, 0.05f), new(0f, 1.9f, 0.04f), p[0]);
+                Box(root, "Dot", new(h * 0.36f, h * 0.36f, 0.09f), new(0f, 1.9f, 0.02f), p[0]);
                 break;
             default: // blocks like a city at night
                 for (int i = 0; i < 4; i++)
