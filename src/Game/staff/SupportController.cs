@@ -202,14 +202,16 @@ public sealed partial class SupportController : Component
     /// <summary>
     /// A walk can end without a station's volume being entered: the marker lies inside the station's
     /// body and the way stops at the nearest free spot, which may be beside the volume; another body
-    /// already stands at the end; or the supporter stood in the volume when it set off. Such a
-    /// supporter would stand there for good (a station serves only one in its volume, a table only
-    /// one that no longer walks, and a shelf that ran empty waits for someone to leave), so after
-    /// its stop time it chooses again.
+    /// already stands at the end; or the supporter stood in the volume when it set off. A supporter
+    /// left standing with a target would stand there for good (a station serves only one in its
+    /// volume, a table only one that no longer walks, a shelf that ran empty waits for someone to
+    /// leave, and the decision routine waits while it is busy with the target it already has), so
+    /// after its stop time it chooses again. It never stands released with a target for that long
+    /// otherwise: the next decision sends it off within half a second.
     /// </summary>
     private void WatchShortWalk(NavAgent nav, float dt)
     {
-        if (!_onMove || target == null || nav.HasPath)
+        if (target == null || nav.HasPath)
         {
             _shortFor = 0f;
             return;

@@ -155,23 +155,41 @@ public class SupporterWalkTests
         Assert.Same(goal.npcMovePoint, npc.target);
     }
 
-    [Fact]
-    public void A_supporter_whose_walk_ends_where_no_station_takes_it_chooses_again_after_its_stop_time()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_supporter_whose_walk_ends_where_no_station_takes_it_chooses_again_after_its_stop_time(bool sentOnUnderWay)
     {
-        // The table has no volume: the walk ends at its marker and nothing ever serves the supporter.
-        var shop = Start(b => Table(b, "Goal", new Vector3(7f, 0f, 10f)));
+        // Neither station has a volume: a walk ends at its marker and nothing ever serves the supporter.
+        StackObjectCreator machine = null!;
+        var shop = Start(b =>
+        {
+            Table(b, "Goal", new Vector3(7f, 0f, 10f));
+            machine = Machine(b, "Machine", new Vector3(-7f, 0f, 10f));
+        });
         var npc = shop.Spawn(new Vector3(-4f, 0f, 2f));
-        shop.LoadFull(npc);
+        if (!sentOnUnderWay)
+            shop.LoadFull(npc);
 
         int stuck = 0, longest = 0;
+        bool sentOn = false;
         for (int frame = 0; frame < 60 * 20; frame++)
         {
             shop.World.RunFrame(GameWorld.Frame);
-            bool standingHeaded = npc._onMove && npc.target != null && !npc.myNav!.HasPath && !npc.myNav.IsStopped;
-            stuck = standingHeaded ? stuck + 1 : 0;
+
+            // A table or the rider that has emptied the supporter names its next machine and clears its walking flag.
+            if (sentOnUnderWay && !sentOn && npc._onMove && npc.myNav!.HasPath && ReferenceEquals(npc.target, machine.stackPoint))
+            {
+                npc._onMove = false;
+                sentOn = true;
+            }
+
+            bool standingWithTarget = npc.target != null && !npc.myNav!.HasPath && !npc.myNav.IsStopped;
+            stuck = standingWithTarget ? stuck + 1 : 0;
             longest = Math.Max(longest, stuck);
         }
 
+        Assert.Equal(sentOnUnderWay, sentOn);
         Assert.InRange(longest, 1, (int)(60 * (npc._stopTimer + 0.1f)));
     }
 }
