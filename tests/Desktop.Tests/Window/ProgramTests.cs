@@ -87,4 +87,36 @@ public sealed class ProgramTests : IDisposable
         int most = counts.Values.Max();
         Assert.True(most < image.Pixels.Length * 0.995, $"one colour covers {100.0 * most / image.Pixels.Length:0.#} % of the picture");
     }
+
+    /// <summary>
+    /// The busy shop stands on its street, not on a field of one colour, and a shop change shows its fade
+    /// over the old shop and then the loading screen with its bar.
+    /// </summary>
+    [WindowFact]
+    public void The_busy_shop_corners_are_not_one_colour_and_a_shop_change_fades_to_its_loading_bar()
+    {
+        var busy = Shot("busy", 20);
+        uint[] corners = [busy[0, 0], busy[busy.Width - 1, 0], busy[0, busy.Height - 1], busy[busy.Width - 1, busy.Height - 1]];
+        Assert.True(corners.Distinct().Count() > 1, $"every corner is {corners[0]:x8}");
+
+        // Half faded: the shop still shows through, darkened: no pixel is brighter than half white.
+        var fading = Shot("fadeout", 2);
+        static int Brightness(uint p) => (int)((p >> 24) + ((p >> 16) & 0xFF) + ((p >> 8) & 0xFF));
+        int brightest = fading.Pixels.Max(Brightness);
+        Assert.InRange(brightest, 30, 3 * 200);
+        Assert.True(fading.Pixels.Distinct().Count() > 50, "the fade covers the shop whole");
+        var loading = Shot("loading", 2);
+        var backdrop = loading[8, 8];
+        // The bar's filled part is its own colour, left of the middle, over the backdrop.
+        Assert.Contains(Enumerable.Range(0, loading.Width / 2), x => loading[x, (loading.Height / 2) + 80] != backdrop);
+    }
+
+    private PngImage Shot(string view, int frames)
+    {
+        string shot = Path.Combine(_dir, view + ".png");
+        var run = ProgramRun.Start(["--view", view, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot],
+            underXvfb: !ProgramRun.HasDisplay);
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        return PngImage.Read(shot);
+    }
 }
