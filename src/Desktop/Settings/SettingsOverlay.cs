@@ -18,6 +18,8 @@ public sealed class SettingsOverlay
     {
         World = new World(new WorldServices { Log = log });
         World.Ui.TextMetrics = GameFont.Metrics;
+        // Held to what the window holds as the game's HUD is, so the screen shows the size in force.
+        World.Ui.NarrowestWidth = Game.scenes.stage.HudWidth.Narrowest;
         World.Ui.UserScale = live.Current.UiScale;
         // A drawer makes the world lay its UI out every frame; the window draws it over the game's.
         World.Drawer = static _ => { };

@@ -10,12 +10,13 @@ public static class SettingsRows
 {
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
 
-    public static IReadOnlyList<SettingsRow> Of(SettingsPage page, LiveSettings live, Func<(int W, int H)> monitor) => page switch
+    /// <summary>The page's rows; uiScaleInForce is the UI scale the window holds (less than the choice in a narrow window).</summary>
+    public static IReadOnlyList<SettingsRow> Of(SettingsPage page, LiveSettings live, Func<(int W, int H)> monitor, Func<float> uiScaleInForce) => page switch
     {
         SettingsPage.Display => Display(live, monitor),
         SettingsPage.Sound => Sound(live),
         SettingsPage.Controls => Controls(live),
-        _ => Accessibility(live),
+        _ => Accessibility(live, uiScaleInForce),
     };
 
     private static List<SettingsRow> Display(LiveSettings live, Func<(int W, int H)> monitor) =>
@@ -78,13 +79,21 @@ public static class SettingsRows
         return rows;
     }
 
-    private static List<SettingsRow> Accessibility(LiveSettings live) =>
+    private static List<SettingsRow> Accessibility(LiveSettings live, Func<float> uiScaleInForce) =>
     [
-        Slider(live, "row_uiScale", "UI scale", T.UiScale, 0.8f, 1.5f, 0.05f),
+        UiScale(live, uiScaleInForce),
         Choice(live, "row_reducedMotion", "Reduced motion", T.ReducedMotion, [false, true], OnOff),
         Choice(live, "row_colourBlindPalette", "Colour-blind palette", T.ColourBlindPalette, [false, true], OnOff),
         Slider(live, "row_labelSize", "Label text size", T.LabelSize, 0.8f, 1.5f, 0.05f),
     ];
+
+    /// <summary>The UI scale chosen, and where a narrow window holds less, the scale in force beside it ("150 % → 110 %").</summary>
+    private static SettingsRow UiScale(LiveSettings live, Func<float> inForce) =>
+        Slider(live, "row_uiScale", "UI scale", T.UiScale, 0.8f, 1.5f, 0.05f, () =>
+        {
+            string chosen = Percent(live.Current.UiScale), held = Percent(inForce());
+            return held == chosen ? chosen : chosen + " \u2192 " + held;
+        });
 
     /// <summary>A row that steps through values (wrapping round), showing each with name.</summary>
     public static SettingsRow Choice<TValue>(LiveSettings live, string rowName, string caption, Setting<TValue> setting,
@@ -101,14 +110,14 @@ public static class SettingsRows
             },
         };
 
-    /// <summary>A share from min to max in steps of step, shown as a percentage.</summary>
+    /// <summary>A share from min to max in steps of step, shown as a percentage (or as value says).</summary>
     public static SettingsRow Slider(LiveSettings live, string rowName, string caption, Setting<float> setting,
-        float min, float max, float step) => new()
+        float min, float max, float step, Func<string>? value = null) => new()
         {
             Name = rowName,
             Caption = caption,
             Kind = SettingsRowKind.Slider,
-            Value = () => Percent(live.Get(setting)),
+            Value = value ?? (() => Percent(live.Get(setting))),
             Fraction = () => (live.Get(setting) - min) / (max - min),
             Step = d => live.Change(setting, Snap(live.Get(setting) + (d * step), min, max, step)),
             SetFraction = f => live.Change(setting, Snap(min + (Math.Clamp(f, 0f, 1f) * (max - min)), min, max, step)),

@@ -42,6 +42,7 @@ public sealed class SettingsScreen : Component
     private long _captureFrame;
     private bool _dirty = true;
     private bool _stickHeld;
+    private float _shownScale;
 
     public LiveSettings Live => _live;
 
@@ -125,7 +126,8 @@ public sealed class SettingsScreen : Component
                 Navigate(_keys);
         }
 
-        if (_dirty)
+        // A resized window may hold more or less of the UI scale than the one the screen shows.
+        if (_dirty || World.Ui.ScaleInForce != _shownScale)
             Refresh();
     }
 
@@ -242,6 +244,7 @@ public sealed class SettingsScreen : Component
     private void Refresh()
     {
         _dirty = false;
+        _shownScale = World.Ui.ScaleInForce;
         var bindings = _live.Current.Controls;
         var rows = Rows;
         for (int i = 0; i < rows.Count; i++)
@@ -275,7 +278,7 @@ public sealed class SettingsScreen : Component
                 });
             _tabs[i].Object.GetComponentInChildren<UiText>()!.FontSize = 26f;
             _pageRoots[i] = UiBuild.Stretch(panel, "page_" + names[i]);
-            var rows = SettingsRows.Of(page, _live, monitor);
+            var rows = SettingsRows.Of(page, _live, monitor, () => World.Ui.ScaleInForce);
             var views = new List<SettingsRowView>(rows.Count);
             for (int r = 0; r < rows.Count; r++)
             {

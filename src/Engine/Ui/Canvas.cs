@@ -12,9 +12,15 @@ namespace Wendmoor.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The reference size screen canvases start with.</summary>
+    public static readonly Vector2 DefaultReference = new(1280f, 720f);
+
+    /// <summary>The blend of width and height screen canvases start with.</summary>
+    public const float DefaultMatch = 0.5f;
+
     private CanvasMode _mode = CanvasMode.ScreenOverlay;
-    private Vector2 _referenceResolution = new(1280f, 720f);
-    private float _matchWidthOrHeight = 0.5f;
+    private Vector2 _referenceResolution = DefaultReference;
+    private float _matchWidthOrHeight = DefaultMatch;
     private bool _wideFollowsHeight;
     private int _sortOrder;
 

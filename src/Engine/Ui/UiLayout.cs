@@ -152,7 +152,7 @@ internal sealed class UiLayout
             var screen = _ui.ScreenSize;
             var reference = c.ReferenceResolution;
             bool wide = screen.X * reference.Y > reference.X * screen.Y;
-            c.ScaleFactor = ScaleFactor(screen, reference, c.WideFollowsHeight && wide ? 1f : c.MatchWidthOrHeight) * _ui.UserScale;
+            c.ScaleFactor = ScaleFactor(screen, reference, c.WideFollowsHeight && wide ? 1f : c.MatchWidthOrHeight) * _ui.ScaleInForce;
             frame = ScreenFrame(c.ScaleFactor, pivot, c);
         }
 

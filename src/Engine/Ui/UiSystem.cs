@@ -25,6 +25,7 @@ public sealed class UiSystem
     private ITextMetrics _textMetrics = AverageTextMetrics.Instance;
     private float _userScale = 1f;
     private float _labelScale = 1f;
+    private float _narrowestWidth;
 
     internal UiSystem(World world)
     {
@@ -76,6 +77,40 @@ public sealed class UiSystem
                 return;
             _userScale = value;
             _layout.Invalidate();
+        }
+    }
+
+    /// <summary>
+    /// Canvas units across the HUD needs to lay out without overlaps; a player's size above 1 is held to
+    /// what keeps a screen canvas this wide in the window (see <see cref="ScaleInForce"/>). 0: no limit.
+    /// </summary>
+    public float NarrowestWidth
+    {
+        get => _narrowestWidth;
+        set
+        {
+            if (_narrowestWidth == value)
+                return;
+            _narrowestWidth = value;
+            _layout.Invalidate();
+        }
+    }
+
+    /// <summary>
+    /// The player's size as far as the window holds it: a choice above 1 goes only as far as a screen canvas
+    /// of the shared reference (scaled as the HUD is) keeps <see cref="NarrowestWidth"/> units across, and
+    /// never under 1 for that; a choice of 1 or less stands as it is.
+    /// </summary>
+    public float ScaleInForce
+    {
+        get
+        {
+            if (_userScale <= 1f || _narrowestWidth <= 0f)
+                return _userScale;
+            var reference = Canvas.DefaultReference;
+            bool wide = _screenSize.X * reference.Y > reference.X * _screenSize.Y;
+            float fit = _screenSize.X / (UiLayout.ScaleFactor(_screenSize, reference, wide ? 1f : Canvas.DefaultMatch) * _narrowestWidth);
+            return Math.Clamp(fit, 1f, _userScale);
         }
     }
 

@@ -19,8 +19,11 @@ public sealed class HudColumn : Component
     /// <summary>Where the first slot's pivot sits from the corner, in canvas units.</summary>
     public Vector2 Start;
 
+    /// <summary>Room between two slots that columns start with, in canvas units.</summary>
+    public const float DefaultGap = 12f;
+
     /// <summary>Room between two slots, in canvas units.</summary>
-    public float Gap = 12f;
+    public float Gap = DefaultGap;
 
     /// <summary>Room kept free at the bottom of the window (the stick's area), as a share of the canvas height.</summary>
     public float BottomShare = 0.3f;

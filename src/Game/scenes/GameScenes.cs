@@ -20,6 +20,7 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Ui.TextMetrics = GameFont.Metrics;
+        world.Ui.NarrowestWidth = stage.HudWidth.Narrowest;
         world.Scenes.Register(BootSceneName, BootScene.Build);
         for (int stage = FirstStage; stage <= LastStage; stage++)
         {

@@ -47,7 +47,9 @@ public static class RewardPanels
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 PanelSize = new(560f, 420f);
-    private static readonly Vector2 HudSize = new(230f, 76f);
+
+    /// <summary>The offers' HUD buttons, the widest in the HUD's columns.</summary>
+    public static readonly Vector2 HudSize = new(230f, 76f);
     private static readonly Vector2 CountdownSize = new(230f, 58f);
 
     public static void Build(StageBuilder b)
