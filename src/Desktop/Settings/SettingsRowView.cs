@@ -14,6 +14,12 @@ internal sealed class SettingsRowView
     public const float Width = 720f;
     public const float Height = 52f;
 
+    /// <summary>
+    /// The least font size of any text on the screen: about 9 px of capital in the shortest window the
+    /// game opens (1280 x 360, where the panel is drawn at half its size) and at a UI scale of 80 %.
+    /// </summary>
+    public const float SmallestText = 28f;
+
     public static readonly Color Focus = Color.FromRgb(0xF1E2C8);
     public static readonly Color Clash = Color.FromRgb(0xC0392B);
     private static readonly Color Arrow = DialogColors.ActionBlue;
@@ -48,7 +54,8 @@ internal sealed class SettingsRowView
     /// <summary>The arrows of a choice or a slider (greyed while the row cannot be changed).</summary>
     public UiImage[] Arrows { get; private set; } = [];
 
-    public UiText? ClashText { get; private set; }
+    /// <summary>What the row's key clashes with, for the hint line ("Move up shares a key with Move down"); empty when nothing.</summary>
+    public string ClashNote { get; private set; } = string.Empty;
 
     /// <summary>Builds the row at y (its centre, from the top of parent); onSlot(slot) runs when a binding slot is clicked.</summary>
     public static SettingsRowView Build(SceneObject parent, SettingsRow row, float y, Action onFocus, Action<int> onSlot)
@@ -74,7 +81,7 @@ internal sealed class SettingsRowView
                     onFocus();
                     press?.Invoke();
                 });
-                button.Object.GetComponentInChildren<UiText>()!.FontSize = 24f;
+                button.Object.GetComponentInChildren<UiText>()!.FontSize = SmallestText;
                 break;
             default:
                 view.BuildValue(root, onFocus);
@@ -108,7 +115,7 @@ internal sealed class SettingsRowView
         }
 
         var clash = bindings.ClashOf(Row.Action);
-        ClashText!.Text = clash is { } other ? "also " + KeyNames.Of(other) : string.Empty;
+        ClashNote = clash is { } other ? Row.Caption + " shares a key with " + KeyNames.Of(other) : string.Empty;
         Caption.Color = clash != null ? Clash : Caption.Color;
     }
 
@@ -116,13 +123,13 @@ internal sealed class SettingsRowView
     {
         var area = UiBuild.Rect(root, "Control", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(380f, Height - 8f));
         var row = Row;
-        var less = ArrowButton(area, "btn_Less", new Vector2(0f, 0.5f), "<", () =>
+        var less = ArrowButton(area, "btn_Less", new Vector2(0f, 0.5f), IconGlyphs.Less, () =>
         {
             onFocus();
             if (row.Enabled())
                 row.Step?.Invoke(-1);
         });
-        var more = ArrowButton(area, "btn_More", new Vector2(1f, 0.5f), ">", () =>
+        var more = ArrowButton(area, "btn_More", new Vector2(1f, 0.5f), IconGlyphs.More, () =>
         {
             onFocus();
             if (row.Enabled())
@@ -146,14 +153,14 @@ internal sealed class SettingsRowView
             };
         }
 
-        Value = UiBuild.Text(UiBuild.Stretch(middle, "Text"), string.Empty, 26f, DialogColors.Ink, bold: true);
+        Value = UiBuild.Text(UiBuild.Stretch(middle, "Text"), string.Empty, SmallestText, DialogColors.Ink, bold: true);
         Value.Outline = row.Kind == SettingsRowKind.Slider ? Color.FromRgb(0xFFFFFF, 0.7f) : null;
     }
 
     private void BuildSlots(SceneObject root, Action onFocus, Action<int> onSlot)
     {
         Slots = new UiButton[3];
-        float[] widths = [130f, 130f, 140f];
+        float[] widths = [128f, 128f, 168f]; // the pad's slot holds "Press a button" whole
         float x = -12f;
         for (int i = 2; i >= 0; i--)
         {
@@ -164,17 +171,19 @@ internal sealed class SettingsRowView
                     onFocus();
                     onSlot(slot);
                 });
-            b.Object.GetComponentInChildren<UiText>()!.FontSize = 22f;
+            b.Object.GetComponentInChildren<UiText>()!.FontSize = SmallestText;
             Slots[i] = b;
             x -= widths[i] + 8f;
         }
-
-        var clashRect = UiBuild.Rect(root, "Clash", new Vector2(0f, 0f), new Vector2(16f, 0f), new Vector2(240f, 20f));
-        ClashText = UiBuild.Text(clashRect, string.Empty, 17f, Clash);
-        ClashText.Align = TextAlign.Left;
-        ClashText.Outline = null;
     }
 
-    private static UiButton ArrowButton(SceneObject area, string name, Vector2 anchor, string caption, Action click) =>
-        UiBuild.Button(area, name, anchor, Vector2.Zero, new Vector2(52f, Height - 8f), Arrow, caption, click);
+    /// <summary>A step button showing its arrowhead as a picture.</summary>
+    private static UiButton ArrowButton(SceneObject area, string name, Vector2 anchor, char icon, Action click)
+    {
+        var button = UiBuild.Button(area, name, anchor, Vector2.Zero, new Vector2(52f, Height - 8f), Arrow, icon.ToString(), click);
+        var picture = button.Object.FindChild("Text")!.GetComponent<UiText>()!;
+        picture.FontSize = 34f;
+        picture.Outline = null;
+        return button;
+    }
 }

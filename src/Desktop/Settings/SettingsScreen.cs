@@ -256,10 +256,16 @@ public sealed class SettingsScreen : Component
         }
 
         _back.Object.LocalScale = _focus > rows.Count ? new Vector3(1.08f) : Vector3.One;
+        string clash = _focus >= 1 && _focus <= rows.Count ? rows[_focus - 1].ClashNote : string.Empty;
         _hint.Text = _capturing >= 0
-            ? (_capturing == 2 ? "Press a pad button (Esc keeps the old one, Backspace empties the slot)" : "Press a key (Esc keeps the old one, Backspace empties the slot)")
-            : "Up / down: choose   Left / right: change   Enter: select   Tab: next tab   Esc: back";
+            ? (_capturing == 2 ? "Press a pad button (Esc keeps the old one, Backspace empties it)" : "Press a key (Esc keeps the old one, Backspace empties it)")
+            : clash.Length > 0 ? clash
+            : "\u2191 \u2193 choose  \u2190 \u2192 change  Enter: select  Tab: next tab  Esc: back";
+        _hint.Color = _capturing < 0 && clash.Length > 0 ? SettingsRowView.Clash : DialogColors.SoftInk;
     }
+
+    /// <summary>The line over the Back button: the keys, what a key slot waits for, or the focused row's clash.</summary>
+    public string Hint => _hint.Text;
 
     private void Build(SceneObject root, Func<(int W, int H)> monitor)
     {
@@ -276,7 +282,7 @@ public sealed class SettingsScreen : Component
                     _focus = 0;
                     ShowPage(page);
                 });
-            _tabs[i].Object.GetComponentInChildren<UiText>()!.FontSize = 26f;
+            _tabs[i].Object.GetComponentInChildren<UiText>()!.FontSize = SettingsRowView.SmallestText;
             _pageRoots[i] = UiBuild.Stretch(panel, "page_" + names[i]);
             var rows = SettingsRows.Of(page, _live, monitor, () => World.Ui.ScaleInForce);
             var views = new List<SettingsRowView>(rows.Count);
@@ -292,8 +298,9 @@ public sealed class SettingsScreen : Component
 
         _back = UiBuild.Button(panel, "btn_Back", UiBuild.BottomCentre, new Vector2(0f, 20f), new Vector2(220f, 60f),
             DialogColors.ActionBlue, "Back", Close);
-        var hint = UiBuild.Rect(panel, "Hint", UiBuild.BottomCentre, new Vector2(0f, 86f), new Vector2(PanelWidth - 40f, 24f));
-        _hint = UiBuild.Text(hint, string.Empty, 18f, DialogColors.SoftInk);
+        _back.Object.GetComponentInChildren<UiText>()!.FontSize = 28f;
+        var hint = UiBuild.Rect(panel, "Hint", UiBuild.BottomCentre, new Vector2(0f, 84f), new Vector2(PanelWidth - 40f, 34f));
+        _hint = UiBuild.Text(hint, string.Empty, SettingsRowView.SmallestText, DialogColors.SoftInk);
         _hint.Outline = null;
         ShowPage(SettingsPage.Display);
     }

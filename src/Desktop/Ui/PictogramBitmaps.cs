@@ -74,6 +74,8 @@ internal static class PictogramBitmaps
         IconGlyphs.Speed => Chevron(p, 0.18f) || Chevron(p, 0.5f),
         IconGlyphs.Capacity => Block(p, 0.14f, 0.66f, 0.86f, 0.92f) || Block(p, 0.2f, 0.38f, 0.8f, 0.62f) || Block(p, 0.26f, 0.1f, 0.74f, 0.34f),
         IconGlyphs.Profit => Coin(p),
+        IconGlyphs.Less => Chevron(new Vector2(1f - p.X, p.Y), 0.36f),
+        IconGlyphs.More => Chevron(p, 0.36f),
         _ => Disc(p, new(0.4f, 0.3f), 0.18f) || (Disc(p, new(0.4f, 0.95f), 0.36f) && p.Y <= 0.9f)
             || Capsule(p, new(0.82f, 0.32f), new(0.82f, 0.62f), 0.06f) || Capsule(p, new(0.67f, 0.47f), new(0.97f, 0.47f), 0.06f),
     };

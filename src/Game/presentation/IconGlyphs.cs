@@ -2,7 +2,7 @@ namespace Wendmoor.Game.presentation;
 
 /// <summary>
 /// Pictures a label can show as one character (private-use codepoints the window's font atlas draws as
-/// icons): the close cross and the upgrade panels' icons. Headless layout counts each a little over a
+/// icons): the close cross, the upgrade panels' icons and the settings' arrows. Headless layout counts each a little over a
 /// font size wide.
 /// </summary>
 public static class IconGlyphs
@@ -21,8 +21,14 @@ public static class IconGlyphs
     /// <summary>A person with a plus: one more helper.</summary>
     public const char Hire = '\uE004';
 
+    /// <summary>An arrowhead pointing back: one step down (a setting's left arrow).</summary>
+    public const char Less = '\uE005';
+
+    /// <summary>An arrowhead pointing on: one step up (a setting's right arrow).</summary>
+    public const char More = '\uE006';
+
     public const char First = Close;
-    public const char Last = Hire;
+    public const char Last = More;
 
     public static bool IsIcon(int codepoint) => codepoint >= First && codepoint <= Last;
 }

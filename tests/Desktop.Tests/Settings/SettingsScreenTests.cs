@@ -129,6 +129,22 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_ui_scale_the_window_cannot_hold_shows_the_scale_in_force_beside_it()
+    {
+        var overlay = Open();
+        Tab(overlay, "Accessibility");
+        string Shown() => overlay.Screen.Object.FindDescendant("row_uiScale")!.FindDescendant("Value")!.GetComponentInChildren<UiText>()!.Text;
+        for (int i = 0; i < 14; i++)
+            Click(overlay, "row_uiScale", "btn_More");
+        Assert.Equal((1.5f, 1.5f), (overlay.Screen.Live.Current.UiScale, overlay.World.Ui.UserScale));
+        Assert.Equal("150 % \u2192 143 %", Shown()); // the HUD's top rows need more room than 1280 x 720 has at 150 %
+
+        overlay.Frame(1f / 60f, new Vector2(480f, 700f));
+        Assert.Equal("150 % \u2192 100 %", Shown());
+        Assert.Equal(1.5f, Relaunch().UiScale); // the choice is kept for a wider window
+    }
+
+    [Fact]
     public void The_keys_and_a_pad_choose_change_switch_tabs_and_close()
     {
         var overlay = Open();
@@ -170,9 +186,11 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(overlay.Screen.IsCapturing);
         Tap(overlay, KeyboardKey.S);
         Assert.Equal(KeyboardKey.S, live.Current.Controls[ControlAction.MoveUp].First);
-        string Clash(string row) => overlay.Screen.Object.FindDescendant(row)!.FindDescendant("Clash")!.GetComponent<UiText>()!.Text;
-        Assert.Equal("also Move down", Clash("row_moveUp"));
-        Assert.Equal("also Move up", Clash("row_moveDown"));
+        UiText Caption(string row) => overlay.Screen.Object.FindDescendant(row)!.FindDescendant("Caption")!.GetComponent<UiText>()!;
+        Assert.Equal("Move up shares a key with Move down", overlay.Screen.Hint);
+        Assert.Equal(SettingsRowView.Clash, Caption("row_moveDown").Color);
+        Tap(overlay, KeyboardKey.Down);
+        Assert.Equal("Move down shares a key with Move up", overlay.Screen.Hint);
 
         Click(overlay, "row_moveUp", "slot_1");
         Tap(overlay, KeyboardKey.Escape);
@@ -185,7 +203,7 @@ public sealed class SettingsScreenTests : IDisposable
 
         Click(overlay, "row_resetControls", "btn_Press");
         Assert.Equal(KeyBindings.Default, live.Current.Controls);
-        Assert.Equal(string.Empty, Clash("row_moveUp"));
+        Assert.NotEqual(SettingsRowView.Clash, Caption("row_moveUp").Color);
         Assert.Equal(KeyBindings.Default, Relaunch().Controls);
     }
 
