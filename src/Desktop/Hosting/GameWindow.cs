@@ -280,6 +280,19 @@ internal sealed class GameWindow : IDisposable
         _parts = new FrameParts { Collect = t1 - t0, Prepare = t2 - t1, Present = t3 - t2, Scene = t4 - t3, Ui = t5 - t4, Finish = t6 - t5 };
     }
 
+    /// <summary>A world's screen UI alone on a window cleared to background, the frame left for the caller to end (the crash screen).</summary>
+    public void DrawUiOnly(World world, Color background)
+    {
+        Present();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _view.Set(null, width, height);
+        world.Ui.ScreenSize = new System.Numerics.Vector2(width, height);
+        _ui.Draw(world, _view);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>Shows the last frame drawn if it is still waiting; anything else drawing into the window calls it first.</summary>
     public void Present()
     {

@@ -30,10 +30,12 @@ internal static class WindowRunner
         using var store = new EarlyStore(settings, log);
         var audio = RaylibAudioBackend.Open(log);
         var live = new LiveSettings(settings, file, log);
-        var window = GameWindow.Open(settings, log, fonts: fonts);
+        GameWindow? window = null;
         PlaySession? session = null;
         try
         {
+            // Opening it loads the fonts: an error there is a crash too, told in raylib's own font.
+            window = GameWindow.Open(settings, log, fonts: fonts);
             var overlay = new SettingsOverlay(live, window.Keys, WindowDisplay.Monitor, log);
             session = PlaySession.Create(settings, log, audio, store, w =>
             {
@@ -86,6 +88,7 @@ internal static class WindowRunner
                 {
                     applier.ReopenWindow = false;
                     window.Dispose();
+                    window = null;
                     window = GameWindow.Open(live.Current, log);
                     applier.Window = window;
                     Attach(window, overlay, live, world);
@@ -101,13 +104,17 @@ internal static class WindowRunner
         catch (Exception e) when (CrashReporter.IsCrash(e))
         {
             string? folder = crashes.Report(live.Current, e, session?.CrashRecording(e), out string? why);
-            CrashScreen.Show(folder, why, wait: settings.Frames == null, settings.ScreenshotPath, settings.CrashAfter != null);
+            CrashScreen.Show(window, folder, why, wait: settings.Frames == null, settings.ScreenshotPath, settings.CrashAfter != null, log);
             return ExitCodes.Crash;
         }
         finally
         {
             session?.Dispose();
-            window.Dispose();
+            if (window != null)
+                window.Dispose();
+            else if (Raylib_cs.Raylib.IsWindowReady())
+                Raylib_cs.Raylib.CloseWindow(); // it opened, then failed before it was the game's
+
             (audio as IDisposable)?.Dispose();
         }
     }
