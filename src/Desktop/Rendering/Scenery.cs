@@ -81,11 +81,11 @@ internal sealed class Scenery : IDisposable
 
         Moving.Clear();
         var shapes = registry.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
+        // Backwards over the shapes not kept: keeping one moves it past the line, and the one that
+        // takes its place has been seen already.
+        for (int i = registry.UnkeptCount - 1; i >= 0; i--)
         {
             var s = shapes[i];
-            if (s.Kept)
-                continue;
             var st = SceneryState.Of(s);
             if (st.StoodStill(s) && st.StillFrames >= StillFrames && Keepable(s, st))
                 Keep(s, st);

@@ -8,7 +8,8 @@ namespace Wendmoor.Engine.Rendering;
 /// without walking the scene. Lists are in the order the components were enabled; a removal moves the
 /// last one into the gap. A renderer that keeps a shape's geometry from frame to frame marks it
 /// <see cref="Shape.Kept"/>: every change to its place or look (and its leaving) is then queued for
-/// <see cref="TakeChanged"/>. Runs on the world's thread.
+/// <see cref="TakeChanged"/>, and the shapes not kept stay at the front of <see cref="Shapes"/>, so a
+/// frame goes through those alone. Runs on the world's thread.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -18,8 +19,11 @@ public sealed class RenderRegistry
     private readonly List<SceneLighting> _lights = [];
     private readonly List<SeenThroughWalls> _marks = [];
 
-    /// <summary>The enabled shapes on active objects.</summary>
+    /// <summary>The enabled shapes on active objects: the first <see cref="UnkeptCount"/> are not <see cref="Shape.Kept"/>, the rest are.</summary>
     public IReadOnlyList<Shape> Shapes => _shapes;
+
+    /// <summary>How many shapes at the front of <see cref="Shapes"/> are not kept.</summary>
+    public int UnkeptCount { get; private set; }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -50,6 +54,8 @@ public sealed class RenderRegistry
             return;
         s.RegistryIndex = _shapes.Count;
         _shapes.Add(s);
+        if (!s.Kept)
+            Swap(s.RegistryIndex, UnkeptCount++);
         ShapesVersion++;
     }
 
@@ -58,14 +64,42 @@ public sealed class RenderRegistry
         int at = s.RegistryIndex;
         if (at < 0)
             return;
-        int last = _shapes.Count - 1;
-        var moved = _shapes[last];
-        _shapes[at] = moved;
-        moved.RegistryIndex = at;
-        _shapes.RemoveAt(last);
+        if (at < UnkeptCount)
+        {
+            // The last shape not kept fills the gap, and the last shape of all fills its place.
+            Swap(at, --UnkeptCount);
+            at = UnkeptCount;
+        }
+
+        Swap(at, _shapes.Count - 1);
+        _shapes.RemoveAt(_shapes.Count - 1);
         s.RegistryIndex = -1;
         ShapesVersion++;
         Changed(s);
+    }
+
+    /// <summary>The shape was just kept or let go: it moves across the line between the two.</summary>
+    internal void KeptChanged(Shape s)
+    {
+        int at = s.RegistryIndex;
+        if (at < 0)
+            return;
+        if (s.Kept && at < UnkeptCount)
+            Swap(at, --UnkeptCount);
+        else if (!s.Kept && at >= UnkeptCount)
+            Swap(at, UnkeptCount++);
+    }
+
+    private void Swap(int a, int b)
+    {
+        if (a == b)
+            return;
+        var first = _shapes[a];
+        var second = _shapes[b];
+        _shapes[a] = second;
+        second.RegistryIndex = a;
+        _shapes[b] = first;
+        first.RegistryIndex = b;
     }
 
     internal void Changed(Shape s)

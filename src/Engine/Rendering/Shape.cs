@@ -90,6 +90,7 @@ public sealed class Shape : Component
                 return;
             _kept = value;
             Object.CountKeptShape(value ? 1 : -1);
+            World.Rendering.KeptChanged(this);
         }
     }
 

@@ -79,6 +79,38 @@ public class RenderRegistryTests
     }
 
     [Fact]
+    public void The_shapes_not_kept_stay_at_the_front_through_keeping_letting_go_coming_and_going()
+    {
+        var rng = new Random(5);
+        var shapes = new List<Shape>();
+        for (int i = 0; i < 12; i++)
+            shapes.Add(NewShape());
+        for (int step = 0; step < 400; step++)
+        {
+            var s = shapes[rng.Next(shapes.Count)];
+            switch (rng.Next(3))
+            {
+                case 0:
+                    _ = s.WorldMatrix;
+                    s.Kept = !s.Kept;
+                    break;
+                case 1:
+                    s.Object.SetActive(!s.Object.ActiveSelf);
+                    break;
+                default:
+                    s.Enabled = !s.Enabled;
+                    break;
+            }
+
+            var listed = _world.Rendering.Shapes;
+            int unkept = _world.Rendering.UnkeptCount;
+            Assert.Equal(shapes.Count(x => x.IsActiveAndEnabled), listed.Count);
+            for (int i = 0; i < listed.Count; i++)
+                Assert.Equal(i >= unkept, listed[i].Kept);
+        }
+    }
+
+    [Fact]
     public void The_main_camera_and_the_light_come_from_the_registry_as_they_are_enabled()
     {
         Assert.Null(Camera.FindMain(_world));
