@@ -7,9 +7,9 @@ namespace Wendmoor.Game.presentation;
 
 /// <summary>
 /// The view a shop opens on: once the shop has started (its bought pads replayed), the camera slides
-/// over the ground at the follow camera's angle so the player, the pads on offer and the shop's sign
-/// sit in the part of the window the HUD leaves free (stepping back when they need it), and moves on
-/// towards the machines at the back as far as that allows. The follow camera takes over from there
+/// over the ground at the follow camera's angle, as little as brings the player, the pads on offer and
+/// the shop's sign into the part of the window the HUD leaves free (stepping back when they need it),
+/// and moves on towards the machines at the back as far as that allows. The follow camera takes over from there
 /// (gliding back to its own height) the first time the player steers.
 /// </summary>
 public sealed class StartViewFraming : Component
@@ -30,7 +30,8 @@ public sealed class StartViewFraming : Component
         var window = World.Ui.ScreenSize;
         var free = ViewFraming.Free(window, ViewFraming.HudScale(window));
 
-        // What must be seen: the player, the pads on offer and the sign; stepped back if they need it.
+        // What must be seen: the player, the pads on offer and the sign; the follow view moved only as far
+        // as they need, and stepped back when they do not fit.
         Collect(logic);
         ViewFraming.Fit(camera, _points, window, free, outOnly: true);
         if (!ViewFraming.Box(camera, _points, window, out var must))

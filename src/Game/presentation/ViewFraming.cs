@@ -42,6 +42,23 @@ public static class ViewFraming
             return miss;
         });
 
+    /// <summary>
+    /// Slides camera over the ground as little as brings the screen box of points inside free: not at all
+    /// when it is inside already; along an axis where it is larger than free, as <see cref="Centre"/> does.
+    /// </summary>
+    public static void Contain(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free) =>
+        Slide(camera, points, window, box =>
+        {
+            var centred = Middle(free) - Middle(box);
+            float x = box.Width > free.Width ? centred.X : Into(box.X, box.Width, free.X, free.Width);
+            float y = box.Height > free.Height ? free.Y + free.Height - (box.Y + box.Height) : Into(box.Y, box.Height, free.Y, free.Height);
+            return new Vector2(x, y);
+        });
+
+    /// <summary>How far a span [at, at + size] moves to lie inside [from, from + room] (it fits).</summary>
+    private static float Into(float at, float size, float from, float room) =>
+        at < from ? from - at : at + size > from + room ? from + room - (at + size) : 0f;
+
     /// <summary>Slides camera over the ground until the screen box of points has moved by shift (pixels, y up).</summary>
     public static void Shift(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, Vector2 shift)
     {
@@ -86,12 +103,19 @@ public static class ViewFraming
     /// <summary>
     /// Moves camera along its view (towards or away from what it looks at, its angle kept) and over the
     /// ground until the screen box of points just fits in free, centred; with outOnly it only ever steps
-    /// back, so a box that fits already is only centred.
+    /// back, and a box that fits already is only moved as far as brings it inside (<see cref="Contain"/>).
     /// </summary>
     public static void Fit(Camera camera, IReadOnlyList<Vector3> points, Vector2 window, UiScreenRect free, bool outOnly = false)
     {
         if (points.Count == 0)
             return;
+        if (outOnly)
+        {
+            Contain(camera, points, window, free);
+            if (Fits(camera, points, window, free))
+                return;
+        }
+
         var o = camera.Object;
         var forward = Vector3.Transform(Vector3.UnitZ, o.Rotation);
         for (int round = 0; round < Rounds; round++)

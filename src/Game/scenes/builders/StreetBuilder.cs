@@ -132,21 +132,22 @@ public static class StreetBuilder
     }
 
     /// <summary>
-    /// A lot as mown stripes running away from the street: every other stripe a slab a shade lighter than
-    /// the ground, the ground itself between them (the window's ground colour, which costs nothing to
-    /// draw). Running along z, each stripe crosses the rows of the picture, so no row is one flat colour.
+    /// A lot as mown lines running away from the street: a narrow slab a shade lighter than the ground
+    /// every few units, the ground itself between them (the window's ground colour, which costs nothing
+    /// to draw; the lines are a quarter of the lot's pixels). Running along z, each line crosses the rows
+    /// of the picture, so no row is one flat colour.
     /// </summary>
     private static void Lawn(SceneObject root, Material ground, float x, float width, float z0, float z1)
     {
-        const float Stripe = 6f;
+        const float Every = 10f;
+        const float Line = 2.5f;
         const float Thick = 0.1f;
-        var light = new Color(1.06f, 1.06f, 1.04f);
+        var light = new Color(1.07f, 1.07f, 1.04f);
         float left = x - (width * 0.5f), right = x + (width * 0.5f);
         int n = 0;
-        for (float sx = left; sx < right; sx += 2f * Stripe, n++)
+        for (float sx = left; sx + Line <= right; sx += Every, n++)
         {
-            float end = MathF.Min(right, sx + Stripe);
-            Box(root, "Lot_" + n, new Vector3(end - sx, Thick, z1 - z0), new Vector3((sx + end) * 0.5f, LotTop - (Thick * 0.5f), (z0 + z1) * 0.5f), ground)
+            Box(root, "Lot_" + n, new Vector3(Line, Thick, z1 - z0), new Vector3(sx + (Line * 0.5f), LotTop - (Thick * 0.5f), (z0 + z1) * 0.5f), ground)
                 .Tinted(light);
         }
     }
