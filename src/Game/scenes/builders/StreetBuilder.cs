@@ -134,13 +134,13 @@ public static class StreetBuilder
     /// <summary>
     /// A lot as mown lines running away from the street: a narrow slab a shade lighter than the ground
     /// every few units, the ground itself between them (the window's ground colour, which costs nothing
-    /// to draw; the lines are a quarter of the lot's pixels). Running along z, each line crosses the rows
+    /// to draw; the lines are a seventh of the lot's pixels). Running along z, each line crosses the rows
     /// of the picture, so no row is one flat colour.
     /// </summary>
     private static void Lawn(SceneObject root, Material ground, float x, float width, float z0, float z1)
     {
         const float Every = 10f;
-        const float Line = 2.5f;
+        const float Line = 1.5f;
         const float Thick = 0.1f;
         var light = new Color(1.07f, 1.07f, 1.04f);
         float left = x - (width * 0.5f), right = x + (width * 0.5f);

@@ -7,7 +7,8 @@ namespace Wendmoor.Game.scenes.models;
 
 /// <summary>
 /// The street's furniture and the odd things by a shop's door, each a handful of boxes and a few
-/// round shapes so a whole street stays cheap. Origins on the ground at the middle; fronts face -z
+/// round shapes so a whole street stays cheap; only cars and vans cast a blob shadow (each is a quad
+/// blended over the ground every frame). Origins on the ground at the middle; fronts face -z
 /// (the street) unless said otherwise.
 /// </summary>
 public static class StreetModels
@@ -17,7 +18,7 @@ public static class StreetModels
     {
         var root = Node(parent, name);
         // Boxes but for the post: a street has a dozen of these.
-        Box(root, "Base", new(0.34f, 0.3f, 0.34f), new(0f, 0.15f, 0f), s.Post, shadow: true);
+        Box(root, "Base", new(0.34f, 0.3f, 0.34f), new(0f, 0.15f, 0f), s.Post);
         Cylinder(root, "Post", new(0.14f, 4f, 0.14f), new(0f, 2f, 0f), s.Post);
         switch (s.Style)
         {
@@ -79,7 +80,7 @@ public static class StreetModels
     public static SceneObject BuildBench(SceneObject parent, StreetMaterials s, string name = "Bench")
     {
         var root = Node(parent, name);
-        Box(root, "Seat", new(1.8f, 0.1f, 0.5f), new(0f, 0.48f, 0f), s.Bench, shadow: true);
+        Box(root, "Seat", new(1.8f, 0.1f, 0.5f), new(0f, 0.48f, 0f), s.Bench);
         Box(root, "Back", new(1.8f, 0.42f, 0.08f), new(0f, 0.82f, 0.24f), s.Bench);
         Box(root, "Leg_L", new(0.08f, 0.48f, 0.5f), new(-0.75f, 0.24f, 0f), s.Post);
         Box(root, "Leg_R", new(0.08f, 0.48f, 0.5f), new(0.75f, 0.24f, 0f), s.Post);
@@ -100,7 +101,7 @@ public static class StreetModels
     {
         size = size > 0f ? size : 1.1f;
         var root = Node(parent, name);
-        Box(root, "Box", new(size, 0.6f, size), new(0f, 0.3f, 0f), s.Kerb, shadow: true);
+        Box(root, "Box", new(size, 0.6f, size), new(0f, 0.3f, 0f), s.Kerb);
         Sphere(root, "Shrub", new(size * 0.9f, size * 0.8f, size * 0.9f), new(0f, 0.6f + (size * 0.3f), 0f), s.Hedge);
         return root;
     }
@@ -109,7 +110,7 @@ public static class StreetModels
     public static SceneObject BuildHedge(SceneObject parent, StreetMaterials s, float length, string name = "Hedge")
     {
         var root = Node(parent, name);
-        Box(root, "Hedge", new(length, 1f, 0.9f), new(0f, 0.5f, 0f), s.Hedge, shadow: true);
+        Box(root, "Hedge", new(length, 1f, 0.9f), new(0f, 0.5f, 0f), s.Hedge);
         return root;
     }
 
@@ -117,7 +118,7 @@ public static class StreetModels
     public static SceneObject BuildHydrant(SceneObject parent, StreetMaterials s, string name = "Hydrant")
     {
         var root = Node(parent, name);
-        Cylinder(root, "Body", new(0.3f, 0.7f, 0.3f), new(0f, 0.35f, 0f), s.Paints[0], shadow: true);
+        Cylinder(root, "Body", new(0.3f, 0.7f, 0.3f), new(0f, 0.35f, 0f), s.Paints[0]);
         Sphere(root, "Cap", new(0.3f, 0.22f, 0.3f), new(0f, 0.72f, 0f), s.Paints[0]);
         Box(root, "Arms", new(0.5f, 0.12f, 0.12f), new(0f, 0.45f, 0f), s.Paints[0]);
         return root;
@@ -130,7 +131,7 @@ public static class StreetModels
         var root = Node(parent, name);
         for (int i = 0; i < 2; i++)
             Cylinder(root, "Wheel_" + i, new(0.7f, 0.06f, 0.7f), new(i == 0 ? -0.55f : 0.55f, 0.35f, 0f), s.Tyre).Turned(90f, 0f, 0f);
-        Box(root, "Frame", new(1.1f, 0.08f, 0.06f), new(0f, 0.6f, 0f), paint, shadow: true);
+        Box(root, "Frame", new(1.1f, 0.08f, 0.06f), new(0f, 0.6f, 0f), paint);
         Box(root, "Seat", new(0.26f, 0.06f, 0.14f), new(-0.25f, 0.86f, 0f), s.Tyre);
         Box(root, "Bars", new(0.06f, 0.06f, 0.5f), new(0.5f, 0.9f, 0f), s.Post);
         Box(root, "Basket", new(0.34f, 0.24f, 0.34f), new(0.62f, 0.76f, 0f), s.Bench);
