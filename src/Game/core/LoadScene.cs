@@ -16,6 +16,9 @@ public sealed class LoadScene : Component
     /// <summary>The bar, 0 to 1.</summary>
     public UiSlider? progressBar;
 
+    /// <summary>The part of the bar this load fills; a shop change fills the rest while the new shop starts.</summary>
+    public float share = 1f;
+
     /// <summary>The load in progress, for whoever watches the screen.</summary>
     public SceneLoadOperation? Operation { get; private set; }
 
@@ -65,6 +68,6 @@ public sealed class LoadScene : Component
     private void Show(int percent)
     {
         if (progressBar != null)
-            progressBar.Value = percent / 100f;
+            progressBar.Value = share * percent / 100f;
     }
 }

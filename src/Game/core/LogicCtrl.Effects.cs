@@ -51,9 +51,14 @@ public sealed partial class LogicCtrl
         t.TweenLocalScale(scale_boing, 0.5f).SetEase(Ease.InCubic).OnComplete(BoingBack, t);
     }
 
-    /// <summary>Shows the loading cover and hides it once the bar is full.</summary>
+    /// <summary>
+    /// Shows the loading cover and hides it once the bar is full; a shop change still on its loading
+    /// screen carries the wait on its own bar instead, so the player sees one loading screen.
+    /// </summary>
     public void Loading()
     {
+        if (ShopChange.Of(World) is { } change && change.CarryStartWait(LoadingDelay + LoadingFill))
+            return;
         ui_LoadingCanvas.SetActive(true);
         World.Tweens.Fill(ui_LoadingBar, 1f, LoadingFill).SetDelay(LoadingDelay).OnComplete(HideObject, ui_LoadingCanvas);
     }

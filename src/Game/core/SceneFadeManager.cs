@@ -30,6 +30,18 @@ public sealed class SceneFadeManager : Component
     /// <summary>One cover-and-uncover cycle; the argument has no effect (kept for bound controls).</summary>
     public void Changer(bool type) => StartRoutine(Fade());
 
+    /// <summary>Covers the screen over the given seconds and keeps it covered until <see cref="Uncover"/>.</summary>
+    public void Cover(float seconds)
+    {
+        StopAllRoutines();
+        var image = body;
+        if (image == null)
+            return;
+        World.Tweens.Kill((Wendmoor.Engine.Tweens.IColorTarget)image);
+        image.Object.LocalScale = Vector3.One;
+        World.Tweens.Color(image, color_100, seconds);
+    }
+
     /// <summary>
     /// Uncovers a screen that is covered now (a scene that loaded behind the fade): the body shows the
     /// covered colour at once and fades to the uncovered one, then stops blocking.

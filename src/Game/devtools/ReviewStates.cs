@@ -165,17 +165,21 @@ public static class ReviewStates
         world.Store.SetInt(SaveKeys.StageSize, next);
         logic.stageChangeManager?.NextScene(StageChangeCtrl.StageScene(next));
         string from = world.Scenes.ActiveScene!.Name;
+        var change = ShopChange.Of(world);
         switch (moment)
         {
             case FadeOut:
                 world.RunFor(SceneFadeManager.FadeSeconds * 0.5, Frame);
                 break;
             case Loading:
-                // Past the fade's hold and its uncovering, with the bar on its way.
-                world.RunFor(2.0, Frame);
+                // Through the load into the new shop's start-up wait, with the bar past half way.
+                for (int i = 0; i < 1200 && change is { IsArriving: false, IsChanging: true }; i++)
+                    world.RunFrame(Frame);
+                world.RunFor(1.5, Frame);
                 break;
             default:
-                for (int i = 0; i < 1200 && world.Scenes.ActiveScene!.Name == from; i++)
+                // Through the load and the new shop's start-up wait, which the loading screen carries.
+                for (int i = 0; i < 1200 && (world.Scenes.ActiveScene!.Name == from || change is { IsChanging: true }); i++)
                     world.RunFrame(Frame);
                 world.RunFor(SceneFadeManager.FadeSeconds * 0.5, Frame);
                 break;

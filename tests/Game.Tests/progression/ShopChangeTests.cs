@@ -21,7 +21,7 @@ public sealed class ShopChangeTests
     }
 
     [Fact]
-    public void The_shop_fades_out_the_loading_screen_counts_up_and_the_new_shop_fades_in()
+    public void The_shop_fades_out_one_loading_screen_fills_its_bar_once_and_the_new_shop_fades_in()
     {
         var (game, change) = BuyStage2();
         var body = change.fade!.body!;
@@ -40,23 +40,42 @@ public sealed class ShopChangeTests
         Assert.True(screen.ActiveInHierarchy);
         Assert.Equal("Wendmoor Shop 2", change.caption!.Text);
 
-        // The bar counts up on the loading screen while the old shop is still the scene.
+        // The bar counts up on the loading screen while the old shop is still the scene, then on through
+        // the new shop's start-up wait: it never goes back, the screen stays up and nothing covers it.
         float last = 0f;
-        int frames = 0;
-        while (game.World.Scenes.ActiveScene!.Name == "onPlay_1" && frames < 600)
+        int frames = 0, loadFrames = 0;
+        while (change.IsChanging && frames < 900)
         {
-            last = change.progressBar!.Value;
+            float bar = change.progressBar!.Value;
+            Assert.True(bar >= last, $"the bar went back from {last} to {bar} in frame {frames}");
+            last = bar;
+            if (game.World.Scenes.ActiveScene!.Name == "onPlay_1")
+            {
+                loadFrames++;
+            }
+            else
+            {
+                Assert.False(game.World.Find("Canvas_Loading")?.ActiveInHierarchy ?? false, "the shop's own cover shows too");
+                if (frames % 30 == 0 && change.IsArriving)
+                {
+                    Assert.True(screen.ActiveInHierarchy);
+                    Assert.Equal(0f, body.Color.A, 3);
+                }
+            }
+
             game.World.RunFrame(GameWorld.Frame);
             frames++;
         }
 
         Assert.Equal("onPlay_2", game.World.Scenes.ActiveScene!.Name);
-        Assert.True(frames >= 98, $"{frames} frames on the loading screen");
+        Assert.True(loadFrames >= 98, $"{loadFrames} frames of loading");
+        double seconds = (frames - loadFrames) * GameWorld.Frame;
+        Assert.InRange(seconds, LogicCtrl.LoadingDelay + LogicCtrl.LoadingFill, LogicCtrl.LoadingDelay + LogicCtrl.LoadingFill + 0.6);
         Assert.True(last >= 0.98f, $"the bar stood at {last}");
-        // The new shop is there under a covered screen, which then clears.
+
+        // The fade has covered the loading screen; the new shop shows as it clears.
         Assert.False(screen.ActiveSelf);
-        Assert.Equal(1f, body.Color.A, 3);
-        Assert.False(change.IsChanging);
+        Assert.InRange(body.Color.A, 0.9f, 1f);
         game.RunFor(0.35);
         Assert.InRange(body.Color.A, 0.2f, 0.8f);
         game.RunFor(0.5);

@@ -37,7 +37,8 @@ public static class ShopChangeScreen
         body.Object.LocalScale = Vector3.Zero;
         var fade = root.AddComponent<SceneFadeManager>();
         fade.body = body;
-        fade.color_100 = Color.Black;
+        // The old shop fades into the loading screen's own colour, and the new one out of it.
+        fade.color_100 = Backdrop;
         fade.color_0 = Color.Clear;
 
         var change = root.AddComponent<ShopChange>();
