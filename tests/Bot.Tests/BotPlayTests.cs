@@ -50,10 +50,11 @@ public class BotPlayTests
             bool done = run.RunUntil(r => r.Stage == 1 && r.StageComplete(videoPads: takeOffers), 45 * 60);
             Assert.True(done, $"the bot that {(takeOffers ? "takes" : "declines")} offers did not finish stage 1 in 45 minutes");
 
-            // Either way a first session buys the whole shop in 20 to 30 minutes, never waiting much over
-            // five minutes for the next purchase.
+            // Either way even the best case needs a quarter of an hour for the whole shop, and no more than
+            // half an hour (a person takes 20 to 30 minutes: the balance report's player-like median), never
+            // waiting much over five minutes for the next purchase.
             string how = takeOffers ? "taking offers" : "declining offers";
-            Assert.InRange(run.Seconds, 20 * 60, 30 * 60);
+            Assert.InRange(run.Seconds, 15 * 60, 30 * 60);
             var times = run.Purchases.Select(p => p.Time).Prepend(0).ToList();
             double longest = times.Zip(times.Skip(1), (a, b) => b - a).Max();
             Assert.True(longest <= 5.5 * 60, $"{how}: {longest:0} s without a purchase");

@@ -1,4 +1,5 @@
 using Wendmoor.Game.core;
+using Wendmoor.Game.data;
 
 namespace Wendmoor.Game.Tests.core;
 
@@ -9,7 +10,7 @@ public class DataTests
     {
         var logic = new GameWorld().StartStage1().Logic;
 
-        Assert.Equal(3, logic.playerMaxStackSize);
+        Assert.Equal(Balance.Shipped.PlayerMaxStack, logic.playerMaxStackSize);
         Assert.Equal(6f, logic.player_MoveSpeed);
         Assert.Equal(10, logic.playerPPrice);
         Assert.Equal(3, logic.supportMaxStackSize);
@@ -18,7 +19,7 @@ public class DataTests
         Assert.Equal(0, logic.supportCountAD);
         Assert.Equal(20, logic.machine_MaxStackSize);
         Assert.Equal([1500, 4000, 7500, 12000], logic.prices!.player_MoveSpeed);
-        Assert.Equal([2000, 3000, 5000, 7000], logic.prices.support_Count);
+        Assert.Equal(Balance.Shipped.UpgradeSupporterCount, logic.prices.support_Count);
     }
 
     [Theory]
@@ -37,7 +38,7 @@ public class DataTests
 
         var logic = new GameWorld(store).StartStage1().Logic;
 
-        Assert.Equal(15, logic.playerMaxStackSize);
+        Assert.Equal(Balance.Shipped.PlayerMaxStack + 12, logic.playerMaxStackSize);
         Assert.Equal(speed, logic.player_MoveSpeed);
         Assert.Equal(26, logic.playerPPrice);
         Assert.Equal(15, logic.supportMaxStackSize);
@@ -45,7 +46,7 @@ public class DataTests
         Assert.Equal(4, logic.supportCount);
 
         // The base values are what the start-up writes, before the levels apply.
-        Assert.Equal(3, store.GetInt(SaveKeys.PlayerMaxStackSize));
+        Assert.Equal(Balance.Shipped.PlayerMaxStack, store.GetInt(SaveKeys.PlayerMaxStackSize));
         Assert.Equal(6f, store.GetFloat(SaveKeys.PlayerMoveSpeed));
         Assert.Equal(4.5f, store.GetFloat(SaveKeys.PlayerSupportMoveSpeed(1)));
     }
@@ -62,7 +63,7 @@ public class DataTests
 
         game.StartStage(2);
         Assert.Equal(2, game.Logic.stage);
-        Assert.Equal(18, game.Logic.playerPPrice);
+        Assert.Equal((int)MathF.Round(18 * Balance.Shipped.ProductValueFactor(2)), game.Logic.playerPPrice); // its dishes pay more
         Assert.Equal(0, game.Logic.supportCount);
         Assert.Equal(0, store.GetInt(SaveKeys.UpgradeSupportCount(2), -1));
         Assert.Equal(3, store.GetInt(SaveKeys.UpgradeSupportCount(1)));

@@ -191,7 +191,7 @@ public sealed class HostileSaveTests
         Assert.Equal(held, logic.upgradeCount!.support_Count);
         Assert.Equal(held, logic.supportCount);
         Assert.Equal(held, logic.upgradeCount.player_MaxStackSize);
-        Assert.Equal(3 + (3 * held), logic.playerMaxStackSize);
+        Assert.Equal(Wendmoor.Game.data.Balance.Shipped.PlayerMaxStack + (3 * held), logic.playerMaxStackSize);
         Assert.Equal(held, logic.upgradeCount.support_MoveSpeed);
         Assert.Contains(game.Log.Lines, l => l.Contains("\"Upgrade_support_Count_1\"", StringComparison.Ordinal));
     }

@@ -80,7 +80,7 @@ public class RegistryTests
         Fill(npc.stackObjects, 1);
         Assert.False(logic.SupportStackTChecker(npc));
 
-        Fill(logic.playerCharcterController!.stackObjects, 2);
+        Fill(logic.playerCharcterController!.stackObjects, logic.playerMaxStackSize - 1);
         Assert.True(logic.StackTChecker());
         Fill(logic.playerCharcterController.stackObjects, 1);
         Assert.False(logic.StackTChecker());

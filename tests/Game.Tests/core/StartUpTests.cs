@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Game.core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.player;
 using Wendmoor.Game.scenes;
@@ -22,9 +23,8 @@ public class StartUpTests
         Assert.True(store.HasKey(SaveKeys.Haptic));
         Assert.Equal(0, store.GetInt(SaveKeys.Haptic, -1));
         Assert.Equal(1, store.GetInt(SaveKeys.FirstStage(1)));
-        int[] expected = [21000, 42000, 81000, 152000, 301000, 504000, 803000, 1020000, 1250000, 1510000, 1820000];
         for (int s = 2; s <= 12; s++)
-            Assert.Equal(expected[s - 2], store.GetInt(SaveKeys.StagePrice(s)));
+            Assert.Equal(Balance.Shipped.StagePrice(s), store.GetInt(SaveKeys.StagePrice(s)));
         Assert.False(store.HasKey(SaveKeys.StagePrice(1)));
 
         var logic = game.Logic;
@@ -97,7 +97,7 @@ public class StartUpTests
         Assert.Equal(1, store.BackupCount);
         Assert.Equal(500, store.BackedUpInt(SaveKeys.Money));
         Assert.Equal(0, game.Logic.money);
-        Assert.Equal(21000, store.GetInt(SaveKeys.StagePrice(2)));
+        Assert.Equal(Balance.Shipped.StagePrice(2), store.GetInt(SaveKeys.StagePrice(2)));
         Assert.Equal(2, store.GetInt(SaveKeys.PlayerTypeCheck));
         Assert.Equal(20, game.Logic.moneyTable!.moneyObjects.Count);
         Assert.True(game.Logic.other_DirectionArrow!.ActiveSelf);
@@ -155,7 +155,7 @@ public class StartUpTests
         // Money, the tutorial count and the player's levels survive.
         Assert.Equal(700, game.Logic.money);
         Assert.Equal(2, store.GetInt(SaveKeys.StartTypeCheck));
-        Assert.Equal(9, game.Logic.playerMaxStackSize);
+        Assert.Equal(Balance.Shipped.PlayerMaxStack + 6, game.Logic.playerMaxStackSize);
         Assert.Empty(game.Logic.moneyTable!.moneyObjects);
     }
 

@@ -12,13 +12,16 @@ public sealed class BalanceFileTests
     {
         var b = Balance.Shipped;
         Assert.Empty(BalanceFile.Check(BalanceFile.ShippedText(), BalanceFile.ShippedName, null, out _));
-        Assert.Equal(21000, b.StagePrice(2));
-        Assert.Equal(1820000, b.StagePrice(12));
+        Assert.Equal(13000, b.StagePrice(2));
+        Assert.Equal(1993000, b.StagePrice(12));
         Assert.Equal(0, b.StagePrice(1));
         Assert.Equal([1500, 4000, 7500, 12000], b.UpgradePlayerMoveSpeed);
         Assert.Equal(10, b.ProductPrice);
         Assert.Equal(1f, b.PadPriceFactor(1));
-        Assert.Equal(4.2f, b.PadPriceFactor(2));
+        Assert.Equal(3.2f, b.PadPriceFactor(2));
+        Assert.Equal(1f, b.ProductValueFactor(1));
+        Assert.Equal(380f, b.ProductValueFactor(12));
+        Assert.Equal([5, 20], b.SingleGuestOrder);
         Assert.Equal(540f, b.CooldownOf(RewardKind.SpeedUp));
         Assert.Equal(0f, b.FirstWaitOf(RewardKind.OfflineTriple));
         Assert.Equal(900, b.OfflineCapSeconds);
@@ -33,7 +36,7 @@ public sealed class BalanceFileTests
             "try.yaml", Balance.Shipped);
         Assert.Equal(100, b.StagePrice(2));
         Assert.Equal(Balance.Shipped.ProductPrice, b.ProductPrice);
-        Assert.Equal(21000, Balance.Shipped.StagePrice(2));
+        Assert.Equal(13000, Balance.Shipped.StagePrice(2));
 
         var copy = Balance.Shipped.Copy();
         BalanceFile.Set(copy, "productPrice", "12", "--set");

@@ -34,7 +34,7 @@ public sealed class DataReloadKeyTests : IDisposable
         string shops = Path.Combine(_dir, "shops");
         Directory.CreateDirectory(shops);
         string text = ShopCatalog.EmbeddedFiles().First(f => f.File == "shop-01.yaml").Text;
-        File.WriteAllText(Path.Combine(shops, "shop-01.yaml"), text.Replace("    at: [-2.5, 0.9]\n    price: 150\n", "    at: [-2.5, 1.4]\n    price: 150\n", StringComparison.Ordinal));
+        File.WriteAllText(Path.Combine(shops, "shop-01.yaml"), text.Replace("    at: [-2.5, 0.9]\n    price: 80\n", "    at: [-2.5, 1.4]\n    price: 80\n", StringComparison.Ordinal));
         return (balance, shops);
     }
 

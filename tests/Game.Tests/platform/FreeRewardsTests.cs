@@ -83,7 +83,7 @@ public sealed class FreeRewardsTests
         PressQuickly(game, video, 10);
 
         Assert.Equal(1, game.Logic.upgradeCount!.player_MaxStackSize);
-        Assert.Equal(6, game.Logic.playerMaxStackSize);
+        Assert.Equal(Balance.Shipped.PlayerMaxStack + 3, game.Logic.playerMaxStackSize);
         Assert.False(video.Interactable);
         Assert.Equal("FREE", Caption(video).Text);
         Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(Balance.Shipped.UpgradeCooldown - 0.3f)), Timer(video).Text);

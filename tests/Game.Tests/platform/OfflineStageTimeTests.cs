@@ -96,7 +96,7 @@ public sealed class OfflineStageTimeTests : OfflineTest
 
         // The next launch, ten minutes later, offers the time away again.
         StageTimeManager.inst = null;
-        var next = WithLocalClock(new GameWorld(game.Store));
+        var next = WithLocalClock(WithPlainDishes(new GameWorld(game.Store)));
         Clock(next).Advance(TimeSpan.FromMinutes(10));
         next.StartStage(2, Tables(3));
         Assert.Equal(459, next.Logic.bonusManager!.money, 6);

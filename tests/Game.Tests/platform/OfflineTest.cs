@@ -4,6 +4,7 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.scenes.stage;
 using Wendmoor.Game.shop;
@@ -28,7 +29,16 @@ public abstract class OfflineTest
             store.SetString(SaveKeys.LaskOpenStageTime(s), Stamp(LocalStart));
         foreach (var (stage, time) in saved)
             store.SetString(SaveKeys.LaskOpenStageTime(stage), time);
-        return WithLocalClock(new GameWorld(store));
+        return WithLocalClock(WithPlainDishes(new GameWorld(store)));
+    }
+
+    /// <summary>A balance in which a served product pays its price in every shop, as these figures take it.</summary>
+    internal static GameWorld WithPlainDishes(GameWorld game)
+    {
+        var b = Balance.Shipped.Copy();
+        BalanceFile.Set(b, "productValueFactors", "[1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1]", "test");
+        game.Run.Balance = b;
+        return game;
     }
 
     internal static GameWorld WithLocalClock(GameWorld game)

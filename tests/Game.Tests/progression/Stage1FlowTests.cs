@@ -70,7 +70,7 @@ public class Stage1FlowTests
             Assert.True(l2.tables[0].Object.ActiveSelf);
             Assert.False(Pad(l2, "Unlock_Machine_0").Object.ActiveSelf);
             Assert.False(Pad(l2, "Unlock_Table_0").Object.ActiveSelf);
-            Assert.Equal("$150", Pad(l2, "Unlock_Table_3").price!.Text);
+            Assert.Equal("$80", Pad(l2, "Unlock_Table_3").price!.Text);
             Assert.True(Pad(l2, "Unlock_Zone_Player").Object.ActiveSelf);
             Assert.False(Pad(l2, "Unlock_Table_4").Object.ActiveSelf);
             Assert.False(l2.body_StartGuardRail!.ActiveSelf);

@@ -101,7 +101,8 @@ public class StageLayoutsStationsTests
         Buy(game, "Unlock_SideMenu");
         var side = logic.body_Machine.FindChild("SideMenu_0")!.GetComponent<SideObjectStackCreator>()!;
         RunUntil(game, () => side.moneyTable!.moneyObjects.Count > 0, 180);
-        Assert.All(side.moneyTable!.moneyObjects, n => Assert.Equal(Balance.Shipped.SideItemPrice, n.price));
+        int price = (int)MathF.Round(Balance.Shipped.SideItemPrice * Balance.Shipped.ProductValueFactor(3));
+        Assert.All(side.moneyTable!.moneyObjects, n => Assert.Equal(price, n.price));
     }
 
     [Theory]

@@ -544,7 +544,8 @@ public class StageLayoutsTests
     public void Every_shop_opens_with_pads_priced_like_the_first_shops_and_rises_to_its_own_prices()
     {
         // A player who has just paid for a shop gets its first loop going as briskly as in the first
-        // shop: the pad after the start pads costs about stage 1's price, whatever the shop costs later.
+        // shop: the pad after the start pads costs about stage 1's price in dishes served (a later
+        // shop's dishes pay more), whatever the shop costs later.
         for (int stage = 2; stage <= 12; stage++)
         {
             var file = ShopCatalog.Shipped.Of(stage)!;
@@ -552,7 +553,7 @@ public class StageLayoutsTests
             var money = file.Pads.Where(p => p.Kind == "money").ToList();
             Assert.All(money.Where(p => p.Start), p => Assert.Equal(100f, built[p.Key].basePrice));
             var first = money.First(p => !p.Start);
-            Assert.InRange(built[first.Key].basePrice, first.Price, first.Price * 1.5f);
+            Assert.InRange(built[first.Key].basePrice, first.Price, first.Price * 1.5f * Balance.Shipped.ProductValueFactor(stage));
             var last = money.Last();
             Assert.Equal(MathF.Round(last.Price * Balance.Shipped.PadPriceFactor(stage) / 10f) * 10f, built[last.Key].basePrice);
         }

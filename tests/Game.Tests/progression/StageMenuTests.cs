@@ -3,6 +3,7 @@ using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Timing;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.platform;
 using Wendmoor.Game.presentation;
 using Wendmoor.Game.progression;
@@ -62,7 +63,7 @@ public class StageMenuTests
         Assert.True(next._locked!.ActiveSelf);
         Assert.False(next._closed!.ActiveSelf);
         Assert.True(next._moneyClosed!.ActiveSelf);
-        Assert.Equal("$21K", next.stagePrice!.Text);
+        Assert.Equal(MoneyText.Format(Stage2Price), next.stagePrice!.Text);
         Assert.Equal("Wendmoor Shop 2", next._name!.Text);
 
         for (int s = 3; s <= 12; s++)
@@ -75,8 +76,8 @@ public class StageMenuTests
             Assert.False(later._moneyClosed!.ActiveSelf);
         }
 
-        Assert.Equal("$42K", Button(menu, 3).stagePrice!.Text);
-        Assert.Equal("$1820K", Button(menu, 12).stagePrice!.Text);
+        Assert.Equal(MoneyText.Format(Balance.Shipped.StagePrice(3)), Button(menu, 3).stagePrice!.Text);
+        Assert.Equal(MoneyText.Format(Balance.Shipped.StagePrice(12)), Button(menu, 12).stagePrice!.Text);
         Assert.Equal("Chicken Shop 3", Button(menu, 7)._name!.Text);
         Assert.Equal("Pie Shop 4", Button(menu, 12)._name!.Text);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12],
@@ -87,12 +88,15 @@ public class StageMenuTests
         Assert.False(game.Logic.useOption);
     }
 
+    /// <summary>What stage 2 costs, as the balance file ships it.</summary>
+    private static int Stage2Price => Balance.Shipped.StagePrice(2);
+
     [Theory]
-    [InlineData(21000, 0)]
-    [InlineData(30000, 9000)]
-    public void Buying_stage_2_pays_for_it_owns_it_and_enters_it_with_the_rest_of_the_money(int money, int left)
+    [InlineData(0)]
+    [InlineData(9000)]
+    public void Buying_stage_2_pays_for_it_owns_it_and_enters_it_with_the_rest_of_the_money(int left)
     {
-        var (game, menu) = Open(Save(money));
+        var (game, menu) = Open(Save(Stage2Price + left));
         Button(menu, 2)._mybtn.Click();
 
         Assert.Equal(left, game.Logic.money);
@@ -112,11 +116,11 @@ public class StageMenuTests
     [Fact]
     public void Short_money_buys_nothing()
     {
-        var (game, menu) = Open(Save(20999));
+        var (game, menu) = Open(Save(Stage2Price - 1));
         Button(menu, 2)._mybtn.Click();
         game.World.RunFrames(3, GameWorld.Frame);
 
-        Assert.Equal(20999, game.Logic.money);
+        Assert.Equal(Stage2Price - 1, game.Logic.money);
         Assert.Equal(1, game.Store.GetInt(SaveKeys.StageSize, 1));
         Assert.Equal("onPlay_1", game.World.Scenes.ActiveScene?.Name);
     }
@@ -124,7 +128,7 @@ public class StageMenuTests
     [Fact]
     public void The_guide_hand_shows_above_half_the_price_of_stage_2_and_hides_again_below()
     {
-        var (game, menu) = Open(Save(10500));
+        var (game, menu) = Open(Save(Stage2Price / 2));
         var hand = Button(menu, 2).guideHand!;
         Assert.False(hand.ActiveSelf);
 
@@ -137,7 +141,7 @@ public class StageMenuTests
         menu.SetBtns();
         Assert.False(hand.ActiveSelf);
 
-        game.Logic.AddMoney(20000);
+        game.Logic.AddMoney(Stage2Price);
         game.Store.SetInt(SaveKeys.SetStageGuide, 1);
         menu.SetBtns();
         Assert.False(hand.ActiveSelf);

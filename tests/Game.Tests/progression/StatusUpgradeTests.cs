@@ -3,6 +3,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Storage;
 using Wendmoor.Engine.Ui;
 using Wendmoor.Game.core;
+using Wendmoor.Game.data;
 using Wendmoor.Game.player;
 using Wendmoor.Game.progression;
 using Wendmoor.Game.scenes.builders;
@@ -17,13 +18,14 @@ public sealed class StatusUpgradeTests
             extra?.Invoke(b);
         });
 
+    /// <summary>Each capacity level carries three more than the base the balance file gives.</summary>
     [Theory]
-    [InlineData(0, 3, 10, 6f)]
-    [InlineData(1, 6, 14, 7f)]
-    [InlineData(2, 9, 18, 8f)]
-    [InlineData(3, 12, 22, 9f)]
-    [InlineData(4, 15, 26, 10f)]
-    public void Levels_give_the_live_values(int level, int capacity, int productPrice, float speed)
+    [InlineData(0, 0, 10, 6f)]
+    [InlineData(1, 3, 14, 7f)]
+    [InlineData(2, 6, 18, 8f)]
+    [InlineData(3, 9, 22, 9f)]
+    [InlineData(4, 12, 26, 10f)]
+    public void Levels_give_the_live_values(int level, int moreCapacity, int productPrice, float speed)
     {
         var store = GameWorld.KeptSave();
         store.SetInt(SaveKeys.UpgradePlayerMaxStackSize, level);
@@ -34,10 +36,10 @@ public sealed class StatusUpgradeTests
         store.SetInt(SaveKeys.UpgradeSupportCount(1), level);
         var logic = Start(store).Logic;
 
-        Assert.Equal(capacity, logic.playerMaxStackSize);
+        Assert.Equal(Balance.Shipped.PlayerMaxStack + moreCapacity, logic.playerMaxStackSize);
         Assert.Equal(productPrice, logic.playerPPrice);
         Assert.Equal(speed, logic.player_MoveSpeed);
-        Assert.Equal(capacity, logic.supportMaxStackSize);
+        Assert.Equal(Balance.Shipped.SupporterMaxStack + moreCapacity, logic.supportMaxStackSize);
         Assert.Equal(4.5f + level, logic.supportMoveSpeed);
         Assert.Equal(level, logic.supportCount);
     }
@@ -69,7 +71,7 @@ public sealed class StatusUpgradeTests
         Assert.Equal(0, game.Logic.money);
         Assert.Equal(0, store.GetInt(SaveKeys.Money, -1));
         Assert.Equal(1, store.GetInt(SaveKeys.UpgradePlayerMaxStackSize));
-        Assert.Equal(6, game.Logic.playerMaxStackSize);
+        Assert.Equal(Balance.Shipped.PlayerMaxStack + 3, game.Logic.playerMaxStackSize);
         Assert.Equal("$2.50K", capacity.pay.Text);
         Assert.True(capacity._onBtns[0]!.ActiveSelf);
         Assert.False(capacity._onBtns[1]!.ActiveSelf);

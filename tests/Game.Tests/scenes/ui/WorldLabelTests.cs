@@ -38,7 +38,15 @@ public sealed class WorldLabelTests
         var game = new GameWorld();
         ReviewStates.Load(game.World, ReviewStates.Busy);
         var player = game.Logic.playerCharcterController!.ui_MaxCheck!;
-        var shelf = game.Logic.machines[0].ui_MaxCheck!;
+        var machine = game.Logic.machines[0];
+        var shelf = machine.ui_MaxCheck!;
+
+        // The shelf fills up while the player stands clear of it; full hands take nothing from it after.
+        game.Logic.body_Player.Position = new System.Numerics.Vector3(0f, 0f, -6f);
+        game.RunFor(30);
+        var hands = game.Logic.playerCharcterController;
+        while (game.Logic.StackTChecker())
+            hands.ObjectStacker(Wendmoor.Game.Tests.shop.Serving.Item(Wendmoor.Game.shop.StackObjectCreator.ItemKeyOf(machine.type, 1)));
         player.SetActive(true);
         shelf.SetActive(true);
         // The player's sign follows the player: stand the player where it floats on the shelf's.
