@@ -142,6 +142,8 @@ public static class ReviewStates
                 l.stageChangeManager?.OpenOption(null);
                 break;
             case Reward:
+                // Shown as a player meets it: the spot opens it only once its reward is ready.
+                FreeRewards.Of(world).ReadyNow(RewardKind.MoneyPacket);
                 NewDialogsCtrl.inst?.ShowMoneyPocketUI(null);
                 break;
             case Box:

@@ -8,7 +8,7 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// The offline bonus: at stage start the logic controller hands over the seconds away and this turns
 /// them into an offer on the panel (the logic controller's <c>ui_BonusMoney</c>). The player collects
-/// it at once or watches a video for three times as much. While the panel is up the game is covered
+/// it at once or watches a video for three times as much; less than a minute away is paid quietly. While the panel is up the game is covered
 /// (<c>isViewShow</c>). Keep this component on an object that stays active; only the panel is hidden.
 /// </summary>
 public sealed class BonusMoneyController : Component
@@ -79,6 +79,12 @@ public sealed class BonusMoneyController : Component
     /// <summary>The smallest offer the panel shows; anything less rounds to $0 in the money format.</summary>
     public const double MinimumShownOffer = 0.5;
 
+    /// <summary>
+    /// Time away under this many seconds (a quick relaunch, the loading of a shop entered from the menu)
+    /// is paid at once without the panel: a dialog over the shop for a few dollars only gets in the way.
+    /// </summary>
+    public const double ShortAwaySeconds = 60;
+
     /// <summary>Works out the offer, writes it and shows the panel when it is worth something.</summary>
     private bool Offer(double seconds, double rate)
     {
@@ -92,6 +98,13 @@ public sealed class BonusMoneyController : Component
         if (panel == null)
             return false;
         bool wasShown = panel.ActiveSelf;
+        if (seconds < ShortAwaySeconds && money > 0 && !wasShown)
+        {
+            logic.AddMoney(money);
+            RecordVisit(logic);
+            return false;
+        }
+
         // An offer under half a dollar would read "$0" on the panel: not worth stopping the player for.
         bool show = money >= MinimumShownOffer;
         panel.SetActive(show);
@@ -105,12 +118,17 @@ public sealed class BonusMoneyController : Component
     private void Collect(LogicCtrl logic, double amount)
     {
         logic.AddMoney(amount);
-        var times = StageTimeManager.inst;
-        if (times.IsLiveIn(World))
-            times!.SetTime(logic.stage);
+        RecordVisit(logic);
         logic.ui_BonusMoney?.SetActive(false);
         logic.isViewShow = false;
         GameRun.Of(World).Ads.ShowInterstitialAd();
+    }
+
+    private void RecordVisit(LogicCtrl logic)
+    {
+        var times = StageTimeManager.inst;
+        if (times.IsLiveIn(World))
+            times!.SetTime(logic.stage);
     }
 
     private bool IsOpen(LogicCtrl? logic) =>

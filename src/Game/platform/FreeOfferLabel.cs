@@ -10,8 +10,8 @@ namespace Wendmoor.Game.platform;
 /// <summary>
 /// The face of a rewarded offer's button or pad. With ads it keeps its look as built ("AD" mark,
 /// its caption). On the desktop it shows the gift mark instead, and while its kind cools down its
-/// button takes no click and the time left ("1:05") shows: on the timer under the caption when
-/// there is one (the caption keeps saying what the offer is), otherwise on the caption itself.
+/// button takes no click (a click is answered with a shake and "ready in 1:05") and the time left
+/// shows: "Wait" over "1:05" when it has a timer, otherwise "1:05" on the caption itself.
 /// Pulls the state from the run's <see cref="FreeRewards"/> each frame and writes only when the
 /// shown second changes.
 /// </summary>
@@ -46,6 +46,9 @@ public sealed class FreeOfferLabel : Component
 
     /// <summary>Answers a click on the cooling button with a shake and the time left; optional.</summary>
     public ButtonNudge? nudge;
+
+    /// <summary>What the caption says over the time left while cooling: a button that only counts down says so, not "FREE".</summary>
+    public const string CoolingCaption = "Wait";
 
     /// <summary>Share of the face's height the timer takes at its bottom while cooling.</summary>
     public const float TimerShare = 0.4f;
@@ -128,7 +131,7 @@ public sealed class FreeOfferLabel : Component
         Place(timer.GetComponent<UiRect>(), 0f, TimerShare, left);
         if (caption == null)
             return;
-        caption.Text = ready;
+        caption.Text = cooling ? CoolingCaption : ready;
         Place(caption.GetComponent<UiRect>(), cooling ? TimerShare : 0f, 1f, left);
     }
 

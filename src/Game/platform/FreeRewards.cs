@@ -44,6 +44,9 @@ public sealed class FreeRewards
         return left > 0 ? (float)left : 0f;
     }
 
+    /// <summary>Makes the next free reward of that kind ready now (the review views show an offer as a player meets it).</summary>
+    internal void ReadyNow(RewardKind kind) => _readyAt[(int)kind] = _world.Time.Time;
+
     /// <summary>True while a paced offer of that kind waits for its cooldown and takes no click.</summary>
     public bool IsCooling(RewardKind kind) => IsPaced && SecondsLeft(kind) > 0f;
 

@@ -7,10 +7,10 @@ using Wendmoor.Game.progression;
 namespace Wendmoor.Game.presentation;
 
 /// <summary>
-/// The goal in view: while no shown pad is affordable, the cheapest money pad and how far the money is
-/// from it ("Next pad", "$80 / $300", a bar); once every money pad is bought, the next shop ("Shop 2",
-/// "$12.40K / $21K"). Hidden while a pad or station level is affordable in a shop still being built
-/// (its price on the floor says enough), and in the last shop once it is complete. Pulls the money, the
+/// The goal always in view: the cheapest money pad still to buy and how far the money is from it ("Next
+/// pad", "$80 / $300", a bar that is full once it is affordable, wherever the pad is); once every money
+/// pad is bought, the next shop ("Shop 2", "$12.40K / $21K"). Hidden only in the last shop once it is
+/// complete. Pulls the money, the
 /// pads and the next shop each frame and writes a text only when it changes.
 /// </summary>
 public sealed class NextGoalHud : Component
@@ -51,7 +51,7 @@ public sealed class NextGoalHud : Component
         var logic = LogicCtrl.inst;
         _logic = logic.IsLiveIn(World) ? logic : null;
         if (_logic != null)
-            _pads = new PadGoals(World, _logic);
+            _pads = new PadGoals(_logic);
         _shop = new NextShop(World);
         panel?.SetActive(false);
     }
@@ -69,21 +69,17 @@ public sealed class NextGoalHud : Component
         }
 
         GoalKind kind;
-        float goal = 0f;
-        if (!_pads.CheapestPad(out float left))
+        float goal;
+        if (_pads.CheapestPad(out float left))
+        {
+            kind = GoalKind.Pad;
+            goal = left;
+        }
+        else
         {
             // Every pad of the plan is bought: the next shop is the goal, station levels or not.
             kind = _shop.Stage > 0 ? GoalKind.Shop : GoalKind.None;
             goal = _shop.Price;
-        }
-        else if (_pads.AnyAffordable(money))
-        {
-            kind = GoalKind.None;
-        }
-        else
-        {
-            kind = GoalKind.Pad;
-            goal = left;
         }
 
         Show(kind, money, goal);

@@ -7,7 +7,7 @@ using Wendmoor.Game.progression;
 namespace Wendmoor.Game.presentation;
 
 /// <summary>
-/// The Shops button's word when the next shop is affordable: a badge beside it ("Shop 2 ready!") shown
+/// The Shops button's word when the next shop is affordable: a badge under it ("Shop 2 ready!") shown
 /// while the money covers the next shop's price. Pulls the money and the next shop each frame; writes
 /// its text only when the next shop changes.
 /// </summary>

@@ -85,7 +85,7 @@ public sealed class FreeRewardsTests
         Assert.Equal(1, game.Logic.upgradeCount!.player_MaxStackSize);
         Assert.Equal(Balance.Shipped.PlayerMaxStack + 3, game.Logic.playerMaxStackSize);
         Assert.False(video.Interactable);
-        Assert.Equal("FREE", Caption(video).Text);
+        Assert.Equal(FreeOfferLabel.CoolingCaption, Caption(video).Text);
         Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(Balance.Shipped.UpgradeCooldown - 0.3f)), Timer(video).Text);
         AssertFaceLaidOut(game, video);
 
@@ -189,7 +189,7 @@ public sealed class FreeRewardsTests
         Assert.True(helper.Object.ActiveSelf);
         Assert.Equal(1f, helper.circle!.FillAmount);
         var info = helper.price!.Object.Parent!;
-        Assert.Equal("FREE", helper.price.Text);
+        Assert.Equal(FreeOfferLabel.CoolingCaption, helper.price.Text);
         Assert.Equal(FreeOfferLabel.CountdownText((int)MathF.Ceiling(left - 3)), info.FindChild("Time")!.GetComponent<UiText>()!.Text);
         Assert.True(info.FindChild("GiftBadge")!.ActiveSelf);
         AssertFaceLaidOut(game, info, helper.price);
@@ -226,7 +226,7 @@ public sealed class FreeRewardsTests
     }
 
     [Fact]
-    public void A_treasure_box_video_cell_shows_free_with_its_gift_and_cooldown_side_by_side()
+    public void A_treasure_box_video_cell_that_cools_shows_its_gift_and_the_time_left_side_by_side()
     {
         var game = Stage1();
         GameRun.Of(game.World).Views.OpenBoxView!();
@@ -239,7 +239,7 @@ public sealed class FreeRewardsTests
         var icon = cells.First(c => !c._isOpen).cellBtnCtrl!.adImg!;
         var caption = icon.FindChild("Text")!.GetComponent<UiText>()!;
         Assert.True(icon.ActiveInHierarchy);
-        Assert.Equal("FREE", caption.Text);
+        Assert.Equal(FreeOfferLabel.CoolingCaption, caption.Text);
         AssertFaceLaidOut(game, icon, caption);
     }
 

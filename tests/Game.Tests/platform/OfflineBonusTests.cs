@@ -113,4 +113,18 @@ public sealed class OfflineBonusTests : OfflineTest
         Assert.Contains("Wendmoor SetMoney_FirstTime  LogicCtrl.inst.ui_BonusMoney.activeSelf  False", game.Log.Lines);
         Assert.Equal(0, _interstitials);
     }
+
+    [Fact]
+    public void Less_than_a_minute_away_is_paid_at_once_without_the_panel()
+    {
+        // 40 s away at three tables on the first visit: 40 x 0.051 x 10 x 0.5 x 3 = 30.6, added quietly.
+        var game = Game((2, Ago(TimeSpan.FromSeconds(40)))).StartStage(2, Tables(3));
+
+        var logic = game.Logic;
+        Assert.Equal(30.6, logic.money, 6);
+        Assert.False(logic.ui_BonusMoney!.ActiveSelf);
+        Assert.False(logic.isViewShow);
+        Assert.Equal(0, _interstitials);
+        Assert.Equal(Stamp(LocalStart), game.Store.GetString(SaveKeys.LaskOpenStageTime(2)));
+    }
 }

@@ -7,7 +7,7 @@ using static Wendmoor.Testing.Scenario;
 
 namespace Wendmoor.Game.Tests.presentation;
 
-/// <summary>The goal in view on stage 1: the next pad while none is affordable, the next shop once every pad is bought.</summary>
+/// <summary>The goal in view on stage 1: the cheapest pad still to buy, the next shop once every pad is bought.</summary>
 public sealed class NextGoalHudTests
 {
     private static NextGoalHud Hud(GameWorld game) => game.World.FindComponent<NextGoalHud>()!;
@@ -15,7 +15,7 @@ public sealed class NextGoalHudTests
     private static ShopsReadyBadge Badge(GameWorld game) => game.World.FindComponent<ShopsReadyBadge>()!;
 
     [Fact]
-    public void A_new_shop_shows_the_next_pad_until_one_is_affordable()
+    public void A_new_shop_shows_the_next_pad_and_how_far_the_money_is()
     {
         var game = new GameWorld().StartStage1();
         game.RunFor(ReviewStates.PastCover);
@@ -40,13 +40,14 @@ public sealed class NextGoalHudTests
             Assert.Equal(0.4f, hud.bar!.FillAmount, 3);
         });
 
-        Step("once a pad is affordable its price on the floor says enough", () =>
+        Step("once a pad is affordable the bar is full, and the goal stays in view", () =>
         {
             Stand(game, VolumeSpot(logic.moneyTable!.Object));
             game.RunFor(2);
             Assert.True(logic.money >= 100);
-            Assert.Equal(NextGoalHud.GoalKind.None, hud.Kind);
-            Assert.False(hud.panel!.ActiveInHierarchy);
+            Assert.Equal(NextGoalHud.GoalKind.Pad, hud.Kind);
+            Assert.True(hud.panel!.ActiveInHierarchy);
+            Assert.Equal(1f, hud.bar!.FillAmount);
             Assert.False(Badge(game).IsShown);
         });
     }

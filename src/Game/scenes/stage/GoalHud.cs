@@ -9,7 +9,7 @@ namespace Wendmoor.Game.scenes.stage;
 
 /// <summary>
 /// The goal in view: a dark pill under the money counter with what to save for next and a bar, and the
-/// badge beside the Shops button once the next shop is affordable.
+/// badge under the Shops button, in the right column's next slot, once the next shop is affordable.
 /// </summary>
 public static class GoalHud
 {
@@ -26,7 +26,10 @@ public static class GoalHud
     private static readonly Color Gold = Color.FromRgb(0xF6C445);
     private static readonly Color Ink = DialogColors.Ink;
 
-    public static void Build(World world)
+    /// <summary>The badge's size: a slot of the right column, as wide as its widest buttons.</summary>
+    public static readonly Vector2 BadgeSize = new(190f, 48f);
+
+    public static void Build(World world, HudColumn right)
     {
         var canvas = UiBuild.HudCanvas(world, "Canvas_Goal", SortOrder).Object;
         var hud = canvas.AddComponent<NextGoalHud>();
@@ -58,22 +61,19 @@ public static class GoalHud
         hud.need = need;
         hud.bar = bar;
         pill.SetActive(false);
-        ShopsBadge(world);
+        ShopsBadge(canvas, right);
     }
 
-    /// <summary>A gold tag at the Shops button's left, pointing at it.</summary>
-    private static void ShopsBadge(World world)
+    /// <summary>A gold tag that takes the right column's slot under the Shops button while it shows.</summary>
+    private static void ShopsBadge(SceneObject canvas, HudColumn right)
     {
-        var button = world.Find(StageMenu.OpenButtonName);
-        if (button == null)
-            return;
-        var ctrl = button.AddComponent<ShopsReadyBadge>();
-        var tag = UiBuild.Rect(button, "ReadyBadge", new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(190f, 48f));
-        tag.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0.5f);
-        UiBuild.Image(tag, Gold, 24f).BlocksPointer = false;
+        var tag = UiBuild.Rect(canvas, "ShopsReadyBadge", UiBuild.TopRight, StageHud.RightColumnStart, BadgeSize);
+        var ctrl = canvas.AddComponent<ShopsReadyBadge>();
+        UiBuild.Image(tag, Gold, BadgeSize.Y * 0.5f).BlocksPointer = false;
         ctrl.text = UiBuild.Text(UiBuild.Stretch(tag, "Text", 4f), "Shop 2 ready!", 24f, Ink, bold: true);
         ctrl.text.Outline = null;
         ctrl.badge = tag;
         tag.SetActive(false);
+        right.slots.Add(tag.GetComponent<UiRect>()!);
     }
 }
