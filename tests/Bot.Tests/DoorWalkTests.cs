@@ -20,6 +20,9 @@ public sealed class DoorWalkTests
     /// <summary>How far before and beyond the doorway each walk starts and aims.</summary>
     private const float Reach = 3.5f;
 
+    /// <summary>The walks that start just before the doorway, where the room beyond is furnished close to it.</summary>
+    private const float ShortReach = 1.5f;
+
     /// <summary>A frame that covers less than this share of the walking step is a stop.</summary>
     private const float StopShare = 0.35f;
 
@@ -137,23 +140,33 @@ public sealed class DoorWalkTests
         int walks = 0;
         foreach (var o in openings)
         {
-            foreach (float across in new[] { 0f, -0.6f, 0.6f })
+            foreach (int way in new[] { 1, -1 })
             {
-                foreach (float slant in new[] { 0f, -1.5f, 1.5f, -3f, 3f, -4.5f, 4.5f })
+                int through = 0;
+                foreach (float reach in new[] { Reach, ShortReach })
                 {
-                    foreach (int way in new[] { 1, -1 })
+                    foreach (float across in new[] { 0f, -0.6f, 0.6f })
                     {
-                        var mid = o.Middle + (o.Along * across);
-                        var a = mid - (o.Along * slant) - (o.Across * (way * Reach));
-                        var b = mid + (o.Along * slant) + (o.Across * (way * Reach));
-                        if (!Clear(run, a, mid, mid) || !Clear(run, mid, b, mid))
-                            continue; // a place no straight walk through this opening reaches
-                        var (stops, through, stuckAt) = Walk(run, a, b);
-                        walks++;
-                        if (stops > 0 || !through)
-                            faults.Add($"{o.Name} {across:+0.0;-0.0;0} along, slant {slant}: {stops} stops{(through ? "" : ", not through")} at {stuckAt.X:0.0},{stuckAt.Z:0.0}");
+                        foreach (float slant in new[] { 0f, -1.5f, 1.5f, -3f, 3f, -4.5f, 4.5f })
+                        {
+                            var mid = o.Middle + (o.Along * across);
+                            float lean = slant * reach / Reach;
+                            var a = mid - (o.Along * lean) - (o.Across * (way * reach));
+                            var b = mid + (o.Along * lean) + (o.Across * (way * reach));
+                            if (!Clear(run, a, mid, mid) || !Clear(run, mid, b, mid))
+                                continue; // a place no straight walk through this opening reaches
+                            var (stops, got, stuckAt) = Walk(run, a, b);
+                            walks++;
+                            through++;
+                            if (stops > 0 || !got)
+                                faults.Add($"{o.Name} {across:+0.0;-0.0;0} along, slant {lean}, from {reach} m: {stops} stops{(got ? "" : ", not through")} at {stuckAt.X:0.0},{stuckAt.Z:0.0}");
+                        }
                     }
                 }
+
+                // Something standing in front of it (a machine, a shelf) closes it even where no walk stops.
+                if (through == 0)
+                    faults.Add($"{o.Name}: no straight way through it from the {(way > 0 ? "front" : "back")}");
             }
         }
 
