@@ -1,3 +1,4 @@
+using System.Reflection;
 using Wendmoor.Engine.Core;
 using Wendmoor.Game.core;
 using Wendmoor.Game.devtools;
@@ -74,4 +75,33 @@ public sealed class NextGoalHudTests
         Assert.Equal("Shop 2 ready!", Badge(game).text!.Text);
         Assert.Equal(1f, hud.bar.FillAmount);
     }
+
+    [Fact]
+    public void The_goal_and_the_badge_allocate_nothing_a_frame_while_the_money_moves()
+    {
+        var game = new GameWorld();
+        ReviewStates.Load(game.World, ReviewStates.Complete);
+        var logic = LogicCtrl.inst;
+        var frames = new[] { FrameOf(Hud(game)), FrameOf(Badge(game)) };
+        foreach (var frame in frames)
+            frame();
+
+        long allocated = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            // Below $10K every amount's text is made ahead: only the goal's own work is measured.
+            logic.money = 5000 + i * 10;
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var frame in frames)
+                frame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+
+        Assert.Equal(NextGoalHud.GoalKind.Shop, Hud(game).Kind);
+        Assert.Equal(MoneyText.Format(logic.money), Hud(game).have!.Text);
+        Assert.Equal(0, allocated);
+    }
+
+    private static Action FrameOf(Component component) =>
+        component.GetType().GetMethod("OnFrame", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(component);
 }
