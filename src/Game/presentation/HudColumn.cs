@@ -28,6 +28,12 @@ public sealed class HudColumn : Component
     /// <summary>Room kept free at the bottom of the window (the stick's area), as a share of the canvas height.</summary>
     public float BottomShare = 0.3f;
 
+    /// <summary>
+    /// An element hung off the top edge (the goal bar) that a slot never shares its stretch of the screen
+    /// with: in a narrow window where they would meet across, the column goes on below it instead.
+    /// </summary>
+    public UiRect? clearOf;
+
     protected override void OnStart() => Arrange();
 
     protected override void OnLateFrame() => Arrange();
@@ -51,10 +57,28 @@ public sealed class HudColumn : Component
                 widest = 0f;
             }
 
+            y = Below(clearOf, r, x, y);
             r.AnchoredPosition = new Vector2(x, y);
             y -= size.Y + Gap;
             widest = MathF.Max(widest, size.X);
         }
+    }
+
+    /// <summary>The slot's top: y, or under the element to keep clear of where the slot placed at y would meet it.</summary>
+    private float Below(UiRect? other, UiRect slot, float x, float y)
+    {
+        if (other == null || other.IsDestroyed || slot.Canvas is not { } canvas)
+            return y;
+        float width = World.Ui.ScreenSize.X / MathF.Max(1e-4f, canvas.ScaleFactor);
+        var size = slot.SizeDelta;
+        float left = (slot.AnchorMin.X * width) + x - (slot.Pivot.X * size.X);
+        var o = other.SizeDelta;
+        float otherLeft = (other.AnchorMin.X * width) + other.AnchoredPosition.X - (other.Pivot.X * o.X);
+        float otherTop = other.AnchoredPosition.Y + ((1f - other.Pivot.Y) * o.Y);
+        float otherBottom = otherTop - o.Y;
+        bool across = left < otherLeft + o.X + Gap && otherLeft < left + size.X + Gap;
+        bool down = y - size.Y < otherTop && otherBottom < y;
+        return across && down ? otherBottom - Gap : y;
     }
 
     /// <summary>How far down from the top edge the column may reach on the element's canvas.</summary>

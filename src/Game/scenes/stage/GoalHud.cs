@@ -29,7 +29,8 @@ public static class GoalHud
     /// <summary>The badge's size: a slot of the right column, as wide as its widest buttons.</summary>
     public static readonly Vector2 BadgeSize = new(190f, 48f);
 
-    public static void Build(World world, HudColumn right)
+    /// <summary>The goal bar, which both HUD columns keep clear of, and the Shops button's badge.</summary>
+    public static void Build(World world, HudColumn leftColumn, HudColumn right)
     {
         var canvas = UiBuild.HudCanvas(world, "Canvas_Goal", SortOrder).Object;
         var hud = canvas.AddComponent<NextGoalHud>();
@@ -61,6 +62,8 @@ public static class GoalHud
         hud.need = need;
         hud.bar = bar;
         pill.SetActive(false);
+        leftColumn.clearOf = pill.GetComponent<UiRect>();
+        right.clearOf = leftColumn.clearOf;
         ShopsBadge(canvas, right);
     }
 

@@ -83,7 +83,7 @@ public sealed class StageBuilder(World world, int stage, Vector3 playerStart, in
         var options = StageHud.OptionsPanel(World);
         StageHud.TopBar(World, Logic, options, RightColumn);
         StageMenu.Build(World, Logic, RightColumn);
-        GoalHud.Build(World, RightColumn);
+        GoalHud.Build(World, LeftColumn, RightColumn);
         StageHud.PauseMenu(World, options);
         StageHud.LoadingCover(World, Logic);
         ShopChangeScreen.Ensure(World);

@@ -29,6 +29,30 @@ public sealed class ScreenLayoutTests : RewardTest
         Assert.Empty(ScreenCheck.Spilling(items.Where(i => !i.IsWorldSpace)));
     }
 
+    /// <summary>
+    /// A bought-out shop with the next one affordable: the goal bar and the Shops button's badge show, and
+    /// they keep clear of the money, every button and countdown in the columns and each other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_goal_bar_and_the_shops_badge_keep_clear_of_the_hud_columns(int width, int height)
+    {
+        var game = Game();
+        ReviewStates.Load(game.World, ReviewStates.Complete);
+        game.Logic.AddMoney(ReviewStates.RichMoney);
+        FullHud(game);
+        game.World.Ui.ScreenSize = new Vector2(width, height);
+        game.RunFor(0.1);
+
+        ScreenCheck.Layout(game.World, new Vector2(width, height));
+        var goal = game.World.Find("Canvas_Goal")!;
+        Assert.True(goal.FindDescendant("ShopsReadyBadge")!.ActiveInHierarchy, "no Shops badge");
+        Assert.True(goal.FindDescendant("NextGoal")!.ActiveInHierarchy, "no goal bar");
+        var rects = HudRects(game, withGoal: true);
+        Assert.True(rects.Count >= 10, $"{rects.Count} parts of the HUD shown");
+        AssertApart(rects, width, height);
+    }
+
     /// <summary>A narrow window holds less of a large UI scale: the HUD grows only as far as its top rows stay apart.</summary>
     [Theory]
     [InlineData(480, 700, 1.5f, 1f)]
@@ -60,9 +84,10 @@ public sealed class ScreenLayoutTests : RewardTest
         game.World.Find("Canvas_Top")!.FindDescendant("MoneyPanel")!.GetComponent<UiRect>()!.ScreenRect.Width;
 
     /// <summary>Stage 1 with everything the HUD can show at once: both boosts with their countdowns, the 2× button's timer and both pop-up offers.</summary>
-    private GameWorld FullHud()
+    private GameWorld FullHud() => FullHud(Game().StartStage1());
+
+    private static GameWorld FullHud(GameWorld game)
     {
-        var game = Game().StartStage1();
         game.RunFor(4);
         var hud = game.World.Find("Canvas_RewardHud")!;
         hud.GetComponentInChildren<IncomeRVBtn>()!.OnVideoBtn();
