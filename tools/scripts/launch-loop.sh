@@ -13,7 +13,7 @@ for _ in $(seq "$(nproc)"); do (while :; do :; done) & load+=($!); done
 trap 'kill "${load[@]}" 2>/dev/null; rm -rf "$work"' EXIT
 failed=0
 for i in $(seq "$runs"); do
-  if ! xvfb-run -a -s "-screen 0 1280x720x24" "$game" --frames 30 --save-dir "$work/save" >"$work/run.log" 2>&1; then
+  if ! tools/scripts/xvfb.sh "$game" --frames 30 --save-dir "$work/save" >"$work/run.log" 2>&1; then
     failed=$((failed + 1))
     echo "launch-loop: run $i failed:"; tail -n 3 "$work/run.log"
   fi

@@ -27,20 +27,18 @@ dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null || { echo "scree
 game=src/Desktop/bin/Release/net10.0/wendmoor
 failed=0
 
-# shot SET VIEW STAGE SIZE [FRAMES]: one picture; a second try when the X server did not come up.
+# shot SET VIEW STAGE SIZE [FRAMES]: one picture.
 shot() {
   local set=$1 view=$2 stage=$3 size=$4 frames=${5:-20}
   local w=${size%x*} h=${size#*x}
   local png="$out/$set/$view-s$stage-$size.png"
   mkdir -p "$out/$set"
-  for _ in 1 2; do
-    if xvfb-run -a -s "-screen 0 2560x1440x24" "$game" --view "$view" --stage "$stage" --width "$w" --height "$h" \
-        --frames "$frames" --screenshot "$png" --log-level warning >/dev/null 2>&1; then
-      echo "screenshots: $png"
-      return
-    fi
-  done
-  echo "screenshots: $view of shop $stage at $size failed"; failed=$((failed + 1))
+  if tools/scripts/xvfb.sh --screen 2560x1440x24 "$game" --view "$view" --stage "$stage" --width "$w" --height "$h" \
+      --frames "$frames" --screenshot "$png" --log-level warning >/dev/null 2>&1; then
+    echo "screenshots: $png"
+  else
+    echo "screenshots: $view of shop $stage at $size failed"; failed=$((failed + 1))
+  fi
 }
 
 # sheet NAME COLUMNS BOX FILE...: thumbnails of FILEs, each fitted in BOX (WxH) and labelled with its

@@ -28,33 +28,22 @@ internal sealed record ProgramRun(int ExitCode, string Out, string Error)
         }
     }
 
-    public static bool XvfbRunInstalled => FindOnPath("xvfb-run") != null;
-
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Runs the program; <paramref name="display"/> null removes DISPLAY, otherwise sets it.</summary>
+    /// <summary>
+    /// Runs the program; <paramref name="display"/> null removes DISPLAY, otherwise sets it;
+    /// <paramref name="underXvfb"/> gives it an X server of its own (<see cref="XvfbServer"/>).
+    /// </summary>
     public static ProgramRun Start(IEnumerable<string> args, string? display = "", bool underXvfb = false)
     {
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        using var xvfb = underXvfb ? XvfbServer.Start() : null;
         var psi = new ProcessStartInfo
         {
+            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
-        {
-            psi.FileName = FindOnPath("xvfb-run")!;
-            psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x720x24");
-            psi.ArgumentList.Add(dotnet);
-        }
-        else
-        {
-            psi.FileName = dotnet;
-        }
-
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
@@ -70,6 +59,8 @@ internal sealed record ProgramRun(int ExitCode, string Out, string Error)
             psi.Environment.Remove("DISPLAY");
         else if (display.Length > 0)
             psi.Environment["DISPLAY"] = display;
+        if (xvfb != null)
+            psi.Environment["DISPLAY"] = xvfb.Display;
 
         using var process = Process.Start(psi)!;
         var output = new StringBuilder();
@@ -102,7 +93,7 @@ internal sealed record ProgramRun(int ExitCode, string Out, string Error)
 
     public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Out}\n--- stderr\n{Error}";
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
         {

@@ -114,7 +114,7 @@ public sealed class ProgramTests : IDisposable
     private PngImage Shot(string view, int frames)
     {
         string shot = Path.Combine(_dir, view + ".png");
-        var run = ProgramRun.Start(["--view", view, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot],
+        var run = ProgramRun.Start(["--view", view, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--save-dir", _dir],
             underXvfb: !ProgramRun.HasDisplay);
         Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
         return PngImage.Read(shot);
