@@ -74,6 +74,8 @@ public static class SaveFaults
             var verdict = first.Hang ? first : first with { Wipe = Judge(c, folder, prepared, before, first.Output, second: false) };
             if (verdict.Crash == null && !verdict.Hang && verdict.Wipe == null)
             {
+                if (c.Money != null)
+                    folder.VisitedLongAgo();
                 var second = Launch(c, folder, frames, during: false);
                 verdict = second.Hang ? second : second with { Wipe = Judge(c, folder, prepared, before, second.Output, second: true) };
                 verdict = verdict with

@@ -9,6 +9,9 @@ public sealed class SaveFolder(string path)
 {
     public const int PlayedMoney = 12345;
 
+    /// <summary>When the played save last saw each shop: long ago, so a launch offers the time away on the panel.</summary>
+    public const string PlayedVisit = "20260101090000";
+
     public string Path { get; } = path;
 
     public string Save => System.IO.Path.Combine(Path, SaveLocation.FileName);
@@ -34,7 +37,18 @@ public sealed class SaveFolder(string path)
         store.SetInt("Upgrade_player_MaxStackSize", 2);
         store.SetInt("IsTimeSetting", 1);
         for (int s = 1; s <= 12; s++)
-            store.SetString("LaskOpenStageTime_" + s, "20260101090000");
+            store.SetString("LaskOpenStageTime_" + s, PlayedVisit);
+    }
+
+    /// <summary>
+    /// Sets every shop's last visit back to the played save's. A game that closed seconds ago pays those
+    /// seconds at once on its next launch; set back, the next launch offers the time away on the panel,
+    /// which a headless run leaves alone, so its money does not hang on how long the machine took.
+    /// </summary>
+    public void VisitedLongAgo()
+    {
+        using var connection = SaveFile.Open(Save, SqliteOpenMode.ReadWrite);
+        SaveFile.Execute(connection, $"UPDATE prefs SET value = '{PlayedVisit}' WHERE key LIKE 'LaskOpenStageTime^_%' ESCAPE '^'");
     }
 
     /// <summary>Runs SQL on the file; the table loses its type check first, so any row can go in.</summary>
