@@ -109,6 +109,12 @@ public sealed class Canvas : Component
     /// <summary>A label that never moves or hides (a price on the floor): the others make room for it.</summary>
     public bool LabelPinned { get; set; }
 
+    /// <summary>
+    /// A pinned label (a price on the floor) that lifts clear of a <see cref="LabelBlocker"/> (the player
+    /// standing on its pad) while the blocker is under it, and settles back once it has gone.
+    /// </summary>
+    public bool LabelLifts { get; set; }
+
     /// <summary>A label that never moves aside: where a label that matters more takes its spot, it hides.</summary>
     public bool LabelStaysPut { get; set; }
 

@@ -6,7 +6,7 @@ namespace Wendmoor.Engine.Ui;
 /// <summary>
 /// Keeps the world's labels readable, once a frame before drawing: each label (a world-space canvas
 /// with a <see cref="Canvas.LabelPriority"/>) is placed on the screen in turn, pinned ones first (they
-/// never move, and hide only under the HUD), then
+/// hide under the HUD, and move only to lift clear of a blocker when they lift), then
 /// by priority and nearest first; a label that would overlap one already placed, the HUD or a
 /// <see cref="LabelBlocker"/> moves to the nearest free spot close by (up first) and hides when there is
 /// none (a label that stays put hides at once). Labels ease towards their spot,
@@ -63,15 +63,25 @@ internal sealed class WorldLabelLayout
             var c = label.Canvas;
             if (c.LabelPinned)
             {
-                // It never moves; under the HUD it would only peek out from behind a button, so it hides.
-                if (FirstBlocker(label.Rect, 0f, hud) >= 0)
+                // It never moves; under the HUD or a pinned label before it, it would only peek out, so it hides.
+                if (Blocks(label.Rect, 0, hud, Gap) || Blocks(label.Rect, obstacles, _taken.Count, 0f))
                 {
                     c.LabelHidden = true;
                     continue;
                 }
 
-                Show(c, Vector2.Zero, 1f);
-                _taken.Add(label.Rect);
+                // Over the player or the carried stack it lifts clear where it may, and hides where not.
+                var lifted = Vector2.Zero;
+                var at = label.Rect;
+                if (Blocks(label.Rect, hud, obstacles, Gap)
+                    && (!c.LabelLifts || !TryFindSpot(label, obstacles, view, staysPut: false, out lifted, out at)))
+                {
+                    c.LabelHidden = true;
+                    continue;
+                }
+
+                Show(c, lifted, c.LabelHidden || !c.LabelLifts ? 1f : ease);
+                _taken.Add(at);
                 continue;
             }
 
@@ -148,6 +158,19 @@ internal sealed class WorldLabelLayout
         }
 
         return -1;
+    }
+
+    /// <summary>True when r comes within margin of one of the taken rectangles from index from up to (not including) to.</summary>
+    private bool Blocks(UiScreenRect r, int from, int to, float m)
+    {
+        for (int i = from; i < to; i++)
+        {
+            var t = _taken[i];
+            if (r.X < t.X + t.Width + m && t.X < r.X + r.Width + m && r.Y < t.Y + t.Height + m && t.Y < r.Y + r.Height + m)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>

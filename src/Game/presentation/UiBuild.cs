@@ -74,6 +74,17 @@ public static class UiBuild
     }
 
     /// <summary>
+    /// A price or caption over a pad on the floor: pinned, and lifted clear of the player while the player
+    /// stands under it, so the player stays in view.
+    /// </summary>
+    public static SceneObject FloorLabel(SceneObject owner, string name, Vector3 local, Vector2 size)
+    {
+        var o = WorldCanvas(owner, name, local, size, LabelPriorities.Pinned, pinned: true);
+        o.GetComponent<Canvas>()!.LabelLifts = true;
+        return o;
+    }
+
+    /// <summary>
     /// A sign of 3D shapes as a world label: a label canvas of size at local under owner, with model
     /// (built under the canvas object by build) following the label layout's offset.
     /// </summary>

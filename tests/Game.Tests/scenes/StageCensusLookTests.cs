@@ -92,6 +92,35 @@ public sealed class StageCensusLookTests
 
     [Theory]
     [MemberData(nameof(Stages))]
+    public void A_player_on_a_pad_on_offer_stays_in_view_as_its_price_lifts_clear(int stage)
+    {
+        var game = new GameWorld(stage == 1 ? null : GameWorld.KeptSave());
+        game.World.Scenes.LoadSceneNow(GameScenes.StageScene(stage));
+        game.RunFor(ReviewStates.PastCover);
+        game.World.Drawer = static _ => { };
+        var lc = game.Logic;
+        var body = lc.body_Player.GetComponent<LabelBlocker>()!;
+        var camera = Camera.FindMain(game.World)!;
+        var eye = lc.playerControll!.CameraOffset;
+        var pads = lc.body_Unlockers.Children.Concat(lc.body_RVUnlockers.Children).Where(p => p.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(pads);
+        foreach (var pad in pads)
+        {
+            var label = pad.FindChild("Label")!.GetComponent<Canvas>()!;
+            lc.body_Player.Position = pad.Position;
+            camera.Object.Position = pad.Position + eye;
+            game.RunFor(1.0);
+
+            Assert.True(body.TryScreenRect(game.World.Ui.View, out var player));
+            var shown = Shown(game.World).Where(l => l.Name.StartsWith(pad.Name + "/", StringComparison.Ordinal)).ToList();
+            Assert.False(label.LabelHidden, $"stage {stage}: {pad.Name}'s price hides while the player stands on it");
+            Assert.Single(shown);
+            Assert.False(Overlap(shown[0].Rect, player), $"stage {stage}: {pad.Name}'s price lies over the player standing on it");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
     public void A_fresh_shop_opens_on_its_sign_and_every_pad_on_offer_whole_in_the_window(int stage)
     {
         var game = new GameWorld(stage == 1 ? null : GameWorld.KeptSave());

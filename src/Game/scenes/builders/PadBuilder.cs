@@ -91,8 +91,7 @@ public sealed class PadBuilder(StageBuilder b)
         var zone = o.AddComponent<UpgradeShopOpenner>();
         zone.type = playerPanel;
 
-        var canvas = UiBuild.WorldCanvas(o, "Label", new Vector3(0f, LabelHeight - 0.3f, 0f), new Vector2(240f, 90f),
-            LabelPriorities.Pinned, pinned: true);
+        var canvas = UiBuild.FloorLabel(o, "Label", new Vector3(0f, LabelHeight - 0.3f, 0f), new Vector2(240f, 90f));
         var text = UiBuild.Text(UiBuild.Stretch(canvas, "Caption"), playerPanel ? "UPGRADES" : "STAFF", 40f, Color.White,
             bold: true);
         text.Outline = FixedColors.PriceOutline;
@@ -133,8 +132,7 @@ public sealed class PadBuilder(StageBuilder b)
 
         // World labels are drawn at each part's own place, so the parts sit centred and are lifted in 3D:
         // the ring with the price (or the video badge) inside, the caption above it.
-        var canvas = UiBuild.WorldCanvas(o, "Label", new Vector3(0f, LabelHeight, 0f), new Vector2(300f, 320f),
-            LabelPriorities.Pinned, pinned: true);
+        var canvas = UiBuild.FloorLabel(o, "Label", new Vector3(0f, LabelHeight, 0f), new Vector2(300f, 320f));
         var disc = UiBuild.Rect(canvas, "Ring", UiBuild.Centre, Vector2.Zero, new Vector2(230f, 230f));
         var back = UiBuild.Cover(disc, "RingBack", FixedColors.RingBack);
         back.Fill = FillMethod.Radial360;

@@ -90,8 +90,7 @@ public static class StationUpgradePads
         for (int i = 0; i < prices.Count; i++)
             pad.basePrice.Add(prices[i]);
 
-        var canvas = UiBuild.WorldCanvas(o, "Label", new Vector3(0f, LabelHeight, 0f), new Vector2(200f, 200f),
-            LabelPriorities.Pinned, pinned: true);
+        var canvas = UiBuild.FloorLabel(o, "Label", new Vector3(0f, LabelHeight, 0f), new Vector2(200f, 200f));
         Ring(canvas, "RingBack", FixedColors.RingBack, 1f);
         pad.ui_Circle = Ring(canvas, "ui_Circle", FixedColors.RingFill, 0f);
 

@@ -23,6 +23,9 @@ public static class PlayerRig
     /// <summary>The walking collider: 0.9 across, 2 high, standing on the floor.</summary>
     public static readonly Vector3 BodySize = new(0.9f, 2f, 0.9f);
 
+    /// <summary>The body as labels keep clear of it: a little narrower than the collider, head to feet.</summary>
+    public static readonly Vector3 SeenSize = new(0.6f, 1.9f, 0.6f);
+
     /// <summary>Where carried items stack, in front of the chest.</summary>
     public static readonly Vector3 StackPlace = new(0f, 1.25f, 0.72f);
 
@@ -33,6 +36,10 @@ public static class PlayerRig
         body.Position = at;
         body.AddComponent(new BoxCollider { IsMover = true, Size = BodySize, Center = new Vector3(0f, BodySize.Y * 0.5f, 0f) });
 
+        // Labels keep off the player's body on the screen; a price over the pad it stands on lifts clear.
+        var seen = body.AddComponent<LabelBlocker>();
+        seen.Size = SeenSize;
+        seen.Center = new Vector3(0f, SeenSize.Y * 0.5f, 0f);
         var model = CharacterModels.BuildPlayer(body, models);
         var player = body.AddComponent<PlayerController>();
         player.myAnim = model.GetComponent<Animator>();
