@@ -20,10 +20,7 @@ public static class BalanceFile
     private static readonly Lazy<Balance> ShippedBalance = new(() => Read(ShippedText(), ShippedName, null));
 
     /// <summary>Every field of the record, by its name in the file.</summary>
-    public static IReadOnlyDictionary<string, PropertyInfo> Fields { get; } = typeof(Balance)
-        .GetProperties(BindingFlags.Public | BindingFlags.Instance)
-        .Where(p => p.GetCustomAttribute<DescAttribute>() != null)
-        .ToDictionary(p => FieldName(p.Name), p => p, StringComparer.Ordinal);
+    public static IReadOnlyDictionary<string, PropertyInfo> Fields { get; } = DataReader.FieldsOf(typeof(Balance));
 
     public static Balance Shipped => ShippedBalance.Value;
 
@@ -120,7 +117,7 @@ public static class BalanceFile
     {
         if (!Fields.TryGetValue(key, out var p))
         {
-            values.Problem(keyNode, $"unknown field {key}" + Nearest(key));
+            values.Problem(keyNode, $"unknown field {key}" + DataReader.DidYouMean(Fields, key));
             return;
         }
 
@@ -181,12 +178,6 @@ public static class BalanceFile
         return null;
     }
 
-    private static string Nearest(string key)
-    {
-        string? best = Fields.Keys.FirstOrDefault(k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase));
-        return best == null ? "" : $" (did you mean {best}?)";
-    }
-
     internal static Balance CopyOf(Balance b)
     {
         var copy = new Balance();
@@ -205,15 +196,5 @@ public static class BalanceFile
     }
 
     /// <summary>The README's table of fields: name, unit and meaning, one row each, in the record's order.</summary>
-    public static string FieldTable()
-    {
-        var s = new StringBuilder("| Field | Unit | Meaning |\n|---|---|---|\n");
-        foreach (var (name, p) in Fields)
-        {
-            var d = p.GetCustomAttribute<DescAttribute>()!;
-            s.Append("| `").Append(name).Append("` | ").Append(d.Unit).Append(" | ").Append(d.Text).Append(" |\n");
-        }
-
-        return s.ToString();
-    }
+    public static string FieldTable() => DataReader.FieldTable(typeof(Balance));
 }

@@ -34,6 +34,13 @@ public static class DataReader
         }
     }
 
+    /// <summary>" (did you mean name?)" for a field written in the wrong case, else nothing.</summary>
+    public static string DidYouMean(IReadOnlyDictionary<string, PropertyInfo> fields, string key)
+    {
+        string? near = fields.Keys.FirstOrDefault(f => string.Equals(f, key, StringComparison.OrdinalIgnoreCase));
+        return near == null ? "" : $" (did you mean {near}?)";
+    }
+
     public static T Read<T>(YamlMappingNode node, YamlValues values, string where)
         where T : DataNode, new() => (T)Read(typeof(T), node, values, where);
 
@@ -47,8 +54,7 @@ public static class DataReader
             string key = (k as YamlScalarNode)?.Value ?? "";
             if (!fields.TryGetValue(key, out var p))
             {
-                string? near = fields.Keys.FirstOrDefault(f => string.Equals(f, key, StringComparison.OrdinalIgnoreCase));
-                values.Problem(k, $"unknown field {key} in {where}" + (near == null ? "" : $" (did you mean {near}?)"));
+                values.Problem(k, $"unknown field {key} in {where}" + DidYouMean(fields, key));
                 continue;
             }
 
