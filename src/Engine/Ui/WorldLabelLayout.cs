@@ -151,9 +151,7 @@ internal sealed class WorldLabelLayout
     {
         for (int i = 0; i < _taken.Count; i++)
         {
-            var t = _taken[i];
-            float m = i < obstacles ? margin + Gap : margin;
-            if (r.X < t.X + t.Width + m && t.X < r.X + r.Width + m && r.Y < t.Y + t.Height + m && t.Y < r.Y + r.Height + m)
+            if (r.ComesWithin(_taken[i], i < obstacles ? margin + Gap : margin))
                 return i;
         }
 
@@ -165,8 +163,7 @@ internal sealed class WorldLabelLayout
     {
         for (int i = from; i < to; i++)
         {
-            var t = _taken[i];
-            if (r.X < t.X + t.Width + m && t.X < r.X + r.Width + m && r.Y < t.Y + t.Height + m && t.Y < r.Y + r.Height + m)
+            if (r.ComesWithin(_taken[i], m))
                 return true;
         }
 
