@@ -28,17 +28,8 @@ public sealed class InputFeed
                 float len = e.Value.Length();
                 Direction = len > 1f ? e.Value / len : e.Value;
                 break;
-            case InputKind.PointerDown:
-                world.Ui.PointerDown(e.Pointer, e.Value);
-                break;
-            case InputKind.PointerMove:
-                world.Ui.PointerMove(e.Pointer, e.Value);
-                break;
-            case InputKind.PointerUp:
-                world.Ui.PointerUp(e.Pointer, e.Value);
-                break;
-            case InputKind.ScreenSize:
-                world.Ui.ScreenSize = e.Value;
+            case InputKind.PointerDown or InputKind.PointerMove or InputKind.PointerUp or InputKind.ScreenSize:
+                ToUi(world, e);
                 break;
             case InputKind.AppPause:
                 world.NotifyAppPause(e.Value.X != 0f);
@@ -59,6 +50,26 @@ public sealed class InputFeed
                 // Thrown here, outside the world's callbacks (which log an error and go on), so it ends the run
                 // as a real fault would, and a replay of the same input ends in the same frame.
                 throw new ForcedCrashException(world.Time.FrameCount + 1);
+        }
+    }
+
+    /// <summary>A pointer or window-size event to the world's UI model; other events are left alone.</summary>
+    public static void ToUi(World world, in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputKind.PointerDown:
+                world.Ui.PointerDown(e.Pointer, e.Value);
+                break;
+            case InputKind.PointerMove:
+                world.Ui.PointerMove(e.Pointer, e.Value);
+                break;
+            case InputKind.PointerUp:
+                world.Ui.PointerUp(e.Pointer, e.Value);
+                break;
+            case InputKind.ScreenSize:
+                world.Ui.ScreenSize = e.Value;
+                break;
         }
     }
 

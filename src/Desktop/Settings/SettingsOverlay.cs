@@ -4,6 +4,7 @@ using Wendmoor.Engine.Core;
 using Wendmoor.Engine.Diagnostics;
 using Wendmoor.Game.scenes.ui;
 using Wendmoor.Input;
+using Wendmoor.Session;
 
 namespace Wendmoor.Desktop.Settings;
 
@@ -40,24 +41,7 @@ public sealed class SettingsOverlay
     public void Open() => Screen.Open();
 
     /// <summary>A pointer or window-size event of the window, while the screen is open.</summary>
-    public void Input(in InputEvent e)
-    {
-        switch (e.Kind)
-        {
-            case InputKind.PointerDown:
-                World.Ui.PointerDown(e.Pointer, e.Value);
-                break;
-            case InputKind.PointerMove:
-                World.Ui.PointerMove(e.Pointer, e.Value);
-                break;
-            case InputKind.PointerUp:
-                World.Ui.PointerUp(e.Pointer, e.Value);
-                break;
-            case InputKind.ScreenSize:
-                World.Ui.ScreenSize = e.Value;
-                break;
-        }
-    }
+    public void Input(in InputEvent e) => InputFeed.ToUi(World, e);
 
     /// <summary>One frame of the screen (its keys polled before), in a window of size pixels.</summary>
     public void Frame(float seconds, Vector2 size)
