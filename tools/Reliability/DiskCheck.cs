@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Wendmoor.Engine.Storage;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Tools.Reliability;
 
@@ -41,30 +42,22 @@ public static partial class DiskCheck
         }
 
         var cases = Enumerable.Range(0, args.RunsOr(1, 1)).SelectMany(_ => Cases).ToList();
-        string root = Path.Combine(Path.GetTempPath(), $"wendmoor-disk-{Environment.ProcessId}");
+        using var root = new TempDirectory("wendmoor-disk-");
         int lost = 0, crashes = 0;
         double resume = 0;
         var gate = new object();
-        try
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (c, _, index) =>
         {
-            Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (c, _, index) =>
+            var r = RunCase(c, Path.Combine(root.Path, "case-" + index));
+            lock (gate)
             {
-                var r = RunCase(c, Path.Combine(root, "case-" + index));
-                lock (gate)
-                {
-                    lost += r.Lost;
-                    resume = Math.Max(resume, r.ResumeMs);
-                    crashes += r.Problem == null ? 0 : 1;
-                }
+                lost += r.Lost;
+                resume = Math.Max(resume, r.ResumeMs);
+                crashes += r.Problem == null ? 0 : 1;
+            }
 
-                Console.Error.WriteLine($"disk: {c.Name}: lost={r.Lost} resume_ms={r.ResumeMs:0} writes_failed={(r.Failed ? "yes" : "no")}{(r.Problem == null ? "" : "; " + r.Problem)}");
-            });
-        }
-        finally
-        {
-            if (Directory.Exists(root))
-                Directory.Delete(root, recursive: true);
-        }
+            Console.Error.WriteLine($"disk: {c.Name}: lost={r.Lost} resume_ms={r.ResumeMs:0} writes_failed={(r.Failed ? "yes" : "no")}{(r.Problem == null ? "" : "; " + r.Problem)}");
+        });
 
         Console.WriteLine($"disk: cases={cases.Count} resume_ms={resume:0} lost={lost}");
         return lost == 0 && crashes == 0 && resume <= ResumeWithinMs;

@@ -22,55 +22,47 @@ public static class KillTest
 
         // Each lane kills its own game on its own save, one run after another; lanes run side by side.
         int lanes = Math.Clamp(Environment.ProcessorCount / 2, 1, Math.Min(8, runs));
-        string root = Path.Combine(Path.GetTempPath(), $"wendmoor-kill-{Environment.ProcessId}");
+        using var root = new TempDirectory("wendmoor-kill-");
         int corrupt = 0, lost = 0, unchecked_ = 0, compared = 0;
-        try
+        Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
         {
-            Parallel.For(0, lanes, new ParallelOptions { MaxDegreeOfParallelism = lanes }, lane =>
+            var random = new Random(args.Seed + lane);
+            string dir = Path.Combine(root.Path, "lane-" + lane);
+            Directory.CreateDirectory(dir);
+            string save = Path.Combine(dir, SaveLocation.FileName);
+            for (int run = lane + 1; run <= runs; run += lanes)
             {
-                var random = new Random(args.Seed + lane);
-                string dir = Path.Combine(root, "lane-" + lane);
-                Directory.CreateDirectory(dir);
-                string save = Path.Combine(dir, SaveLocation.FileName);
-                for (int run = lane + 1; run <= runs; run += lanes)
+                using var watcher = new SaveWatcher(save);
+                using (var game = GameProgram.Start("--headless", "--bot", "--frames", "2000000000", "--save-dir", dir, "--log-level", "warning"))
                 {
-                    using var watcher = new SaveWatcher(save);
-                    using (var game = GameProgram.Start("--headless", "--bot", "--frames", "2000000000", "--save-dir", dir, "--log-level", "warning"))
-                    {
-                        Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * LatestKillSeconds));
-                        game.Kill();
-                    }
-
-                    var before = watcher.Stop();
-                    if (!File.Exists(save))
-                        continue;
-                    string verdict = Check(save, before, out int missing);
-                    if (verdict != "ok")
-                    {
-                        Interlocked.Increment(ref corrupt);
-                        Console.Error.WriteLine($"kill: run {run}: {verdict}");
-                    }
-
-                    // A save still in the tutorial is started over by the launch itself: nothing to hold.
-                    if (before == null || !before.TryGetValue("StartTypeCheck", out long started) || started <= 1)
-                    {
-                        Interlocked.Increment(ref unchecked_);
-                    }
-                    else
-                    {
-                        Interlocked.Add(ref compared, before.Count);
-                        Interlocked.Add(ref lost, missing);
-                        if (missing > 0)
-                            Console.Error.WriteLine($"kill: run {run}: {missing} purchases saved before the kill are gone");
-                    }
+                    Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * LatestKillSeconds));
+                    game.Kill();
                 }
-            });
-        }
-        finally
-        {
-            if (Directory.Exists(root))
-                Directory.Delete(root, recursive: true);
-        }
+
+                var before = watcher.Stop();
+                if (!File.Exists(save))
+                    continue;
+                string verdict = Check(save, before, out int missing);
+                if (verdict != "ok")
+                {
+                    Interlocked.Increment(ref corrupt);
+                    Console.Error.WriteLine($"kill: run {run}: {verdict}");
+                }
+
+                // A save still in the tutorial is started over by the launch itself: nothing to hold.
+                if (before == null || !before.TryGetValue("StartTypeCheck", out long started) || started <= 1)
+                {
+                    Interlocked.Increment(ref unchecked_);
+                }
+                else
+                {
+                    Interlocked.Add(ref compared, before.Count);
+                    Interlocked.Add(ref lost, missing);
+                    if (missing > 0)
+                        Console.Error.WriteLine($"kill: run {run}: {missing} purchases saved before the kill are gone");
+                }
+            }
+        });
 
         Console.Error.WriteLine($"kill: {compared} saved purchases compared after the kills on {lanes} saves side by side; {unchecked_} runs ended in the tutorial, whose next launch starts over");
         Console.WriteLine($"kill: runs={runs} corrupt={corrupt} lost={lost}");

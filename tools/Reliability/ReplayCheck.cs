@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Tools.Reliability;
 
@@ -51,50 +52,42 @@ public static class ReplayCheck
 
     public static bool Run(HarnessArgs args)
     {
-        string root = Path.Combine(Path.GetTempPath(), $"wendmoor-replay-{Environment.ProcessId}");
-        Directory.CreateDirectory(root);
+        using var root = new TempDirectory("wendmoor-replay-");
         int crashes = 0, hangs = 0, wrong = 0;
         double peak = 0;
         var gate = new object();
-        try
+        string good = Path.Combine(root.Path, "game.rec");
+        using (var record = GameProgram.Start("--headless", "--bot", "--record", good, "--frames", "600", "--seed",
+                   args.Seed.ToString(CultureInfo.InvariantCulture), "--save-dir", Path.Combine(root.Path, "save")))
         {
-            string good = Path.Combine(root, "game.rec");
-            using (var record = GameProgram.Start("--headless", "--bot", "--record", good, "--frames", "600", "--seed",
-                       args.Seed.ToString(CultureInfo.InvariantCulture), "--save-dir", Path.Combine(root, "save")))
+            if (!record.WaitForExit(Limit) || record.ExitCode != 0 || !File.Exists(good))
             {
-                if (!record.WaitForExit(Limit) || record.ExitCode != 0 || !File.Exists(good))
-                {
-                    Console.Error.WriteLine("replay: the game did not record: " + string.Join(" / ", record.Output.TakeLast(3)));
-                    Console.WriteLine("replay: cases=0 crashes=1 hangs=0 wrong=0 peak_mb=0");
-                    return false;
-                }
+                Console.Error.WriteLine("replay: the game did not record: " + string.Join(" / ", record.Output.TakeLast(3)));
+                Console.WriteLine("replay: cases=0 crashes=1 hangs=0 wrong=0 peak_mb=0");
+                return false;
             }
-
-            var cases = Cases.Where(c => !args.Short || c.Short).ToList();
-            Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (c, _, index) =>
-            {
-                string file = Path.Combine(root, $"case-{index}.rec");
-                c.Make(good, file);
-                var r = Play(file);
-                lock (gate)
-                {
-                    crashes += r.Crash ? 1 : 0;
-                    hangs += r.Hang ? 1 : 0;
-                    bool right = r.Hang || r.Crash || r.ExitCode == (c.Good ? 0 : 1);
-                    wrong += right ? 0 : 1;
-                    peak = Math.Max(peak, r.PeakMb);
-                    string verdict = r.Hang ? "hang" : r.Crash ? $"crash, exit {r.ExitCode}" : right ? "ok" : $"exit {r.ExitCode}, not {(c.Good ? 0 : 1)}";
-                    Console.Error.WriteLine($"replay: {c.Name}: {verdict}, {r.PeakMb:0} MB: {r.Said}");
-                }
-            });
-
-            Console.WriteLine($"replay: cases={cases.Count} crashes={crashes} hangs={hangs} wrong={wrong} peak_mb={peak:0}");
-            return crashes == 0 && hangs == 0 && wrong == 0;
         }
-        finally
+
+        var cases = Cases.Where(c => !args.Short || c.Short).ToList();
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (c, _, index) =>
         {
-            Directory.Delete(root, recursive: true);
-        }
+            string file = Path.Combine(root.Path, $"case-{index}.rec");
+            c.Make(good, file);
+            var r = Play(file);
+            lock (gate)
+            {
+                crashes += r.Crash ? 1 : 0;
+                hangs += r.Hang ? 1 : 0;
+                bool right = r.Hang || r.Crash || r.ExitCode == (c.Good ? 0 : 1);
+                wrong += right ? 0 : 1;
+                peak = Math.Max(peak, r.PeakMb);
+                string verdict = r.Hang ? "hang" : r.Crash ? $"crash, exit {r.ExitCode}" : right ? "ok" : $"exit {r.ExitCode}, not {(c.Good ? 0 : 1)}";
+                Console.Error.WriteLine($"replay: {c.Name}: {verdict}, {r.PeakMb:0} MB: {r.Said}");
+            }
+        });
+
+        Console.WriteLine($"replay: cases={cases.Count} crashes={crashes} hangs={hangs} wrong={wrong} peak_mb={peak:0}");
+        return crashes == 0 && hangs == 0 && wrong == 0;
     }
 
     private sealed record Result(int ExitCode, bool Crash, bool Hang, double PeakMb, string Said);

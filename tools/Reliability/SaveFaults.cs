@@ -1,3 +1,5 @@
+using Wendmoor.Testing;
+
 namespace Wendmoor.Tools.Reliability;
 
 /// <summary>
@@ -17,32 +19,24 @@ public static class SaveFaults
         var cases = SaveCases.All.Where(c => !c.Disk || Mounts.CanMount).ToList();
         if (cases.Count < SaveCases.All.Count)
             Console.Error.WriteLine($"saves: {SaveCases.All.Count - cases.Count} disk cases left out: mounting a small disk needs root");
-        string root = Path.Combine(Path.GetTempPath(), $"wendmoor-saves-{Environment.ProcessId}");
+        using var root = new TempDirectory("wendmoor-saves-");
         int crashes = 0, hangs = 0, wiped = 0;
         var gate = new object();
-        try
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (c, _, index) =>
         {
-            Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (c, _, index) =>
+            var verdict = RunCase(c, Path.Combine(root.Path, "case-" + index), frames);
+            lock (gate)
             {
-                var verdict = RunCase(c, Path.Combine(root, "case-" + index), frames);
-                lock (gate)
-                {
-                    if (verdict.Crash != null)
-                        crashes++;
-                    if (verdict.Hang)
-                        hangs++;
-                    if (verdict.Wipe != null)
-                        wiped++;
-                    string problems = string.Join("; ", new[] { verdict.Crash, verdict.Hang ? "hang" : null, verdict.Wipe }.Where(p => p != null));
-                    Console.Error.WriteLine($"saves: {c.Name}: {(problems.Length == 0 ? "ok" : problems)}");
-                }
-            });
-        }
-        finally
-        {
-            if (Directory.Exists(root))
-                Directory.Delete(root, recursive: true);
-        }
+                if (verdict.Crash != null)
+                    crashes++;
+                if (verdict.Hang)
+                    hangs++;
+                if (verdict.Wipe != null)
+                    wiped++;
+                string problems = string.Join("; ", new[] { verdict.Crash, verdict.Hang ? "hang" : null, verdict.Wipe }.Where(p => p != null));
+                Console.Error.WriteLine($"saves: {c.Name}: {(problems.Length == 0 ? "ok" : problems)}");
+            }
+        });
 
         Console.WriteLine($"saves: cases={cases.Count} crashes={crashes} hangs={hangs} wiped={wiped}");
         return crashes == 0 && hangs == 0 && wiped == 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wendmoor.Engine.Storage;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Tools.Reliability;
 
@@ -27,25 +28,17 @@ public static class SignalCheck
             Console.Error.WriteLine($"sigterm: SIG{left} is ignored here, so the games started from here ignore it too; its cases are left out");
         int rounds = args.RunsOr(3, 1);
         var cases = Enumerable.Range(0, rounds).SelectMany(_ => signals).ToList();
-        string root = Path.Combine(Path.GetTempPath(), $"wendmoor-signals-{Environment.ProcessId}");
+        using var root = new TempDirectory("wendmoor-signals-");
         int exited = 0, flushed = 0;
-        try
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (signal, _, index) =>
         {
-            Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, (signal, _, index) =>
-            {
-                string? problem = RunCase(signal, Path.Combine(root, "case-" + index), out bool exit0);
-                if (exit0)
-                    Interlocked.Increment(ref exited);
-                if (problem == null)
-                    Interlocked.Increment(ref flushed);
-                Console.Error.WriteLine($"sigterm: SIG{signal}: {problem ?? "closed, exit 0, save written"}");
-            });
-        }
-        finally
-        {
-            if (Directory.Exists(root))
-                Directory.Delete(root, recursive: true);
-        }
+            string? problem = RunCase(signal, Path.Combine(root.Path, "case-" + index), out bool exit0);
+            if (exit0)
+                Interlocked.Increment(ref exited);
+            if (problem == null)
+                Interlocked.Increment(ref flushed);
+            Console.Error.WriteLine($"sigterm: SIG{signal}: {problem ?? "closed, exit 0, save written"}");
+        });
 
         bool all = flushed == cases.Count;
         Console.WriteLine($"sigterm: signals={string.Join(',', signals)} runs={cases.Count} exit_0={exited} flushed={(all ? 1 : 0)}");

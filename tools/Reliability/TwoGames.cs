@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Storage;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Tools.Reliability;
 
@@ -25,25 +26,17 @@ public static class TwoGames
     public static bool Run(HarnessArgs args)
     {
         int runs = args.RunsOr(3, 1);
-        string root = Path.Combine(Path.GetTempPath(), $"wendmoor-twoproc-{Environment.ProcessId}");
+        using var root = new TempDirectory("wendmoor-twoproc-");
         int told = 0, secondWrote = 0, lost = 0, crashes = 0;
-        try
+        Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, run =>
         {
-            Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, run =>
-            {
-                var r = RunOnce(Path.Combine(root, "run-" + run));
-                Interlocked.Add(ref told, r.Told ? 1 : 0);
-                Interlocked.Add(ref secondWrote, r.SecondWrote ? 1 : 0);
-                Interlocked.Add(ref lost, r.Lost);
-                Interlocked.Add(ref crashes, r.Crash == null ? 0 : 1);
-                Console.Error.WriteLine($"twoproc: run {run + 1}: told={r.Told} second_wrote={r.SecondWrote} lost={r.Lost}{(r.Crash == null ? "" : "; " + r.Crash)}");
-            });
-        }
-        finally
-        {
-            if (Directory.Exists(root))
-                Directory.Delete(root, recursive: true);
-        }
+            var r = RunOnce(Path.Combine(root.Path, "run-" + run));
+            Interlocked.Add(ref told, r.Told ? 1 : 0);
+            Interlocked.Add(ref secondWrote, r.SecondWrote ? 1 : 0);
+            Interlocked.Add(ref lost, r.Lost);
+            Interlocked.Add(ref crashes, r.Crash == null ? 0 : 1);
+            Console.Error.WriteLine($"twoproc: run {run + 1}: told={r.Told} second_wrote={r.SecondWrote} lost={r.Lost}{(r.Crash == null ? "" : "; " + r.Crash)}");
+        });
 
         Console.WriteLine($"twoproc: runs={runs} told={told} second_wrote={secondWrote} lost={lost}");
         return told == runs && secondWrote == 0 && lost == 0 && crashes == 0;

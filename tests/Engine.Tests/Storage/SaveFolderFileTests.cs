@@ -1,4 +1,5 @@
 using Wendmoor.Engine.Storage;
+using Wendmoor.Testing;
 
 namespace Wendmoor.Engine.Tests.Storage;
 

@@ -24,19 +24,10 @@ public sealed class KeptSaveTests
     /// <summary>The save file read into memory (the file itself is left as it is).</summary>
     private static MemorySettingsStore ReadSave()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "wendmoor-kept-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            File.Copy(FixturePath("kept-save.db"), SaveLocation.FileIn(dir));
-            using var file = SqliteSettingsStore.InDirectory(dir, new RecordingLog());
-            var memory = Copy(file);
-            return memory;
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var dir = new TempDirectory("wendmoor-kept-");
+        File.Copy(FixturePath("kept-save.db"), SaveLocation.FileIn(dir.Path));
+        using var file = SqliteSettingsStore.InDirectory(dir.Path, new RecordingLog());
+        return Copy(file);
     }
 
     /// <summary>What a player finds in the shop once it has loaded from save: pads, stations, levels, supporters, money.</summary>

@@ -1,11 +1,12 @@
-namespace Wendmoor.Engine.Tests.Storage;
+namespace Wendmoor.Testing;
 
 /// <summary>A fresh directory under the system temp path, removed with everything in it on dispose.</summary>
-internal sealed class TempDirectory : IDisposable
+public sealed class TempDirectory : IDisposable
 {
-    public TempDirectory()
+    /// <param name="prefix">The start of its name ("wendmoor-kill-"), so a folder left by a killed run says whose it is.</param>
+    public TempDirectory(string prefix = "wendmoor-tests-")
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "wendmoor-tests-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
